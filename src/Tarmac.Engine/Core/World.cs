@@ -1,0 +1,204 @@
+namespace Tarmac.Engine;
+
+/// <summary>
+/// Every live object of the run, the behaviours the frame loop calls, deferred awakening while a
+/// scene is being built, and destruction at the end of the frame.
+/// </summary>
+public sealed class World
+{
+    readonly List<GameObject> _objects = new();
+    readonly List<Behaviour> _behaviours = new();
+    readonly HashSet<Behaviour> _tracked = new();
+    readonly List<Component> _pendingAwake = new();
+    readonly List<(GameObject obj, double at)> _pendingObjectDestroys = new();
+    readonly List<Component> _pendingComponentDestroys = new();
+    int _buildDepth;
+
+    internal GameClock Clock { get; }
+
+    internal World(GameClock clock) => Clock = clock;
+
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    internal void Register(GameObject go) => _objects.Add(go);
+
+    internal void Track(Behaviour b)
+    {
+        if (_tracked.Add(b)) _behaviours.Add(b);
+    }
+
+    /// <summary>
+    /// While building, Awake and OnEnable wait until the whole tree exists and its fields are set,
+    /// as they do when a prepared scene is loaded.
+    /// </summary>
+    public IDisposable BeginBuild()
+    {
+        _buildDepth++;
+        return new BuildScope(this);
+    }
+
+    sealed class BuildScope(World world) : IDisposable
+    {
+        bool _done;
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            if (--world._buildDepth == 0) world.FlushAwake();
+        }
+    }
+
+    internal void Awaken(Component c)
+    {
+        if (_buildDepth > 0) { _pendingAwake.Add(c); return; }
+        c.InvokeAwake();
+        if (c.isAlive && c.gameObject.activeInHierarchy) c.InvokeActivated();
+    }
+
+    void FlushAwake()
+    {
+        while (_pendingAwake.Count > 0)
+        {
+            var batch = _pendingAwake.ToArray();
+            _pendingAwake.Clear();
+            foreach (var c in batch) if (c.isAlive && c.gameObject.activeInHierarchy) c.InvokeAwake();
+            foreach (var c in batch) if (c.isAlive && c.gameObject.activeInHierarchy) c.InvokeActivated();
+        }
+    }
+
+    // ---- look-ups ----
+
+    public GameObject? Find(string name)
+    {
+        foreach (var go in _objects) if (go.activeInHierarchy && !go.IsDestroyed && go.name == name) return go;
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in _objects) if (go.activeInHierarchy && !go.IsDestroyed && go.tag == tag) return go;
+        return null;
+    }
+
+    public GameObject[] FindAllWithTag(string tag) =>
+        _objects.Where(go => go.activeInHierarchy && !go.IsDestroyed && go.tag == tag).ToArray();
+
+    /// <summary>An object by name whether active or not (tests and scene wiring use this).</summary>
+    public GameObject? FindAny(string name) => _objects.FirstOrDefault(go => !go.IsDestroyed && go.name == name);
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var go in _objects)
+        {
+            if (!go.activeInHierarchy || go.IsDestroyed) continue;
+            var c = go.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public IEnumerable<T> AllActive<T>() where T : class
+    {
+        foreach (var go in _objects)
+        {
+            if (!go.activeInHierarchy || go.IsDestroyed) continue;
+            foreach (var c in go.components) if (c is T t && !c.IsDestroyed) yield return t;
+        }
+    }
+
+    // ---- the frame loop's calls ----
+
+    internal void RunStarts()
+    {
+        for (int i = 0; i < _behaviours.Count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.IsActiveAndEnabledInternal && !b.Started && b.isAlive) b.RunStart();
+        }
+    }
+
+    internal void ForEachActive(Action<Behaviour> call)
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count && i < _behaviours.Count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.IsActiveAndEnabledInternal && b.Started && b.isAlive) call(b);
+        }
+    }
+
+    internal void StepRoutines()
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count && i < _behaviours.Count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.IsActiveAndEnabledInternal && b.isAlive) b.StepRoutines(Clock);
+        }
+    }
+
+    // ---- destruction ----
+
+    internal void ScheduleDestroy(GameObject obj, float delay)
+    {
+        if (obj.IsDestroyed) return;
+        _pendingObjectDestroys.Add((obj, Clock.GameTimeExact + Math.Max(0f, delay)));
+    }
+
+    internal void ScheduleDestroy(Component c) => _pendingComponentDestroys.Add(c);
+
+    /// <summary>Carries out the destroys that are due; called at the end of each frame.</summary>
+    internal void ApplyDestroys()
+    {
+        if (_pendingComponentDestroys.Count > 0)
+        {
+            var comps = _pendingComponentDestroys.ToArray();
+            _pendingComponentDestroys.Clear();
+            foreach (var c in comps) DestroyComponentNow(c);
+        }
+        if (_pendingObjectDestroys.Count > 0)
+        {
+            var due = _pendingObjectDestroys.Where(p => p.at <= Clock.GameTimeExact).ToArray();
+            _pendingObjectDestroys.RemoveAll(p => p.at <= Clock.GameTimeExact);
+            foreach (var (obj, _) in due) DestroyNow(obj);
+        }
+        PruneDead();
+    }
+
+    internal void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        foreach (var child in obj.transform.children.ToArray()) DestroyNow(child.gameObject);
+        foreach (var c in obj.components.ToArray()) DestroyComponentNow(c);
+        obj.IsDestroyed = true;
+        obj.transform.parent?.DetachChild(obj.transform);
+    }
+
+    static void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.InvokeDestroy();
+        c.IsDestroyed = true;
+        c.Owner?.RemoveComponent(c);
+    }
+
+    /// <summary>Ends the current scene: every object not kept across loads is destroyed at once.</summary>
+    internal void UnloadScene()
+    {
+        foreach (var go in _objects.ToArray())
+            if (!go.IsDestroyed && go.transform.parent == null && !go.Persistent) DestroyNow(go);
+        _pendingObjectDestroys.RemoveAll(p => p.obj.IsDestroyed);
+        _pendingAwake.Clear();
+        PruneDead();
+    }
+
+    void PruneDead()
+    {
+        _objects.RemoveAll(go => go.IsDestroyed);
+        if (_behaviours.Exists(b => !b.isAlive))
+        {
+            _behaviours.RemoveAll(b => !b.isAlive);
+            _tracked.RemoveWhere(b => !b.isAlive);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+
+namespace Tarmac.Engine;
+
+/// <summary>The machine and window as the game sees them: memory, quality, resolution, sleep, web pages, quit.</summary>
+public sealed class DeviceInfo
+{
+    readonly EngineLog _log;
+    IPlatform? _platform;
+
+    internal DeviceInfo(EngineLog log, int? memoryOverrideMb)
+    {
+        _log = log;
+        systemMemorySize = memoryOverrideMb ?? ReadSystemMemoryMb();
+    }
+
+    internal void Attach(IPlatform platform) => _platform = platform;
+
+    /// <summary>System memory in megabytes, from /proc/meminfo (4096 where it cannot be read).</summary>
+    public int systemMemorySize { get; }
+    public int qualityLevel { get; set; } = 3;
+    public int targetFrameRate { get; set; } = 60;
+    public int sleepTimeout { get; set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised when the machine runs short of memory.</summary>
+    public event Action? lowMemory;
+    internal void RaiseLowMemory() => lowMemory?.Invoke();
+
+    public int screenWidth => _platform?.Width ?? 1280;
+    public int screenHeight => _platform?.Height ?? 720;
+    public bool fullScreen => _platform?.FullScreen ?? false;
+
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        if (width <= 0 || height <= 0) { _log.Warning($"Ignored screen resolution {width}x{height}"); return; }
+        _platform?.SetResolution(width, height, fullScreen);
+    }
+
+    /// <summary>Opens a web page in the player's browser: only http and https, started without a shell.</summary>
+    public bool OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            _log.Warning($"Not opening \"{url}\": only http and https pages are opened");
+            return false;
+        }
+        if (_platform == null || _platform.IsHeadless) { _log.Info($"Open web page {uri.AbsoluteUri}"); return true; }
+        try
+        {
+            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(psi)?.Dispose();
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            _log.Warning($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    static int ReadSystemMemoryMb()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/meminfo"))
+            {
+                if (!line.StartsWith("MemTotal:", StringComparison.Ordinal)) continue;
+                var kb = long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]);
+                return (int)(kb / 1024);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
+        return 4096;
+    }
+}

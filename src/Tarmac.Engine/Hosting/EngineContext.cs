@@ -1,0 +1,49 @@
+namespace Tarmac.Engine;
+
+/// <summary>
+/// The one root of the engine's services for a run: clock, objects, scenes, saved settings, input,
+/// UI, audio, log, device, random and analytics. The host creates it; the static facades the game
+/// calls (Time, PlayerPrefs, Input, ...) read the current one.
+/// </summary>
+public sealed class EngineContext
+{
+    static EngineContext? _current;
+
+    public static EngineContext Current => _current ?? throw new InvalidOperationException("no engine is running");
+    public static bool HasCurrent => _current != null;
+
+    public EngineContext(SceneTable scenes, ISettingsStore store, EngineLog log, IAnalyticsSink analytics,
+        int? seed = null, int? memoryOverrideMb = null)
+    {
+        Log = log;
+        Store = store;
+        Analytics = analytics;
+        Clock = new GameClock();
+        World = new World(Clock);
+        Input = new InputSystem();
+        Ui = new UiSystem(World);
+        Audio = new AudioMixer();
+        Device = new DeviceInfo(log, memoryOverrideMb);
+        Random = new SceneRandom(seed, log);
+        Scenes = new SceneDirector(this, scenes);
+        _current = this;
+    }
+
+    public GameClock Clock { get; }
+    public World World { get; }
+    public SceneDirector Scenes { get; }
+    public ISettingsStore Store { get; }
+    public InputSystem Input { get; }
+    public UiSystem Ui { get; }
+    public AudioMixer Audio { get; }
+    public EngineLog Log { get; }
+    public DeviceInfo Device { get; }
+    public SceneRandom Random { get; }
+    public IAnalyticsSink Analytics { get; }
+
+    /// <summary>Ends this context as the current one (tests start a fresh one each time).</summary>
+    public void Retire()
+    {
+        if (_current == this) _current = null;
+    }
+}

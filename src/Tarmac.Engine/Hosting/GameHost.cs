@@ -1,0 +1,93 @@
+namespace Tarmac.Engine;
+
+/// <summary>
+/// Runs frames: input, physics steps, pointer events, Start/Update, sequences, LateUpdate, then the
+/// end of the frame (destroys, scene loads, saved settings to disk), drawing and sound.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    const int MaxPhysicsStepsPerFrame = 8;
+    readonly InputSnapshot _input = new();
+    readonly RenderFrame _frame = new();
+    double _physicsBacklog;
+
+    public GameHost(EngineContext context, IPlatform platform)
+    {
+        Context = context;
+        Platform = platform;
+        context.Device.Attach(platform);
+        context.Audio.DeviceReady = false;
+    }
+
+    public EngineContext Context { get; }
+    public IPlatform Platform { get; }
+    public RenderFrame LastFrame => _frame;
+
+    /// <summary>Set when the window was closed or the game asked to quit.</summary>
+    public bool ShouldStop => Context.Device.QuitRequested;
+
+    public void LoadFirstScene(string name) => Context.Scenes.LoadNow(name);
+
+    /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
+    public void Frame(float realSeconds)
+    {
+        var c = Context;
+        c.Clock.BeginFrame(realSeconds);
+        _input.Clear();
+        Platform.PollInput(_input);
+        if (_input.QuitRequested) c.Device.Quit();
+        c.Input.BeginFrame(_input);
+        c.Ui.SetScreen(Platform.Width, Platform.Height);
+
+        RunPhysicsSteps();
+
+        c.Ui.ProcessPointer(_input);
+        c.World.RunStarts();
+        c.World.ForEachActive(static b => b.Update());
+        c.World.StepRoutines();
+        c.World.ForEachActive(static b => b.LateUpdate());
+
+        EndOfFrame();
+
+        _frame.Clear();
+        _frame.Width = Platform.Width;
+        _frame.Height = Platform.Height;
+        SceneCollector.Collect(c.World, _frame);
+        c.Ui.Collect(_frame);
+        Platform.Render(_frame);
+        if (c.Audio.DeviceReady) Platform.PumpAudio(c.Audio);
+        else c.Audio.AdvanceSilently(realSeconds);
+    }
+
+    void RunPhysicsSteps()
+    {
+        var clock = Context.Clock;
+        _physicsBacklog += clock.deltaTime;
+        int steps = 0;
+        while (_physicsBacklog >= clock.fixedDeltaTime && steps < MaxPhysicsStepsPerFrame)
+        {
+            _physicsBacklog -= clock.fixedDeltaTime;
+            steps++;
+            clock.InFixedStep = true;
+            try { Context.World.ForEachActive(static b => b.FixedUpdate()); }
+            finally { clock.InFixedStep = false; }
+            clock.FixedTimeExact += clock.fixedDeltaTime;
+        }
+        if (steps == MaxPhysicsStepsPerFrame) _physicsBacklog = 0;
+    }
+
+    void EndOfFrame()
+    {
+        Context.World.ApplyDestroys();
+        Context.Scenes.ApplyPending();
+        Context.Store.Flush();
+    }
+
+    /// <summary>Writes the saved settings and closes the platform; called once at exit.</summary>
+    public void Dispose()
+    {
+        Context.Store.Save();
+        Platform.Dispose();
+        Context.Retire();
+    }
+}

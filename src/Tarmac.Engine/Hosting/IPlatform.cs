@@ -1,0 +1,24 @@
+namespace Tarmac.Engine;
+
+/// <summary>
+/// What a backend gives the engine: a window (or none), the input devices, drawing of a finished
+/// frame, screenshots and the sound output.
+/// </summary>
+public interface IPlatform : IDisposable
+{
+    bool IsHeadless { get; }
+    int Width { get; }
+    int Height { get; }
+    bool FullScreen { get; }
+    /// <summary>Seconds since the platform started, from a monotonic clock.</summary>
+    double Now { get; }
+    void SetResolution(int width, int height, bool fullScreen);
+    void SetCursor(bool locked, bool visible);
+    /// <summary>Fills <paramref name="into"/> with this frame's device report.</summary>
+    void PollInput(InputSnapshot into);
+    void Render(RenderFrame frame);
+    /// <summary>Saves the last drawn frame as PNG; false when there is nothing to save.</summary>
+    bool SaveScreenshot(string path);
+    /// <summary>Hands the mixer's output to the sound device, if there is one.</summary>
+    void PumpAudio(AudioMixer mixer);
+}

@@ -1,0 +1,35 @@
+namespace Tarmac.Engine;
+
+/// <summary>A view into the scene. The enabled camera tagged "MainCamera" is the one drawn.</summary>
+public sealed class Camera : Behaviour
+{
+    public float fieldOfView = 60f;
+    public float nearClipPlane = 0.3f;
+    public float farClipPlane = 1000f;
+    public Color backgroundColor = Color.Hex("8EC5E8");
+
+    public static Camera? main
+    {
+        get
+        {
+            foreach (var go in EngineContext.Current.World.Objects)
+            {
+                if (!go.activeInHierarchy || go.tag != "MainCamera") continue;
+                var cam = go.GetComponent<Camera>();
+                if (cam != null && cam.enabled) return cam;
+            }
+            return null;
+        }
+    }
+}
+
+/// <summary>The sun: one directional light with hemisphere ambient and distance fog.</summary>
+public sealed class Light : Component
+{
+    public Color color = new(1f, 0.97f, 0.9f);
+    public float intensity = 1f;
+    public Color skyAmbient = Color.Hex("B8D4EC");
+    public Color groundAmbient = Color.Hex("7A6E5E");
+    public Color fogColor = Color.Hex("C9DDEB");
+    public float fogDensity = 0.004f;
+}

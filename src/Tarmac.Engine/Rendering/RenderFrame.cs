@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Tarmac.Engine;
+
+/// <summary>Where the frame is seen from.</summary>
+public readonly record struct CameraView(Vector3 Position, Quaternion Rotation, float FieldOfView, float Near, float Far, Color Background);
+
+/// <summary>The light of the frame.</summary>
+public readonly record struct LightSetup(Vector3 Direction, Color Color, Color SkyAmbient, Color GroundAmbient, Color FogColor, float FogDensity);
+
+/// <summary>One mesh to draw with its world matrix (System.Numerics row-vector layout) and tint.</summary>
+public readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 World, Color Tint, Texture? Texture, bool IsStatic);
+
+public readonly record struct ShadowDraw(Vector3 Position, float Radius, float Opacity);
+
+/// <summary>Everything the backend needs to draw one frame; the engine fills it, the backend only draws.</summary>
+public sealed class RenderFrame
+{
+    public int Width { get; set; }
+    public int Height { get; set; }
+    public CameraView? Camera { get; set; }
+    public LightSetup Light { get; set; }
+    public List<MeshDraw> Meshes { get; } = new();
+    public List<ShadowDraw> Shadows { get; } = new();
+    public List<UiDraw> Ui { get; } = new();
+
+    public void Clear()
+    {
+        Camera = null;
+        Meshes.Clear();
+        Shadows.Clear();
+        Ui.Clear();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Reflection;
+
+namespace Tarmac.Engine;
+
+/// <summary>A list of handlers a UI control calls, in the order they were added.</summary>
+public sealed class UiEvent
+{
+    readonly List<Action> _listeners = new();
+    public void AddListener(Action a) => _listeners.Add(a);
+    public void RemoveListener(Action a) => _listeners.Remove(a);
+    public void RemoveAllListeners() => _listeners.Clear();
+    public int Count => _listeners.Count;
+    public void Invoke() { foreach (var l in _listeners.ToArray()) l(); }
+}
+
+public sealed class UiEvent<T>
+{
+    readonly List<Action<T>> _listeners = new();
+    public void AddListener(Action<T> a) => _listeners.Add(a);
+    public void RemoveAllListeners() => _listeners.Clear();
+    public void Invoke(T value) { foreach (var l in _listeners.ToArray()) l(value); }
+}
+
+/// <summary>A pressable control. It tints its graphic while pressed and greys out when not interactable.</summary>
+public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public bool interactable = true;
+    public UiEvent onClick = new();
+    public Color pressedTint = new(0.82f, 0.82f, 0.82f);
+    public Color disabledTint = new(0.6f, 0.6f, 0.6f, 0.6f);
+
+    /// <summary>True between pointer down and up on this button.</summary>
+    public bool isPressed { get; private set; }
+
+    /// <summary>
+    /// Binds the click to a public handler of <paramref name="target"/> by name, as prepared scenes bind
+    /// their buttons. A name that is not a public method without parameters is a content fault.
+    /// </summary>
+    public Button Bind(object target, string handlerName)
+    {
+        var method = target.GetType().GetMethod(handlerName, BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static, Type.EmptyTypes)
+            ?? throw new ArgumentException($"{target.GetType().Name} has no public handler {handlerName}()");
+        onClick.AddListener(() =>
+        {
+            if (target is Component c && !c.isAlive) return;
+            method.Invoke(method.IsStatic ? null : target, null);
+        });
+        return this;
+    }
+
+    /// <summary>Presses the button as a click would: only when it is active and interactable.</summary>
+    public bool Press()
+    {
+        if (!isActiveAndEnabled || !interactable) return false;
+        onClick.Invoke();
+        return true;
+    }
+
+    public void OnPointerDown(PointerEventData e) { if (interactable) isPressed = true; }
+    public void OnPointerUp(PointerEventData e) => isPressed = false;
+    public void OnPointerClick(PointerEventData e) => Press();
+
+    protected override void OnDisable() => isPressed = false;
+}

@@ -1,0 +1,217 @@
+using System.Numerics;
+
+namespace Tarmac.Engine;
+
+/// <summary>
+/// Lays out the canvases for the window, turns their graphics into draw commands and routes the
+/// mouse to them: press, release, click and drag go to the topmost graphic under the pointer that
+/// catches rays, and from there up to the nearest handler among its parents.
+/// </summary>
+public sealed class UiSystem
+{
+    readonly World _world;
+    readonly List<(Graphic graphic, Canvas canvas)> _drawOrder = new();
+    GameObject? _pressed;
+    GameObject? _dragging;
+    Vector2 _pressPosition;
+    Vector2 _lastPosition;
+    bool _dragStarted;
+
+    internal UiSystem(World world) => _world = world;
+
+    public int ScreenWidth { get; private set; } = 1280;
+    public int ScreenHeight { get; private set; } = 720;
+
+    /// <summary>True when the pointer pressed a UI graphic this frame or is dragging one (the 3D world should not react).</summary>
+    public bool PointerOverUi { get; private set; }
+
+    internal void SetScreen(int width, int height) { ScreenWidth = width; ScreenHeight = height; }
+
+    IEnumerable<Canvas> SortedCanvases() =>
+        _world.AllActive<Canvas>().Where(c => c.transform.parent == null || c.transform.parent.gameObject.GetComponent<RectTransform>() == null)
+            .OrderBy(c => c.sortingOrder);
+
+    void Layout()
+    {
+        _drawOrder.Clear();
+        foreach (var canvas in SortedCanvases())
+        {
+            canvas.FitTo(ScreenWidth, ScreenHeight);
+            Walk(canvas.gameObject, canvas);
+        }
+    }
+
+    void Walk(GameObject go, Canvas canvas)
+    {
+        foreach (var child in go.transform.children)
+        {
+            var cgo = child.gameObject;
+            if (!cgo.activeInHierarchy) continue;
+            foreach (var c in cgo.components)
+                if (c is Graphic g && g.enabled) _drawOrder.Add((g, canvas));
+            if (cgo.GetComponent<Canvas>() == null) Walk(cgo, canvas);
+        }
+    }
+
+    /// <summary>The graphics of all canvases in drawing order (last is on top).</summary>
+    public IReadOnlyList<(Graphic graphic, Canvas canvas)> DrawOrder { get { Layout(); return _drawOrder; } }
+
+    internal void Collect(RenderFrame frame)
+    {
+        Layout();
+        foreach (var (g, canvas) in _drawOrder)
+        {
+            var rt = g.GetComponent<RectTransform>();
+            if (rt == null) continue;
+            var r = rt.drawnRect;
+            float s = canvas.scale;
+            var pivot = new Vector2(rt.pivot.X, rt.pivot.Y);
+            float rot = -Mathf.EulerAngles(g.transform.localRotation).Z;
+            if (rot < -180) rot += 360;
+            var scaleY = rt.lossyScale.Y;
+            switch (g)
+            {
+                case Image img when img.color.a > 0.001f || img.outlineWidth > 0:
+                    frame.Ui.Add(new UiDraw(img.circle ? UiDrawKind.Circle : UiDrawKind.Rect, r.x * s, r.y * s, r.width * s, r.height * s,
+                        img.color, rot, pivot, img.cornerRadius * s * MathF.Abs(scaleY), img.sprite, img.filled ? Mathf.Clamp01(img.fillAmount) : 1f,
+                        img.fillMethod, img.outlineColor, img.outlineWidth * s));
+                    break;
+                case Text t when t.text.Length > 0 && t.color.a > 0.001f:
+                    frame.Ui.Add(new UiDraw(UiDrawKind.Text, r.x * s, r.y * s, r.width * s, r.height * s, t.color, rot, pivot,
+                        Text: t.text, FontSize: t.fontSize * s * MathF.Abs(scaleY), Bold: t.bold, Alignment: t.alignment));
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The topmost ray-catching graphic under a canvas-independent window point.</summary>
+    public Graphic? HitTest(Vector2 screenPoint)
+    {
+        Layout();
+        for (int i = _drawOrder.Count - 1; i >= 0; i--)
+        {
+            var (g, canvas) = _drawOrder[i];
+            if (!g.raycastTarget) continue;
+            var rt = g.GetComponent<RectTransform>();
+            if (rt == null) continue;
+            if (rt.drawnRect.Contains(screenPoint / canvas.scale)) return g;
+        }
+        return null;
+    }
+
+    /// <summary>The centre of an object's rectangle in window pixels (tests click there).</summary>
+    public Vector2? ScreenCenterOf(GameObject go)
+    {
+        var rt = go.GetComponent<RectTransform>();
+        if (rt == null) return null;
+        Layout();
+        var canvas = FindCanvas(go);
+        return canvas == null ? null : rt.drawnRect.center * canvas.scale;
+    }
+
+    static Canvas? FindCanvas(GameObject go)
+    {
+        for (var t = go.transform; t != null; t = t.parent!)
+        {
+            var c = t.gameObject.GetComponent<Canvas>();
+            if (c != null) return c;
+            if (t.parent == null) break;
+        }
+        return null;
+    }
+
+    internal void ProcessPointer(InputSnapshot input)
+    {
+        var pos = input.MousePosition;
+        PointerOverUi = false;
+        if (input.MousePressed.Contains(MouseButton.Left)) PointerDown(pos);
+        if (_pressed != null && input.MouseDown.Contains(MouseButton.Left) && pos != _lastPosition) PointerMove(pos);
+        if (input.MouseReleased.Contains(MouseButton.Left)) PointerUp(pos);
+        if (_pressed != null || _dragging != null) PointerOverUi = true;
+        _lastPosition = pos;
+    }
+
+    void PointerDown(Vector2 pos)
+    {
+        var hit = HitTest(pos);
+        if (hit == null) return;
+        PointerOverUi = true;
+        _pressPosition = pos;
+        _lastPosition = pos;
+        _dragStarted = false;
+        _pressed = Handler<IPointerDownHandler>(hit.gameObject)?.gameObject ?? Handler<IPointerClickHandler>(hit.gameObject)?.gameObject
+                   ?? Handler<IDragHandler>(hit.gameObject)?.gameObject ?? hit.gameObject;
+        _dragging = Handler<IDragHandler>(hit.gameObject)?.gameObject;
+        var e = Event(pos, hit.gameObject);
+        foreach (var h in HandlersOn<IPointerDownHandler>(_pressed)) h.OnPointerDown(e);
+    }
+
+    void PointerMove(Vector2 pos)
+    {
+        if (_dragging == null || !_dragging.activeInHierarchy) return;
+        var e = Event(pos, _dragging);
+        if (!_dragStarted)
+        {
+            _dragStarted = true;
+            foreach (var h in HandlersOn<IBeginDragHandler>(_dragging)) h.OnBeginDrag(e);
+        }
+        foreach (var h in HandlersOn<IDragHandler>(_dragging)) h.OnDrag(e);
+    }
+
+    void PointerUp(Vector2 pos)
+    {
+        var pressed = _pressed;
+        var dragging = _dragging;
+        _pressed = null;
+        _dragging = null;
+        if (pressed == null) return;
+        var e = Event(pos, pressed);
+        foreach (var h in HandlersOn<IPointerUpHandler>(pressed)) h.OnPointerUp(e);
+        if (dragging != null && _dragStarted)
+            foreach (var h in HandlersOn<IEndDragHandler>(dragging)) h.OnEndDrag(e);
+        var hit = HitTest(pos);
+        if (hit != null && pressed.activeInHierarchy && IsSelfOrAncestor(pressed, hit.gameObject))
+            foreach (var h in HandlersOn<IPointerClickHandler>(pressed)) h.OnPointerClick(e);
+    }
+
+    PointerEventData Event(Vector2 screenPos, GameObject target)
+    {
+        var canvas = FindCanvas(target);
+        float s = canvas?.scale ?? 1f;
+        return new PointerEventData
+        {
+            position = screenPos / s,
+            delta = (screenPos - _lastPosition) / s,
+            pressPosition = _pressPosition / s,
+            screenPosition = screenPos,
+            canvas = canvas,
+        };
+    }
+
+    static bool IsSelfOrAncestor(GameObject ancestor, GameObject go)
+    {
+        for (var t = go.transform; t != null; t = t.parent!)
+        {
+            if (t.gameObject == ancestor) return true;
+            if (t.parent == null) break;
+        }
+        return false;
+    }
+
+    static Component? Handler<T>(GameObject from) where T : class
+    {
+        for (var t = from.transform; t != null; t = t.parent!)
+        {
+            foreach (var c in t.gameObject.components)
+                if (c is T && c is Behaviour b && b.isActiveAndEnabled) return c;
+            if (t.parent == null || t.gameObject.GetComponent<Canvas>() != null) break;
+        }
+        return null;
+    }
+
+    static IEnumerable<T> HandlersOn<T>(GameObject go) where T : class
+    {
+        foreach (var c in go.components.ToArray())
+            if (c is T h && c is Behaviour b && b.isActiveAndEnabled) yield return h;
+    }
+}
