@@ -1,1 +1,19 @@
-﻿Console.WriteLine("Hello, World!");
+using Tarmac;
+using Tarmac.Engine;
+using Tarmac.Engine.Raylib;
+using Tarmac.Game;
+using Tarmac.Game.Content.Scenes;
+
+var (options, error) = CommandLine.Parse(args);
+if (error != null)
+{
+    Console.Error.WriteLine($"tarmac: {error}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options!.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+return GameRunner.Run(options);

@@ -16,7 +16,7 @@ public sealed class GameHost : IDisposable
         Context = context;
         Platform = platform;
         context.Device.Attach(platform);
-        context.Audio.DeviceReady = false;
+        context.Audio.DeviceReady = platform.AudioReady;
     }
 
     public EngineContext Context { get; }

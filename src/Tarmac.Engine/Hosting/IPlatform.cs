@@ -10,6 +10,8 @@ public interface IPlatform : IDisposable
     int Width { get; }
     int Height { get; }
     bool FullScreen { get; }
+    /// <summary>True when a sound device is open.</summary>
+    bool AudioReady { get; }
     /// <summary>Seconds since the platform started, from a monotonic clock.</summary>
     double Now { get; }
     void SetResolution(int width, int height, bool fullScreen);
@@ -17,8 +19,11 @@ public interface IPlatform : IDisposable
     /// <summary>Fills <paramref name="into"/> with this frame's device report.</summary>
     void PollInput(InputSnapshot into);
     void Render(RenderFrame frame);
-    /// <summary>Saves the last drawn frame as PNG; false when there is nothing to save.</summary>
-    bool SaveScreenshot(string path);
+    /// <summary>Saves the next drawn frame as PNG; its outcome is in <see cref="LastCapture"/>.</summary>
+    void CaptureNextFrame(string path);
+    CaptureResult LastCapture { get; }
     /// <summary>Hands the mixer's output to the sound device, if there is one.</summary>
     void PumpAudio(AudioMixer mixer);
 }
+
+public enum CaptureResult { None, Saved, Blank, Failed }

@@ -12,6 +12,7 @@ public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform
     public int Width { get; private set; } = width;
     public int Height { get; private set; } = height;
     public bool FullScreen { get; private set; }
+    public bool AudioReady => false;
     public double Now => _clock.Elapsed.TotalSeconds;
     public bool CursorLocked { get; private set; }
 
@@ -40,7 +41,8 @@ public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform
     }
 
     public void Render(RenderFrame frame) => FramesRendered++;
-    public bool SaveScreenshot(string path) => false;
+    public void CaptureNextFrame(string path) => LastCapture = CaptureResult.Failed;
+    public CaptureResult LastCapture { get; private set; }
     public void PumpAudio(AudioMixer mixer) { }
     public void Dispose() { }
 }

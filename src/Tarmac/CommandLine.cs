@@ -1,0 +1,122 @@
+using System.Globalization;
+
+namespace Tarmac;
+
+/// <summary>The options of a run, parsed from the command line.</summary>
+sealed record LaunchOptions
+{
+    public bool FullScreen { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+    public int? Mode { get; init; }
+    public int? Level { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Headless { get; init; }
+    public bool Bench { get; init; }
+    public bool Verbose { get; init; }
+    public bool Dev { get; init; }
+    public int? Seed { get; init; }
+    public bool Help { get; init; }
+}
+
+/// <summary>Parses options; a fault is reported as a message, never as an exception.</summary>
+static class CommandLine
+{
+    public const string Usage = """
+        Usage: tarmac [options]
+
+          --windowed            play in a window (default)
+          --fullscreen          play full screen
+          --size WxH            window size in pixels (default 1280x720)
+          --data-dir DIR        keep saved progress, log and analytics in DIR
+          --scene NAME          start in scene NAME (e.g. "Level1", "mode selection")
+          --mode N              with --scene Level1: play mode N (1 story, 3 free, 5 challenge)
+          --level N             with --scene Level1: play level N
+          --frames N            run N frames, then exit
+          --screenshot FILE     save the last frame as PNG (with --frames)
+          --headless            no window, no sound (null backend)
+          --bench               play a scripted mission and print frame-time and memory figures
+          --seed N              seed the scene random for a repeatable run
+          --dev                 development keys (C completes the running mission)
+          --verbose             copy log lines to standard error
+          --help                show this text
+        """;
+
+    public static (LaunchOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help": case "-h": o = o with { Help = true }; break;
+                case "--windowed": o = o with { FullScreen = false }; break;
+                case "--fullscreen": o = o with { FullScreen = true }; break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--bench": o = o with { Bench = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
+                case "--dev": o = o with { Dev = true }; break;
+                case "--size":
+                {
+                    var v = Value();
+                    var parts = v?.Split('x', 'X');
+                    if (parts is not { Length: 2 } || !TryPositive(parts[0], out int w) || !TryPositive(parts[1], out int h) || w < 320 || h < 240)
+                        return (null, $"--size needs WIDTHxHEIGHT of at least 320x240, got \"{v}\"");
+                    o = o with { Width = w, Height = h };
+                    break;
+                }
+                case "--data-dir":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--data-dir needs a folder");
+                    o = o with { DataDir = v };
+                    break;
+                }
+                case "--scene":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--scene needs a scene name");
+                    o = o with { Scene = v };
+                    break;
+                }
+                case "--screenshot":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--screenshot needs a file name");
+                    o = o with { Screenshot = v };
+                    break;
+                }
+                case "--mode": case "--level": case "--frames": case "--seed":
+                {
+                    var v = Value();
+                    bool seed = a == "--seed";
+                    if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || (!seed && n <= 0))
+                        return (null, $"{a} needs a {(seed ? "whole number" : "positive whole number")}, got \"{v}\"");
+                    o = a switch
+                    {
+                        "--mode" => o with { Mode = n },
+                        "--level" => o with { Level = n },
+                        "--frames" => o with { Frames = n },
+                        _ => o with { Seed = n },
+                    };
+                    break;
+                }
+                default:
+                    return (null, $"unknown option \"{a}\"");
+            }
+        }
+        if (o.Mode is < 1 or > 5) return (null, $"--mode must be 1 to 5, got {o.Mode}");
+        return (o, null);
+    }
+
+    static bool TryPositive(string s, out int n) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0;
+}

@@ -1,0 +1,22 @@
+namespace Tarmac;
+
+/// <summary>Where a run keeps its files: the player's data folder, or the one given with --data-dir.</summary>
+sealed record DataPaths(string DataDir, string StateDir)
+{
+    public string SettingsFile => Path.Combine(DataDir, "settings.db");
+    public string AnalyticsFile => Path.Combine(DataDir, "analytics.jsonl");
+    public string LogFile => Path.Combine(StateDir, "tarmac.log");
+
+    public static DataPaths Resolve(string? dataDir)
+    {
+        if (!string.IsNullOrEmpty(dataDir))
+        {
+            var full = Path.GetFullPath(dataDir);
+            return new DataPaths(full, full);
+        }
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string data = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xd ? xd : Path.Combine(home, ".local", "share");
+        string state = Environment.GetEnvironmentVariable("XDG_STATE_HOME") is { Length: > 0 } xs ? xs : Path.Combine(home, ".local", "state");
+        return new DataPaths(Path.Combine(data, "tarmac-k9"), Path.Combine(state, "tarmac-k9"));
+    }
+}

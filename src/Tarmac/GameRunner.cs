@@ -1,0 +1,86 @@
+using Tarmac.Engine;
+using Tarmac.Engine.Raylib;
+using Tarmac.Game;
+using Tarmac.Game.Content.Scenes;
+
+namespace Tarmac;
+
+/// <summary>Sets up the services of a run, opens the window (or not) and drives the frame loop.</summary>
+static class GameRunner
+{
+    public static int Run(LaunchOptions options)
+    {
+        var paths = DataPaths.Resolve(options.DataDir);
+        var log = new EngineLog();
+        using var fileLog = new FileLogSink(paths.LogFile);
+        log.AddSink(fileLog);
+        if (options.Verbose) log.AddSink(new StderrLogSink());
+
+        var scenes = GameScenes.Table();
+        string firstScene = options.Scene ?? GameScenes.First;
+        if (scenes.ByName(firstScene) == null)
+        {
+            Console.Error.WriteLine($"tarmac: there is no scene named \"{firstScene}\"; the scenes are: " +
+                                    string.Join(", ", scenes.Entries.Select(e => $"\"{e.Name}\"")));
+            return 2;
+        }
+
+        var store = new MemorySettingsStore();
+        var analytics = new JsonLinesAnalyticsSink(paths.AnalyticsFile, log, () => DateTime.UtcNow);
+        var context = new EngineContext(scenes, store, log, analytics, options.Seed);
+        DevTools.Enabled = options.Dev;
+        if (options.Mode is int mode) store.SetInt("modeSelected", mode);
+        if (options.Level is int level) store.SetInt("CurrentLevel", level);
+
+        IPlatform platform;
+        try
+        {
+            platform = options.Headless ? new NullPlatform(options.Width, options.Height)
+                : new RaylibPlatform(log, options.Width, options.Height, options.FullScreen);
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            Console.Error.WriteLine($"tarmac: cannot open the game window: {e.Message}");
+            return 1;
+        }
+
+        using var host = new GameHost(context, platform);
+        host.LoadFirstScene(firstScene);
+        return options.Bench ? Bench.Run(host, options) : Loop(host, options);
+    }
+
+    static int Loop(GameHost host, LaunchOptions options)
+    {
+        var platform = host.Platform;
+        double last = platform.Now;
+        for (int frame = 1; !host.ShouldStop; frame++)
+        {
+            double now = platform.Now;
+            float dt = platform.IsHeadless ? 1f / 60f : (float)(now - last);
+            last = now;
+            bool lastFrame = options.Frames is int n && frame >= n;
+            if (lastFrame && options.Screenshot != null) platform.CaptureNextFrame(options.Screenshot);
+            host.Frame(dt);
+            if (lastFrame) break;
+        }
+        return ScreenshotOutcome(host, options);
+    }
+
+    internal static int ScreenshotOutcome(GameHost host, LaunchOptions options)
+    {
+        if (options.Screenshot == null) return 0;
+        switch (host.Platform.LastCapture)
+        {
+            case CaptureResult.Saved:
+                Console.WriteLine($"tarmac: saved {Path.GetFullPath(options.Screenshot)}");
+                return 0;
+            case CaptureResult.Blank:
+                Console.Error.WriteLine($"tarmac: the frame saved to {options.Screenshot} is blank");
+                return 3;
+            default:
+                Console.Error.WriteLine(host.Platform.IsHeadless ? "tarmac: --screenshot needs a window (not --headless)"
+                    : $"tarmac: could not save the screenshot {options.Screenshot}");
+                return 3;
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Tarmac.Engine;
+
+namespace Tarmac.Tests.Support;
+
+/// <summary>
+/// The real engine with the null backend and a manual clock: load scenes by name, step frames,
+/// press buttons by object name, hold keys and virtual inputs, read the store, the log and analytics.
+/// </summary>
+public sealed class TestHost : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public TestHost(SceneTable scenes, ISettingsStore? store = null, int seed = 1234)
+    {
+        Platform = new NullPlatform();
+        Log = new MemoryLogSink();
+        var log = new EngineLog();
+        log.AddSink(Log);
+        Store = store ?? new MemorySettingsStore();
+        Analytics = new MemoryAnalyticsSink();
+        Context = new EngineContext(scenes, Store, log, Analytics, seed);
+        Host = new GameHost(Context, Platform);
+    }
+
+    public NullPlatform Platform { get; }
+    public MemoryLogSink Log { get; }
+    public ISettingsStore Store { get; }
+    public MemoryAnalyticsSink Analytics { get; }
+    public EngineContext Context { get; }
+    public GameHost Host { get; }
+    public World World => Context.World;
+    public GameClock Clock => Context.Clock;
+    readonly HashSet<KeyCode> _held = new();
+
+    public TestHost Load(string scene)
+    {
+        Host.LoadFirstScene(scene);
+        return this;
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> real seconds each.</summary>
+    public TestHost Step(int frames = 1, float dt = Frame)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Platform.Next.KeysDown.UnionWith(_held);
+            Host.Frame(dt);
+        }
+        return this;
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of real time.</summary>
+    public TestHost Run(float seconds, float dt = Frame) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / dt - 1e-4f)), dt);
+
+    /// <summary>Steps until <paramref name="condition"/> holds; fails with <paramref name="what"/> after <paramref name="maxFrames"/>.</summary>
+    public TestHost StepUntil(Func<bool> condition, string what, int maxFrames = 6000, float dt = Frame)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return this;
+            Step(1, dt);
+        }
+        if (condition()) return this;
+        throw new Xunit.Sdk.XunitException($"gave up waiting for {what} after {maxFrames} frames ({Clock.realtimeSinceStartup:0.00} s real, {Clock.time:0.000} s game)");
+    }
+
+    public GameObject Find(string name) =>
+        World.FindAny(name) ?? throw new Xunit.Sdk.XunitException($"no object named \"{name}\" in scene \"{SceneManager.activeSceneName}\"");
+
+    public bool IsShown(string name) => World.FindAny(name)?.activeInHierarchy == true;
+
+    public string TextOf(string name) =>
+        Find(name).GetComponent<Text>()?.text ?? throw new Xunit.Sdk.XunitException($"\"{name}\" has no text label");
+
+    /// <summary>Clicks a button the way the mouse does: press and release at its centre, through hit testing.</summary>
+    public TestHost Click(string name)
+    {
+        var go = Find(name);
+        if (!go.activeInHierarchy) throw new Xunit.Sdk.XunitException($"\"{name}\" is not shown, so it cannot be clicked");
+        var at = Context.Ui.ScreenCenterOf(go) ?? throw new Xunit.Sdk.XunitException($"\"{name}\" is not on a canvas");
+        var hit = Context.Ui.HitTest(at);
+        if (hit == null || !IsInside(hit.gameObject, go))
+            throw new Xunit.Sdk.XunitException($"\"{name}\" is covered by \"{hit?.name ?? "nothing"}\" at its centre");
+        Platform.Next.MousePosition = at;
+        Platform.Next.MousePressed.Add(MouseButton.Left);
+        Platform.Next.MouseDown.Add(MouseButton.Left);
+        Step();
+        Platform.Next.MousePosition = at;
+        Platform.Next.MouseReleased.Add(MouseButton.Left);
+        Step();
+        return this;
+    }
+
+    static bool IsInside(GameObject hit, GameObject target)
+    {
+        for (var t = hit.transform; t != null; t = t.parent!)
+        {
+            if (t.gameObject == target) return true;
+            if (t.parent == null) break;
+        }
+        return false;
+    }
+
+    public TestHost PressKey(KeyCode key)
+    {
+        Platform.Next.KeysPressed.Add(key);
+        Platform.Next.KeysDown.Add(key);
+        Step();
+        Platform.Next.KeysReleased.Add(key);
+        return Step();
+    }
+
+    public TestHost HoldKey(KeyCode key) { _held.Add(key); return this; }
+    public TestHost ReleaseKey(KeyCode key) { _held.Remove(key); Platform.Next.KeysReleased.Add(key); return this; }
+
+    public TestHost MoveMouse(Vector2 to) { Platform.Next.MousePosition = to; return this; }
+
+    public void Dispose() => Host.Dispose();
+}
