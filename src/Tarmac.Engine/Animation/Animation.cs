@@ -98,7 +98,7 @@ public sealed class Animation : Behaviour
     }
 
     /// <summary>Advances the clips by game time and applies fades.</summary>
-    protected internal override void LateUpdate() => Advance(Time.deltaTime);
+    protected override void LateUpdate() => Advance(Time.deltaTime);
 
     internal void Advance(float dt)
     {

@@ -1,0 +1,102 @@
+// TEMPORARY stand-ins for pieces being built on other branches; removed before those branches merge.
+using System.Numerics;
+using Tarmac.Engine;
+
+namespace Tarmac.Game.Core
+{
+    public static class SavedKeys
+    {
+        public const string ModeSelected = "modeSelected", SelectedDog = "SelectedDog", MainMenuAd = "MM_AD", CurrentLevel = "CurrentLevel",
+            CoinsTotal = "CoinsTotal", LevelsUnlocked = "Levels Unlocked", ModeUnlocked = "mode Unlocked", Pressing = "prsssing";
+    }
+    public static class LevelUnlocking
+    {
+        public static void OpenNext(int mode, int totalLevels)
+        {
+            string? key = mode switch { 1 => "Levels Unlocked", 2 => "Levels Unlocked_Shoot", 4 => "LevelsUnlocked_Sniper", 5 => "Levels Unlocked_Challenge", _ => null };
+            if (key == null) return;
+            int c = PlayerPrefs.GetInt(key, 1);
+            if (c < totalLevels && c == PlayerPrefs.GetInt("CurrentLevel", 1)) PlayerPrefs.SetInt(key, c + 1);
+        }
+    }
+}
+namespace Tarmac.Game.Progression
+{
+    public static class StarClass
+    {
+        public static int timeOfMissionCompleted, numberOfStars;
+        public static void starMethod() { numberOfStars = timeOfMissionCompleted <= 80 ? 3 : timeOfMissionCompleted <= 100 ? 2 : 1; }
+    }
+}
+namespace Tarmac.Engine
+{
+    public sealed class Animator : Behaviour
+    {
+        readonly Dictionary<string, bool> _b = new();
+        public void SetBool(string n, bool v) => _b[n] = v;
+        public bool GetBool(string n) => _b.TryGetValue(n, out var v) && v;
+    }
+}
+namespace Tarmac.Game.Missions.Dog
+{
+    public sealed class Dog : Behaviour { public string barkingAnimation = "bark"; public Transform? jawTransform; }
+}
+namespace Tarmac.Game.Content.Models
+{
+    using Tarmac.Game.Content.Levels;
+    public static class DogModel
+    {
+        public const int Count = 8;
+        public static Texture CoatTexture(int i) => Texture.Solid("coat", Color.Hex("A0703A"));
+        public static GameObject Build(int i, Transform parent)
+        {
+            var root = new GameObject($"Dog{i + 1}", parent);
+            var body = new GameObject("body", root.transform);
+            body.transform.localPosition = new Vector3(0, 0.45f, 0);
+            body.transform.localScale = new Vector3(0.35f, 0.35f, 0.9f);
+            body.AddComponent<MeshRenderer>().mesh = Primitives.Cube;
+            var anim = root.AddComponent<Animation>();
+            foreach (var (n, l, w) in new[] { ("Walk", 1f, WrapMode.Loop), ("run", 0.6f, WrapMode.Loop), ("Idle01", 2f, WrapMode.Loop), ("jump", 0.9f, WrapMode.Once), ("bark", 0.6f, WrapMode.Once) })
+                anim.AddClip(new AnimationClip(n, l, w), n);
+            anim.clip = anim.GetClip("Idle01");
+            root.AddComponent<Missions.Dog.Dog>();
+            return root;
+        }
+    }
+    public static class PersonModel
+    {
+        public static GameObject Build(PersonRole role, Transform parent)
+        {
+            var root = new GameObject("Person", parent);
+            var body = new GameObject("torso", root.transform);
+            body.transform.localPosition = new Vector3(0, 0.9f, 0);
+            body.transform.localScale = new Vector3(0.5f, 1.8f, 0.3f);
+            body.AddComponent<MeshRenderer>().mesh = Primitives.Cube;
+            root.AddComponent<Animator>();
+            return root;
+        }
+    }
+}
+namespace Tarmac.Game.Content.World
+{
+    public static class AirportBuilder
+    {
+        public static GameObject BuildApronAndTerminal(Transform? parent = null)
+        {
+            var g = new GameObject("Ground", parent);
+            g.transform.localScale = new Vector3(200, 1, 200);
+            g.AddComponent<MeshRenderer>().mesh = Primitives.Quad;
+            return g;
+        }
+    }
+}
+namespace Tarmac.Game.Content.Audio
+{
+    public static class GameSounds
+    {
+        static AudioClip C(string n) => new(n, new float[4410], 44100);
+        public static readonly AudioClip Trot = C("trot"), Alarm = C("alarm"), Woof = C("woof"), Messing = C("messing"), BombTick = C("bomb"), StopWhistle = C("stop"),
+            GameplayMusic = C("music"), LevelComplete = C("complete"), LevelFail = C("fail"), ButtonClick = C("click"), StarDing = C("star"), Coin = C("coin"), Bark = C("bark"), Typewriter = C("type");
+    }
+    public static class SoundManagerPrefab { public static GameObject Create() => new("SoundManager"); }
+}
