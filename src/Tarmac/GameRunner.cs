@@ -45,7 +45,7 @@ static class GameRunner
         }
 
         using var host = new GameHost(context, platform);
-        host.LoadFirstScene(firstScene);
+        if (!options.Bench || options.Scene != null) host.LoadFirstScene(firstScene);
         return options.Bench ? Bench.Run(host, options) : Loop(host, options);
     }
 
