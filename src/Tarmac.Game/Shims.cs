@@ -2,32 +2,6 @@
 using System.Numerics;
 using Tarmac.Engine;
 
-namespace Tarmac.Game.Core
-{
-    public static class SavedKeys
-    {
-        public const string ModeSelected = "modeSelected", SelectedDog = "SelectedDog", MainMenuAd = "MM_AD", CurrentLevel = "CurrentLevel",
-            CoinsTotal = "CoinsTotal", LevelsUnlocked = "Levels Unlocked", ModeUnlocked = "mode Unlocked", Pressing = "prsssing";
-    }
-    public static class LevelUnlocking
-    {
-        public static void OpenNext(int mode, int totalLevels)
-        {
-            string? key = mode switch { 1 => "Levels Unlocked", 2 => "Levels Unlocked_Shoot", 4 => "LevelsUnlocked_Sniper", 5 => "Levels Unlocked_Challenge", _ => null };
-            if (key == null) return;
-            int c = PlayerPrefs.GetInt(key, 1);
-            if (c < totalLevels && c == PlayerPrefs.GetInt("CurrentLevel", 1)) PlayerPrefs.SetInt(key, c + 1);
-        }
-    }
-}
-namespace Tarmac.Game.Progression
-{
-    public static class StarClass
-    {
-        public static int timeOfMissionCompleted, numberOfStars;
-        public static void starMethod() { numberOfStars = timeOfMissionCompleted <= 80 ? 3 : timeOfMissionCompleted <= 100 ? 2 : 1; }
-    }
-}
 namespace Tarmac.Engine
 {
     public sealed class Animator : Behaviour
