@@ -49,11 +49,12 @@ internal sealed class SettingsDatabase : IDisposable
         {
             connection.Open();
             PrepareSchema(connection);
+            Load(connection, into);
+            // Only now that the file is known to be ours may its journal mode change.
             // WAL with NORMAL sync: a commit is an append without fsync, which keeps per-frame
             // flushes cheap; a crash of the game loses nothing that was committed.
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
-            Load(connection, into);
             var db = new SettingsDatabase(connection);
             db._upsert.Prepare();
             db._delete.Prepare();

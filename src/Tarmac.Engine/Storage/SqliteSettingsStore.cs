@@ -92,7 +92,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, IDisposable
     static bool IsUnusable(Exception e) =>
         e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException;
 
-    static string Reason(Exception e) => e is SqliteException s ? $"SQLite error {s.SqliteErrorCode}: {s.Message}" : e.Message;
+    static string Reason(Exception e) => e.Message.TrimEnd('.');
 
     public override void SetInt(string key, int value) => Change(key, value);
     public override void SetFloat(string key, float value) => Change(key, value);
