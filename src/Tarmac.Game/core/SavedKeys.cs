@@ -46,7 +46,7 @@ public static class SavedKeys
     public const string SavedVolume = "savedVolume";
     public const string SavedMusicVolume = "savedMusicVolume";
     /// <summary>1 while the movement joystick is touched (the stored name is spelled this way).</summary>
-    public const string JoystickPressing = "prsssing";
+    public const string Pressing = "prsssing";
     public const string ScreenResolutionWidth = "ScreenResolutionWidth";
     public const string ScreenResolutionHeight = "ScreenResolutionHeight";
     public const string ScreenResolutionCounter = "ScreenResolutionCounter";
