@@ -25,7 +25,7 @@ static class GameRunner
             return 2;
         }
 
-        var store = new MemorySettingsStore();
+        using var store = SqliteSettingsStore.Open(paths.SettingsFile, log);
         var analytics = new JsonLinesAnalyticsSink(paths.AnalyticsFile, log, () => DateTime.UtcNow);
         var context = new EngineContext(scenes, store, log, analytics, options.Seed);
         DevTools.Enabled = options.Dev;
