@@ -51,19 +51,6 @@ namespace Tarmac.Game.Content.Models
         }
     }
 }
-namespace Tarmac.Game.Content.World
-{
-    public static class AirportBuilder
-    {
-        public static GameObject BuildApronAndTerminal(Transform? parent = null)
-        {
-            var g = new GameObject("Ground", parent);
-            g.transform.localScale = new Vector3(200, 1, 200);
-            g.AddComponent<MeshRenderer>().mesh = Primitives.Quad;
-            return g;
-        }
-    }
-}
 namespace Tarmac.Game.Content.Audio
 {
     public static class GameSounds
