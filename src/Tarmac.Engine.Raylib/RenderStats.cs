@@ -7,7 +7,7 @@ public static class RenderStats
     public static int Submitted { get; internal set; }
     /// <summary>Meshes left after frustum culling.</summary>
     public static int Drawn { get; internal set; }
-    /// <summary>Instanced draw calls (one per mesh, texture and blend group) plus the shadow batch.</summary>
+    /// <summary>Instanced draw calls (one per mesh, texture, blend and mirror group) plus the shadow batch.</summary>
     public static int DrawCalls { get; internal set; }
     public static int Triangles { get; internal set; }
     public static int Shadows { get; internal set; }

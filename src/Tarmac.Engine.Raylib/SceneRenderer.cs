@@ -13,11 +13,12 @@ namespace Tarmac.Engine.Raylib;
 sealed class SceneRenderer : IDisposable
 {
     const int WarmUpFrames = 10;
+    const int CullFront = 0, CullBack = 1;
     readonly EngineLog _log;
     readonly LitShader _lit;
     readonly MeshCache _cache = new();
     readonly ShadowBatch _shadows = new();
-    readonly Dictionary<(int mesh, int texture, bool blended), InstanceGroup> _groups = new();
+    readonly Dictionary<(int mesh, int texture, bool blended, bool mirrored), InstanceGroup> _groups = new();
     readonly List<InstanceGroup> _active = new();
     readonly Stopwatch _frameClock = new();
     readonly bool _printStats = Environment.GetEnvironmentVariable("TARMAC_RENDER_STATS") == "1";
@@ -71,7 +72,9 @@ sealed class SceneRenderer : IDisposable
                 if (g.Blended != blended) continue;
                 SetAlbedo(g.Texture);
                 var mesh = _cache.Get(g.Mesh);
+                if (g.Mirrored) Rlgl.SetCullFace(CullFront);
                 RL.DrawMeshInstanced(mesh, _material, g.Transforms, g.Count);
+                if (g.Mirrored) Rlgl.SetCullFace(CullBack);
                 calls++;
                 triangles += mesh.TriangleCount * g.Count;
             }
@@ -106,8 +109,9 @@ sealed class SceneRenderer : IDisposable
             if (d.Tint.a <= 0.001f || d.Mesh.Triangles.Length == 0) continue;
             var (center, radius) = InstancePacking.WorldSphere(d.Mesh.BoundsMin, d.Mesh.BoundsMax, d.World);
             if (!frustum.Intersects(center, radius)) continue;
-            var key = (d.Mesh.Id, d.Texture?.Id ?? 0, d.Tint.a < 0.999f);
-            if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new InstanceGroup(d.Mesh, d.Texture, key.Item3);
+            // A mirrored part (negative scale) turns its triangles inside out; it is drawn with the other face culled.
+            var key = (d.Mesh.Id, d.Texture?.Id ?? 0, d.Tint.a < 0.999f, d.World.GetDeterminant() < 0f);
+            if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new InstanceGroup(d.Mesh, d.Texture, key.Item3, key.Item4);
             if (g.Count == 0) _active.Add(g);
             g.Add(InstancePacking.Pack(d.World, d.Tint));
             drawn++;
@@ -151,8 +155,9 @@ sealed class SceneRenderer : IDisposable
 }
 
 /// <summary>The instances of one mesh with one texture, gathered for a single draw call.</summary>
-sealed class InstanceGroup(Tarmac.Engine.Mesh mesh, Tarmac.Engine.Texture? texture, bool blended)
+sealed class InstanceGroup(Tarmac.Engine.Mesh mesh, Tarmac.Engine.Texture? texture, bool blended, bool mirrored)
 {
+    public bool Mirrored { get; } = mirrored;
     public Tarmac.Engine.Mesh Mesh { get; } = mesh;
     public Tarmac.Engine.Texture? Texture { get; } = texture;
     public bool Blended { get; } = blended;

@@ -9,7 +9,7 @@ sealed class ShadowBatch : IDisposable
 {
     const int Size = 64;
     const int RlQuads = 7;
-    const float Lift = 0.03f; // above the ground and its painted lines
+    const float Lift = 0.06f; // above the ground and its painted lines
     readonly Texture2D _texture = MakeTexture();
 
     static unsafe Texture2D MakeTexture()
