@@ -23,6 +23,7 @@ sealed class SceneRenderer : IDisposable
     readonly Stopwatch _frameClock = new();
     readonly bool _printStats = Environment.GetEnvironmentVariable("TARMAC_RENDER_STATS") == "1";
     Raylib_cs.Material _material;
+    readonly List<double> _samples = new();
     double _frameMsSum;
     int _frameIndex;
 
@@ -51,7 +52,7 @@ sealed class SceneRenderer : IDisposable
 
         var matrices = CameraMatrices.For(cam, frame.Width / (float)frame.Height);
         var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
-        int drawn = Group(frame.Meshes, frustum);
+        int drawn = Group(frame.Meshes, frustum, cam.Position);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -99,7 +100,7 @@ sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Sorts the visible meshes into instance groups; returns how many survived culling.</summary>
-    int Group(List<MeshDraw> meshes, in Frustum frustum)
+    int Group(List<MeshDraw> meshes, in Frustum frustum, Vector3 eye)
     {
         foreach (var g in _active) g.Count = 0;
         _active.Clear();
@@ -113,9 +114,14 @@ sealed class SceneRenderer : IDisposable
             var key = (d.Mesh.Id, d.Texture?.Id ?? 0, d.Tint.a < 0.999f, d.World.GetDeterminant() < 0f);
             if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new InstanceGroup(d.Mesh, d.Texture, key.Item3, key.Item4);
             if (g.Count == 0) _active.Add(g);
-            g.Add(InstancePacking.Pack(d.World, d.Tint));
+            g.Add(InstancePacking.Pack(d.World, d.Tint), Vector3.DistanceSquared(center, eye), radius);
             drawn++;
         }
+        // llvmpipe pays for every shaded pixel, so near things go first and hidden pixels fail the
+        // depth test: instances by distance of their centre, and groups holding huge pieces (the
+        // ground, whole buildings) after the groups of small ones.
+        foreach (var g in _active) g.SortByDistance();
+        _active.Sort(static (a, b) => a.MaxRadius.CompareTo(b.MaxRadius));
         return drawn;
     }
 
@@ -134,6 +140,7 @@ sealed class SceneRenderer : IDisposable
         {
             double ms = _frameClock.Elapsed.TotalMilliseconds;
             _frameMsSum += ms;
+            if (_samples.Count < 100_000) _samples.Add(ms);
             RenderStats.FramesTimed++;
             RenderStats.MeanFrameMs = _frameMsSum / RenderStats.FramesTimed;
             RenderStats.MaxFrameMs = Math.Max(RenderStats.MaxFrameMs, ms);
@@ -141,10 +148,17 @@ sealed class SceneRenderer : IDisposable
         _frameClock.Restart();
     }
 
+    double Median()
+    {
+        if (_samples.Count == 0) return 0;
+        _samples.Sort();
+        return _samples[_samples.Count / 2];
+    }
+
     public unsafe void Dispose()
     {
         if (_printStats)
-            Console.Error.WriteLine($"render: {RenderStats.FramesTimed} frames, mean {RenderStats.MeanFrameMs:F2} ms, max {RenderStats.MaxFrameMs:F2} ms; " +
+            Console.Error.WriteLine($"render: {RenderStats.FramesTimed} frames, mean {RenderStats.MeanFrameMs:F2} ms, median {Median():F2} ms, max {RenderStats.MaxFrameMs:F2} ms; " +
                                     $"last frame {RenderStats.Drawn}/{RenderStats.Submitted} meshes, {RenderStats.DrawCalls} draw calls, " +
                                     $"{RenderStats.Triangles} triangles, {RenderStats.Shadows} shadows");
         _cache.Dispose();
@@ -162,11 +176,22 @@ sealed class InstanceGroup(Tarmac.Engine.Mesh mesh, Tarmac.Engine.Texture? textu
     public Tarmac.Engine.Texture? Texture { get; } = texture;
     public bool Blended { get; } = blended;
     public Matrix4x4[] Transforms = new Matrix4x4[16];
+    float[] _distances = new float[16];
     public int Count;
+    public float MaxRadius;
 
-    public void Add(in Matrix4x4 m)
+    public void Add(in Matrix4x4 m, float distanceSquared, float radius)
     {
-        if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+        if (Count == 0) MaxRadius = 0f;
+        if (Count == Transforms.Length)
+        {
+            Array.Resize(ref Transforms, Count * 2);
+            Array.Resize(ref _distances, Count * 2);
+        }
+        _distances[Count] = distanceSquared;
         Transforms[Count++] = m;
+        MaxRadius = MathF.Max(MaxRadius, radius);
     }
+
+    public void SortByDistance() => Array.Sort(_distances, Transforms, 0, Count);
 }

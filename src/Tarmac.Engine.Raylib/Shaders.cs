@@ -61,7 +61,7 @@ static class Shaders
             vec4 albedo = texture(texture0, fragTexCoord) * fragTint * colDiffuse;
             float sun = max(dot(n, -lightDir), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 lit = albedo.rgb * (ambient * 0.55 + lightColor * sun * 0.65);
+            vec3 lit = albedo.rgb * (ambient * 0.5 + lightColor * sun * 0.72);
             float d = length(fragPosition - viewPos) * fogDensity;
             float fog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog), albedo.a);

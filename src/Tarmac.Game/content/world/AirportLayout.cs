@@ -38,7 +38,7 @@ public static class AirportLayout
     public static readonly GroundRect CarPark = new(-78f, -36f, -6f, 26f);
     public static readonly GroundRect Apron = new(30f, 130f, -30f, 95f);
 
-    public static readonly Vector3 ControlTower = new(-62f, 0f, 125f);
+    public static readonly Vector3 ControlTower = new(78f, 0f, 160f);
 
     public static readonly (Vector3 position, float yaw)[] Airliners =
     [

@@ -38,6 +38,13 @@ public static class Markings
         for (int i = 0; i < 6; i++)
             Kit.Paint(root, "Hatch", 40f + i * 2.2f, 6f, 0.5f, 5f, Palette.LineYellow, yaw: 35f);
 
+        // Paving joints across the forecourt give the open ground some scale.
+        var f = AirportLayout.FreeArea;
+        for (float x = f.MinX; x <= f.MaxX + 0.01f; x += 6f)
+            Kit.Paint(root, "Joint", x, (f.MinZ - 30f + road.MinZ) / 2, 0.12f, road.MinZ - f.MinZ + 30f, Palette.PavingJoint, lift: 0.03f);
+        for (float z = f.MinZ - 30f; z < road.MinZ; z += 6f)
+            Kit.Paint(root, "Joint", (f.MinX + f.MaxX) / 2, z, f.Width + 6f, 0.12f, Palette.PavingJoint, lift: 0.031f);
+
         // A zebra crossing from the forecourt to the terminal doors.
         for (int i = 0; i < 7; i++)
             Kit.Paint(root, "Zebra", -15f + (i - 3) * 1.2f, road.Center.Z, 0.6f, road.Depth - 1f, Palette.LineWhite, lift: 0.044f);

@@ -11,6 +11,7 @@ public static class Palette
     public static readonly Color Road = Color.Hex("4A4E55");
     public static readonly Color Kerb = Color.Hex("C8C4BA");
     public static readonly Color Sidewalk = Color.Hex("B5B0A6");
+    public static readonly Color PavingJoint = Color.Hex("A9A79F");
     public static readonly Color Grass = Color.Hex("6E9E4A");
     public static readonly Color GrassDark = Color.Hex("5A8A3C");
     public static readonly Color Hedge = Color.Hex("4C7A34");

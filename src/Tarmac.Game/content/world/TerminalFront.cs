@@ -32,11 +32,11 @@ public static class TerminalFront
         Canopy(root, front);
 
         // A rooftop sign and a gate sign over the east end.
-        float signW = SignLetters.Width("AIRPORT", 0.75f) + 3f;
-        Kit.Block(root, "SignPost", cx - 6f - signW / 2 + 1.5f, front + 1f, new(0.6f, 3f, 0.6f), Palette.Mullion, h + 1f);
-        Kit.Block(root, "SignPost", cx - 6f + signW / 2 - 1.5f, front + 1f, new(0.6f, 3f, 0.6f), Palette.Mullion, h + 1f);
-        Kit.Box(root, "RoofSign", new(cx - 6f, h + 4.6f, front + 0.8f), new(signW, 4.6f, 0.6f), Palette.SignBlue);
-        SignLetters.Spell(root, "AIRPORT", new(cx - 6f, h + 4.6f, front + 0.45f), 0.75f, Palette.SignText);
+        float signW = SignLetters.Width("AIRPORT", 0.75f) + 3f, signX = -20f;
+        Kit.Block(root, "SignPost", signX - signW / 2 + 1.5f, front + 1f, new(0.6f, 3f, 0.6f), Palette.Mullion, h + 1f);
+        Kit.Block(root, "SignPost", signX + signW / 2 - 1.5f, front + 1f, new(0.6f, 3f, 0.6f), Palette.Mullion, h + 1f);
+        Kit.Box(root, "RoofSign", new(signX, h + 4.6f, front + 0.8f), new(signW, 4.6f, 0.6f), Palette.SignBlue);
+        SignLetters.Spell(root, "AIRPORT", new(signX, h + 4.6f, front + 0.45f), 0.75f, Palette.SignText);
         Kit.Box(root, "GateSign", new(maxX - 8f, 10.2f, front - 0.45f), new(8.5f, 2.2f, 0.3f), Palette.SignYellow);
         SignLetters.Spell(root, "GATE 1", new(maxX - 8f, 10.2f, front - 0.62f), 0.32f, Palette.Mullion);
 
