@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using Tarmac.Engine;
+
+namespace Tarmac.Game.Content.Audio;
+
+/// <summary>
+/// Every sound of the game, synthesised in code the first time it is asked for and kept for the rest
+/// of the run. <see cref="WarmUp"/> makes them all at once, in parallel, at start-up.
+/// </summary>
+public static class GameSounds
+{
+    static readonly Dictionary<string, Lazy<AudioClip>> _byName = new();
+
+    static Lazy<AudioClip> Make(string name, Func<AudioClip> recipe)
+    {
+        var lazy = new Lazy<AudioClip>(recipe, LazyThreadSafetyMode.ExecutionAndPublication);
+        _byName.Add(name, lazy);
+        return lazy;
+    }
+
+    static readonly Lazy<AudioClip> _buttonClick = Make(nameof(ButtonClick), InterfaceRecipes.ButtonClick);
+    static readonly Lazy<AudioClip> _whoosh = Make(nameof(Whoosh), InterfaceRecipes.Whoosh);
+    static readonly Lazy<AudioClip> _cashCountUp = Make(nameof(CashCountUp), InterfaceRecipes.CashCountUp);
+    static readonly Lazy<AudioClip> _levelComplete = Make(nameof(LevelComplete), InterfaceRecipes.LevelComplete);
+    static readonly Lazy<AudioClip> _levelFail = Make(nameof(LevelFail), InterfaceRecipes.LevelFail);
+    static readonly Lazy<AudioClip> _starDing = Make(nameof(StarDing), InterfaceRecipes.StarDing);
+    static readonly Lazy<AudioClip> _coinPickup = Make(nameof(CoinPickup), InterfaceRecipes.CoinPickup);
+    static readonly Lazy<AudioClip> _typewriterTick = Make(nameof(TypewriterTick), InterfaceRecipes.TypewriterTick);
+    static readonly Lazy<AudioClip> _phoneRing = Make(nameof(PhoneRing), InterfaceRecipes.PhoneRing);
+    static readonly Lazy<AudioClip> _menuMusic = Make(nameof(MenuMusic), MusicRecipes.Menu);
+    static readonly Lazy<AudioClip> _gameplayMusic = Make(nameof(GameplayMusic), MusicRecipes.Gameplay);
+    static readonly Lazy<AudioClip> _dogBark = Make(nameof(DogBark), WorldRecipes.DogBark);
+    static readonly Lazy<AudioClip> _woof = Make(nameof(Woof), WorldRecipes.Woof);
+    static readonly Lazy<AudioClip> _pawTrot = Make(nameof(PawTrot), WorldRecipes.PawTrot);
+    static readonly Lazy<AudioClip> _alarm = Make(nameof(Alarm), WorldRecipes.Alarm);
+    static readonly Lazy<AudioClip> _siren = Make(nameof(Siren), WorldRecipes.Siren);
+    static readonly Lazy<AudioClip> _messing = Make(nameof(Messing), WorldRecipes.Messing);
+    static readonly Lazy<AudioClip> _bombTick = Make(nameof(BombTick), WorldRecipes.BombTick);
+    static readonly Lazy<AudioClip> _stopWhistle = Make(nameof(StopWhistle), WorldRecipes.StopWhistle);
+    static readonly Lazy<AudioClip> _blast = Make(nameof(Blast), WorldRecipes.Blast);
+    static readonly Lazy<AudioClip> _death = Make(nameof(Death), WorldRecipes.Death);
+    static readonly Lazy<AudioClip> _sliding = Make(nameof(Sliding), WorldRecipes.Sliding);
+    static readonly Lazy<AudioClip> _rain = Make(nameof(Rain), WorldRecipes.Rain);
+    static readonly Lazy<AudioClip> _door = Make(nameof(Door), WorldRecipes.Door);
+
+    public static AudioClip ButtonClick => _buttonClick.Value;
+    public static AudioClip Whoosh => _whoosh.Value;
+    public static AudioClip CashCountUp => _cashCountUp.Value;
+    public static AudioClip LevelComplete => _levelComplete.Value;
+    public static AudioClip LevelFail => _levelFail.Value;
+    public static AudioClip StarDing => _starDing.Value;
+    public static AudioClip CoinPickup => _coinPickup.Value;
+    public static AudioClip TypewriterTick => _typewriterTick.Value;
+    /// <summary>Incoming call; loops.</summary>
+    public static AudioClip PhoneRing => _phoneRing.Value;
+    /// <summary>Menu music; loops.</summary>
+    public static AudioClip MenuMusic => _menuMusic.Value;
+    /// <summary>Mission music; loops.</summary>
+    public static AudioClip GameplayMusic => _gameplayMusic.Value;
+    public static AudioClip DogBark => _dogBark.Value;
+    public static AudioClip Woof => _woof.Value;
+    /// <summary>The dog's paws while it runs; loops.</summary>
+    public static AudioClip PawTrot => _pawTrot.Value;
+    /// <summary>Loops.</summary>
+    public static AudioClip Alarm => _alarm.Value;
+    /// <summary>Loops.</summary>
+    public static AudioClip Siren => _siren.Value;
+    /// <summary>The sting when someone is up to something suspicious.</summary>
+    public static AudioClip Messing => _messing.Value;
+    /// <summary>Loops.</summary>
+    public static AudioClip BombTick => _bombTick.Value;
+    public static AudioClip StopWhistle => _stopWhistle.Value;
+    public static AudioClip Blast => _blast.Value;
+    public static AudioClip Death => _death.Value;
+    public static AudioClip Sliding => _sliding.Value;
+    /// <summary>Rain ambience; loops.</summary>
+    public static AudioClip Rain => _rain.Value;
+    public static AudioClip Door => _door.Value;
+
+    /// <summary>The names of every sound, as <see cref="ByName"/> takes them.</summary>
+    public static IReadOnlyCollection<string> Names => _byName.Keys;
+
+    public static AudioClip? ByName(string name) => _byName.TryGetValue(name, out var lazy) ? lazy.Value : null;
+
+    /// <summary>Makes every sound not made yet, in parallel; returns the milliseconds it took.</summary>
+    public static double WarmUp()
+    {
+        var watch = Stopwatch.StartNew();
+        Parallel.ForEach(_byName.Values, lazy => _ = lazy.Value);
+        return watch.Elapsed.TotalMilliseconds;
+    }
+}
