@@ -89,4 +89,10 @@ public static class GameSounds
         Parallel.ForEach(_byName.Values, lazy => _ = lazy.Value);
         return watch.Elapsed.TotalMilliseconds;
     }
+
+    /// <summary>
+    /// Starts <see cref="WarmUp"/> on a worker thread, so the sounds are made while the window opens.
+    /// A sound asked for before then waits only for itself.
+    /// </summary>
+    public static Task<double> BeginWarmUp() => Task.Run(WarmUp);
 }

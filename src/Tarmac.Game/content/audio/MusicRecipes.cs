@@ -17,15 +17,21 @@ static class MusicRecipes
     public static AudioClip Menu()
     {
         const double beat = 0.5, bar = beat * 4;
-        var b = SoundBuffer.Layered(bar * 4, wrap: true, parts: 4, (b, c) =>
+        // Eight layers: each bar's pad, and each bar's bass, arpeggio and drums.
+        var music = SoundBuffer.Layered(bar * 4, wrap: true, parts: 8, (b, part) =>
         {
+            int c = part / 2;
             double t0 = c * bar;
             var chord = MenuChords[c];
-            foreach (var n in chord)
+            if (part % 2 == 0)
             {
-                b.Tone(t0, bar - 0.1, Note.Hz(n), Waveform.Triangle, Envelope.Pad(0.12f, 0.35f, 0.7f), 0.10f);
-                b.Tone(t0, bar - 0.1, Note.Hz(n) * 1.003, Waveform.Saw, Envelope.Pad(0.2f, 0.35f, 0.6f), 0.035f,
-                    filter: FilterMode.LowPass, cutoffHz: 1100);
+                foreach (var n in chord)
+                {
+                    b.Tone(t0, bar - 0.1, Note.Hz(n), Waveform.Triangle, Envelope.Pad(0.12f, 0.35f, 0.7f), 0.10f);
+                    b.Tone(t0, bar - 0.1, Note.Hz(n) * 1.003, Waveform.Saw, Envelope.Pad(0.2f, 0.35f, 0.6f), 0.035f,
+                        filter: FilterMode.LowPass, cutoffHz: 1100);
+                }
+                return;
             }
             int root = chord[0] - 24;
             double[] bassAt = [0, 1.5, 2, 3, 3.5];
@@ -43,14 +49,14 @@ static class MusicRecipes
             Drums.Snare(b, t0 + 3 * beat, 0.22f);
             for (int i = 0; i < 8; i++) Drums.HiHat(b, t0 + i * beat / 2, i % 2 == 0 ? 0.18f : 0.1f, seed: 101u + (uint)(c * 8 + i));
         });
-        return b.Normalize(0.9f).ToClip("MenuMusic");
+        return music.Normalize(0.9f).ToClip("MenuMusic");
     }
 
     /// <summary>Driving mission loop at 140 beats a minute: eighth-note bass, off-beat stabs, four-on-the-floor kick.</summary>
     public static AudioClip Gameplay()
     {
         const double beat = 60.0 / 140, bar = beat * 4;
-        var b = SoundBuffer.Layered(bar * 4, wrap: true, parts: 4, (b, c) =>
+        var music = SoundBuffer.Layered(bar * 4, wrap: true, parts: 4, (b, c) =>
         {
             double t0 = c * bar;
             var chord = GameChords[c];
@@ -76,6 +82,6 @@ static class MusicRecipes
             for (int i = 0; i < 8; i++)
                 Drums.HiHat(b, t0 + i * beat / 2, 0.14f, seed: 211u + (uint)(c * 8 + i), open: i % 2 == 1);
         });
-        return b.Normalize(0.9f).ToClip("GameplayMusic");
+        return music.Normalize(0.9f).ToClip("GameplayMusic");
     }
 }

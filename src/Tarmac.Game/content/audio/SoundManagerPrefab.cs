@@ -14,6 +14,8 @@ public static class SoundManagerPrefab
 
     public static GameObject Create()
     {
+        // Makes the sounds in parallel rather than one by one below (at once when already made).
+        GameSounds.WarmUp();
         using var build = EngineContext.Current.World.BeginBuild();
         var root = new GameObject("SoundManager");
         var manager = root.AddComponent<SoundManager_Script>();
