@@ -179,6 +179,23 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void A_spatial_source_fades_with_distance_from_the_main_camera_and_sits_to_its_side()
+    {
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        var s = Source(Constant(1f, 1));
+        s.transform.position = new System.Numerics.Vector3(10, 0, 0);   // ten metres to the right
+        s.spatialBlend = 1f;
+        s.Play();
+        var block = Mix(16);
+        Assert.Equal(0.1f, block[1], 3);             // right ear: 1 m / 10 m
+        Assert.True(block[0] < block[1] * 0.5f, "a source on the right is louder on the right");
+
+        s.spatialBlend = 0f;
+        Assert.Equal(1f, Mix(16)[0], 4);             // flat: distance no longer matters
+    }
+
+    [Fact]
     public void Mixing_a_busy_frame_allocates_nothing()
     {
         for (int i = 0; i < 8; i++)
