@@ -42,6 +42,8 @@ public static class GameSounds
     static readonly Lazy<AudioClip> _sliding = Make(nameof(Sliding), WorldRecipes.Sliding);
     static readonly Lazy<AudioClip> _rain = Make(nameof(Rain), WorldRecipes.Rain);
     static readonly Lazy<AudioClip> _door = Make(nameof(Door), WorldRecipes.Door);
+    static readonly Lazy<AudioClip> _horn = Make(nameof(Horn), WorldRecipes.Horn);
+    static readonly Lazy<AudioClip> _gunshot = Make(nameof(Gunshot), WorldRecipes.Gunshot);
 
     public static AudioClip ButtonClick => _buttonClick.Value;
     public static AudioClip Whoosh => _whoosh.Value;
@@ -76,6 +78,8 @@ public static class GameSounds
     /// <summary>Rain ambience; loops.</summary>
     public static AudioClip Rain => _rain.Value;
     public static AudioClip Door => _door.Value;
+    public static AudioClip Horn => _horn.Value;
+    public static AudioClip Gunshot => _gunshot.Value;
 
     /// <summary>The names of every sound, as <see cref="ByName"/> takes them.</summary>
     public static IReadOnlyCollection<string> Names => _byName.Keys;

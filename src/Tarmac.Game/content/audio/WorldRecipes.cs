@@ -178,4 +178,24 @@ static class WorldRecipes
         b.Noise(0.46, 0.1, Envelope.Pluck(0.04f, 0.001f), 0.5f, FilterMode.LowPass, 500, seed: 127);
         return b.Normalize(0.55f).Declick().ToClip("Door");
     }
+
+    /// <summary>A car horn: two detuned reedy tones.</summary>
+    public static AudioClip Horn()
+    {
+        var b = new SoundBuffer(0.6);
+        var env = new Envelope(0.01f, 0.1f, 0.9f, 0.05f);
+        b.Tone(0, 0.5, 415, Waveform.Square, env, 0.4f, filter: FilterMode.LowPass, cutoffHz: 1800);
+        b.Tone(0, 0.5, 523, Waveform.Square, env, 0.35f, filter: FilterMode.LowPass, cutoffHz: 1800);
+        return b.Normalize(0.5f).Declick().ToClip("Horn");
+    }
+
+    /// <summary>A gunshot: a sharp crack over a short boom.</summary>
+    public static AudioClip Gunshot()
+    {
+        var b = new SoundBuffer(0.5);
+        b.Noise(0, 0.03, Envelope.Pluck(0.012f, 0.0003f), 1f, FilterMode.HighPass, 1200, seed: 131);
+        b.Noise(0, 0.3, Envelope.Pluck(0.08f, 0.001f), 0.8f, FilterMode.LowPass, 2500, endCutoffHz: 300, seed: 137);
+        b.Tone(0, 0.15, 120, Waveform.Sine, Envelope.Pluck(0.05f, 0.001f), 0.7f, endHz: 45);
+        return b.Normalize(0.75f).Declick(0.0005).ToClip("Gunshot");
+    }
 }
