@@ -24,14 +24,14 @@ public static class GameSounds
     static readonly Lazy<AudioClip> _levelComplete = Make(nameof(LevelComplete), InterfaceRecipes.LevelComplete);
     static readonly Lazy<AudioClip> _levelFail = Make(nameof(LevelFail), InterfaceRecipes.LevelFail);
     static readonly Lazy<AudioClip> _starDing = Make(nameof(StarDing), InterfaceRecipes.StarDing);
-    static readonly Lazy<AudioClip> _coinPickup = Make(nameof(CoinPickup), InterfaceRecipes.CoinPickup);
-    static readonly Lazy<AudioClip> _typewriterTick = Make(nameof(TypewriterTick), InterfaceRecipes.TypewriterTick);
+    static readonly Lazy<AudioClip> _coin = Make(nameof(Coin), InterfaceRecipes.CoinPickup);
+    static readonly Lazy<AudioClip> _typewriter = Make(nameof(Typewriter), InterfaceRecipes.TypewriterTick);
     static readonly Lazy<AudioClip> _phoneRing = Make(nameof(PhoneRing), InterfaceRecipes.PhoneRing);
     static readonly Lazy<AudioClip> _menuMusic = Make(nameof(MenuMusic), MusicRecipes.Menu);
     static readonly Lazy<AudioClip> _gameplayMusic = Make(nameof(GameplayMusic), MusicRecipes.Gameplay);
-    static readonly Lazy<AudioClip> _dogBark = Make(nameof(DogBark), WorldRecipes.DogBark);
+    static readonly Lazy<AudioClip> _bark = Make(nameof(Bark), WorldRecipes.DogBark);
     static readonly Lazy<AudioClip> _woof = Make(nameof(Woof), WorldRecipes.Woof);
-    static readonly Lazy<AudioClip> _pawTrot = Make(nameof(PawTrot), WorldRecipes.PawTrot);
+    static readonly Lazy<AudioClip> _trot = Make(nameof(Trot), WorldRecipes.PawTrot);
     static readonly Lazy<AudioClip> _alarm = Make(nameof(Alarm), WorldRecipes.Alarm);
     static readonly Lazy<AudioClip> _siren = Make(nameof(Siren), WorldRecipes.Siren);
     static readonly Lazy<AudioClip> _messing = Make(nameof(Messing), WorldRecipes.Messing);
@@ -51,18 +51,18 @@ public static class GameSounds
     public static AudioClip LevelComplete => _levelComplete.Value;
     public static AudioClip LevelFail => _levelFail.Value;
     public static AudioClip StarDing => _starDing.Value;
-    public static AudioClip CoinPickup => _coinPickup.Value;
-    public static AudioClip TypewriterTick => _typewriterTick.Value;
+    public static AudioClip Coin => _coin.Value;
+    public static AudioClip Typewriter => _typewriter.Value;
     /// <summary>Incoming call; loops.</summary>
     public static AudioClip PhoneRing => _phoneRing.Value;
     /// <summary>Menu music; loops.</summary>
     public static AudioClip MenuMusic => _menuMusic.Value;
     /// <summary>Mission music; loops.</summary>
     public static AudioClip GameplayMusic => _gameplayMusic.Value;
-    public static AudioClip DogBark => _dogBark.Value;
+    public static AudioClip Bark => _bark.Value;
     public static AudioClip Woof => _woof.Value;
     /// <summary>The dog's paws while it runs; loops.</summary>
-    public static AudioClip PawTrot => _pawTrot.Value;
+    public static AudioClip Trot => _trot.Value;
     /// <summary>Loops.</summary>
     public static AudioClip Alarm => _alarm.Value;
     /// <summary>Loops.</summary>
