@@ -1,0 +1,4 @@
+namespace Tarmac.Tests.Support;
+
+[CollectionDefinition("Scenes", DisableParallelization = true)]
+public sealed class SceneCollection { }
