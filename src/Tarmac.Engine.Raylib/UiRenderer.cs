@@ -9,19 +9,31 @@ namespace Tarmac.Engine.Raylib;
 /// Draws the UI part of a frame in order, in window pixels: soft-edged panels and circles, textured
 /// and partly filled images, rotated about their pivot, and wrapped TrueType text.
 /// </summary>
-sealed class UiRenderer(EngineLog log) : IDisposable
+sealed class UiRenderer : IDisposable
 {
     /// <summary>Extra space between lines, as a fraction of the font size.</summary>
     const float Leading = 0.12f;
 
     readonly UiShapes _shapes = new();
+    readonly ProfileTextures _profiles = new();
+    readonly UiSlices _slices;
     readonly TextureCache _textures = new();
-    readonly FontCache _fonts = new(log);
+    readonly FontCache _fonts;
     readonly TextLayout _layout = new();
     readonly System.Diagnostics.Stopwatch _watch = new();
+    readonly EngineLog _log;
+    double _totalMs;
+    int _frames;
 
-    /// <summary>Milliseconds the last frame's UI took to submit (CPU side).</summary>
+    /// <summary>Milliseconds the last frame's UI took, from the first command to the flushed batch.</summary>
     public double LastDrawMs { get; private set; }
+
+    public UiRenderer(EngineLog log)
+    {
+        _log = log;
+        _fonts = new FontCache(log);
+        _slices = new UiSlices(_profiles);
+    }
 
     public void Draw(IReadOnlyList<UiDraw> items)
     {
@@ -44,13 +56,24 @@ sealed class UiRenderer(EngineLog log) : IDisposable
                 Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
             }
             if (d.Kind == UiDrawKind.Text) DrawText(d);
-            else if (d.Texture != null) _shapes.Draw(d, _textures.Get(d.Texture).Id, textured: true);
-            else _shapes.Draw(d, Rlgl.GetTextureIdDefault(), textured: false);
+            else DrawShape(d);
             if (rotated) Rlgl.PopMatrix();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         LastDrawMs = _watch.Elapsed.TotalMilliseconds;
+        // The first frames bake fonts and upload icons; the steady cost is what matters.
+        if (++_frames > 10) _totalMs += LastDrawMs;
+    }
+
+    void DrawShape(in UiDraw d)
+    {
+        uint sprite = d.Texture != null ? _textures.Get(d.Texture).Id : Rlgl.GetTextureIdDefault();
+        if (!UiSlices.CanDraw(d)) { _shapes.Draw(d, sprite, textured: d.Texture != null); return; }
+        Rlgl.CheckRenderBatchLimit(80);
+        Rlgl.Begin(DrawMode.Quads);
+        _slices.Draw(d, sprite);
+        Rlgl.End();
     }
 
     unsafe void DrawText(in UiDraw d)
@@ -88,7 +111,9 @@ sealed class UiRenderer(EngineLog log) : IDisposable
 
     public void Dispose()
     {
+        if (_frames > 10) _log.Info($"UI drawing took {_totalMs / (_frames - 10):0.000} ms a frame on average");
         _fonts.Dispose();
         _textures.Dispose();
+        _profiles.Dispose();
     }
 }

@@ -5,7 +5,7 @@ using Tarmac.Engine;
 namespace Tarmac.Engine.Raylib;
 
 /// <summary>
-/// Turns rounded rectangles and circles into polygons with a soft one-pixel fringe, so edges look
+/// The general path for what quads cannot do (pie fills, rounded pictures): turns rounded rectangles and circles into polygons with a soft one-pixel fringe, so edges look
 /// smooth without multisampling. Everything goes into raylib's batch: one draw call per texture.
 /// </summary>
 sealed class UiShapes

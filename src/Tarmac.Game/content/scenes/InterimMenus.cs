@@ -23,17 +23,22 @@ static class InterimMenus
         UiKit.CoinBadge(hud, "CoinBadge", 12500).transform.parent!.gameObject.GetComponent<Image>()!
             .Place(UiAnchor.TopRight, new Vector2(-UiTheme.Margin, 32), new Vector2(230, 64));
 
+        var ring = UiKit.CountdownRing(hud, "AdCountdown", 72, Palette.Amber, Palette.Navy, 8);
+        ring.fillAmount = 0.7f;
+        ring.transform.parent!.gameObject.GetComponent<RectTransform>()!.Place(UiAnchor.TopLeft, new Vector2(128, 32), new Vector2(72, 72));
+        ring.transform.parent!.Find("Label")!.gameObject.GetComponent<Text>()!.text = "7";
+
         UiKit.Joystick(hud, "JoyStick").GetComponent<RectTransform>()!.Place(UiAnchor.BottomLeft, new Vector2(56, -48), new Vector2(220, 220));
-        UiKit.IconButton(hud, "JumpButton", Icons.Jump, UiTheme.ActionButtonSize, Palette.Amber.WithAlpha(0.92f), "JUMP")
+        UiKit.IconButton(hud, "JumpButton", Icons.Jump, UiTheme.ActionButtonSize, Palette.Amber, "JUMP", Palette.TextDark)
             .Place(UiAnchor.BottomRight, new Vector2(-40, -48), new Vector2(UiTheme.ActionButtonSize, UiTheme.ActionButtonSize));
-        UiKit.IconButton(hud, "barkingButton", Icons.Bark, 104, Palette.Blue.WithAlpha(0.92f), "BARK")
+        UiKit.IconButton(hud, "barkingButton", Icons.Bark, 104, Palette.Blue, "BARK")
             .Place(UiAnchor.BottomRight, new Vector2(-186, -36), new Vector2(104, 104));
 
         var dialogs = UiKit.Canvas("Dialogs", 10);
-        var card = UiKit.Dialog(dialogs, "LevelCompleteDialog", "LEVEL COMPLETE", new Vector2(720, 500));
+        var card = UiKit.Dialog(dialogs, "LevelCompleteDialog", "LEVEL COMPLETE", new Vector2(720, 520));
         UiKit.StarRow(card, "Stars", 84, shown: 2).GetComponent<RectTransform>()!
             .Place(UiAnchor.TopCenter, new Vector2(0, 118), new Vector2(84 * 4, 84));
-        UiKit.Body(card, "Message", "Suspect caught in 0 : 42 with the help of Rex.\nReward:", top: 216, bottom: 196);
+        UiKit.Body(card, "Message", "Suspect caught in 0 : 42 with the help of Rex. Great work, officer!", top: 214, bottom: 222);
         UiKit.CoinBadge(card, "Reward", 1000, "CompleteCoinsText").transform.parent!.gameObject.GetComponent<Image>()!
             .Place(UiAnchor.TopCenter, new Vector2(0, 316), new Vector2(200, 60));
         UiKit.Button(card, "homeButton", "HOME", ButtonStyle.Secondary, Icons.Home)

@@ -38,9 +38,9 @@ public static partial class UiKit
         var text = Label(rt, "Text", caption, UiTheme.ButtonTextSize, look.Text, bold: true);
         if (icon != null)
         {
-            float s = sz.Y * 0.46f;
-            Icon(rt, "Icon", icon, s, look.Text).Place(UiAnchor.MiddleLeft, new Vector2(sz.Y * 0.42f, 0), new Vector2(s, s));
-            text.Stretch(left: sz.Y * 0.42f + s * 0.6f, right: sz.Y * 0.25f);
+            float s = sz.Y * 0.46f, inset = sz.Y * 0.36f;
+            Icon(rt, "Icon", icon, s, look.Text).Place(UiAnchor.MiddleLeft, new Vector2(inset, 0), new Vector2(s, s));
+            text.Stretch(left: inset + s + 4, right: inset);
         }
         else text.Stretch(left: 16, right: 16);
         return rt.gameObject.AddComponent<Button>();
@@ -51,7 +51,7 @@ public static partial class UiKit
     /// (child "Text"). Pause, jump and bark use it.
     /// </summary>
     public static Button IconButton(UiParent parent, string name, Texture icon, float diameter = UiTheme.IconButtonSize,
-        Color? background = null, string? caption = null)
+        Color? background = null, string? caption = null, Color? iconColor = null)
     {
         var rt = Node(parent, name, new Vector2(diameter, diameter));
         var face = rt.gameObject.AddComponent<Image>();
@@ -63,11 +63,12 @@ public static partial class UiKit
         face.shadowOffset = new Vector2(0, 4);
         face.shadowSoftness = 8;
         float s = diameter * (caption == null ? 0.5f : 0.42f);
-        var img = Icon(rt, "Icon", icon, s);
+        var ink = iconColor ?? Palette.White;
+        var img = Icon(rt, "Icon", icon, s, ink);
         if (caption != null)
         {
             img.Place(UiAnchor.Center, new Vector2(0, -diameter * 0.08f), new Vector2(s, s));
-            Label(rt, "Text", caption, MathF.Max(16, diameter * 0.15f), Palette.White, bold: true)
+            Label(rt, "Text", caption, MathF.Max(16, diameter * 0.15f), ink, bold: true)
                 .Place(UiAnchor.BottomCenter, new Vector2(0, -diameter * 0.12f), new Vector2(diameter, diameter * 0.2f));
         }
         return rt.gameObject.AddComponent<Button>();
