@@ -5,31 +5,115 @@ using RL = Raylib_cs.Raylib;
 
 namespace Tarmac.Engine.Raylib;
 
-/// <summary>Draws the UI part of a frame: panels, circles, images and text.</summary>
-sealed class UiRenderer(EngineLog log) : IDisposable
+/// <summary>
+/// Draws the UI part of a frame in order, in window pixels: soft-edged panels and circles, textured
+/// and partly filled images, rotated about their pivot, and wrapped TrueType text.
+/// </summary>
+sealed class UiRenderer : IDisposable
 {
-    readonly EngineLog _log = log;
+    /// <summary>Extra space between lines, as a fraction of the font size.</summary>
+    const float Leading = 0.12f;
+
+    readonly UiShapes _shapes = new();
+    readonly ProfileTextures _profiles = new();
+    readonly UiSlices _slices;
+    readonly TextureCache _textures = new();
+    readonly FontCache _fonts;
+    readonly TextLayout _layout = new();
+    readonly System.Diagnostics.Stopwatch _watch = new();
+    readonly EngineLog _log;
+    double _totalMs;
+    int _frames;
+
+    /// <summary>Milliseconds the last frame's UI took, from the first command to the flushed batch.</summary>
+    public double LastDrawMs { get; private set; }
+
+    public UiRenderer(EngineLog log)
+    {
+        _log = log;
+        _fonts = new FontCache(log);
+        _slices = new UiSlices(_profiles);
+    }
 
     public void Draw(IReadOnlyList<UiDraw> items)
     {
-        foreach (var d in items)
+        _watch.Restart();
+        if (items.Count == 0) { LastDrawMs = 0; return; }
+        // Our triangles are wound either way; culling would drop half of them.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        for (int i = 0; i < items.Count; i++)
         {
-            var rect = new Rectangle(d.X, d.Y, d.Width, d.Height);
-            switch (d.Kind)
+            var d = items[i];
+            bool rotated = MathF.Abs(d.Rotation) > 0.01f;
+            if (rotated)
             {
-                case UiDrawKind.Rect:
-                    float roundness = d.CornerRadius <= 0 ? 0 : Math.Clamp(d.CornerRadius * 2 / MathF.Min(d.Width, d.Height), 0, 1);
-                    RL.DrawRectangleRounded(rect, roundness, 8, RaylibColors.From(d.Color));
-                    break;
-                case UiDrawKind.Circle:
-                    RL.DrawCircleV(new Vector2(d.X + d.Width / 2, d.Y + d.Height / 2), MathF.Min(d.Width, d.Height) / 2, RaylibColors.From(d.Color));
-                    break;
-                case UiDrawKind.Text:
-                    RL.DrawText(d.Text ?? "", (int)d.X, (int)(d.Y + (d.Height - d.FontSize) / 2), (int)d.FontSize, RaylibColors.From(d.Color));
-                    break;
+                var pivot = new Vector2(d.X + d.Width * d.Pivot.X, d.Y + d.Height * d.Pivot.Y);
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(pivot.X, pivot.Y, 0);
+                Rlgl.Rotatef(d.Rotation, 0, 0, 1);
+                Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
             }
+            if (d.Kind == UiDrawKind.Text) DrawText(d);
+            else DrawShape(d);
+            if (rotated) Rlgl.PopMatrix();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        LastDrawMs = _watch.Elapsed.TotalMilliseconds;
+        // The first frames bake fonts and upload icons; the steady cost is what matters.
+        if (++_frames > 10) _totalMs += LastDrawMs;
+    }
+
+    void DrawShape(in UiDraw d)
+    {
+        uint sprite = d.Texture != null ? _textures.Get(d.Texture).Id : Rlgl.GetTextureIdDefault();
+        if (!UiSlices.CanDraw(d)) { _shapes.Draw(d, sprite, textured: d.Texture != null); return; }
+        Rlgl.CheckRenderBatchLimit(80);
+        Rlgl.Begin(DrawMode.Quads);
+        _slices.Draw(d, sprite);
+        Rlgl.End();
+    }
+
+    unsafe void DrawText(in UiDraw d)
+    {
+        if (string.IsNullOrEmpty(d.Text) || d.FontSize < 1) return;
+        var font = _fonts.Get(d.FontSize, d.Bold);
+        var lines = _layout.Lines(d.Text, font, d.Bold, d.Width);
+        float size = font.PixelSize;
+        float step = MathF.Round(size * (1 + Leading));
+        float blockHeight = size + step * (lines.Length - 1);
+        int column = (int)d.Alignment % 3, row = (int)d.Alignment / 3;
+        float top = row switch
+        {
+            0 => d.Y,
+            1 => d.Y + (d.Height - blockHeight) / 2,
+            _ => d.Y + d.Height - blockHeight,
+        };
+        var color = RaylibColors.From(d.Color);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            if (line.Codepoints.Length == 0) continue;
+            float left = column switch
+            {
+                0 => d.X,
+                1 => d.X + (d.Width - line.Width) / 2,
+                _ => d.X + d.Width - line.Width,
+            };
+            // Whole pixels keep the baked glyphs sharp.
+            var at = new Vector2(MathF.Round(left), MathF.Round(top + step * i));
+            fixed (int* cps = line.Codepoints)
+                RL.DrawTextCodepoints(font.Font, cps, line.Codepoints.Length, at, size, font.Spacing, color);
         }
     }
 
-    public void Dispose() { }
+    public void Dispose()
+    {
+        if (_frames > 10) _log.Info($"UI drawing took {_totalMs / (_frames - 10):0.000} ms a frame on average");
+        _fonts.Dispose();
+        _textures.Dispose();
+        _profiles.Dispose();
+    }
 }

@@ -21,16 +21,33 @@ public sealed class UiEvent<T>
     public void Invoke(T value) { foreach (var l in _listeners.ToArray()) l(value); }
 }
 
-/// <summary>A pressable control. It tints its graphic while pressed and greys out when not interactable.</summary>
+/// <summary>
+/// A pressable control. Its own image is tinted when drawn (never recoloured): brighter under the
+/// pointer, darker while held down over it, greyed out when not interactable.
+/// </summary>
 public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public bool interactable = true;
     public UiEvent onClick = new();
     public Color pressedTint = new(0.82f, 0.82f, 0.82f);
     public Color disabledTint = new(0.6f, 0.6f, 0.6f, 0.6f);
+    /// <summary>How far the image moves toward white under the pointer (0 = no highlight).</summary>
+    public float highlightAmount = 0.12f;
 
     /// <summary>True between pointer down and up on this button.</summary>
     public bool isPressed { get; private set; }
+
+    /// <summary>True while the pointer is over this button (the topmost thing under it).</summary>
+    public bool isHovered { get; internal set; }
+
+    /// <summary>The colour the button's own image is drawn with this frame.</summary>
+    public Color TintOf(Color baseColor)
+    {
+        if (!interactable) return baseColor * disabledTint;
+        if (isPressed && isHovered) return baseColor * pressedTint;
+        if (isHovered && highlightAmount > 0) return Color.Lerp(baseColor, Color.white, highlightAmount) with { a = baseColor.a };
+        return baseColor;
+    }
 
     /// <summary>
     /// Binds the click to a public handler of <paramref name="target"/> by name, as prepared scenes bind
@@ -60,5 +77,5 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     public void OnPointerUp(PointerEventData e) => isPressed = false;
     public void OnPointerClick(PointerEventData e) => Press();
 
-    protected override void OnDisable() => isPressed = false;
+    protected override void OnDisable() { isPressed = false; isHovered = false; }
 }

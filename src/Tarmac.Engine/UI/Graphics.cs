@@ -26,6 +26,13 @@ public sealed class Image : Graphic
     public bool circle;
     public Color outlineColor = Color.clear;
     public float outlineWidth;
+    /// <summary>A soft shadow drawn under the image, offset in canvas units (y down).</summary>
+    public Color shadowColor = Color.clear;
+    public System.Numerics.Vector2 shadowOffset = new(0, 6);
+    /// <summary>How far the shadow's edge fades out, in canvas units.</summary>
+    public float shadowSoftness = 10f;
+    /// <summary>Keeps the sprite's proportions inside the rectangle (icons).</summary>
+    public bool preserveAspect;
 }
 
 public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }

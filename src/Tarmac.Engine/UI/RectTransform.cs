@@ -95,7 +95,7 @@ public sealed class RectTransform : Component
         var parent = transform.parent;
         if (parent == null) return new UiRect(0, 0, 0, 0);
         var canvas = parent.gameObject.GetComponent<Canvas>();
-        if (canvas != null) return new UiRect(0, 0, canvas.size.X, canvas.size.Y);
+        if (canvas != null && !canvas.isNested) return new UiRect(0, 0, canvas.size.X, canvas.size.Y);
         var rt = parent.gameObject.GetComponent<RectTransform>();
         return rt?.rect ?? new UiRect(0, 0, 0, 0);
     }
@@ -115,6 +115,9 @@ public sealed class Canvas : Component
 
     /// <summary>Window pixels per canvas unit.</summary>
     public float scale { get; internal set; } = 1f;
+
+    /// <summary>True for a canvas placed inside another UI; it lays out like any other rectangle.</summary>
+    internal bool isNested => transform.parent?.gameObject.GetComponent<RectTransform>() != null;
 
     internal void FitTo(int screenWidth, int screenHeight)
     {

@@ -4,7 +4,11 @@ namespace Tarmac.Engine;
 
 public enum UiDrawKind { Rect, Circle, Text }
 
-/// <summary>One thing to draw on screen, in window pixels, in drawing order.</summary>
+/// <summary>
+/// One thing to draw on screen, in window pixels, in drawing order. Rotation is in degrees clockwise
+/// on screen about the pivot (fractions of the rectangle). Feather widens the soft edge (shadows);
+/// zero means a one-pixel anti-aliased edge.
+/// </summary>
 public readonly record struct UiDraw(
     UiDrawKind Kind,
     float X, float Y, float Width, float Height,
@@ -20,4 +24,5 @@ public readonly record struct UiDraw(
     string? Text = null,
     float FontSize = 0f,
     bool Bold = false,
-    TextAnchor Alignment = TextAnchor.MiddleCenter);
+    TextAnchor Alignment = TextAnchor.MiddleCenter,
+    float Feather = 0f);

@@ -16,6 +16,7 @@ public sealed class UiSystem
     Vector2 _pressPosition;
     Vector2 _lastPosition;
     bool _dragStarted;
+    Button? _hovered;
 
     internal UiSystem(World world) => _world = world;
 
@@ -28,8 +29,7 @@ public sealed class UiSystem
     internal void SetScreen(int width, int height) { ScreenWidth = width; ScreenHeight = height; }
 
     IEnumerable<Canvas> SortedCanvases() =>
-        _world.AllActive<Canvas>().Where(c => c.transform.parent == null || c.transform.parent.gameObject.GetComponent<RectTransform>() == null)
-            .OrderBy(c => c.sortingOrder);
+        _world.AllActive<Canvas>().Where(c => !c.isNested).OrderBy(c => c.sortingOrder);
 
     void Layout()
     {
@@ -41,6 +41,7 @@ public sealed class UiSystem
         }
     }
 
+    // A canvas inside another UI is drawn as part of it, in the outer canvas's units.
     void Walk(GameObject go, Canvas canvas)
     {
         foreach (var child in go.transform.children)
@@ -49,7 +50,7 @@ public sealed class UiSystem
             if (!cgo.activeInHierarchy) continue;
             foreach (var c in cgo.components)
                 if (c is Graphic g && g.enabled) _drawOrder.Add((g, canvas));
-            if (cgo.GetComponent<Canvas>() == null) Walk(cgo, canvas);
+            Walk(cgo, canvas);
         }
     }
 
@@ -65,23 +66,48 @@ public sealed class UiSystem
             if (rt == null) continue;
             var r = rt.drawnRect;
             float s = canvas.scale;
-            var pivot = new Vector2(rt.pivot.X, rt.pivot.Y);
             float rot = -Mathf.EulerAngles(g.transform.localRotation).Z;
             if (rot < -180) rot += 360;
-            var scaleY = rt.lossyScale.Y;
+            float scaleY = MathF.Abs(rt.lossyScale.Y);
             switch (g)
             {
-                case Image img when img.color.a > 0.001f || img.outlineWidth > 0:
-                    frame.Ui.Add(new UiDraw(img.circle ? UiDrawKind.Circle : UiDrawKind.Rect, r.x * s, r.y * s, r.width * s, r.height * s,
-                        img.color, rot, pivot, img.cornerRadius * s * MathF.Abs(scaleY), img.sprite, img.filled ? Mathf.Clamp01(img.fillAmount) : 1f,
-                        img.fillMethod, img.outlineColor, img.outlineWidth * s));
+                case Image img:
+                    CollectImage(frame, img, r, s, rot, rt.pivot, scaleY);
                     break;
                 case Text t when t.text.Length > 0 && t.color.a > 0.001f:
-                    frame.Ui.Add(new UiDraw(UiDrawKind.Text, r.x * s, r.y * s, r.width * s, r.height * s, t.color, rot, pivot,
-                        Text: t.text, FontSize: t.fontSize * s * MathF.Abs(scaleY), Bold: t.bold, Alignment: t.alignment));
+                    frame.Ui.Add(new UiDraw(UiDrawKind.Text, r.x * s, r.y * s, r.width * s, r.height * s, t.color, rot, rt.pivot,
+                        Text: t.text, FontSize: t.fontSize * s * scaleY, Bold: t.bold, Alignment: t.alignment));
                     break;
             }
         }
+    }
+
+    static void CollectImage(RenderFrame frame, Image img, UiRect r, float s, float rot, Vector2 pivot, float scaleY)
+    {
+        var color = img.GetComponent<Button>() is { } button ? button.TintOf(img.color) : img.color;
+        bool outlined = img.outlineWidth > 0 && img.outlineColor.a > 0.001f;
+        if (color.a <= 0.001f && !outlined) return;
+        if (img.preserveAspect && img.sprite is { Width: > 0, Height: > 0 } sp) r = FitAspect(r, sp.Width / (float)sp.Height, pivot);
+        var kind = img.circle ? UiDrawKind.Circle : UiDrawKind.Rect;
+        float radius = img.cornerRadius * s * scaleY;
+        if (img.shadowColor.a > 0.001f && color.a > 0.001f)
+        {
+            var shadow = img.shadowColor with { a = img.shadowColor.a * color.a };
+            frame.Ui.Add(new UiDraw(kind, (r.x + img.shadowOffset.X * scaleY) * s, (r.y + img.shadowOffset.Y * scaleY) * s, r.width * s, r.height * s,
+                shadow, rot, pivot, radius, Feather: img.shadowSoftness * s * scaleY));
+        }
+        frame.Ui.Add(new UiDraw(kind, r.x * s, r.y * s, r.width * s, r.height * s,
+            color, rot, pivot, radius, img.sprite, img.filled ? Mathf.Clamp01(img.fillAmount) : 1f,
+            img.fillMethod, outlined ? img.outlineColor : Color.clear, outlined ? img.outlineWidth * s * scaleY : 0f));
+    }
+
+    /// <summary>The largest rectangle of the given aspect inside <paramref name="r"/>, kept at the pivot.</summary>
+    static UiRect FitAspect(UiRect r, float aspect, Vector2 pivot)
+    {
+        if (r.width <= 0 || r.height <= 0) return r;
+        float w = r.width, h = r.height;
+        if (w / h > aspect) w = h * aspect; else h = w / aspect;
+        return new UiRect(r.x + (r.width - w) * pivot.X, r.y + (r.height - h) * pivot.Y, w, h);
     }
 
     /// <summary>The topmost ray-catching graphic under a canvas-independent window point.</summary>
@@ -109,15 +135,27 @@ public sealed class UiSystem
         return canvas == null ? null : rt.drawnRect.center * canvas.scale;
     }
 
+    /// <summary>The outermost canvas above an object: the one whose scale maps its units to pixels.</summary>
     static Canvas? FindCanvas(GameObject go)
     {
+        Canvas? found = null;
         for (var t = go.transform; t != null; t = t.parent!)
         {
             var c = t.gameObject.GetComponent<Canvas>();
-            if (c != null) return c;
+            if (c != null) found = c;
             if (t.parent == null) break;
         }
-        return null;
+        return found;
+    }
+
+    void UpdateHover(Vector2 pos)
+    {
+        var hit = HitTest(pos);
+        var over = hit == null ? null : Handler<IPointerClickHandler>(hit.gameObject) as Button;
+        if (over == _hovered) return;
+        if (_hovered != null) _hovered.isHovered = false;
+        _hovered = over;
+        if (over != null) over.isHovered = true;
     }
 
     internal void ProcessPointer(InputSnapshot input)
@@ -129,6 +167,7 @@ public sealed class UiSystem
         if (input.MouseReleased.Contains(MouseButton.Left)) PointerUp(pos);
         if (_pressed != null || _dragging != null) PointerOverUi = true;
         _lastPosition = pos;
+        UpdateHover(pos);
     }
 
     void PointerDown(Vector2 pos)

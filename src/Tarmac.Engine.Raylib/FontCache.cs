@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Tarmac.Engine.Raylib;
+
+/// <summary>A font baked at one pixel size, with its glyph advances kept on our side for measuring.</summary>
+sealed class UiFont
+{
+    readonly Dictionary<int, float> _advance = new();
+    readonly float _fallbackAdvance;
+
+    public unsafe UiFont(Font font, int pixelSize, bool owned)
+    {
+        Font = font;
+        Owned = owned;
+        PixelSize = pixelSize;
+        Scale = pixelSize / (float)font.BaseSize;
+        // The built-in bitmap font is tiny and needs air between letters; TrueType glyphs carry their own.
+        Spacing = owned ? 0f : MathF.Max(1f, pixelSize / 10f);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            _advance[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
+        }
+        _fallbackAdvance = _advance.TryGetValue('?', out var q) ? q : font.BaseSize * 0.5f;
+    }
+
+    public Font Font { get; }
+    public bool Owned { get; }
+    public int PixelSize { get; }
+    public float Scale { get; }
+    public float Spacing { get; }
+
+    /// <summary>The codepoint drawn for <paramref name="cp"/>: itself when baked, else a question mark.</summary>
+    public int Map(int cp) => _advance.ContainsKey(cp) ? cp : '?';
+
+    /// <summary>Horizontal pixels taken by a glyph, letter spacing included.</summary>
+    public float Advance(int cp) => (_advance.TryGetValue(cp, out var a) ? a : _fallbackAdvance) * Scale + Spacing;
+}
+
+/// <summary>
+/// DejaVu Sans (regular and bold) baked at each pixel size the UI asks for. Without the font files
+/// the game falls back to raylib's built-in font and says so once.
+/// </summary>
+sealed class FontCache : IDisposable
+{
+    static readonly int[] Codepoints = BuildCodepoints();
+    readonly EngineLog _log;
+    readonly string? _regular, _bold;
+    readonly Dictionary<(int size, bool bold), UiFont> _fonts = new();
+    bool _warned;
+
+    public FontCache(EngineLog log)
+    {
+        _log = log;
+        _regular = FindFont("DejaVu Sans", "DejaVuSans.ttf");
+        _bold = FindFont("DejaVu Sans:bold", "DejaVuSans-Bold.ttf") ?? _regular;
+        if (_regular == null) Warn("DejaVu Sans not found: the UI uses raylib's built-in font");
+    }
+
+    /// <summary>Text shapes the game draws besides ASCII: Latin-1 letters and a few symbols.</summary>
+    static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2606,
+            0x2713, 0x2714, 0x2715, 0x2716, 0x25B6, 0x25C0, 0x25B2, 0x25BC, 0x2665]);
+        return list.ToArray();
+    }
+
+    public UiFont Get(float fontSize, bool bold)
+    {
+        int size = Math.Clamp((int)MathF.Round(fontSize), 6, 300);
+        if (_fonts.TryGetValue((size, bold), out var f)) return f;
+        f = Load(size, bold);
+        _fonts[(size, bold)] = f;
+        return f;
+    }
+
+    UiFont Load(int size, bool bold)
+    {
+        var path = bold ? _bold : _regular;
+        if (path != null)
+        {
+            var font = RL.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            if (RL.IsFontValid(font) && font.Texture.Id != 0)
+            {
+                RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                return new UiFont(font, size, owned: true);
+            }
+            Warn($"Could not load the font {path}: the UI uses raylib's built-in font");
+        }
+        return new UiFont(RL.GetFontDefault(), size, owned: false);
+    }
+
+    void Warn(string message)
+    {
+        if (_warned) return;
+        _warned = true;
+        _log.Warning(message);
+    }
+
+    static string? FindFont(string pattern, string fileName)
+    {
+        var standard = Path.Combine("/usr/share/fonts/truetype/dejavu", fileName);
+        if (File.Exists(standard)) return standard;
+        try
+        {
+            using var p = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
+            { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false });
+            if (p == null) return null;
+            var file = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(2000);
+            // fc-match always answers with something; only take it if it really is the font asked for.
+            return file.Length > 0 && File.Exists(file) && Path.GetFileName(file).StartsWith("DejaVuSans", StringComparison.Ordinal) ? file : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _fonts.Values) if (f.Owned) RL.UnloadFont(f.Font);
+        _fonts.Clear();
+    }
+}

@@ -1,0 +1,116 @@
+using Raylib_cs;
+using Tarmac.Engine;
+
+namespace Tarmac.Engine.Raylib;
+
+/// <summary>
+/// Draws panels, circles, outlines and shadows as a few textured quads: the corners are quarters of
+/// a smooth-edged circle texture and the sides stretch its middle. A panel costs nine quads, a circle
+/// one, which keeps the software rasteriser fast. Shapes it cannot do (pie fills, rounded pictures)
+/// are left to <see cref="UiShapes"/>.
+/// </summary>
+sealed class UiSlices(ProfileTextures profiles)
+{
+    readonly ProfileTextures _profiles = profiles;
+
+    public static bool CanDraw(in UiDraw d) =>
+        !(d.FillAmount < 0.9999f && d.FillMethod == FillMethod.Radial360)
+        && !(d.Texture != null && (d.Kind == UiDrawKind.Circle || d.CornerRadius >= 0.5f));
+
+    public void Draw(in UiDraw d, uint spriteId)
+    {
+        if (d.Width <= 0 || d.Height <= 0 || d.FillAmount <= 0.0001f) return;
+        float x = d.X, y = d.Y, w = d.Width, h = d.Height;
+        bool circle = d.Kind == UiDrawKind.Circle;
+        if (circle)
+        {
+            float s = MathF.Min(w, h);
+            x += (w - s) / 2; y += (h - s) / 2; w = h = s;
+        }
+        float radius = circle ? w / 2 : Math.Clamp(d.CornerRadius, 0, MathF.Min(w, h) / 2);
+        var clip = new Clip(d);
+        var color = RaylibColors.From(d.Color);
+
+        if (d.Feather > 1f)
+        {
+            // A shadow: grow by half the feather and fade across it.
+            float f = d.Feather / 2;
+            float r = MathF.Min(radius + f, MathF.Min(w + d.Feather, h + d.Feather) / 2);
+            var tex = _profiles.Get(ProfileKind.Soft, MathF.Max(0, radius - f) / r, r);
+            Slices(x - f, y - f, w + d.Feather, h + d.Feather, r, tex.Id, color, clip, centre: true);
+            return;
+        }
+
+        if (color.A > 0)
+        {
+            if (d.Texture != null) Quad(x, y, x + w, y + h, 0, 0, 1, 1, spriteId, color, clip);
+            else if (radius < 0.5f) Quad(x, y, x + w, y + h, 0, 0, 1, 1, Rlgl.GetTextureIdDefault(), color, clip);
+            else Slices(x, y, w, h, radius, _profiles.Get(ProfileKind.Disc, 0, radius).Id, color, clip, centre: true);
+        }
+        if (d.OutlineWidth > 0 && d.OutlineColor.a > 0.001f)
+        {
+            float ow = MathF.Min(d.OutlineWidth, MathF.Min(w, h) / 2);
+            float r = MathF.Max(radius, ow);
+            var tex = _profiles.Get(ProfileKind.Ring, (r - ow) / r, r);
+            Slices(x, y, w, h, r, tex.Id, RaylibColors.From(d.OutlineColor), new Clip(d with { FillAmount = 1 }), centre: false);
+        }
+    }
+
+    void Slices(float x, float y, float w, float h, float r, uint tex, Raylib_cs.Color c, in Clip clip, bool centre)
+    {
+        float x0 = x, x1 = x + r, x2 = x + w - r, x3 = x + w;
+        float y0 = y, y1 = y + r, y2 = y + h - r, y3 = y + h;
+        Quad(x0, y0, x1, y1, 0, 0, 0.5f, 0.5f, tex, c, clip);
+        Quad(x2, y0, x3, y1, 0.5f, 0, 1, 0.5f, tex, c, clip);
+        Quad(x0, y2, x1, y3, 0, 0.5f, 0.5f, 1, tex, c, clip);
+        Quad(x2, y2, x3, y3, 0.5f, 0.5f, 1, 1, tex, c, clip);
+        if (x2 > x1)
+        {
+            Quad(x1, y0, x2, y1, 0.5f, 0, 0.5f, 0.5f, tex, c, clip);
+            Quad(x1, y2, x2, y3, 0.5f, 0.5f, 0.5f, 1, tex, c, clip);
+        }
+        if (y2 > y1)
+        {
+            Quad(x0, y1, x1, y2, 0, 0.5f, 0.5f, 0.5f, tex, c, clip);
+            Quad(x2, y1, x3, y2, 0.5f, 0.5f, 1, 0.5f, tex, c, clip);
+        }
+        // The middle is solid: the plain white texture is cheaper to sample.
+        if (centre && x2 > x1 && y2 > y1) Quad(x1, y1, x2, y2, 0, 0, 1, 1, Rlgl.GetTextureIdDefault(), c, clip);
+    }
+
+    /// <summary>The part of the rectangle a horizontal (from the left) or vertical (from the bottom) fill keeps.</summary>
+    readonly struct Clip
+    {
+        public readonly float MaxX, MinY;
+        public Clip(in UiDraw d)
+        {
+            MaxX = float.MaxValue; MinY = float.MinValue;
+            if (d.FillAmount >= 0.9999f) return;
+            if (d.FillMethod == FillMethod.Horizontal) MaxX = d.X + d.Width * d.FillAmount;
+            else if (d.FillMethod == FillMethod.Vertical) MinY = d.Y + d.Height * (1 - d.FillAmount);
+        }
+    }
+
+    static void Quad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, uint tex, Raylib_cs.Color c, in Clip clip)
+    {
+        if (x1 > clip.MaxX)
+        {
+            if (x0 >= clip.MaxX) return;
+            u1 = u0 + (u1 - u0) * (clip.MaxX - x0) / (x1 - x0);
+            x1 = clip.MaxX;
+        }
+        if (y0 < clip.MinY)
+        {
+            if (y1 <= clip.MinY) return;
+            v0 = v1 - (v1 - v0) * (y1 - clip.MinY) / (y1 - y0);
+            y0 = clip.MinY;
+        }
+        if (x1 - x0 < 1e-3f || y1 - y0 < 1e-3f) return;
+        Rlgl.SetTexture(tex);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
+    }
+}
