@@ -167,4 +167,26 @@ public sealed class ClipPlayerTests : IDisposable
         Assert.Equal(0f, Body.localPosition.Y);
         Assert.Equal(0.5f, copy.transform.Find("body")!.localPosition.Y, 3);
     }
+
+    [Fact]
+    public void Posing_a_frame_allocates_nothing()
+    {
+        Anim.Play("nod");
+        Anim.Blend("sway", 0.5f, 0.2f);
+        _host.Step(2, Dt);
+        var anim = Anim;
+        Frames(100); // first calls compile
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                anim.CrossFade(i % 20 < 10 ? "nod" : "lift", 0.1f);
+                anim.Advance(Dt);
+            }
+        }
+    }
 }
