@@ -1,26 +1,197 @@
+using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using Tarmac.Engine;
 using RL = Raylib_cs.Raylib;
 
 namespace Tarmac.Engine.Raylib;
 
-/// <summary>Draws the 3D part of a frame.</summary>
-sealed class SceneRenderer(EngineLog log) : IDisposable
+/// <summary>
+/// Draws the 3D part of a frame: every visible mesh grouped by mesh and texture into one instanced
+/// call each, lit by the sun with fog, then the blob shadows in one batch.
+/// </summary>
+sealed class SceneRenderer : IDisposable
 {
-    readonly EngineLog _log = log;
+    const int WarmUpFrames = 10;
+    const int CullFront = 0, CullBack = 1;
+    readonly EngineLog _log;
+    readonly LitShader _lit;
+    readonly MeshCache _cache = new();
+    readonly ShadowBatch _shadows = new();
+    readonly Dictionary<(int mesh, int texture, bool blended, bool mirrored), InstanceGroup> _groups = new();
+    readonly List<InstanceGroup> _active = new();
+    readonly Stopwatch _frameClock = new();
+    readonly bool _printStats = Environment.GetEnvironmentVariable("TARMAC_RENDER_STATS") == "1";
+    Raylib_cs.Material _material;
+    readonly List<double> _samples = new();
+    double _frameMsSum;
+    int _frameIndex;
+
+    public SceneRenderer(EngineLog log)
+    {
+        _log = log;
+        _lit = Shaders.LoadLit();
+        _material = RL.LoadMaterialDefault();
+        _material.Shader = _lit.Shader;
+    }
+
+    /// <summary>Shading from screen-space derivatives instead of the mesh normals.</summary>
+    public bool FlatShading { get; set; }
 
     public void Draw(RenderFrame frame)
     {
+        TimeFrame();
         var bg = frame.Camera?.Background ?? Tarmac.Engine.Color.black;
         RL.ClearBackground(RaylibColors.From(bg));
+        if (frame.Camera is not CameraView cam || frame.Width <= 0 || frame.Height <= 0)
+        {
+            RenderStats.Submitted = frame.Meshes.Count;
+            RenderStats.Drawn = RenderStats.DrawCalls = RenderStats.Triangles = RenderStats.Shadows = 0;
+            return;
+        }
+
+        var matrices = CameraMatrices.For(cam, frame.Width / (float)frame.Height);
+        var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
+        int drawn = Group(frame.Meshes, frustum, cam.Position);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(matrices.Projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(matrices.View);
+        Rlgl.EnableDepthTest();
+
+        _lit.Apply(frame.Light, cam.Position, FlatShading);
+        int calls = 0, triangles = 0;
+        foreach (var blended in new[] { false, true })
+        {
+            if (blended) Rlgl.DisableDepthMask();
+            foreach (var g in _active)
+            {
+                if (g.Blended != blended) continue;
+                SetAlbedo(g.Texture);
+                var mesh = _cache.Get(g.Mesh);
+                if (g.Mirrored) Rlgl.SetCullFace(CullFront);
+                RL.DrawMeshInstanced(mesh, _material, g.Transforms, g.Count);
+                if (g.Mirrored) Rlgl.SetCullFace(CullBack);
+                calls++;
+                triangles += mesh.TriangleCount * g.Count;
+            }
+            if (blended) Rlgl.EnableDepthMask();
+        }
+
+        int shadows = _shadows.Draw(frame.Shadows, frustum, cam.Position, frame.Light.FogDensity);
+        if (shadows > 0) calls++;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+
+        RenderStats.Submitted = frame.Meshes.Count;
+        RenderStats.Drawn = drawn;
+        RenderStats.DrawCalls = calls;
+        RenderStats.Triangles = triangles;
+        RenderStats.Shadows = shadows;
     }
 
-    public void Dispose() { }
+    /// <summary>Sorts the visible meshes into instance groups; returns how many survived culling.</summary>
+    int Group(List<MeshDraw> meshes, in Frustum frustum, Vector3 eye)
+    {
+        foreach (var g in _active) g.Count = 0;
+        _active.Clear();
+        int drawn = 0;
+        foreach (var d in meshes)
+        {
+            if (d.Tint.a <= 0.001f || d.Mesh.Triangles.Length == 0) continue;
+            var (center, radius) = InstancePacking.WorldSphere(d.Mesh.BoundsMin, d.Mesh.BoundsMax, d.World);
+            if (!frustum.Intersects(center, radius)) continue;
+            // A mirrored part (negative scale) turns its triangles inside out; it is drawn with the other face culled.
+            var key = (d.Mesh.Id, d.Texture?.Id ?? 0, d.Tint.a < 0.999f, d.World.GetDeterminant() < 0f);
+            if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new InstanceGroup(d.Mesh, d.Texture, key.Item3, key.Item4);
+            if (g.Count == 0) _active.Add(g);
+            g.Add(InstancePacking.Pack(d.World, d.Tint), Vector3.DistanceSquared(center, eye), radius);
+            drawn++;
+        }
+        // llvmpipe pays for every shaded pixel, so near things go first and hidden pixels fail the
+        // depth test: instances by distance of their centre, and groups holding huge pieces (the
+        // ground, whole buildings) after the groups of small ones.
+        foreach (var g in _active) g.SortByDistance();
+        _active.Sort(static (a, b) => a.MaxRadius.CompareTo(b.MaxRadius));
+        return drawn;
+    }
+
+    unsafe void SetAlbedo(Tarmac.Engine.Texture? texture)
+    {
+        ref var map = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+        map.Color = Raylib_cs.Color.White;
+        map.Texture = texture == null
+            ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
+            : _cache.Get(texture);
+    }
+
+    void TimeFrame()
+    {
+        if (_frameClock.IsRunning && ++_frameIndex > WarmUpFrames)
+        {
+            double ms = _frameClock.Elapsed.TotalMilliseconds;
+            _frameMsSum += ms;
+            if (_samples.Count < 100_000) _samples.Add(ms);
+            RenderStats.FramesTimed++;
+            RenderStats.MeanFrameMs = _frameMsSum / RenderStats.FramesTimed;
+            RenderStats.MaxFrameMs = Math.Max(RenderStats.MaxFrameMs, ms);
+        }
+        _frameClock.Restart();
+    }
+
+    double Median()
+    {
+        if (_samples.Count == 0) return 0;
+        _samples.Sort();
+        return _samples[_samples.Count / 2];
+    }
+
+    public unsafe void Dispose()
+    {
+        if (_printStats)
+            Console.Error.WriteLine($"render: {RenderStats.FramesTimed} frames, mean {RenderStats.MeanFrameMs:F2} ms, median {Median():F2} ms, max {RenderStats.MaxFrameMs:F2} ms; " +
+                                    $"last frame {RenderStats.Drawn}/{RenderStats.Submitted} meshes, {RenderStats.DrawCalls} draw calls, " +
+                                    $"{RenderStats.Triangles} triangles, {RenderStats.Shadows} shadows");
+        _cache.Dispose();
+        _shadows.Dispose();
+        RL.UnloadShader(_lit.Shader);
+        RL.MemFree(_material.Maps);
+    }
 }
 
-static class RaylibColors
+/// <summary>The instances of one mesh with one texture, gathered for a single draw call.</summary>
+sealed class InstanceGroup(Tarmac.Engine.Mesh mesh, Tarmac.Engine.Texture? texture, bool blended, bool mirrored)
 {
-    public static Raylib_cs.Color From(Tarmac.Engine.Color c) =>
-        new((byte)Math.Clamp(c.r * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.g * 255f + 0.5f, 0, 255),
-            (byte)Math.Clamp(c.b * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.a * 255f + 0.5f, 0, 255));
+    public bool Mirrored { get; } = mirrored;
+    public Tarmac.Engine.Mesh Mesh { get; } = mesh;
+    public Tarmac.Engine.Texture? Texture { get; } = texture;
+    public bool Blended { get; } = blended;
+    public Matrix4x4[] Transforms = new Matrix4x4[16];
+    float[] _distances = new float[16];
+    public int Count;
+    public float MaxRadius;
+
+    public void Add(in Matrix4x4 m, float distanceSquared, float radius)
+    {
+        if (Count == 0) MaxRadius = 0f;
+        if (Count == Transforms.Length)
+        {
+            Array.Resize(ref Transforms, Count * 2);
+            Array.Resize(ref _distances, Count * 2);
+        }
+        _distances[Count] = distanceSquared;
+        Transforms[Count++] = m;
+        MaxRadius = MathF.Max(MaxRadius, radius);
+    }
+
+    public void SortByDistance() => Array.Sort(_distances, Transforms, 0, Count);
 }

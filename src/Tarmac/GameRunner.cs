@@ -25,7 +25,7 @@ static class GameRunner
             return 2;
         }
 
-        var store = new MemorySettingsStore();
+        using var store = SqliteSettingsStore.Open(paths.SettingsFile, log);
         var analytics = new JsonLinesAnalyticsSink(paths.AnalyticsFile, log, () => DateTime.UtcNow);
         var context = new EngineContext(scenes, store, log, analytics, options.Seed);
         DevTools.Enabled = options.Dev;
@@ -45,7 +45,7 @@ static class GameRunner
         }
 
         using var host = new GameHost(context, platform);
-        host.LoadFirstScene(firstScene);
+        if (!options.Bench || options.Scene != null) host.LoadFirstScene(firstScene);
         return options.Bench ? Bench.Run(host, options) : Loop(host, options);
     }
 

@@ -89,7 +89,7 @@ public sealed class Animator : Behaviour
         if (_current != null && _clips?[_current.clipName] is { } clip) clip.speed = 0f;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Bind();
         var ctrl = runtimeAnimatorController;

@@ -30,13 +30,20 @@ public abstract class Behaviour : Component
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+
+    // The frame loop's entry points into the lifecycle.
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void CallTriggerExit(Collider other) => OnTriggerExit(other);
 
     internal void RunStart() { Started = true; Start(); }
 
@@ -150,15 +157,19 @@ public abstract class Behaviour : Component
         co.Resume(EngineContext.Current.Clock);
     }
 
+    // A delayed call never runs inside the call that schedules it: with no delay it runs when the
+    // frame loop next resumes sequences, after the caller has finished its own work.
     static IEnumerator DelayedCall(Action action, float delay)
     {
         if (delay > 0) yield return new WaitForSeconds(delay);
+        else yield return null;
         action();
     }
 
     static IEnumerator RepeatingCall(Action action, float delay, float rate)
     {
         if (delay > 0) yield return new WaitForSeconds(delay);
+        else yield return null;
         while (true)
         {
             action();

@@ -94,21 +94,33 @@ public sealed class GameObject
 
     bool ComputeActiveInHierarchy() => _activeSelf && (transform.parent == null || transform.parent.gameObject._activeInHierarchy);
 
+    /// <summary>
+    /// Updates the active flags of the whole subtree first, then calls the components, so that a
+    /// component waking up already sees its children as active.
+    /// </summary>
     void RefreshActive()
+    {
+        var changed = new List<GameObject>();
+        CollectChanges(changed);
+        if (changed.Count == 0) return;
+        foreach (var go in changed)
+        {
+            if (go.IsDestroyed) continue;
+            foreach (var c in go._components.ToArray())
+            {
+                if (go._activeInHierarchy) World.Awaken(c);
+                else c.InvokeDeactivated();
+            }
+        }
+    }
+
+    void CollectChanges(List<GameObject> changed)
     {
         bool now = ComputeActiveInHierarchy();
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        if (now)
-        {
-            foreach (var c in _components.ToArray()) World.Awaken(c);
-            foreach (var child in transform.children.ToArray()) child.gameObject.RefreshActive();
-        }
-        else
-        {
-            foreach (var c in _components.ToArray()) c.InvokeDeactivated();
-            foreach (var child in transform.children.ToArray()) child.gameObject.RefreshActive();
-        }
+        changed.Add(this);
+        foreach (var child in transform.children) child.gameObject.CollectChanges(changed);
     }
 
     // ---- the scene-wide operations the game calls on objects ----

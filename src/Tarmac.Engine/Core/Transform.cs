@@ -24,6 +24,7 @@ public sealed class Transform
     public IReadOnlyList<Transform> children => _children;
     public Transform GetChild(int index) => _children[index];
     public Transform root => parent?.root ?? this;
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
     public Vector3 localPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
     public Quaternion localRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }

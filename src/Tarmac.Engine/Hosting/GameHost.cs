@@ -43,9 +43,9 @@ public sealed class GameHost : IDisposable
 
         c.Ui.ProcessPointer(_input);
         c.World.RunStarts();
-        c.World.ForEachActive(static b => b.Update());
+        c.World.ForEachActive(static b => b.CallUpdate());
         c.World.StepRoutines();
-        c.World.ForEachActive(static b => b.LateUpdate());
+        c.World.ForEachActive(static b => b.CallLateUpdate());
 
         EndOfFrame();
 
@@ -69,7 +69,7 @@ public sealed class GameHost : IDisposable
             _physicsBacklog -= clock.fixedDeltaTime;
             steps++;
             clock.InFixedStep = true;
-            try { Context.World.ForEachActive(static b => b.FixedUpdate()); }
+            try { Context.World.ForEachActive(static b => b.CallFixedUpdate()); }
             finally { clock.InFixedStep = false; }
             clock.FixedTimeExact += clock.fixedDeltaTime;
         }

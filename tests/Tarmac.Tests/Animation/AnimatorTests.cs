@@ -1,3 +1,4 @@
+using ClipPlayer = Tarmac.Engine.Animation;
 using Tarmac.Engine;
 using Tarmac.Tests.Support;
 
@@ -21,7 +22,7 @@ public sealed class AnimatorTests : IDisposable
     static void Build()
     {
         var man = new GameObject("man");
-        var clips = man.AddComponent<Engine.Animation>();
+        var clips = man.AddComponent<ClipPlayer>();
         foreach (var (name, mode) in new[] { ("walk", WrapMode.Loop), ("idle", WrapMode.Loop), ("run", WrapMode.Loop), ("death", WrapMode.ClampForever) })
             clips.AddClip(new AnimationClip(name, 2f, mode), name);
 
@@ -40,7 +41,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     Animator Animator => _host.Find("man").GetComponent<Animator>()!;
-    Engine.Animation Clips => _host.Find("man").GetComponent<Engine.Animation>()!;
+    ClipPlayer Clips => _host.Find("man").GetComponent<ClipPlayer>()!;
 
     [Fact]
     public void Bool_parameters_switch_states_in_priority_order()

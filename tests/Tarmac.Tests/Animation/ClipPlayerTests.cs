@@ -1,3 +1,4 @@
+using ClipPlayer = Tarmac.Engine.Animation;
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Tests.Support;
@@ -25,7 +26,7 @@ public sealed class ClipPlayerTests : IDisposable
         var body = new GameObject("body", root.transform);
         var head = new GameObject("head", body.transform);
         head.transform.localPosition = HeadRest;
-        var anim = root.AddComponent<Engine.Animation>();
+        var anim = root.AddComponent<ClipPlayer>();
         anim.playAutomatically = false;
 
         // "lift" raises the body 1 unit over 1 s and plays once.
@@ -46,7 +47,7 @@ public sealed class ClipPlayerTests : IDisposable
         anim.AddClip(sway, "sway");
     }
 
-    Engine.Animation Anim => _host.Find("rig").GetComponent<Engine.Animation>()!;
+    ClipPlayer Anim => _host.Find("rig").GetComponent<ClipPlayer>()!;
     Transform Body => _host.Find("body").transform;
     Transform Head => _host.Find("head").transform;
 
@@ -159,7 +160,7 @@ public sealed class ClipPlayerTests : IDisposable
     {
         var copy = GameObject.Instantiate(_host.Find("rig"));
         _host.Step(1, Dt);
-        var copyAnim = copy.GetComponent<Engine.Animation>()!;
+        var copyAnim = copy.GetComponent<ClipPlayer>()!;
         copyAnim.Play("lift");
         _host.Step(10, Dt);
 

@@ -1,3 +1,4 @@
+using ClipPlayer = Tarmac.Engine.Animation;
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Content.Models;
@@ -16,7 +17,7 @@ public sealed class ModelRigTests : IDisposable
 
     static void AssertEveryPartResolves(GameObject root)
     {
-        foreach (var state in root.GetComponent<Engine.Animation>()!.States)
+        foreach (var state in root.GetComponent<ClipPlayer>()!.States)
         foreach (var part in state.clip.parts)
         {
             var at = root.transform;
@@ -31,7 +32,7 @@ public sealed class ModelRigTests : IDisposable
         for (int i = 0; i < DogModel.Count; i++)
         {
             var dog = DogModel.Build(i);
-            var clips = dog.GetComponent<Engine.Animation>()!;
+            var clips = dog.GetComponent<ClipPlayer>()!;
             foreach (var name in new[] { "Walk", "run", "Idle01", "jump", "attack", "gramble" }) Assert.NotNull(clips.GetClip(name));
             var d = dog.GetComponent<Dog>()!;
             Assert.Equal(WrapMode.Once, clips[d.barkingAnimation]!.wrapMode);
@@ -70,7 +71,7 @@ public sealed class ModelRigTests : IDisposable
     {
         var dog = DogModel.Build(0);
         var jaw = dog.GetComponent<Dog>()!.jawTransform!;
-        var clips = dog.GetComponent<Engine.Animation>()!;
+        var clips = dog.GetComponent<ClipPlayer>()!;
         var rest = jaw.localRotation;
         _host.Step(1);
         clips.Play("bark");
@@ -90,7 +91,7 @@ public sealed class ModelRigTests : IDisposable
         var person = PersonModel.Build(kind);
         AssertEveryPartResolves(person);
         var animator = person.GetComponent<Animator>()!;
-        var clips = person.GetComponent<Engine.Animation>()!;
+        var clips = person.GetComponent<ClipPlayer>()!;
         _host.Step(2);
         Assert.Equal(startState, animator.currentState!.name);
         Assert.True(clips.IsPlaying(startClip));

@@ -10,5 +10,5 @@ public static class GameScenes
     public static SceneTable Table() => new SceneTable()
         .Add("MainMenu", InterimMenus.BuildMainMenu)
         .Add("mode selection", InterimMenus.BuildModeSelection)
-        .Add("Level1", Level1Scene.Build);
+        .Add("Level1", Level1.Level1Scene.Build);
 }

@@ -1,0 +1,112 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Tarmac.Engine.Raylib;
+
+/// <summary>The lit shader: one sun, hemisphere ambient, exp² fog, per-instance tint.</summary>
+static class Shaders
+{
+    const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragTint;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            fragTint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            // Scaling the normal by 1/s² keeps it square to faces of a non-uniformly scaled box.
+            mat3 r = mat3(m);
+            vec3 s2 = max(vec3(dot(r[0], r[0]), dot(r[1], r[1]), dot(r[2], r[2])), vec3(1e-8));
+            fragNormal = r * (vertexNormal / s2);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragTint;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform vec3 viewPos;
+        uniform int flatShading;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (flatShading == 1)
+            {
+                vec3 f = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
+                n = dot(f, n) < 0.0 ? -f : f;
+            }
+            vec4 albedo = texture(texture0, fragTexCoord) * fragTint * colDiffuse;
+            float sun = max(dot(n, -lightDir), 0.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 lit = albedo.rgb * (ambient * 0.5 + lightColor * sun * 0.72);
+            float d = length(fragPosition - viewPos) * fogDensity;
+            float fog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
+        }
+        """;
+
+    /// <summary>Compiles the lit shader; a shader that fails to build stops the game rather than drawing unlit.</summary>
+    public static unsafe LitShader LoadLit()
+    {
+        var shader = RL.LoadShaderFromMemory(LitVertex, LitFragment);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("the lit shader did not compile (see the raylib log above)");
+        // raylib 5.5 feeds the instance matrices to the attribute at the model-matrix slot.
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(shader, "instanceTransform");
+        if (shader.Locs[(int)ShaderLocationIndex.MatrixModel] < 0)
+            throw new InvalidOperationException("the lit shader has no instanceTransform attribute");
+        return new LitShader(shader);
+    }
+}
+
+/// <summary>The lit shader with its uniform locations.</summary>
+sealed class LitShader(Shader shader)
+{
+    public Shader Shader { get; } = shader;
+    readonly int _lightDir = RL.GetShaderLocation(shader, "lightDir");
+    readonly int _lightColor = RL.GetShaderLocation(shader, "lightColor");
+    readonly int _sky = RL.GetShaderLocation(shader, "skyAmbient");
+    readonly int _ground = RL.GetShaderLocation(shader, "groundAmbient");
+    readonly int _fogColor = RL.GetShaderLocation(shader, "fogColor");
+    readonly int _fogDensity = RL.GetShaderLocation(shader, "fogDensity");
+    readonly int _viewPos = RL.GetShaderLocation(shader, "viewPos");
+    readonly int _flat = RL.GetShaderLocation(shader, "flatShading");
+
+    public void Apply(LightSetup light, System.Numerics.Vector3 viewPos, bool flatShading)
+    {
+        var dir = light.Direction.LengthSquared() > 1e-8f ? System.Numerics.Vector3.Normalize(light.Direction) : -System.Numerics.Vector3.UnitY;
+        RL.SetShaderValue(Shader, _lightDir, dir, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, _lightColor, Rgb(light.Color), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, _sky, Rgb(light.SkyAmbient), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, _ground, Rgb(light.GroundAmbient), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, _fogColor, Rgb(light.FogColor), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, _fogDensity, light.FogDensity, ShaderUniformDataType.Float);
+        RL.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, _flat, flatShading ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    static System.Numerics.Vector3 Rgb(Tarmac.Engine.Color c) => new(c.r, c.g, c.b);
+}

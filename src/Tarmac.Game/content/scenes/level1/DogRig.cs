@@ -1,0 +1,74 @@
+using System.Numerics;
+using Tarmac.Engine;
+using Tarmac.Game.Content.Models;
+using Tarmac.Game.Core;
+using Tarmac.Game.Menus;
+using Tarmac.Game.Missions.Dog;
+
+namespace Tarmac.Game.Content.Scenes.Level1;
+
+/// <summary>The player's dog with all dog models, the guide arrow above it and the follow camera rig.</summary>
+static class DogRig
+{
+    public static void Build(GameplayScript gs)
+    {
+        var player = new GameObject("Player") { tag = "Player" };
+        var capsule = player.AddComponent<CharacterController>();
+        capsule.center = new Vector3(0.51f, 4.61f, 1.54f);
+        player.AddComponent<BlobShadow>().radius = 0.7f;
+        var controller = player.AddComponent<DeerControllers>();
+
+        // Every dog model is built; the controller wakes the chosen one.
+        int chosen = Math.Clamp(PlayerPrefs.GetInt(SavedKeys.SelectedDog, 1), 1, DogModel.Count);
+        for (int i = 0; i < DogModel.Count; i++)
+        {
+            var model = DogModel.Build(i, player.transform);
+            model.SetActive(false);
+            controller.dogs.Add(model.GetComponent<Animation>()!);
+            gs.dogTextures.Add(DogModel.CoatTexture(i));
+            if (i == chosen - 1) gs.DogTexture = model.transform.FindDeep("body")?.gameObject;
+        }
+        var mouth = new GameObject("MouthStuff", player.transform);
+        controller.mouthStuff = mouth;
+        gs.Player = player;
+
+        gs.ArrowPointer = BuildArrow(player.transform);
+        gs.PlayerCamera = BuildCameraRig();
+    }
+
+    /// <summary>A 3D arrow floating above the dog; it turns to face the level's target.</summary>
+    static GameObject BuildArrow(Transform player)
+    {
+        var arrow = new GameObject("ArrowPointer", player);
+        arrow.transform.localPosition = new Vector3(0, 1.7f, 0);
+        arrow.AddComponent<smoothLookAt>();
+        var color = new Material(Color.Hex("FFB020"));
+        var shaft = new GameObject("ArrowShaft", arrow.transform);
+        shaft.transform.localScale = new Vector3(0.12f, 0.08f, 0.55f);
+        shaft.AddComponent<MeshRenderer>().mesh = Primitives.Cube;
+        shaft.GetComponent<MeshRenderer>()!.material = color;
+        var head = new GameObject("ArrowHead", arrow.transform);
+        head.transform.localPosition = new Vector3(0, 0, 0.4f);
+        head.transform.localRotation = Mathf.Euler(90, 0, 0);
+        head.transform.localScale = new Vector3(0.34f, 0.3f, 0.14f);
+        head.AddComponent<MeshRenderer>().mesh = Primitives.Cone;
+        head.GetComponent<MeshRenderer>()!.material = color;
+        return arrow;
+    }
+
+    /// <summary>Rig → pivot → camera holder → main camera, as the follow camera expects.</summary>
+    static GameObject BuildCameraRig()
+    {
+        var rig = new GameObject("PlayerCamera");
+        var pivot = new GameObject("Pivot", rig.transform);
+        pivot.transform.localPosition = new Vector3(0, 1.2f, 0);
+        var holder = new GameObject("CameraHolder", pivot.transform);
+        holder.transform.localPosition = new Vector3(0, 0, -1.5f);
+        var cam = new GameObject("Main Camera", holder.transform) { tag = "MainCamera" };
+        cam.transform.localPosition = new Vector3(0, 0.57f, -3.63f);
+        var camera = cam.AddComponent<Camera>();
+        camera.fieldOfView = 55f;
+        rig.AddComponent<CameraManager>();
+        return rig;
+    }
+}

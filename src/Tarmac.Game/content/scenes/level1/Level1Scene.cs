@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tarmac.Engine;
+using Tarmac.Game.Content.Audio;
+using Tarmac.Game.Content.Levels;
+using Tarmac.Game.Content.World;
+using Tarmac.Game.Missions.Dog;
+
+namespace Tarmac.Game.Content.Scenes.Level1;
+
+/// <summary>
+/// The dog mission scene "Level1": the airport, the dog and its camera rig, the scene's sound
+/// sources, one root per mode with its level objects, and the mission HUD and dialogs.
+/// </summary>
+public static class Level1Scene
+{
+    public static void Build()
+    {
+        SoundManagerPrefab.Create();
+
+        // The controller first: the dog hands it its clip player while the scene wakes up.
+        var controller = new GameObject("GameplayController");
+        var gs = controller.AddComponent<GameplayScript>();
+        var info = controller.AddComponent<LevelInfoScript>();
+        var free = controller.AddComponent<FreeModeManager>();
+        if (DevTools.Enabled) controller.AddComponent<DevMissionKeys>();
+
+        AirportBuilder.BuildApronAndTerminal();
+        MissionSounds.Build(gs);
+        DogRig.Build(gs);
+        BuildModes(gs, free);
+        MissionUi.Build(gs, free, info);
+    }
+
+    static void BuildModes(GameplayScript gs, FreeModeManager free)
+    {
+        gs.modes =
+        [
+            LevelObjects.BuildRoot("StoryLevels", DogLevels.Story),
+            LevelObjects.BuildRoot("ShootingLevels", []),
+            LevelObjects.BuildRoot("FreeModeTasks", DogLevels.FreeTasks),
+            LevelObjects.BuildRoot("SniperLevels", []),
+            LevelObjects.BuildRoot("ChallengeLevels", DogLevels.Challenge),
+        ];
+        free.taskTemplates = gs.modes[2].transform.children.Select(t => t.gameObject).ToList();
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tarmac.Engine;
+
+namespace Tarmac.Game.Content.World;
+
+/// <summary>
+/// Builds the airport around the origin: ground and markings, the terminal front, the apron with
+/// airliners and service vehicles, the road and car park, lamp posts, the control tower and the sun.
+/// The forecourt <see cref="AirportLayout.FreeArea"/> (x -30..30, z -10..30) stays clear for the dog.
+/// </summary>
+public static class AirportBuilder
+{
+    public static GameObject BuildApronAndTerminal(Transform? parent = null)
+    {
+        var root = Kit.Group(parent, "Airport", Vector3.Zero);
+        var t = root.transform;
+        BuildSun(t);
+        Ground.Build(t);
+        TerminalFront.Build(t);
+        Apron.Build(t);
+        Vehicles.BuildParkedCars(t);
+        ControlTower.Build(t, AirportLayout.ControlTower);
+        var lights = Kit.Group(t, "LightPoles", Vector3.Zero).transform;
+        foreach (var p in AirportLayout.LightPoles) StreetFurniture.LightPole(lights, p);
+        var bollards = Kit.Group(t, "Bollards", Vector3.Zero).transform;
+        for (float x = -68f; x <= 10f; x += 4f)
+            if (Array.TrueForAll(TerminalFront.Entrances, e => MathF.Abs(e - x) > 4f))
+                StreetFurniture.Bollard(bollards, new Vector3(x, 0.16f, AirportLayout.TerminalFrontZ - 4.6f));
+        return root;
+    }
+
+    /// <summary>The sun: low in the south-west so the terminal front and the vehicles' sides catch light.</summary>
+    public static Light BuildSun(Transform? parent = null)
+    {
+        var sun = new GameObject("Sun", parent);
+        sun.transform.rotation = Mathf.LookRotation(new Vector3(0.45f, -0.8f, 0.55f));
+        var light = sun.AddComponent<Light>();
+        light.color = Color.Hex("FFF4E0");
+        light.intensity = 1.05f;
+        light.skyAmbient = Color.Hex("BCD6EE");
+        light.groundAmbient = Color.Hex("8A7E6C");
+        light.fogColor = Color.Hex("C4DAEA");
+        light.fogDensity = 0.0045f;
+        return light;
+    }
+}

@@ -1,0 +1,21 @@
+using Tarmac.Engine;
+
+namespace Tarmac.Game.Content.World;
+
+/// <summary>The airside: parked airliners and the service vehicles around them.</summary>
+public static class Apron
+{
+    public static GameObject Build(Transform parent)
+    {
+        var root = Kit.Group(parent, "Apron", System.Numerics.Vector3.Zero).transform;
+        for (int i = 0; i < AirportLayout.Airliners.Length; i++)
+        {
+            var (pos, yaw) = AirportLayout.Airliners[i];
+            AirlinerModel.Build(root, $"Airliner{i + 1}", pos, yaw, i % 2 == 0 ? Palette.PlaneLivery : Palette.AccentRed);
+        }
+        for (int i = 0; i < AirportLayout.ApronVehicles.Length; i++)
+            Vehicles.Place(root, AirportLayout.ApronVehicles[i], i);
+        foreach (var p in AirportLayout.Cones) StreetFurniture.Cone(root, p);
+        return root.gameObject;
+    }
+}

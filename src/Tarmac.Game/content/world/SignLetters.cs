@@ -1,0 +1,54 @@
+using System.Numerics;
+using Tarmac.Engine;
+
+namespace Tarmac.Game.Content.World;
+
+/// <summary>Block letters for building signs, each lit pixel a small cube (all one draw call).</summary>
+public static class SignLetters
+{
+    // 3 × 5 glyphs, top row first.
+    static readonly Dictionary<char, string[]> Glyphs = new()
+    {
+        ['A'] = ["###", "#.#", "###", "#.#", "#.#"],
+        ['E'] = ["###", "#..", "##.", "#..", "###"],
+        ['I'] = ["###", ".#.", ".#.", ".#.", "###"],
+        ['L'] = ["#..", "#..", "#..", "#..", "###"],
+        ['M'] = ["#.#", "###", "###", "#.#", "#.#"],
+        ['N'] = ["##.", "#.#", "#.#", "#.#", "#.#"],
+        ['O'] = ["###", "#.#", "#.#", "#.#", "###"],
+        ['P'] = ["###", "#.#", "###", "#..", "#.."],
+        ['R'] = ["##.", "#.#", "##.", "#.#", "#.#"],
+        ['S'] = ["###", "#..", "###", "..#", "###"],
+        ['T'] = ["###", ".#.", ".#.", ".#.", ".#."],
+        ['U'] = ["#.#", "#.#", "#.#", "#.#", "###"],
+        ['D'] = ["##.", "#.#", "#.#", "#.#", "##."],
+        ['G'] = ["###", "#..", "#.#", "#.#", "###"],
+        ['1'] = [".#.", "##.", ".#.", ".#.", "###"],
+        ['2'] = ["###", "..#", "###", "#..", "###"],
+        ['3'] = ["###", "..#", "###", "..#", "###"],
+        ['K'] = ["#.#", "#.#", "##.", "#.#", "#.#"],
+        ['9'] = ["###", "#.#", "###", "..#", "###"],
+    };
+
+    /// <summary>Width of <paramref name="text"/> in units for a pixel of size <paramref name="pixel"/>.</summary>
+    public static float Width(string text, float pixel) => text.Length == 0 ? 0 : (text.Length * 4 - 1) * pixel;
+
+    /// <summary>
+    /// Writes <paramref name="text"/> centred on <paramref name="center"/> in the XY plane, reading
+    /// left to right along +X, for a face looking toward -Z.
+    /// </summary>
+    public static void Spell(Transform parent, string text, Vector3 center, float pixel, Color color)
+    {
+        float x0 = center.X - Width(text, pixel) / 2 + pixel / 2;
+        float y0 = center.Y + 2 * pixel;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (!Glyphs.TryGetValue(char.ToUpperInvariant(text[i]), out var rows)) continue;
+            for (int r = 0; r < 5; r++)
+            for (int c = 0; c < 3; c++)
+                if (rows[r][c] == '#')
+                    Kit.Box(parent, "SignPixel", new(x0 + (i * 4 + c) * pixel, y0 - r * pixel, center.Z),
+                        new(pixel * 1.02f, pixel * 1.02f, pixel * 0.4f), color);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using Tarmac.Engine;
+using Tarmac.Game;
+using Tarmac.Game.Content.Scenes;
+using Tarmac.Game.Missions.Dog;
+
+namespace Tarmac.Tests.Support;
+
+/// <summary>A test host with the game's own scene table and the game's class-wide state reset.</summary>
+public static class GameTestHost
+{
+    public static TestHost Create(ISettingsStore? store = null)
+    {
+        GameplayScript.once = false;
+        GameplayScript.isCallDecline = false;
+        FreeModeManager.TaskCount = 1;
+        DevTools.Enabled = false;
+        return new TestHost(GameScenes.Table(), store);
+    }
+
+    /// <summary>Loads the dog mission scene as mode <paramref name="mode"/>, level <paramref name="level"/>.</summary>
+    public static TestHost Mission(int mode, int level, Action<ISettingsStore>? setup = null)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("modeSelected", mode);
+        store.SetInt("CurrentLevel", level);
+        setup?.Invoke(store);
+        var host = Create(store);
+        host.Load("Level1");
+        return host;
+    }
+}
