@@ -10,6 +10,8 @@ static class GameRunner
 {
     public static int Run(LaunchOptions options)
     {
+        // The sounds are made on a worker while the window opens.
+        Tarmac.Game.Content.Audio.GameSounds.BeginWarmUp();
         var paths = DataPaths.Resolve(options.DataDir);
         var log = new EngineLog();
         using var fileLog = new FileLogSink(paths.LogFile);

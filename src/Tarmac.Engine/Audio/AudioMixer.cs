@@ -1,92 +1,210 @@
+using System.Numerics;
+
 namespace Tarmac.Engine;
 
 /// <summary>
-/// Mixes every playing source into the output buffer the backend streams to the sound device.
-/// Without a device nothing is mixed; the sources still advance so that the game behaves the same.
+/// Mixes every sounding source into the stereo buffer the backend streams to the sound device.
+/// Without a device the same code runs without writing samples, so sources advance, finish and
+/// start on schedule exactly as they would be heard. Mixing allocates nothing.
 /// </summary>
 public sealed class AudioMixer
 {
-    readonly HashSet<AudioSource> _live = new();
-
     public const int OutputRate = 44100;
+
+    readonly List<AudioSource> _sources = new();
+    long _framesMixed;
+    double _silentBacklog;
+
     public float MasterVolume { get; set; } = 1f;
-    public double DspTime { get; private set; }
+    /// <summary>While true nothing advances and the output is silent; the audio clock runs on.</summary>
+    public bool Paused { get; set; }
+    public double DspTime => (double)_framesMixed / OutputRate;
     public bool DeviceReady { get; internal set; }
+    /// <summary>The enabled listener component, if any; otherwise the main camera hears.</summary>
+    public AudioListener? Listener { get; internal set; }
 
-    internal void Register(AudioSource s) => _live.Add(s);
+    /// <summary>The sources the mixer is working on (playing, paused, scheduled or with one-shots).</summary>
+    public IReadOnlyList<AudioSource> Sources => _sources;
 
-    /// <summary>The sources currently registered as sounding (tests look here).</summary>
-    public IEnumerable<AudioSource> Live => _live.Where(s => s.isAlive && s.isPlaying);
+    internal void Add(AudioSource s) => _sources.Add(s);
 
-    /// <summary>Advances playback by <paramref name="seconds"/> of audio time when no device pulls samples.</summary>
+    /// <summary>Advances playback by <paramref name="seconds"/> of real time when no device pulls samples.</summary>
     internal void AdvanceSilently(double seconds)
     {
-        int frames = (int)(seconds * OutputRate);
-        if (frames <= 0) return;
-        Mix(new float[0], frames);
+        if (seconds <= 0) return;
+        _silentBacklog += seconds * OutputRate;
+        int frames = (int)_silentBacklog;
+        _silentBacklog -= frames;
+        if (frames > 0) Run(Span<float>.Empty, frames);
     }
 
-    /// <summary>Mixes <paramref name="frames"/> stereo frames into <paramref name="output"/> (may be empty to only advance).</summary>
-    public void Mix(float[] output, int frames)
+    /// <summary>Mixes <c>output.Length / 2</c> interleaved stereo frames into <paramref name="output"/>.</summary>
+    public void Mix(Span<float> output)
     {
-        bool write = output.Length >= frames * 2;
-        if (write) Array.Clear(output, 0, frames * 2);
-        double start = DspTime;
-        DspTime += (double)frames / OutputRate;
-        foreach (var s in _live.ToArray())
+        output.Clear();
+        int frames = output.Length / 2;
+        if (frames > 0) Run(output, frames);
+    }
+
+    void Run(Span<float> output, int frames)
+    {
+        bool write = !output.IsEmpty;
+        long blockStart = _framesMixed;
+        _framesMixed += frames;
+        if (Paused) return;
+
+        bool haveListener = false;
+        Vector3 ears = default, earsRight = Vector3.UnitX;
+
+        for (int i = 0; i < _sources.Count; i++)
         {
-            if (!s.isAlive) { _live.Remove(s); continue; }
-            if (s.ScheduledAt >= 0 && s.ScheduledAt <= DspTime)
+            var s = _sources[i];
+            if (!s.HasWork)
             {
-                s.ScheduledAt = -1;
-                s.Playing = s.clip != null;
-                s.Position = 0;
+                s.Registered = false;
+                _sources[i] = _sources[^1];
+                _sources.RemoveAt(_sources.Count - 1);
+                i--;
+                continue;
             }
-            float gain = s.mute ? 0f : s.volume * MasterVolume;
-            if (s.Playing && !s.Paused && s.clip != null)
-                s.Position = MixClip(s.clip, s.Position, s.pitch, s.loop, gain, s.panStereo, output, frames, write, out bool ended) ;
-            if (s.Playing && s.clip != null && !s.loop && s.Position >= s.clip.samples) { s.Playing = false; s.Position = 0; }
-            for (int i = s.OneShots.Count - 1; i >= 0; i--)
+            if (s.Paused) continue;
+
+            float gain = s.mute ? 0f : Math.Max(0f, s.volume) * MasterVolume;
+            float pan = Math.Clamp(s.panStereo, -1f, 1f);
+            if (s.spatialBlend > 0f && gain > 0f)
             {
-                var (clip, vol, pos) = s.OneShots[i];
-                pos = MixClip(clip, pos, s.pitch, false, gain * vol, s.panStereo, output, frames, write, out bool done);
-                if (done) s.OneShots.RemoveAt(i); else s.OneShots[i] = (clip, vol, pos);
+                if (!haveListener) haveListener = FindListener(out ears, out earsRight);
+                if (haveListener) Spatialise(s, ears, earsRight, ref gain, ref pan);
             }
-            if (!s.isPlaying && s.OneShots.Count == 0) _live.Remove(s);
+            float left = gain * Math.Min(1f, 1f - pan), right = gain * Math.Min(1f, 1f + pan);
+            double rate = Math.Max(0f, s.pitch);
+
+            if (s.ScheduledAt >= 0)
+            {
+                long startFrame = (long)Math.Round(s.ScheduledAt * OutputRate);
+                if (startFrame < blockStart + frames)
+                {
+                    s.ScheduledAt = -1;
+                    s.Playing = s.clip != null;
+                    s.Position = 0;
+                    int offset = (int)Math.Clamp(startFrame - blockStart, 0, frames);
+                    if (s.Playing)
+                    {
+                        double p = Voice(s.clip!, 0, rate, s.loop, left, right, output, offset, frames, write, out bool ended);
+                        s.Position = ended ? End(s) : p;
+                    }
+                }
+            }
+            else if (s.Playing && s.clip != null)
+            {
+                double p = Voice(s.clip, s.Position, rate, s.loop, left, right, output, 0, frames, write, out bool ended);
+                s.Position = ended ? End(s) : p;
+            }
+
+            var shots = s.OneShots;
+            for (int k = shots.Count - 1; k >= 0; k--)
+            {
+                var shot = shots[k];
+                shot.Position = Voice(shot.Clip, shot.Position, rate, false, left * shot.Volume, right * shot.Volume, output, 0, frames, write, out bool done);
+                if (done) shots.RemoveAt(k); else shots[k] = shot;
+            }
         }
-        _ = start;
+
+        if (write)
+            for (int i = 0; i < frames * 2; i++)
+                output[i] = Math.Clamp(output[i], -1f, 1f);
     }
 
-    static double MixClip(AudioClip clip, double pos, float pitch, bool loop, float gain, float pan, float[] output, int frames, bool write, out bool ended)
+    static double End(AudioSource s)
     {
-        double step = (double)clip.frequency / OutputRate * Math.Max(0.01f, pitch);
-        int n = clip.samples;
+        s.Playing = false;
+        return 0;
+    }
+
+    /// <summary>Adds one voice to the output from frame <paramref name="from"/>; returns the clip position after the block.</summary>
+    static double Voice(AudioClip clip, double pos, double pitch, bool loop, float left, float right,
+        Span<float> output, int from, int frames, bool write, out bool ended)
+    {
         ended = false;
+        int n = clip.samples;
         if (n == 0) { ended = true; return 0; }
-        if (!write || gain <= 0f)
+        double step = (double)clip.frequency / OutputRate * pitch;
+        int count = frames - from;
+
+        if (!write || (left <= 0f && right <= 0f))
         {
-            pos += step * frames;
-            if (loop) pos %= n;
-            else if (pos >= n) { ended = true; pos = n; }
-            return pos;
+            pos += step * count;
+            if (pos < n) return pos;
+            if (loop) return pos % n;
+            ended = true;
+            return n;
         }
-        float left = gain * Math.Min(1f, 1f - pan), right = gain * Math.Min(1f, 1f + pan);
+
         var data = clip.Samples;
-        for (int f = 0; f < frames; f++)
+        bool stereo = clip.channels == 2;
+        for (int f = from; f < frames; f++)
         {
             if (pos >= n)
             {
-                if (!loop) { ended = true; pos = n; break; }
-                pos -= n;
+                if (!loop) { ended = true; return n; }
+                pos %= n;
             }
-            int i = (int)pos;
+            int i0 = (int)pos;
+            int i1 = i0 + 1;
+            if (i1 >= n) i1 = loop ? 0 : i0;
+            float t = (float)(pos - i0);
             float l, r;
-            if (clip.channels == 1) { l = r = data[i]; }
-            else { l = data[i * 2]; r = data[i * 2 + 1]; }
+            if (stereo)
+            {
+                l = data[i0 * 2] + (data[i1 * 2] - data[i0 * 2]) * t;
+                r = data[i0 * 2 + 1] + (data[i1 * 2 + 1] - data[i0 * 2 + 1]) * t;
+            }
+            else l = r = data[i0] + (data[i1] - data[i0]) * t;
             output[f * 2] += l * left;
             output[f * 2 + 1] += r * right;
             pos += step;
         }
+        if (pos >= n)
+        {
+            if (!loop) { ended = true; return n; }
+            pos %= n;
+        }
         return pos;
+    }
+
+    /// <summary>Distance attenuation (inverse distance, as a real room sounds) and left/right placement.</summary>
+    static void Spatialise(AudioSource s, Vector3 ears, Vector3 earsRight, ref float gain, ref float pan)
+    {
+        var offset = s.transform.position - ears;
+        float distance = offset.Length();
+        float min = Math.Max(0.01f, s.minDistance);
+        float att = min / Math.Clamp(distance, min, Math.Max(min, s.maxDistance));
+        float side = distance > 1e-4f ? Vector3.Dot(offset / distance, earsRight) * 0.8f : 0f;
+        float blend = Mathf.Clamp01(s.spatialBlend);
+        gain *= 1f + (att - 1f) * blend;
+        pan += (side - pan) * blend;
+    }
+
+    bool FindListener(out Vector3 position, out Vector3 right)
+    {
+        position = default; right = Vector3.UnitX;
+        Transform? at = null;
+        if (Listener != null && Listener.isAlive && Listener.isActiveAndEnabled) at = Listener.transform;
+        else if (EngineContext.HasCurrent)
+        {
+            // Index loop: the main-camera look-up must not allocate while mixing.
+            var objects = EngineContext.Current.World.Objects;
+            for (int i = 0; i < objects.Count && at == null; i++)
+            {
+                var go = objects[i];
+                if (!go.isAlive || !go.activeInHierarchy || go.tag != "MainCamera") continue;
+                var cam = go.GetComponent<Camera>();
+                if (cam != null && cam.enabled) at = go.transform;
+            }
+        }
+        if (at == null) return false;
+        position = at.position;
+        right = at.right;
+        return true;
     }
 }

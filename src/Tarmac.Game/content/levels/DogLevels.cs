@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarmac.Game.Content.World;
 
 namespace Tarmac.Game.Content.Levels;
 
@@ -15,7 +16,8 @@ public sealed record DogLevel(
 /// <summary>Every dog mission level: story, free-mode tasks and challenges, in level order.</summary>
 public static class DogLevels
 {
-    static Vector3 V(float x, float z) => new(x, 0, z);
+    // Levels are laid out around the middle of the open forecourt in front of the terminal.
+    static Vector3 V(float x, float z) => AirportLayout.FreeArea.Center + new Vector3(x, 0, z);
 
     public static readonly DogLevel[] Story =
     [

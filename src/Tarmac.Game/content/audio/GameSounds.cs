@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Tarmac.Engine;
+
+namespace Tarmac.Game.Content.Audio;
+
+/// <summary>
+/// Every sound of the game, synthesised in code the first time it is asked for and kept for the rest
+/// of the run. <see cref="WarmUp"/> makes them all at once, in parallel, at start-up.
+/// </summary>
+public static class GameSounds
+{
+    static readonly Dictionary<string, Lazy<AudioClip>> _byName = new();
+
+    static Lazy<AudioClip> Make(string name, Func<AudioClip> recipe)
+    {
+        var lazy = new Lazy<AudioClip>(recipe, LazyThreadSafetyMode.ExecutionAndPublication);
+        _byName.Add(name, lazy);
+        return lazy;
+    }
+
+    static readonly Lazy<AudioClip> _buttonClick = Make(nameof(ButtonClick), InterfaceRecipes.ButtonClick);
+    static readonly Lazy<AudioClip> _whoosh = Make(nameof(Whoosh), InterfaceRecipes.Whoosh);
+    static readonly Lazy<AudioClip> _cashCountUp = Make(nameof(CashCountUp), InterfaceRecipes.CashCountUp);
+    static readonly Lazy<AudioClip> _levelComplete = Make(nameof(LevelComplete), InterfaceRecipes.LevelComplete);
+    static readonly Lazy<AudioClip> _levelFail = Make(nameof(LevelFail), InterfaceRecipes.LevelFail);
+    static readonly Lazy<AudioClip> _starDing = Make(nameof(StarDing), InterfaceRecipes.StarDing);
+    static readonly Lazy<AudioClip> _coin = Make(nameof(Coin), InterfaceRecipes.CoinPickup);
+    static readonly Lazy<AudioClip> _typewriter = Make(nameof(Typewriter), InterfaceRecipes.TypewriterTick);
+    static readonly Lazy<AudioClip> _phoneRing = Make(nameof(PhoneRing), InterfaceRecipes.PhoneRing);
+    static readonly Lazy<AudioClip> _menuMusic = Make(nameof(MenuMusic), MusicRecipes.Menu);
+    static readonly Lazy<AudioClip> _gameplayMusic = Make(nameof(GameplayMusic), MusicRecipes.Gameplay);
+    static readonly Lazy<AudioClip> _bark = Make(nameof(Bark), WorldRecipes.DogBark);
+    static readonly Lazy<AudioClip> _woof = Make(nameof(Woof), WorldRecipes.Woof);
+    static readonly Lazy<AudioClip> _trot = Make(nameof(Trot), WorldRecipes.PawTrot);
+    static readonly Lazy<AudioClip> _alarm = Make(nameof(Alarm), WorldRecipes.Alarm);
+    static readonly Lazy<AudioClip> _siren = Make(nameof(Siren), WorldRecipes.Siren);
+    static readonly Lazy<AudioClip> _messing = Make(nameof(Messing), WorldRecipes.Messing);
+    static readonly Lazy<AudioClip> _bombTick = Make(nameof(BombTick), WorldRecipes.BombTick);
+    static readonly Lazy<AudioClip> _stopWhistle = Make(nameof(StopWhistle), WorldRecipes.StopWhistle);
+    static readonly Lazy<AudioClip> _blast = Make(nameof(Blast), WorldRecipes.Blast);
+    static readonly Lazy<AudioClip> _death = Make(nameof(Death), WorldRecipes.Death);
+    static readonly Lazy<AudioClip> _sliding = Make(nameof(Sliding), WorldRecipes.Sliding);
+    static readonly Lazy<AudioClip> _rain = Make(nameof(Rain), WorldRecipes.Rain);
+    static readonly Lazy<AudioClip> _door = Make(nameof(Door), WorldRecipes.Door);
+    static readonly Lazy<AudioClip> _horn = Make(nameof(Horn), WorldRecipes.Horn);
+    static readonly Lazy<AudioClip> _gunshot = Make(nameof(Gunshot), WorldRecipes.Gunshot);
+
+    public static AudioClip ButtonClick => _buttonClick.Value;
+    public static AudioClip Whoosh => _whoosh.Value;
+    public static AudioClip CashCountUp => _cashCountUp.Value;
+    public static AudioClip LevelComplete => _levelComplete.Value;
+    public static AudioClip LevelFail => _levelFail.Value;
+    public static AudioClip StarDing => _starDing.Value;
+    public static AudioClip Coin => _coin.Value;
+    public static AudioClip Typewriter => _typewriter.Value;
+    /// <summary>Incoming call; loops.</summary>
+    public static AudioClip PhoneRing => _phoneRing.Value;
+    /// <summary>Menu music; loops.</summary>
+    public static AudioClip MenuMusic => _menuMusic.Value;
+    /// <summary>Mission music; loops.</summary>
+    public static AudioClip GameplayMusic => _gameplayMusic.Value;
+    public static AudioClip Bark => _bark.Value;
+    public static AudioClip Woof => _woof.Value;
+    /// <summary>The dog's paws while it runs; loops.</summary>
+    public static AudioClip Trot => _trot.Value;
+    /// <summary>Loops.</summary>
+    public static AudioClip Alarm => _alarm.Value;
+    /// <summary>Loops.</summary>
+    public static AudioClip Siren => _siren.Value;
+    /// <summary>The sting when someone is up to something suspicious.</summary>
+    public static AudioClip Messing => _messing.Value;
+    /// <summary>Loops.</summary>
+    public static AudioClip BombTick => _bombTick.Value;
+    public static AudioClip StopWhistle => _stopWhistle.Value;
+    public static AudioClip Blast => _blast.Value;
+    public static AudioClip Death => _death.Value;
+    public static AudioClip Sliding => _sliding.Value;
+    /// <summary>Rain ambience; loops.</summary>
+    public static AudioClip Rain => _rain.Value;
+    public static AudioClip Door => _door.Value;
+    public static AudioClip Horn => _horn.Value;
+    public static AudioClip Gunshot => _gunshot.Value;
+
+    /// <summary>The names of every sound, as <see cref="ByName"/> takes them.</summary>
+    public static IReadOnlyCollection<string> Names => _byName.Keys;
+
+    public static AudioClip? ByName(string name) => _byName.TryGetValue(name, out var lazy) ? lazy.Value : null;
+
+    /// <summary>Makes every sound not made yet, in parallel; returns the milliseconds it took.</summary>
+    public static double WarmUp()
+    {
+        var watch = Stopwatch.StartNew();
+        Parallel.ForEach(_byName.Values, lazy => _ = lazy.Value);
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// Starts <see cref="WarmUp"/> on a worker thread, so the sounds are made while the window opens.
+    /// A sound asked for before then waits only for itself.
+    /// </summary>
+    public static Task<double> BeginWarmUp() => Task.Run(WarmUp);
+}

@@ -1,0 +1,201 @@
+using Tarmac.Engine;
+using Tarmac.Engine.Synth;
+
+namespace Tarmac.Game.Content.Audio;
+
+/// <summary>Dog, alarm and mission sounds.</summary>
+static class WorldRecipes
+{
+    /// <summary>A bark: a buzzy voice with a falling pitch through a mouth-like band, plus breath.</summary>
+    static void Bark(SoundBuffer b, double at, double hz, double length, double formant, uint seed)
+    {
+        var env = new Envelope(0.008f, (float)length * 0.5f, 0.3f, 0.05f);
+        b.Tone(at, length, hz, Waveform.Saw, env, 0.7f, endHz: hz * 0.62, filter: FilterMode.BandPass, cutoffHz: formant);
+        b.Tone(at, length, hz, Waveform.Square, env, 0.25f, endHz: hz * 0.62, filter: FilterMode.LowPass, cutoffHz: formant * 0.6);
+        b.Noise(at, length * 0.6, env, 0.35f, FilterMode.BandPass, formant * 1.6, q: 0.9, seed: seed);
+    }
+
+    public static AudioClip DogBark()
+    {
+        var b = new SoundBuffer(0.32);
+        Bark(b, 0, 460, 0.16, 1100, 51);
+        return b.Normalize(0.7f).Declick().ToClip("DogBark");
+    }
+
+    public static AudioClip Woof()
+    {
+        var b = new SoundBuffer(0.5);
+        Bark(b, 0, 230, 0.09, 600, 53);
+        Bark(b, 0.07, 260, 0.26, 750, 57);
+        return b.Normalize(0.75f).Declick().ToClip("Woof");
+    }
+
+    /// <summary>Four soft paw falls in a trotting rhythm. Loops.</summary>
+    public static AudioClip PawTrot()
+    {
+        var b = new SoundBuffer(0.5, wrap: true);
+        double[] at = [0, 0.11, 0.25, 0.36];
+        for (int i = 0; i < at.Length; i++)
+        {
+            float g = i % 2 == 0 ? 1f : 0.75f;
+            b.Noise(at[i], 0.03, Envelope.Pluck(0.012f, 0.001f), g * 0.6f, FilterMode.LowPass, 900, seed: 61u + (uint)i);
+            b.Tone(at[i], 0.05, 110, Waveform.Sine, Envelope.Pluck(0.02f, 0.001f), g * 0.5f, endHz: 70);
+        }
+        return b.Normalize(0.45f).ToClip("PawTrot");
+    }
+
+    /// <summary>Two-tone alarm bell. Loops.</summary>
+    public static AudioClip Alarm()
+    {
+        var b = new SoundBuffer(1.0, wrap: true);
+        for (int i = 0; i < 4; i++)
+            b.Tone(i * 0.25, 0.23, i % 2 == 0 ? 880 : 660, Waveform.Square, Envelope.Pad(0.004f, 0.015f), 0.4f,
+                filter: FilterMode.LowPass, cutoffHz: 2500);
+        return b.Normalize(0.45f).ToClip("Alarm");
+    }
+
+    /// <summary>A police wail rising and falling once a loop; the phase is continuous across the loop point.</summary>
+    public static AudioClip Siren()
+    {
+        const double length = 2.0;
+        var b = new SoundBuffer(length, wrap: true);
+        double phase = 0;
+        var filter = new StateVariableFilter(FilterMode.LowPass, 3000);
+        b.Draw(0, length, t =>
+        {
+            double hz = 900 + 420 * Math.Sin(Math.Tau * t / length - Math.PI / 2);
+            phase += hz / SoundBuffer.Rate;
+            phase -= Math.Floor(phase);
+            float s = 0.7f * Oscillator.Sample(Waveform.Sine, phase, hz / SoundBuffer.Rate)
+                      + 0.3f * Oscillator.Sample(Waveform.Saw, phase, hz / SoundBuffer.Rate);
+            return filter.Process(s);
+        });
+        // The integral of the frequency over the loop is 900 * 2 = 1800 whole cycles, so the ends meet.
+        return b.Normalize(0.4f).ToClip("Siren");
+    }
+
+    /// <summary>A suspicious sting: two low tritone stabs and a trembling held chord.</summary>
+    public static AudioClip Messing()
+    {
+        var b = new SoundBuffer(1.4);
+        int[] chord = [50, 56, 61];
+        foreach (var at in new[] { 0.0, 0.22 })
+            foreach (var n in chord)
+                b.Tone(at, 0.12, Note.Hz(n), Waveform.Saw, Envelope.Pluck(0.08f), 0.25f, filter: FilterMode.LowPass, cutoffHz: 1500);
+        foreach (var n in chord)
+            b.Tone(0.45, 0.6, Note.Hz(n - 1), Waveform.Saw, new Envelope(0.03f, 0.3f, 0.7f, 0.3f), 0.22f,
+                filter: FilterMode.LowPass, cutoffHz: 1200);
+        b.Shape(t => t < 0.45 ? 1f : 0.7f + 0.3f * MathF.Sin((float)(t * Math.Tau * 9)));
+        return b.Normalize(0.5f).Declick().ToClip("Messing");
+    }
+
+    /// <summary>Tick and tock of a bomb timer, one second a loop.</summary>
+    public static AudioClip BombTick()
+    {
+        var b = new SoundBuffer(1.0, wrap: true);
+        foreach (var (at, hz) in new[] { (0.0, 2200.0), (0.5, 1800.0) })
+        {
+            b.Tone(at, 0.03, hz, Waveform.Sine, Envelope.Pluck(0.01f, 0.0003f), 0.6f);
+            b.Noise(at, 0.004, Envelope.Pluck(0.0015f, 0.0002f), 0.4f, FilterMode.HighPass, 2500, seed: 71);
+        }
+        return b.Normalize(0.45f).ToClip("BombTick");
+    }
+
+    /// <summary>A police whistle: a bright trilled tone with breath.</summary>
+    public static AudioClip StopWhistle()
+    {
+        var b = new SoundBuffer(0.85);
+        var env = new Envelope(0.02f, 0.1f, 0.85f, 0.08f);
+        b.Tone(0, 0.7, 2900, Waveform.Sine, env, 0.6f, vibratoHz: 28, vibratoDepth: 0.035);
+        b.Tone(0, 0.7, 2900 * 2, Waveform.Sine, env, 0.08f, vibratoHz: 28, vibratoDepth: 0.035);
+        b.Noise(0, 0.7, env, 0.18f, FilterMode.BandPass, 2900, q: 2, seed: 81);
+        return b.Normalize(0.45f).Declick().ToClip("StopWhistle");
+    }
+
+    public static AudioClip Blast()
+    {
+        var b = new SoundBuffer(1.8);
+        b.Noise(0, 1.2, new Envelope(0.004f, 0.35f, 0f, 0.5f), 1f, FilterMode.LowPass, 4500, endCutoffHz: 180, seed: 91);
+        b.Noise(0, 0.08, Envelope.Pluck(0.03f, 0.001f), 0.6f, FilterMode.HighPass, 1500, seed: 93);
+        b.Tone(0, 0.7, 70, Waveform.Sine, Envelope.Pluck(0.3f, 0.002f), 0.9f, endHz: 28);
+        return b.Normalize(0.8f).Declick().ToClip("Blast");
+    }
+
+    public static AudioClip Death()
+    {
+        var b = new SoundBuffer(1.3);
+        var env = new Envelope(0.01f, 0.6f, 0.3f, 0.3f);
+        b.Tone(0, 0.9, 420, Waveform.Saw, env, 0.5f, endHz: 70, vibratoHz: 7, vibratoDepth: 0.02, filter: FilterMode.LowPass, cutoffHz: 1400);
+        b.Tone(0, 0.9, 210, Waveform.Triangle, env, 0.4f, endHz: 35);
+        return b.Normalize(0.6f).Declick().ToClip("Death");
+    }
+
+    /// <summary>Friction: band-limited noise that swells and fades with a falling pitch.</summary>
+    public static AudioClip Sliding()
+    {
+        var b = new SoundBuffer(0.7);
+        b.Noise(0, 0.5, new Envelope(0.08f, 0.3f, 0.6f, 0.18f), 1f, FilterMode.BandPass, 1600, endCutoffHz: 700, q: 1.6, seed: 101);
+        return b.Normalize(0.5f).Declick().ToClip("Sliding");
+    }
+
+    /// <summary>Steady rain with scattered drops. Loops.</summary>
+    public static AudioClip Rain()
+    {
+        const double length = 4.0, fade = 0.5;
+        var b = new SoundBuffer(length + fade);
+        b.Noise(0, length + fade, Envelope.Pad(0f, 0f), 0.5f, FilterMode.LowPass, 5200, seed: 111);
+        b.Noise(0, length + fade, Envelope.Pad(0f, 0f), 0.4f, FilterMode.HighPass, 1200, seed: 113);
+        var rnd = new NoiseSource(117);
+        for (int i = 0; i < 70; i++)
+        {
+            double at = rnd.Next01() * length, hz = 2200 + 2600 * rnd.Next01();
+            b.Tone(at, 0.012, hz, Waveform.Sine, Envelope.Pluck(0.006f, 0.0005f), 0.12f + 0.12f * rnd.Next01(), endHz: hz * 1.4);
+        }
+        var loop = new SoundBuffer(length);
+        b.CrossfadeLoop(length, fade).CopyTo(loop.Data, 0);
+        return loop.Normalize(0.4f).ToClip("Rain");
+    }
+
+    /// <summary>A door: a short creak, the latch and the thud of it closing.</summary>
+    public static AudioClip Door()
+    {
+        var b = new SoundBuffer(0.9);
+        double phase = 0;
+        var band = new StateVariableFilter(FilterMode.BandPass, 900, 2);
+        var wobble = new NoiseSource(121);
+        float jitter = 0;
+        b.Draw(0, 0.38, t =>
+        {
+            jitter += (wobble.Next() - jitter) * 0.002f;
+            double hz = 190 + 60 * Math.Sin(t * 14) + 400 * jitter;
+            phase += hz / SoundBuffer.Rate;
+            phase -= Math.Floor(phase);
+            float env = (float)Math.Min(1, t / 0.05) * (float)Math.Min(1, (0.38 - t) / 0.08);
+            return band.Process(Oscillator.Sample(Waveform.Saw, phase, hz / SoundBuffer.Rate)) * env * 0.5f;
+        });
+        b.Noise(0.45, 0.02, Envelope.Pluck(0.008f, 0.0005f), 0.5f, FilterMode.HighPass, 1800, seed: 123);
+        b.Tone(0.46, 0.3, 85, Waveform.Sine, Envelope.Pluck(0.08f, 0.002f), 0.9f, endHz: 55);
+        b.Noise(0.46, 0.1, Envelope.Pluck(0.04f, 0.001f), 0.5f, FilterMode.LowPass, 500, seed: 127);
+        return b.Normalize(0.55f).Declick().ToClip("Door");
+    }
+
+    /// <summary>A car horn: two detuned reedy tones.</summary>
+    public static AudioClip Horn()
+    {
+        var b = new SoundBuffer(0.6);
+        var env = new Envelope(0.01f, 0.1f, 0.9f, 0.05f);
+        b.Tone(0, 0.5, 415, Waveform.Square, env, 0.4f, filter: FilterMode.LowPass, cutoffHz: 1800);
+        b.Tone(0, 0.5, 523, Waveform.Square, env, 0.35f, filter: FilterMode.LowPass, cutoffHz: 1800);
+        return b.Normalize(0.5f).Declick().ToClip("Horn");
+    }
+
+    /// <summary>A gunshot: a sharp crack over a short boom.</summary>
+    public static AudioClip Gunshot()
+    {
+        var b = new SoundBuffer(0.5);
+        b.Noise(0, 0.03, Envelope.Pluck(0.012f, 0.0003f), 1f, FilterMode.HighPass, 1200, seed: 131);
+        b.Noise(0, 0.3, Envelope.Pluck(0.08f, 0.001f), 0.8f, FilterMode.LowPass, 2500, endCutoffHz: 300, seed: 137);
+        b.Tone(0, 0.15, 120, Waveform.Sine, Envelope.Pluck(0.05f, 0.001f), 0.7f, endHz: 45);
+        return b.Normalize(0.75f).Declick(0.0005).ToClip("Gunshot");
+    }
+}

@@ -1,0 +1,217 @@
+using Tarmac.Engine;
+using Tarmac.Tests.Support;
+
+namespace Tarmac.Tests.Audio;
+
+[Collection("Scenes")]
+public sealed class AudioMixerTests : IDisposable
+{
+    const int Rate = AudioMixer.OutputRate;
+    readonly TestHost _host = new TestHost(new SceneTable().Add("Empty", () => { })).Load("Empty");
+
+    AudioMixer Mixer => _host.Context.Audio;
+
+    static AudioClip Constant(float level, double seconds, string name = "dc") =>
+        new(name, Enumerable.Repeat(level, (int)(seconds * Rate)).ToArray(), Rate);
+
+    static AudioSource Source(AudioClip? clip, bool loop = false)
+    {
+        var s = new GameObject("speaker").AddComponent<AudioSource>();
+        s.clip = clip;
+        s.loop = loop;
+        return s;
+    }
+
+    float[] Mix(int frames)
+    {
+        var buffer = new float[frames * 2];
+        Mixer.Mix(buffer);
+        return buffer;
+    }
+
+    [Fact]
+    public void A_clip_plays_for_its_length_then_stops_without_a_device()
+    {
+        Assert.False(_host.Platform.AudioReady);
+        var s = Source(Constant(0.5f, 0.5));
+        s.Play();
+        _host.Step(18);                             // 0.3 s of frames
+        Assert.True(s.isPlaying);
+        Assert.Equal(0.3f, s.time, 0.002f);
+        _host.Step(12);                             // 0.5 s: the clip has just run out
+        Assert.False(s.isPlaying);
+        Assert.Equal(0f, s.time);
+        Assert.DoesNotContain(Mixer.Sources, x => x.isPlaying);
+    }
+
+    [Fact]
+    public void Pause_holds_the_position_and_unpause_goes_on_from_it()
+    {
+        var s = Source(Constant(0.5f, 2));
+        s.Play();
+        _host.Step(30);
+        s.Pause();
+        float held = s.time;
+        Assert.False(s.isPlaying);
+        _host.Step(60);
+        Assert.Equal(held, s.time);
+        Assert.All(Mix(512), v => Assert.Equal(0f, v));
+        s.UnPause();
+        Assert.True(s.isPlaying);
+        _host.Step(30);
+        Assert.Equal(held + 0.5f, s.time, 0.002f);
+    }
+
+    [Fact]
+    public void A_looping_clip_wraps_around_and_keeps_playing()
+    {
+        var s = Source(Constant(0.5f, 0.25), loop: true);
+        s.Play();
+        _host.Step(63);                             // 1.05 s = four loops and a fifth
+        Assert.True(s.isPlaying);
+        Assert.Equal(0.05f, s.time, 0.002f);
+    }
+
+    [Fact]
+    public void One_shots_mix_over_the_clip_and_end_on_their_own()
+    {
+        var s = Source(Constant(0.25f, 1));
+        s.Play();
+        s.PlayOneShot(Constant(0.5f, 0.01), 0.5f);
+        var first = Mix(441);                       // exactly the one-shot's length
+        Assert.Equal(0.5f, first[0], 4);            // 0.25 + 0.5 * 0.5
+        Assert.Equal(0.5f, first[^1], 4);
+        Assert.Equal(0.25f, Mix(4)[0], 4);          // the one-shot is over, the clip goes on
+        Assert.Empty(s.OneShots);
+
+        var bare = Source(null);
+        bare.PlayOneShot(Constant(0.5f, 0.1));
+        Assert.False(bare.isPlaying);               // a one-shot is not the source's clip
+        _host.Step(9);
+        Assert.Empty(bare.OneShots);
+    }
+
+    [Fact]
+    public void A_scheduled_start_lands_on_the_exact_sample_of_the_audio_clock()
+    {
+        var s = Source(Constant(1f, 1));
+        double start = AudioSettings.dspTime + 100.0 / Rate;
+        s.PlayScheduled(start);
+        Assert.True(s.isPlaying);
+        var block = Mix(256);
+        Assert.All(block.Take(200), v => Assert.Equal(0f, v));   // 100 stereo frames of silence
+        Assert.All(block.Skip(200), v => Assert.Equal(1f, v));
+        Assert.Equal(156, s.timeSamples);
+
+        var late = Source(Constant(1f, 1));
+        late.PlayScheduled(AudioSettings.dspTime + 0.5);
+        _host.Step(15);                             // 0.25 s: still waiting
+        Assert.Equal(0f, late.time);
+        Assert.True(late.isPlaying);
+        _host.Step(30);                             // 0.75 s: a quarter second in
+        Assert.Equal(0.25f, late.time, 0.002f);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5f, 0.5f)]
+    [InlineData(0.5f, 0.5f, 0.25f)]
+    [InlineData(0.5f, 0f, 0f)]
+    public void Listener_volume_and_source_volume_scale_the_output(float listener, float source, float expected)
+    {
+        AudioListener.volume = listener;
+        var s = Source(Constant(1f, 1));
+        s.volume = source;
+        s.Play();
+        Assert.Equal(expected, Mix(64)[10], 4);
+        Assert.Equal(64, s.timeSamples);            // silent or not, it advances
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(1.5f, false)]
+    [InlineData(0.75f, true)]
+    public void Advancing_without_output_matches_mixing_into_a_device_buffer(float pitch, bool loop)
+    {
+        var clip = Constant(0.3f, 0.4);
+        var heard = Source(clip, loop);
+        var silent = Source(clip, loop);
+        heard.pitch = silent.pitch = pitch;
+
+        // The same 50 ms steps, once written into a device buffer and once only counted.
+        var buffer = new float[2205 * 2];
+        var states = new List<(bool playing, int at)>();
+        heard.Play();
+        for (int i = 0; i < 12; i++) { Mixer.Mix(buffer); states.Add((heard.isPlaying, heard.timeSamples)); }
+        heard.Stop();
+
+        silent.Play();
+        for (int i = 0; i < 12; i++)
+        {
+            Mixer.AdvanceSilently(0.05);
+            Assert.Equal(states[i].playing, silent.isPlaying);
+            Assert.InRange(silent.timeSamples, states[i].at - 1, states[i].at + 1);
+        }
+    }
+
+    [Fact]
+    public void A_source_stops_when_disabled_deactivated_or_destroyed_and_plays_on_awake_again()
+    {
+        var s = Source(Constant(0.5f, 2), loop: true);
+        s.Play();
+        s.enabled = false;
+        Assert.False(s.isPlaying);
+        s.Play();                                   // a disabled source cannot play
+        Assert.False(s.isPlaying);
+        s.enabled = true;
+
+        s.playOnAwake = true;
+        s.gameObject.SetActive(false);
+        s.gameObject.SetActive(true);
+        Assert.True(s.isPlaying);                   // starts when it becomes active
+        s.gameObject.SetActive(false);
+        Assert.False(s.isPlaying);
+
+        s.gameObject.SetActive(true);
+        GameObject.Destroy(s.gameObject);
+        _host.Step();
+        Assert.False(s.isPlaying);
+        Assert.DoesNotContain(s, Mixer.Sources);
+    }
+
+    [Fact]
+    public void A_spatial_source_fades_with_distance_from_the_main_camera_and_sits_to_its_side()
+    {
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        var s = Source(Constant(1f, 1));
+        s.transform.position = new System.Numerics.Vector3(10, 0, 0);   // ten metres to the right
+        s.spatialBlend = 1f;
+        s.Play();
+        var block = Mix(16);
+        Assert.Equal(0.1f, block[1], 3);             // right ear: 1 m / 10 m
+        Assert.True(block[0] < block[1] * 0.5f, "a source on the right is louder on the right");
+
+        s.spatialBlend = 0f;
+        Assert.Equal(1f, Mix(16)[0], 4);             // flat: distance no longer matters
+    }
+
+    [Fact]
+    public void Mixing_a_busy_frame_allocates_nothing()
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            var s = Source(Constant(0.1f, 0.5), loop: i % 2 == 0);
+            s.spatialBlend = i % 3 == 0 ? 1f : 0f;
+            s.pitch = 0.8f + i * 0.1f;
+            s.Play();
+            s.PlayOneShot(Constant(0.1f, 0.2));
+        }
+        var buffer = new float[2048 * 2];
+        Mixer.Mix(buffer);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Mixer.Mix(buffer);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    public void Dispose() => _host.Dispose();
+}
