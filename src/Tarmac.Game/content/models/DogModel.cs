@@ -45,7 +45,6 @@ public static class DogModel
         var dog = root.AddComponent<Dog>();
         dog.barkingAnimation = BarkClip;
         dog.jawTransform = jaw;
-        root.AddComponent<BlobShadow>().radius = b.BodyLength * 0.9f;
         return root;
     }
 
