@@ -1,58 +1,57 @@
 namespace Tarmac.Engine;
 
-/// <summary>The playing state of one clip on a clip player.</summary>
-public sealed class AnimationState(AnimationClip clip)
-{
-    public AnimationClip clip { get; } = clip;
-    public string name => clip.name;
-    public float length => clip.length;
-    public float speed { get; set; } = 1f;
-    public float time { get; set; }
-    public float weight { get; set; }
-    public bool enabled { get; set; }
-    public WrapMode wrapMode { get => clip.wrapMode; set => clip.wrapMode = value; }
-    public float normalizedTime { get => length > 0 ? time / length : 0f; set => time = value * length; }
-    internal float FadeTarget;
-    internal float FadeRate;
-}
-
 /// <summary>
-/// The legacy clip player: play, cross-fade, blend, is-playing, clip length and speed over named clips.
+/// The legacy clip player: play, cross-fade, blend, is-playing, clip length and speed over named
+/// clips. Every frame it advances the playing clips by game time and poses the model's parts.
 /// </summary>
 public sealed class Animation : Behaviour
 {
-    readonly Dictionary<string, AnimationState> _states = new(StringComparer.Ordinal);
+    Dictionary<string, AnimationState> _states = new(StringComparer.Ordinal);
+    List<AnimationState> _order = new();
+    PoseMixer _pose = new();
+    bool _started;
+    bool _atRest;
 
     public AnimationClip? clip;
     public bool playAutomatically = true;
 
     public AnimationState? this[string name] => _states.TryGetValue(name, out var s) ? s : null;
-    public IEnumerable<AnimationState> States => _states.Values;
+    public IReadOnlyList<AnimationState> States => _order;
 
     public void AddClip(AnimationClip c, string name)
     {
-        _states[name] = new AnimationState(c);
+        var state = new AnimationState(c);
+        if (_states.TryGetValue(name, out var old)) _order[_order.IndexOf(old)] = state;
+        else _order.Add(state);
+        _states[name] = state;
         clip ??= c;
+        if (_started) state.PartSlots = _pose.Bind(transform, c);
     }
 
     public AnimationClip? GetClip(string name) => this[name]?.clip;
 
-    public bool isPlaying => _states.Values.Any(s => s.enabled);
+    public bool isPlaying
+    {
+        get
+        {
+            foreach (var s in _order) if (s.enabled) return true;
+            return false;
+        }
+    }
 
     public bool IsPlaying(string name) => this[name]?.enabled == true;
 
     public bool Play() => clip != null && Play(clip.name);
 
-    /// <summary>Plays a clip from its start at full weight and stops all others.</summary>
+    /// <summary>Plays a clip at full weight and stops all others; a clip already playing is not rewound.</summary>
     public bool Play(string name)
     {
         var s = this[name];
         if (s == null) return false;
-        foreach (var o in _states.Values) if (o != s) { o.enabled = false; o.weight = 0; o.FadeRate = 0; }
-        s.enabled = true;
-        s.time = 0;
-        s.weight = 1;
-        s.FadeRate = 0;
+        foreach (var o in _order) if (o != s) o.Halt();
+        if (!s.enabled) { s.enabled = true; s.time = 0f; }
+        s.weight = 1f;
+        s.FadeRate = 0f;
         return true;
     }
 
@@ -61,10 +60,9 @@ public sealed class Animation : Behaviour
     {
         var s = this[name];
         if (s == null) return;
-        if (!s.enabled) { s.enabled = true; s.time = 0; }
-        else if (s.wrapMode is WrapMode.Once && s.time >= s.length) s.time = 0;
+        Restart(s);
         float rate = fadeLength > 0 ? 1f / fadeLength : float.PositiveInfinity;
-        foreach (var o in _states.Values)
+        foreach (var o in _order)
         {
             o.FadeTarget = o == s ? 1f : 0f;
             o.FadeRate = rate;
@@ -76,43 +74,91 @@ public sealed class Animation : Behaviour
     {
         var s = this[name];
         if (s == null) return;
-        if (!s.enabled) { s.enabled = true; s.time = 0; }
+        Restart(s);
         s.FadeTarget = targetWeight;
         s.FadeRate = fadeLength > 0 ? 1f / fadeLength : float.PositiveInfinity;
     }
 
-    public void Stop()
+    static void Restart(AnimationState s)
     {
-        foreach (var s in _states.Values) { s.enabled = false; s.weight = 0; s.time = 0; s.FadeRate = 0; }
+        if (!s.enabled) { s.enabled = true; s.time = 0f; s.weight = 0f; }
+        else if (s.wrapMode is WrapMode.Once && s.time >= s.length) s.time = 0f;
     }
 
-    public void Stop(string name)
+    public void Stop()
     {
-        var s = this[name];
-        if (s != null) { s.enabled = false; s.weight = 0; s.time = 0; s.FadeRate = 0; }
+        foreach (var s in _order) s.Halt();
     }
+
+    public void Stop(string name) => this[name]?.Halt();
 
     protected override void Start()
     {
+        // The rest pose is the model as it stands when the player starts.
+        foreach (var s in _order) s.PartSlots ??= _pose.Bind(transform, s.clip);
+        _started = true;
         if (playAutomatically && clip != null && !isPlaying) Play(clip.name);
     }
 
-    /// <summary>Advances the clips by game time and applies fades.</summary>
     protected override void LateUpdate() => Advance(Time.deltaTime);
 
+    /// <summary>Moves fades and times on by <paramref name="dt"/> game seconds, then poses the parts.</summary>
     internal void Advance(float dt)
     {
-        foreach (var s in _states.Values)
+        float total = 0f;
+        foreach (var s in _order)
         {
             if (!s.enabled) continue;
             if (s.FadeRate > 0)
             {
                 s.weight = Mathf.MoveTowards(s.weight, s.FadeTarget, float.IsInfinity(s.FadeRate) ? 1f : s.FadeRate * dt);
                 if (s.weight == s.FadeTarget) s.FadeRate = 0;
-                if (s.weight <= 0f && s.FadeTarget <= 0f) { s.enabled = false; s.time = 0; continue; }
+                if (s.weight <= 0f && s.FadeTarget <= 0f) { s.Halt(); continue; }
             }
             s.time += dt * s.speed;
-            if (s.wrapMode == WrapMode.Once && s.time >= s.length) { s.enabled = false; s.weight = 0; s.time = 0; }
+            if (s.wrapMode == WrapMode.Once && (s.speed >= 0f ? s.time >= s.length : s.time <= 0f)) { s.Halt(); continue; }
+            total += s.weight;
         }
+        Pose(total);
+    }
+
+    void Pose(float totalWeight)
+    {
+        if (_pose.Count == 0) return;
+        if (totalWeight <= 0f)
+        {
+            // Nothing plays: put the parts back once, then leave them to whoever else moves them.
+            if (!_atRest) { _pose.ApplyRest(); _atRest = true; }
+            return;
+        }
+        _atRest = false;
+        float norm = totalWeight > 1f ? 1f / totalWeight : 1f;
+        _pose.Begin();
+        foreach (var s in _order)
+        {
+            if (!s.enabled || s.weight <= 0f) continue;
+            if (s.PartSlots == null || s.PartSlots.Length != s.clip.parts.Count) s.PartSlots = _pose.Bind(transform, s.clip);
+            _pose.Add(s, s.clip.WrapTime(s.time, s.wrapMode), s.weight * norm);
+        }
+        _pose.Apply();
+    }
+
+    internal override void ResetForCopy()
+    {
+        base.ResetForCopy();
+        // A copy plays on its own parts with its own states.
+        var states = new Dictionary<string, AnimationState>(StringComparer.Ordinal);
+        var order = new List<AnimationState>(_order.Count);
+        foreach (var (key, s) in _states)
+        {
+            var c = s.CopyForNewObject();
+            states[key] = c;
+            order.Add(c);
+        }
+        _states = states;
+        _order = order;
+        _pose = new PoseMixer();
+        _started = false;
+        _atRest = false;
     }
 }

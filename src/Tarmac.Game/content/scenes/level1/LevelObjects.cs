@@ -44,7 +44,7 @@ static class LevelObjects
     /// </summary>
     static Transform BuildHuman(Transform level, PersonRole role, DogLevel data)
     {
-        var person = PersonModel.Build(role, level);
+        var person = PersonModel.Build(role switch { PersonRole.Officer => PersonKind.Officer, PersonRole.Suspect => PersonKind.Suspect, _ => PersonKind.Passenger }, level);
         person.name = "TargetHuman";
         person.transform.position = data.HumanAt;
         var route = (data.HumanRoute ?? [data.HumanAt]).ToList();
