@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Game.Content.Ui;
 using Tarmac.Game.Core;
 
 namespace Tarmac.Game.Content.Scenes;
@@ -71,13 +72,13 @@ public sealed class InterimMenuFlow : Behaviour
     {
         _level = Math.Clamp(_level, 1, LevelCount(_mode));
         for (int i = 0; i < modeButtons.Count; i++)
-            modeButtons[i].color = Modes[i] == _mode ? Ui.AccentColor : Ui.ButtonColor;
+            modeButtons[i].color = Modes[i] == _mode ? Palette.Amber : Palette.NavyLight;
         int count = LevelCount(_mode);
         for (int i = 0; i < levelButtons.Count; i++)
         {
             var b = levelButtons[i];
             b.gameObject.SetActive(_mode != 3 && i < count);
-            b.GetComponent<Image>()!.color = i + 1 == _level ? Ui.AccentColor : Ui.ButtonColor;
+            b.GetComponent<Image>()!.color = i + 1 == _level ? Palette.Amber : Palette.NavyLight;
         }
         if (levelCaption != null)
             levelCaption.text = _mode == 3 ? "Free mode: one task after another" : $"Level {_level} of {count}";

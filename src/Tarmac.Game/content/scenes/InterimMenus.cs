@@ -1,33 +1,43 @@
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Content.Audio;
-using Tarmac.Game.Core;
+using Tarmac.Game.Content.Ui;
+using Tarmac.Game.Content.World;
 
 namespace Tarmac.Game.Content.Scenes;
 
 /// <summary>
 /// Plain screens that lead into the dog missions until the real menus exist: a title screen, and a
-/// chooser for the dog modes (story, free, challenge) and the level.
+/// chooser for the dog modes (story, free, challenge) and the level. Both show the airport behind.
 /// </summary>
 public static class InterimMenus
 {
     public static void BuildMainMenu()
     {
-        SoundManagerPrefab.Create();
-        var canvas = Backdrop("MainMenuCanvas");
-        Ui.Label(canvas, "GameTitle", "TARMAC K9", 96, bold: true, anchor: new Vector2(0.5f, 0.3f), size: new Vector2(900, 120));
-        Ui.Label(canvas, "Tagline", "Airport police dog unit", 32, anchor: new Vector2(0.5f, 0.42f), size: new Vector2(900, 50));
+        var canvas = Backdrop();
         var flow = new GameObject("MenuFlow").AddComponent<InterimMenuFlow>();
-        Ui.TextButton(canvas, "PlayButton", "PLAY", new Vector2(0.5f, 0.62f), new Vector2(320, 90), Vector2.Zero, flow, nameof(InterimMenuFlow.OpenModeSelection), Ui.GoColor);
-        Ui.TextButton(canvas, "QuitButton", "QUIT", new Vector2(0.5f, 0.78f), new Vector2(240, 70), Vector2.Zero, flow, nameof(InterimMenuFlow.Quit));
+        UiKit.Label(canvas, "GameTitle", "TARMAC K9", 96, Palette.White, bold: true)
+            .Place(UiAnchor.TopCenter, new Vector2(0, 120), new Vector2(900, 120));
+        UiKit.Label(canvas, "Tagline", "Airport police dog unit", UiTheme.HeadingSize, Palette.Amber, bold: true)
+            .Place(UiAnchor.TopCenter, new Vector2(0, 240), new Vector2(900, 50));
+        UiKit.Button(canvas, "PlayButton", "PLAY", ButtonStyle.Primary, Icons.Play, new Vector2(320, 88))
+            .Bind(flow, nameof(InterimMenuFlow.OpenModeSelection))
+            .Place(UiAnchor.TopCenter, new Vector2(0, 380), new Vector2(320, 88));
+        UiKit.Button(canvas, "QuitButton", "QUIT", ButtonStyle.Secondary, Icons.Close)
+            .Bind(flow, nameof(InterimMenuFlow.Quit))
+            .Place(UiAnchor.TopCenter, new Vector2(0, 496), UiTheme.ButtonSize);
     }
 
     public static void BuildModeSelection()
     {
-        SoundManagerPrefab.Create();
-        var canvas = Backdrop("ModeSelectionCanvas");
+        var canvas = Backdrop();
         var flow = new GameObject("MenuFlow").AddComponent<InterimMenuFlow>();
-        Ui.Label(canvas, "ModeTitle", "CHOOSE A MISSION", 56, bold: true, anchor: new Vector2(0.5f, 0.12f), size: new Vector2(900, 80));
+        var card = UiKit.Panel(canvas, "ChooserCard", UiAnchor.Center, new Vector2(0, 10), new Vector2(1080, 560), Palette.Navy, UiTheme.CardRadius);
+        card.shadowColor = Color.Hex("00000090");
+        card.shadowOffset = new Vector2(0, 14);
+        card.shadowSoftness = 30;
+        UiKit.Label(card, "ModeTitle", "CHOOSE A MISSION", UiTheme.TitleSize, Palette.Amber, bold: true)
+            .Place(UiAnchor.TopCenter, new Vector2(0, 26), new Vector2(900, 60));
 
         var modes = new (string name, string caption, string handler)[]
         {
@@ -37,31 +47,40 @@ public static class InterimMenus
         };
         for (int i = 0; i < modes.Length; i++)
         {
-            var b = Ui.TextButton(canvas, modes[i].name, modes[i].caption, new Vector2(0.5f, 0.27f), new Vector2(300, 80),
-                new Vector2((i - 1) * 330, 0), flow, modes[i].handler);
+            var b = UiKit.Button(card, modes[i].name, modes[i].caption, ButtonStyle.Secondary, Icons.Paw, new Vector2(300, 80))
+                .Bind(flow, modes[i].handler)
+                .Place(UiAnchor.TopCenter, new Vector2((i - 1) * 330, 110), new Vector2(300, 80));
             flow.modeButtons.Add(b.GetComponent<Image>()!);
         }
 
-        flow.levelCaption = Ui.Label(canvas, "LevelCaption", "", 32, anchor: new Vector2(0.5f, 0.42f), size: new Vector2(900, 50));
+        flow.levelCaption = UiKit.Label(card, "LevelCaption", "", UiTheme.BodySize, Palette.TextMuted)
+            .Place(UiAnchor.TopCenter, new Vector2(0, 210), new Vector2(900, 40));
         for (int n = 1; n <= 10; n++)
         {
             int row = (n - 1) / 5, col = (n - 1) % 5;
-            var b = Ui.TextButton(canvas, $"LevelButton{n}", n.ToString(), new Vector2(0.5f, 0.55f), new Vector2(110, 90),
-                new Vector2((col - 2) * 130, row * 110), flow, $"Level{n}");
+            var b = UiKit.Button(card, $"LevelButton{n}", n.ToString(), ButtonStyle.Secondary, size: new Vector2(120, 80))
+                .Bind(flow, $"Level{n}")
+                .Place(UiAnchor.TopCenter, new Vector2((col - 2) * 140, 264 + row * 96), new Vector2(120, 80));
             flow.levelButtons.Add(b);
         }
-        Ui.TextButton(canvas, "BackButton", "BACK", new Vector2(0.12f, 0.9f), new Vector2(200, 70), Vector2.Zero, flow, nameof(InterimMenuFlow.Back));
-        Ui.TextButton(canvas, "StartButton", "START", new Vector2(0.88f, 0.9f), new Vector2(240, 80), Vector2.Zero, flow, nameof(InterimMenuFlow.StartMission), Ui.GoColor);
+        UiKit.Button(card, "BackButton", "BACK", ButtonStyle.Secondary, Icons.Home)
+            .Bind(flow, nameof(InterimMenuFlow.Back))
+            .Place(UiAnchor.BottomLeft, new Vector2(36, -28), UiTheme.ButtonSize);
+        UiKit.Button(card, "StartButton", "START", ButtonStyle.Primary, Icons.Play)
+            .Bind(flow, nameof(InterimMenuFlow.StartMission))
+            .Place(UiAnchor.BottomRight, new Vector2(-36, -28), UiTheme.ButtonSize);
     }
 
-    static Transform Backdrop(string name)
+    /// <summary>The sound manager, the airport seen from the forecourt and a canvas for the menu.</summary>
+    static GameObject Backdrop()
     {
-        var canvas = Ui.Canvas(name, 0);
-        var bg = Ui.Panel(canvas, "Background", Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.Hex("16233F"), 0);
-        bg.GetComponent<RectTransform>()!.Fill();
-        bg.GetComponent<Image>()!.raycastTarget = false;
-        var band = Ui.Panel(canvas, "Runway", new Vector2(0.5f, 1), new Vector2(4000, 150), Vector2.Zero, Color.Hex("2A3550"), 0, pivotY: 1);
-        band.GetComponent<Image>()!.raycastTarget = false;
+        SoundManagerPrefab.Create();
+        AirportBuilder.BuildApronAndTerminal();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.transform.SetPositionAndRotation(new Vector3(-6, 5, -14), Mathf.Euler(4, 12, 0));
+        cam.AddComponent<Camera>().fieldOfView = 55f;
+        var canvas = UiKit.Canvas("MenuCanvas", 0);
+        UiKit.Panel(canvas, "Shade", UiAnchor.Center, Vector2.Zero, Vector2.Zero, Color.Hex("0B1426AA"), 0).Stretch().raycastTarget = false;
         return canvas;
     }
 }

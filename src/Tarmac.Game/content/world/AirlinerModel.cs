@@ -41,41 +41,41 @@ public static class AirlinerModel
     public static GameObject Build(Transform? parent, string name, Vector3 position, float yaw, Color livery)
     {
         var root = Kit.Group(parent, name, position, yaw).transform;
-        Kit.Part(root, "Fuselage", Fuselage, new(0, BodyY, 0), Vector3.One, Palette.PlaneWhite);
+        Kit.Part(root, "Fuselage", Fuselage, new(0, BodyY, 0), Vector3.One, SceneryPalette.PlaneWhite);
         // Windows, cheat line and cockpit ride just outside the fuselage's flat side faces.
         float side = Radius * MathF.Cos(MathF.PI / 12) + 0.02f;
         foreach (var sx in new[] { -1f, 1f })
         {
-            Kit.Box(root, "Windows", new(sx * side, BodyY + 0.35f, 1f), new(0.04f, 0.36f, 19f), Palette.Window);
+            Kit.Box(root, "Windows", new(sx * side, BodyY + 0.35f, 1f), new(0.04f, 0.36f, 19f), SceneryPalette.Window);
             Kit.Box(root, "CheatLine", new(sx * side, BodyY - 0.12f, 0.5f), new(0.04f, 0.22f, 21f), livery);
-            Kit.Box(root, "Door", new(sx * side, BodyY + 0.05f, 9.8f), new(0.05f, 1.6f, 0.8f), Palette.PlaneBelly);
+            Kit.Box(root, "Door", new(sx * side, BodyY + 0.05f, 9.8f), new(0.05f, 1.6f, 0.8f), SceneryPalette.PlaneBelly);
         }
-        Kit.Box(root, "Cockpit", new(0, BodyY + 0.85f, 14.2f), new(1.9f, 0.42f, 1.1f), Palette.Window, 0);
-        Kit.Box(root, "Belly", new(0, BodyY - 1.55f, 0f), new(2.4f, 0.6f, 14f), Palette.PlaneBelly);
+        Kit.Box(root, "Cockpit", new(0, BodyY + 0.85f, 14.2f), new(1.9f, 0.42f, 1.1f), SceneryPalette.Window, 0);
+        Kit.Box(root, "Belly", new(0, BodyY - 1.55f, 0f), new(2.4f, 0.6f, 14f), SceneryPalette.PlaneBelly);
 
         float wingY = BodyY - 1.2f;
-        Kit.Part(root, "WingRight", Wing, new(0.8f, wingY, 0.5f), Vector3.One, Palette.PlaneWhite);
-        Kit.Part(root, "WingLeft", Wing, new(-0.8f, wingY, 0.5f), new(-1, 1, 1), Palette.PlaneWhite);
-        Kit.Part(root, "StabRight", Stabiliser, new(0.4f, BodyY + 0.6f, -14.6f), Vector3.One, Palette.PlaneWhite);
-        Kit.Part(root, "StabLeft", Stabiliser, new(-0.4f, BodyY + 0.6f, -14.6f), new(-1, 1, 1), Palette.PlaneWhite);
+        Kit.Part(root, "WingRight", Wing, new(0.8f, wingY, 0.5f), Vector3.One, SceneryPalette.PlaneWhite);
+        Kit.Part(root, "WingLeft", Wing, new(-0.8f, wingY, 0.5f), new(-1, 1, 1), SceneryPalette.PlaneWhite);
+        Kit.Part(root, "StabRight", Stabiliser, new(0.4f, BodyY + 0.6f, -14.6f), Vector3.One, SceneryPalette.PlaneWhite);
+        Kit.Part(root, "StabLeft", Stabiliser, new(-0.4f, BodyY + 0.6f, -14.6f), new(-1, 1, 1), SceneryPalette.PlaneWhite);
         Kit.Part(root, "Fin", Fin, new(0, BodyY + 1.2f, -11.5f), Vector3.One, livery);
 
         foreach (var sx in new[] { -1f, 1f })
         {
             var e = new Vector3(sx * 6.2f, wingY - 1.15f, 1.6f);
-            Kit.Part(root, "Engine", Primitives.Cylinder12, e, new(2.1f, 4.2f, 2.1f), Palette.PlaneEngine, new(90, 0, 0));
-            Kit.Part(root, "Intake", Primitives.Cylinder12, e + new Vector3(0, 0, 2.12f), new(1.7f, 0.06f, 1.7f), Palette.Rubber, new(90, 0, 0));
+            Kit.Part(root, "Engine", Primitives.Cylinder12, e, new(2.1f, 4.2f, 2.1f), SceneryPalette.PlaneEngine, new(90, 0, 0));
+            Kit.Part(root, "Intake", Primitives.Cylinder12, e + new Vector3(0, 0, 2.12f), new(1.7f, 0.06f, 1.7f), SceneryPalette.Rubber, new(90, 0, 0));
             Kit.Part(root, "EngineBand", Primitives.Cylinder12, e + new Vector3(0, 0, 1.5f), new(2.16f, 0.5f, 2.16f), livery, new(90, 0, 0));
-            Kit.Box(root, "Pylon", e + new Vector3(0, 0.95f, -0.6f), new(0.3f, 0.9f, 2.6f), Palette.PlaneWhite);
+            Kit.Box(root, "Pylon", e + new Vector3(0, 0.95f, -0.6f), new(0.3f, 0.9f, 2.6f), SceneryPalette.PlaneWhite);
         }
 
         // Landing gear: nose leg and two main legs.
-        Kit.Part(root, "NoseLeg", Primitives.Cylinder8, new(0, 1.2f, 12.2f), new(0.25f, 2.0f, 0.25f), Palette.Steel);
+        Kit.Part(root, "NoseLeg", Primitives.Cylinder8, new(0, 1.2f, 12.2f), new(0.25f, 2.0f, 0.25f), SceneryPalette.Steel);
         Kit.Wheel(root, new(0.25f, 0.45f, 12.2f), 0.45f, 0.3f);
         Kit.Wheel(root, new(-0.25f, 0.45f, 12.2f), 0.45f, 0.3f);
         foreach (var sx in new[] { -1f, 1f })
         {
-            Kit.Part(root, "MainLeg", Primitives.Cylinder8, new(sx * 2.4f, 1.4f, -0.6f), new(0.35f, 2.2f, 0.35f), Palette.Steel);
+            Kit.Part(root, "MainLeg", Primitives.Cylinder8, new(sx * 2.4f, 1.4f, -0.6f), new(0.35f, 2.2f, 0.35f), SceneryPalette.Steel);
             Kit.Wheel(root, new(sx * 2.4f, 0.6f, 0f), 0.6f, 0.5f);
             Kit.Wheel(root, new(sx * 2.4f, 0.6f, -1.3f), 0.6f, 0.5f);
         }

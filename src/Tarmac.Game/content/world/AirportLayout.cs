@@ -48,29 +48,29 @@ public static class AirportLayout
 
     public static readonly VehiclePlacement[] ApronVehicles =
     [
-        new(VehicleKind.BaggageTrain, new(40f, 0f, 34f), 90f, Palette.ServiceYellow),
-        new(VehicleKind.BeltLoader, new(38f, 0f, 50f), 0f, Palette.ServiceOrange),
-        new(VehicleKind.FuelTruck, new(55f, 0f, 38f), 80f, Palette.FuelRed),
-        new(VehicleKind.CargoTruck, new(36f, 0f, 18f), -10f, Palette.TruckWhite),
-        new(VehicleKind.CargoTruck, new(44f, 0f, 14f), 15f, Palette.ServiceYellow),
-        new(VehicleKind.BaggageTrain, new(62f, 0f, 22f), -100f, Palette.ServiceYellow),
-        new(VehicleKind.FuelTruck, new(84f, 0f, 46f), 90f, Palette.FuelRed),
+        new(VehicleKind.BaggageTrain, new(40f, 0f, 34f), 90f, SceneryPalette.ServiceYellow),
+        new(VehicleKind.BeltLoader, new(38f, 0f, 50f), 0f, SceneryPalette.ServiceOrange),
+        new(VehicleKind.FuelTruck, new(55f, 0f, 38f), 80f, SceneryPalette.FuelRed),
+        new(VehicleKind.CargoTruck, new(36f, 0f, 18f), -10f, SceneryPalette.TruckWhite),
+        new(VehicleKind.CargoTruck, new(44f, 0f, 14f), 15f, SceneryPalette.ServiceYellow),
+        new(VehicleKind.BaggageTrain, new(62f, 0f, 22f), -100f, SceneryPalette.ServiceYellow),
+        new(VehicleKind.FuelTruck, new(84f, 0f, 46f), 90f, SceneryPalette.FuelRed),
     ];
 
     public static readonly VehiclePlacement[] ParkedCars =
     [
-        new(VehicleKind.Car, new(-40f, 0f, 2f), 90f, Palette.CarColors[0]),
-        new(VehicleKind.Car, new(-40f, 0f, 8f), 90f, Palette.CarColors[1]),
-        new(VehicleKind.Car, new(-40f, 0f, 17f), 90f, Palette.CarColors[2]),
-        new(VehicleKind.Car, new(-52f, 0f, 5f), -90f, Palette.CarColors[3]),
-        new(VehicleKind.Car, new(-52f, 0f, 14f), -90f, Palette.CarColors[6]),
-        new(VehicleKind.Car, new(-52f, 0f, 20f), -90f, Palette.CarColors[4]),
-        new(VehicleKind.Car, new(-66f, 0f, 2f), 90f, Palette.CarColors[5]),
-        new(VehicleKind.Car, new(-66f, 0f, 11f), 90f, Palette.CarColors[7]),
+        new(VehicleKind.Car, new(-40f, 0f, 2f), 90f, SceneryPalette.CarColors[0]),
+        new(VehicleKind.Car, new(-40f, 0f, 8f), 90f, SceneryPalette.CarColors[1]),
+        new(VehicleKind.Car, new(-40f, 0f, 17f), 90f, SceneryPalette.CarColors[2]),
+        new(VehicleKind.Car, new(-52f, 0f, 5f), -90f, SceneryPalette.CarColors[3]),
+        new(VehicleKind.Car, new(-52f, 0f, 14f), -90f, SceneryPalette.CarColors[6]),
+        new(VehicleKind.Car, new(-52f, 0f, 20f), -90f, SceneryPalette.CarColors[4]),
+        new(VehicleKind.Car, new(-66f, 0f, 2f), 90f, SceneryPalette.CarColors[5]),
+        new(VehicleKind.Car, new(-66f, 0f, 11f), 90f, SceneryPalette.CarColors[7]),
         // Drop-off at the kerb.
-        new(VehicleKind.Car, new(-24f, 0f, 35.2f), 90f, Palette.CarColors[6]),
-        new(VehicleKind.Car, new(-48f, 0f, 35.2f), 90f, Palette.CarColors[2]),
-        new(VehicleKind.Car, new(-6f, 0f, 32.8f), -90f, Palette.CarColors[1]),
+        new(VehicleKind.Car, new(-24f, 0f, 35.2f), 90f, SceneryPalette.CarColors[6]),
+        new(VehicleKind.Car, new(-48f, 0f, 35.2f), 90f, SceneryPalette.CarColors[2]),
+        new(VehicleKind.Car, new(-6f, 0f, 32.8f), -90f, SceneryPalette.CarColors[1]),
     ];
 
     /// <summary>Lamp posts round the forecourt, the car park and the apron.</summary>

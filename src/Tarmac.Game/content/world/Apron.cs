@@ -11,7 +11,7 @@ public static class Apron
         for (int i = 0; i < AirportLayout.Airliners.Length; i++)
         {
             var (pos, yaw) = AirportLayout.Airliners[i];
-            AirlinerModel.Build(root, $"Airliner{i + 1}", pos, yaw, i % 2 == 0 ? Palette.PlaneLivery : Palette.AccentRed);
+            AirlinerModel.Build(root, $"Airliner{i + 1}", pos, yaw, i % 2 == 0 ? SceneryPalette.PlaneLivery : SceneryPalette.AccentRed);
         }
         for (int i = 0; i < AirportLayout.ApronVehicles.Length; i++)
             Vehicles.Place(root, AirportLayout.ApronVehicles[i], i);

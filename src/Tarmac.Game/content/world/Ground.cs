@@ -9,21 +9,21 @@ public static class Ground
     public static GameObject Build(Transform parent)
     {
         var root = Kit.Group(parent, "Ground", Vector3.Zero).transform;
-        Kit.Part(root, "Tarmac", Primitives.Quad, Vector3.Zero, new(900f, 1f, 900f), Palette.Tarmac);
+        Kit.Part(root, "Tarmac", Primitives.Quad, Vector3.Zero, new(900f, 1f, 900f), SceneryPalette.Tarmac);
 
         var f = AirportLayout.FreeArea;
-        Slab(root, "Forecourt", new GroundRect(f.MinX - 6, f.MaxX, f.MinZ - 40, AirportLayout.KerbRoad.MinZ), Palette.Forecourt, 0.02f);
-        Slab(root, "ApronSlab", AirportLayout.Apron, Palette.ApronConcrete, 0.02f);
-        Slab(root, "CarPark", AirportLayout.CarPark, Palette.Road, 0.03f);
-        Slab(root, "KerbRoad", AirportLayout.KerbRoad, Palette.Road, 0.03f);
+        Slab(root, "Forecourt", new GroundRect(f.MinX - 6, f.MaxX, f.MinZ - 40, AirportLayout.KerbRoad.MinZ), SceneryPalette.Forecourt, 0.02f);
+        Slab(root, "ApronSlab", AirportLayout.Apron, SceneryPalette.ApronConcrete, 0.02f);
+        Slab(root, "CarPark", AirportLayout.CarPark, SceneryPalette.Road, 0.03f);
+        Slab(root, "KerbRoad", AirportLayout.KerbRoad, SceneryPalette.Road, 0.03f);
 
         // Grass beyond the paved areas.
         foreach (var g in GrassStrips)
-            Kit.Box(root, "Grass", new(g.Center.X, 0.05f, g.Center.Z), new(g.Width, 0.1f, g.Depth), Palette.Grass);
+            Kit.Box(root, "Grass", new(g.Center.X, 0.05f, g.Center.Z), new(g.Width, 0.1f, g.Depth), SceneryPalette.Grass);
         foreach (var g in GrassIslands)
         {
-            Kit.Box(root, "Island", new(g.Center.X, 0.12f, g.Center.Z), new(g.Width, 0.24f, g.Depth), Palette.GrassDark);
-            Kit.Box(root, "Hedge", new(g.Center.X, 0.55f, g.Center.Z), new(g.Width - 0.6f, 0.7f, g.Depth - 0.6f), Palette.Hedge);
+            Kit.Box(root, "Island", new(g.Center.X, 0.12f, g.Center.Z), new(g.Width, 0.24f, g.Depth), SceneryPalette.GrassDark);
+            Kit.Box(root, "Hedge", new(g.Center.X, 0.55f, g.Center.Z), new(g.Width - 0.6f, 0.7f, g.Depth - 0.6f), SceneryPalette.Hedge);
         }
 
         Markings.Build(root);

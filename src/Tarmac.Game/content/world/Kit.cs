@@ -45,7 +45,7 @@ public static class Kit
 
     /// <summary>A wheel of radius <paramref name="radius"/> turning about X.</summary>
     public static GameObject Wheel(Transform parent, Vector3 hub, float radius, float width) =>
-        Part(parent, "Wheel", Primitives.Cylinder8, hub, new Vector3(radius * 2, width, radius * 2), Palette.Rubber, new Vector3(0, 0, 90));
+        Part(parent, "Wheel", Primitives.Cylinder8, hub, new Vector3(radius * 2, width, radius * 2), SceneryPalette.Rubber, new Vector3(0, 0, 90));
 
     /// <summary>Puts a blob shadow on the ground under <paramref name="parent"/>'s origin (or offset from it).</summary>
     public static void Shadow(Transform parent, float radius, float opacity = 0.45f, Vector3? offset = null)

@@ -13,40 +13,40 @@ public static class Markings
         var road = AirportLayout.KerbRoad;
         float mid = road.Center.Z;
         for (float x = road.MinX + 2; x < road.MaxX - 2; x += 6f)
-            Kit.Paint(root, "RoadDash", x + 1.5f, mid, 3f, W, Palette.LineWhite);
-        Kit.Paint(root, "RoadEdge", road.Center.X, road.MinZ + 0.4f, road.Width, W, Palette.LineWhite);
+            Kit.Paint(root, "RoadDash", x + 1.5f, mid, 3f, W, SceneryPalette.LineWhite);
+        Kit.Paint(root, "RoadEdge", road.Center.X, road.MinZ + 0.4f, road.Width, W, SceneryPalette.LineWhite);
 
         // Parking bays on both sides of the car park's islands.
         foreach (var x in new[] { -41.5f, -50.5f, -55.5f, -64.5f })
         for (float z = -3f; z <= 24f; z += 3f)
-            Kit.Paint(root, "Bay", x, z, 5f, 0.15f, Palette.LineWhite);
+            Kit.Paint(root, "Bay", x, z, 5f, 0.15f, SceneryPalette.LineWhite);
 
         // The stand: a yellow lead-in line to the nose of the parked airliner and a red safety box.
         var (plane, _) = AirportLayout.Airliners[0];
-        Kit.Paint(root, "LeadIn", plane.X + 10f, plane.Z, 50f, 0.35f, Palette.LineYellow);
-        Kit.Paint(root, "StopBar", plane.X - 17.5f, plane.Z, 0.35f, 4f, Palette.LineYellow);
-        Kit.Paint(root, "TaxiLine", 75f, 22f, 0.35f, 60f, Palette.LineYellow);
-        Kit.Paint(root, "TaxiLineCross", 75f, 24f, 90f, 0.35f, Palette.LineYellow, lift: 0.042f);
+        Kit.Paint(root, "LeadIn", plane.X + 10f, plane.Z, 50f, 0.35f, SceneryPalette.LineYellow);
+        Kit.Paint(root, "StopBar", plane.X - 17.5f, plane.Z, 0.35f, 4f, SceneryPalette.LineYellow);
+        Kit.Paint(root, "TaxiLine", 75f, 22f, 0.35f, 60f, SceneryPalette.LineYellow);
+        Kit.Paint(root, "TaxiLineCross", 75f, 24f, 90f, 0.35f, SceneryPalette.LineYellow, lift: 0.042f);
         float boxMinX = plane.X - 22f, boxMaxX = plane.X + 24f, boxMinZ = plane.Z - 20f, boxMaxZ = plane.Z + 20f;
-        Kit.Paint(root, "StandBox", (boxMinX + boxMaxX) / 2, boxMinZ, boxMaxX - boxMinX, 0.3f, Palette.LineRed);
-        Kit.Paint(root, "StandBox", (boxMinX + boxMaxX) / 2, boxMaxZ, boxMaxX - boxMinX, 0.3f, Palette.LineRed);
-        Kit.Paint(root, "StandBox", boxMinX, plane.Z, 0.3f, boxMaxZ - boxMinZ, Palette.LineRed);
+        Kit.Paint(root, "StandBox", (boxMinX + boxMaxX) / 2, boxMinZ, boxMaxX - boxMinX, 0.3f, SceneryPalette.LineRed);
+        Kit.Paint(root, "StandBox", (boxMinX + boxMaxX) / 2, boxMaxZ, boxMaxX - boxMinX, 0.3f, SceneryPalette.LineRed);
+        Kit.Paint(root, "StandBox", boxMinX, plane.Z, 0.3f, boxMaxZ - boxMinZ, SceneryPalette.LineRed);
 
         // The apron's edge toward the forecourt, and hatching where service vehicles wait.
         var apron = AirportLayout.Apron;
-        Kit.Paint(root, "ApronEdge", apron.MinX + 0.3f, apron.Center.Z, W, apron.Depth, Palette.LineWhite);
+        Kit.Paint(root, "ApronEdge", apron.MinX + 0.3f, apron.Center.Z, W, apron.Depth, SceneryPalette.LineWhite);
         for (int i = 0; i < 6; i++)
-            Kit.Paint(root, "Hatch", 40f + i * 2.2f, 6f, 0.5f, 5f, Palette.LineYellow, yaw: 35f);
+            Kit.Paint(root, "Hatch", 40f + i * 2.2f, 6f, 0.5f, 5f, SceneryPalette.LineYellow, yaw: 35f);
 
         // Paving joints across the forecourt give the open ground some scale.
         var f = AirportLayout.FreeArea;
         for (float x = f.MinX; x <= f.MaxX + 0.01f; x += 6f)
-            Kit.Paint(root, "Joint", x, (f.MinZ - 30f + road.MinZ) / 2, 0.12f, road.MinZ - f.MinZ + 30f, Palette.PavingJoint, lift: 0.03f);
+            Kit.Paint(root, "Joint", x, (f.MinZ - 30f + road.MinZ) / 2, 0.12f, road.MinZ - f.MinZ + 30f, SceneryPalette.PavingJoint, lift: 0.03f);
         for (float z = f.MinZ - 30f; z < road.MinZ; z += 6f)
-            Kit.Paint(root, "Joint", (f.MinX + f.MaxX) / 2, z, f.Width + 6f, 0.12f, Palette.PavingJoint, lift: 0.031f);
+            Kit.Paint(root, "Joint", (f.MinX + f.MaxX) / 2, z, f.Width + 6f, 0.12f, SceneryPalette.PavingJoint, lift: 0.031f);
 
         // A zebra crossing from the forecourt to the terminal doors.
         for (int i = 0; i < 7; i++)
-            Kit.Paint(root, "Zebra", -15f + (i - 3) * 1.2f, road.Center.Z, 0.6f, road.Depth - 1f, Palette.LineWhite, lift: 0.044f);
+            Kit.Paint(root, "Zebra", -15f + (i - 3) * 1.2f, road.Center.Z, 0.6f, road.Depth - 1f, SceneryPalette.LineWhite, lift: 0.044f);
     }
 }

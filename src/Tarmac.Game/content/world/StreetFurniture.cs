@@ -9,28 +9,28 @@ public static class StreetFurniture
     public static GameObject LightPole(Transform parent, Vector3 position)
     {
         var root = Kit.Group(parent, "LightPole", position).transform;
-        Kit.Block(root, "Foot", 0, 0, new(0.7f, 0.5f, 0.7f), Palette.ConcreteDark);
-        Kit.Part(root, "Pole", Primitives.Cylinder8, new(0, 5.5f, 0), new(0.3f, 10f, 0.3f), Palette.PoleGrey);
-        Kit.Box(root, "Arm", new(0, 10.4f, 0), new(2.6f, 0.2f, 0.3f), Palette.PoleGrey);
-        Kit.Box(root, "Lamp", new(1.1f, 10.2f, 0), new(0.9f, 0.25f, 0.5f), Palette.LampWarm);
-        Kit.Box(root, "Lamp", new(-1.1f, 10.2f, 0), new(0.9f, 0.25f, 0.5f), Palette.LampWarm);
+        Kit.Block(root, "Foot", 0, 0, new(0.7f, 0.5f, 0.7f), SceneryPalette.ConcreteDark);
+        Kit.Part(root, "Pole", Primitives.Cylinder8, new(0, 5.5f, 0), new(0.3f, 10f, 0.3f), SceneryPalette.PoleGrey);
+        Kit.Box(root, "Arm", new(0, 10.4f, 0), new(2.6f, 0.2f, 0.3f), SceneryPalette.PoleGrey);
+        Kit.Box(root, "Lamp", new(1.1f, 10.2f, 0), new(0.9f, 0.25f, 0.5f), SceneryPalette.LampWarm);
+        Kit.Box(root, "Lamp", new(-1.1f, 10.2f, 0), new(0.9f, 0.25f, 0.5f), SceneryPalette.LampWarm);
         return root.gameObject;
     }
 
     public static GameObject Cone(Transform parent, Vector3 position)
     {
         var root = Kit.Group(parent, "Cone", position).transform;
-        Kit.Block(root, "ConeBase", 0, 0, new(0.55f, 0.06f, 0.55f), Palette.ConeOrange);
-        Kit.Part(root, "ConeBody", Primitives.Cone, new(0, 0.41f, 0), new(0.42f, 0.7f, 0.42f), Palette.ConeOrange);
-        Kit.Part(root, "ConeBand", Primitives.Cylinder8, new(0, 0.42f, 0), new(0.24f, 0.12f, 0.24f), Palette.LineWhite);
+        Kit.Block(root, "ConeBase", 0, 0, new(0.55f, 0.06f, 0.55f), SceneryPalette.ConeOrange);
+        Kit.Part(root, "ConeBody", Primitives.Cone, new(0, 0.41f, 0), new(0.42f, 0.7f, 0.42f), SceneryPalette.ConeOrange);
+        Kit.Part(root, "ConeBand", Primitives.Cylinder8, new(0, 0.42f, 0), new(0.24f, 0.12f, 0.24f), SceneryPalette.LineWhite);
         return root.gameObject;
     }
 
     public static GameObject Bollard(Transform parent, Vector3 position)
     {
         var root = Kit.Group(parent, "Bollard", position).transform;
-        Kit.Part(root, "Post", Primitives.Cylinder8, new(0, 0.5f, 0), new(0.3f, 1f, 0.3f), Palette.Steel);
-        Kit.Part(root, "Band", Primitives.Cylinder8, new(0, 0.85f, 0), new(0.32f, 0.12f, 0.32f), Palette.SignYellow);
+        Kit.Part(root, "Post", Primitives.Cylinder8, new(0, 0.5f, 0), new(0.3f, 1f, 0.3f), SceneryPalette.Steel);
+        Kit.Part(root, "Band", Primitives.Cylinder8, new(0, 0.85f, 0), new(0.32f, 0.12f, 0.32f), SceneryPalette.SignYellow);
         return root.gameObject;
     }
 }

@@ -16,29 +16,29 @@ public static class TerminalFront
         float h = AirportLayout.TerminalHeight, cx = (minX + maxX) / 2, width = maxX - minX;
         const float depth = 34f;
 
-        Kit.Block(root, "Hall", cx, front + depth / 2, new(width, h, depth), Palette.Concrete);
-        Kit.Block(root, "Plinth", cx, front - 0.1f, new(width + 0.4f, 0.8f, 0.6f), Palette.ConcreteDark);
-        Kit.Box(root, "Roof", new(cx, h + 0.5f, front + depth / 2 - 1.5f), new(width + 4f, 1f, depth + 5f), Palette.RoofWhite);
-        Kit.Box(root, "RoofBand", new(cx, h + 0.5f, front - 4.02f), new(width + 4.02f, 0.5f, 0.1f), Palette.SignBlue);
-        Kit.Block(root, "UpperHall", cx + 10f, front + 14f, new(width - 40f, 4f, 18f), Palette.ConcreteDark, h + 1f);
+        Kit.Block(root, "Hall", cx, front + depth / 2, new(width, h, depth), SceneryPalette.Concrete);
+        Kit.Block(root, "Plinth", cx, front - 0.1f, new(width + 0.4f, 0.8f, 0.6f), SceneryPalette.ConcreteDark);
+        Kit.Box(root, "Roof", new(cx, h + 0.5f, front + depth / 2 - 1.5f), new(width + 4f, 1f, depth + 5f), SceneryPalette.RoofWhite);
+        Kit.Box(root, "RoofBand", new(cx, h + 0.5f, front - 4.02f), new(width + 4.02f, 0.5f, 0.1f), SceneryPalette.SignBlue);
+        Kit.Block(root, "UpperHall", cx + 10f, front + 14f, new(width - 40f, 4f, 18f), SceneryPalette.ConcreteDark, h + 1f);
 
         // The glass front between the plinth and the roof, with mullions and one transom.
-        Kit.Box(root, "Glass", new(cx, h / 2 + 0.2f, front - 0.15f), new(width - 2f, h - 1.6f, 0.2f), Palette.Glass);
-        Kit.Box(root, "Transom", new(cx, 5.8f, front - 0.3f), new(width - 2f, 0.25f, 0.2f), Palette.Mullion);
+        Kit.Box(root, "Glass", new(cx, h / 2 + 0.2f, front - 0.15f), new(width - 2f, h - 1.6f, 0.2f), SceneryPalette.Glass);
+        Kit.Box(root, "Transom", new(cx, 5.8f, front - 0.3f), new(width - 2f, 0.25f, 0.2f), SceneryPalette.Mullion);
         for (float x = minX + 1f; x <= maxX - 1f + 0.01f; x += 4f)
-            Kit.Box(root, "Mullion", new(x, h / 2 + 0.2f, front - 0.3f), new(0.3f, h - 1.6f, 0.25f), Palette.Mullion);
+            Kit.Box(root, "Mullion", new(x, h / 2 + 0.2f, front - 0.3f), new(0.3f, h - 1.6f, 0.25f), SceneryPalette.Mullion);
 
         foreach (var x in Entrances) Entrance(root, x, front);
         Canopy(root, front);
 
         // A rooftop sign and a gate sign over the east end.
         float signW = SignLetters.Width("AIRPORT", 0.75f) + 3f, signX = -20f;
-        Kit.Block(root, "SignPost", signX - signW / 2 + 1.5f, front + 1f, new(0.6f, 3f, 0.6f), Palette.Mullion, h + 1f);
-        Kit.Block(root, "SignPost", signX + signW / 2 - 1.5f, front + 1f, new(0.6f, 3f, 0.6f), Palette.Mullion, h + 1f);
-        Kit.Box(root, "RoofSign", new(signX, h + 4.6f, front + 0.8f), new(signW, 4.6f, 0.6f), Palette.SignBlue);
-        SignLetters.Spell(root, "AIRPORT", new(signX, h + 4.6f, front + 0.45f), 0.75f, Palette.SignText);
-        Kit.Box(root, "GateSign", new(maxX - 8f, 10.2f, front - 0.45f), new(8.5f, 2.2f, 0.3f), Palette.SignYellow);
-        SignLetters.Spell(root, "GATE 1", new(maxX - 8f, 10.2f, front - 0.62f), 0.32f, Palette.Mullion);
+        Kit.Block(root, "SignPost", signX - signW / 2 + 1.5f, front + 1f, new(0.6f, 3f, 0.6f), SceneryPalette.Mullion, h + 1f);
+        Kit.Block(root, "SignPost", signX + signW / 2 - 1.5f, front + 1f, new(0.6f, 3f, 0.6f), SceneryPalette.Mullion, h + 1f);
+        Kit.Box(root, "RoofSign", new(signX, h + 4.6f, front + 0.8f), new(signW, 4.6f, 0.6f), SceneryPalette.SignBlue);
+        SignLetters.Spell(root, "AIRPORT", new(signX, h + 4.6f, front + 0.45f), 0.75f, SceneryPalette.SignText);
+        Kit.Box(root, "GateSign", new(maxX - 8f, 10.2f, front - 0.45f), new(8.5f, 2.2f, 0.3f), SceneryPalette.SignYellow);
+        SignLetters.Spell(root, "GATE 1", new(maxX - 8f, 10.2f, front - 0.62f), 0.32f, SceneryPalette.Mullion);
 
         JetBridge(root);
         return root.gameObject;
@@ -46,15 +46,15 @@ public static class TerminalFront
 
     static void Entrance(Transform root, float x, float front)
     {
-        Kit.Box(root, "Doors", new(x, 2.2f, front - 0.5f), new(6f, 4.4f, 0.3f), Palette.GlassDark);
-        Kit.Box(root, "DoorSplit", new(x, 2.2f, front - 0.68f), new(0.15f, 4.4f, 0.1f), Palette.Steel);
-        Kit.Box(root, "Lintel", new(x, 4.6f, front - 0.6f), new(6.8f, 0.5f, 0.5f), Palette.Steel);
-        Kit.Box(root, "JambLeft", new(x - 3.2f, 2.2f, front - 0.6f), new(0.4f, 4.4f, 0.5f), Palette.Steel);
-        Kit.Box(root, "JambRight", new(x + 3.2f, 2.2f, front - 0.6f), new(0.4f, 4.4f, 0.5f), Palette.Steel);
-        Kit.Box(root, "Mat", new(x, 0.18f, front - 2.5f), new(6f, 0.02f, 3f), Palette.Mullion);
+        Kit.Box(root, "Doors", new(x, 2.2f, front - 0.5f), new(6f, 4.4f, 0.3f), SceneryPalette.GlassDark);
+        Kit.Box(root, "DoorSplit", new(x, 2.2f, front - 0.68f), new(0.15f, 4.4f, 0.1f), SceneryPalette.Steel);
+        Kit.Box(root, "Lintel", new(x, 4.6f, front - 0.6f), new(6.8f, 0.5f, 0.5f), SceneryPalette.Steel);
+        Kit.Box(root, "JambLeft", new(x - 3.2f, 2.2f, front - 0.6f), new(0.4f, 4.4f, 0.5f), SceneryPalette.Steel);
+        Kit.Box(root, "JambRight", new(x + 3.2f, 2.2f, front - 0.6f), new(0.4f, 4.4f, 0.5f), SceneryPalette.Steel);
+        Kit.Box(root, "Mat", new(x, 0.18f, front - 2.5f), new(6f, 0.02f, 3f), SceneryPalette.Mullion);
         // Entrance sign hung under the canopy edge.
-        Kit.Box(root, "EntranceSign", new(x, 6.7f, front - 0.5f), new(6f, 1.4f, 0.3f), Palette.SignBlue);
-        Kit.Box(root, "EntranceSignBar", new(x, 6.7f, front - 0.67f), new(4.6f, 0.3f, 0.05f), Palette.SignText);
+        Kit.Box(root, "EntranceSign", new(x, 6.7f, front - 0.5f), new(6f, 1.4f, 0.3f), SceneryPalette.SignBlue);
+        Kit.Box(root, "EntranceSignBar", new(x, 6.7f, front - 0.67f), new(4.6f, 0.3f, 0.05f), SceneryPalette.SignText);
     }
 
     static void Canopy(Transform root, float front)
@@ -62,12 +62,12 @@ public static class TerminalFront
         const float minX = -70f, maxX = 12f, depth = 7f, y = 5.4f;
         float cz = front - depth / 2 + 0.5f;
         // A raised walkway under the canopy, with a kerb stone on the road side.
-        Kit.Block(root, "Sidewalk", (minX + maxX) / 2, front - 2.5f, new(maxX - minX + 20f, 0.16f, 5f), Palette.Sidewalk);
-        Kit.Block(root, "Kerb", (minX + maxX) / 2, front - 5.05f, new(maxX - minX + 20f, 0.22f, 0.3f), Palette.Kerb);
-        Kit.Box(root, "Canopy", new((minX + maxX) / 2, y, cz), new(maxX - minX, 0.35f, depth), Palette.RoofWhite);
-        Kit.Box(root, "CanopyEdge", new((minX + maxX) / 2, y - 0.05f, cz - depth / 2), new(maxX - minX, 0.6f, 0.25f), Palette.Steel);
+        Kit.Block(root, "Sidewalk", (minX + maxX) / 2, front - 2.5f, new(maxX - minX + 20f, 0.16f, 5f), SceneryPalette.Sidewalk);
+        Kit.Block(root, "Kerb", (minX + maxX) / 2, front - 5.05f, new(maxX - minX + 20f, 0.22f, 0.3f), SceneryPalette.Kerb);
+        Kit.Box(root, "Canopy", new((minX + maxX) / 2, y, cz), new(maxX - minX, 0.35f, depth), SceneryPalette.RoofWhite);
+        Kit.Box(root, "CanopyEdge", new((minX + maxX) / 2, y - 0.05f, cz - depth / 2), new(maxX - minX, 0.6f, 0.25f), SceneryPalette.Steel);
         for (float x = minX + 2f; x <= maxX - 2f; x += 8f)
-            Kit.Part(root, "CanopyColumn", Primitives.Cylinder8, new(x, y / 2, front - depth + 1.2f), new(0.4f, y, 0.4f), Palette.Steel);
+            Kit.Part(root, "CanopyColumn", Primitives.Cylinder8, new(x, y / 2, front - depth + 1.2f), new(0.4f, y, 0.4f), SceneryPalette.Steel);
     }
 
     /// <summary>The covered walkway from the terminal's east end to the front door of the parked airliner.</summary>
@@ -75,10 +75,10 @@ public static class TerminalFront
     {
         var (plane, _) = AirportLayout.Airliners[0];
         float x0 = AirportLayout.TerminalMaxX, x1 = plane.X - 11.5f, z = plane.Z - 3.4f;
-        Kit.Box(root, "BridgeTunnel", new((x0 + x1) / 2, 4.6f, z), new(x1 - x0, 2.6f, 2.6f), Palette.ConcreteDark);
-        Kit.Box(root, "BridgeWindows", new((x0 + x1) / 2, 4.9f, z - 1.31f), new(x1 - x0 - 1f, 0.6f, 0.05f), Palette.GlassDark);
-        Kit.Box(root, "BridgeCab", new(x1 + 0.2f, 4.6f, z + 0.4f), new(2.2f, 2.8f, 3.4f), Palette.Steel);
-        Kit.Part(root, "BridgeLeg", Primitives.Cylinder8, new(x1 - 2.5f, 1.65f, z), new(0.5f, 3.3f, 0.5f), Palette.Mullion);
-        Kit.Box(root, "BridgeWheels", new(x1 - 2.5f, 0.4f, z), new(1.6f, 0.8f, 0.9f), Palette.Rubber);
+        Kit.Box(root, "BridgeTunnel", new((x0 + x1) / 2, 4.6f, z), new(x1 - x0, 2.6f, 2.6f), SceneryPalette.ConcreteDark);
+        Kit.Box(root, "BridgeWindows", new((x0 + x1) / 2, 4.9f, z - 1.31f), new(x1 - x0 - 1f, 0.6f, 0.05f), SceneryPalette.GlassDark);
+        Kit.Box(root, "BridgeCab", new(x1 + 0.2f, 4.6f, z + 0.4f), new(2.2f, 2.8f, 3.4f), SceneryPalette.Steel);
+        Kit.Part(root, "BridgeLeg", Primitives.Cylinder8, new(x1 - 2.5f, 1.65f, z), new(0.5f, 3.3f, 0.5f), SceneryPalette.Mullion);
+        Kit.Box(root, "BridgeWheels", new(x1 - 2.5f, 0.4f, z), new(1.6f, 0.8f, 0.9f), SceneryPalette.Rubber);
     }
 }

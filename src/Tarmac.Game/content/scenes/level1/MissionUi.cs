@@ -1,5 +1,8 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Game.Content.Audio;
+using Tarmac.Game.Content.Ui;
+using Tarmac.Game.Menus;
 using Tarmac.Game.Missions.Dog;
 
 namespace Tarmac.Game.Content.Scenes.Level1;
@@ -9,108 +12,138 @@ static class MissionUi
 {
     public static void Build(GameplayScript gs, FreeModeManager free, LevelInfoScript info)
     {
-        var canvas = Ui.Canvas("MissionCanvas", 10);
-        BuildHud(canvas, gs, info);
-        BuildObjectiveDialog(canvas, gs);
-        BuildCallingDialog(canvas, gs);
-        BuildPauseDialog(canvas, gs);
-        BuildFailDialog(canvas, gs);
-        BuildCompleteDialog(canvas, gs);
-        BuildTaskCompleteScreen(canvas, gs, free);
-        BuildAdPanel(canvas, gs);
+        var hud = UiKit.Canvas("MissionHud", 0);
+        BuildHud(hud, gs, info);
+        var dialogs = UiKit.Canvas("MissionDialogs", 10);
+        BuildObjectiveDialog(dialogs, gs);
+        BuildCallingDialog(dialogs, gs);
+        BuildPauseDialog(dialogs, gs);
+        BuildFailDialog(dialogs, gs);
+        BuildCompleteDialog(dialogs, gs);
+        BuildTaskCompleteScreen(dialogs, gs, free);
+        BuildAdPanel(UiKit.Canvas("AdPanel", 20), gs);
     }
 
-    static void BuildHud(Transform canvas, GameplayScript gs, LevelInfoScript info)
+    static void BuildHud(GameObject hud, GameplayScript gs, LevelInfoScript info)
     {
-        var timeBar = Ui.Panel(canvas, "TimeBar", new Vector2(0.5f, 0), new Vector2(240, 64), new Vector2(0, 16), Ui.PanelColor, 18, pivotY: 0);
-        Ui.Icon(timeBar, "TimerIcon", Ui.IconKind.Clock, new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(34, 0));
-        gs.TimerText = Ui.Label(timeBar, "TimerText", "", 34, bold: true);
-        gs.TimerText.rectTransform.anchoredPosition = new Vector2(18, 0);
-        gs.TimeBar = timeBar.gameObject;
+        float m = UiTheme.Margin, icon = UiTheme.IconButtonSize;
+        gs.PauseButton = UiKit.IconButton(hud, "PauseButton", Icons.Pause).Bind(gs, nameof(GameplayScript.PauseButtonClicked))
+            .Place(UiAnchor.TopLeft, new Vector2(m, m), new Vector2(icon, icon)).gameObject;
+        info.Leveno = UiKit.Label(hud, "MissionNumber", "", UiTheme.HeadingSize, Palette.White, TextAnchor.MiddleLeft, bold: true)
+            .Place(UiAnchor.TopLeft, new Vector2(m * 2 + icon, m + 14), new Vector2(260, 60));
 
-        var coins = Ui.Panel(canvas, "CoinBadge", new Vector2(1, 0), new Vector2(200, 56), new Vector2(-20, 20), Ui.PanelColor, 28, pivotX: 1, pivotY: 0);
-        Ui.Icon(coins, "CoinIcon", Ui.IconKind.Coin, new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(30, 0));
-        gs.coinsText = Ui.Label(coins, "CoinsText", "0", 28, bold: true);
-        gs.coinsText.rectTransform.anchoredPosition = new Vector2(18, 0);
+        gs.TimerText = UiKit.TimerPanel(hud, "TimeBar", "");
+        gs.TimeBar = gs.TimerText.transform.parent!.gameObject;
+        gs.TimeBar.GetComponent<Image>()!.Place(UiAnchor.TopCenter, new Vector2(0, 32), new Vector2(210, 64));
 
-        var mission = Ui.Label(canvas, "MissionNumber", "", 26, bold: true, anchor: new Vector2(0, 0), size: new Vector2(260, 40), position: new Vector2(24, 22), pivot: Vector2.Zero);
-        mission.alignment = TextAnchor.MiddleLeft;
-        info.Leveno = mission;
+        gs.coinsText = UiKit.CoinBadge(hud, "CoinBadge", 0, "CoinsText");
+        gs.coinsText.transform.parent!.gameObject.GetComponent<Image>()!.Place(UiAnchor.TopRight, new Vector2(-m, 32), new Vector2(230, 64));
 
-        gs.PauseButton = Ui.RoundButton(canvas, "PauseButton", Ui.IconKind.Pause, new Vector2(1, 0), 64, new Vector2(-240, 16), gs, nameof(GameplayScript.PauseButtonClicked)).gameObject;
-        gs.JumpButton = Ui.RoundButton(canvas, "JumpButton", Ui.IconKind.Jump, new Vector2(1, 1), 110, new Vector2(-70, -70), gs, nameof(GameplayScript.JumpButtonClicked)).gameObject;
-        gs.barkingButton = Ui.RoundButton(canvas, "BarkButton", Ui.IconKind.Bark, new Vector2(1, 1), 90, new Vector2(-200, -60), gs, nameof(GameplayScript.DogBark)).gameObject;
-        gs.JoyStick = Ui.Joystick(canvas, "JoyStick").gameObject;
+        gs.JoyStick = UiKit.Joystick(hud, "JoyStick");
+        gs.JoyStick.GetComponent<RectTransform>()!.Place(UiAnchor.BottomLeft, new Vector2(56, -48), new Vector2(220, 220));
+        float action = UiTheme.ActionButtonSize;
+        gs.JumpButton = UiKit.IconButton(hud, "JumpButton", Icons.Jump, action, Palette.Amber, "JUMP", Palette.TextDark)
+            .Bind(gs, nameof(GameplayScript.JumpButtonClicked))
+            .Place(UiAnchor.BottomRight, new Vector2(-40, -48), new Vector2(action, action)).gameObject;
+        gs.barkingButton = UiKit.IconButton(hud, "BarkButton", Icons.Bark, 104, Palette.Blue, "BARK")
+            .Bind(gs, nameof(GameplayScript.DogBark))
+            .Place(UiAnchor.BottomRight, new Vector2(-186, -36), new Vector2(104, 104)).gameObject;
     }
 
-    static void BuildObjectiveDialog(Transform canvas, GameplayScript gs)
+    static void BuildObjectiveDialog(GameObject canvas, GameplayScript gs)
     {
-        var (dialog, card) = Ui.Dialog(canvas, "ObjectiveDialog", "OBJECTIVE", new Vector2(720, 380));
-        var body = Ui.Label(card, "ObjectiveText", "", 28, size: new Vector2(640, 180), position: new Vector2(0, -10));
-        var typer = body.gameObject.AddComponent<Menus.TextAnimation>();
+        var card = UiKit.Dialog(canvas, "ObjectiveDialog", "OBJECTIVE", new Vector2(720, 420));
+        var body = UiKit.Body(card, "ObjectiveText", "", top: 120, bottom: 130);
+        body.fontSize = UiTheme.HeadingSize - 4;
+        body.color = Palette.White;
+        var typer = body.gameObject.AddComponent<TextAnimation>();
         typer.MyText = body;
-        body.gameObject.AddComponent<AudioSource>().clip = Audio.GameSounds.Typewriter;
-        Ui.TextButton(card, "ObjectiveOkButton", "OK", new Vector2(0.5f, 1), new Vector2(220, 70), new Vector2(0, -40), gs, nameof(GameplayScript.OkButtonclickedOfObjectiveDialog));
-        gs.ObjectiveDialog = dialog.gameObject;
+        body.gameObject.AddComponent<AudioSource>().clip = GameSounds.Typewriter;
+        UiKit.Button(card, "ObjectiveOkButton", "OK", ButtonStyle.Primary, Icons.Play).Bind(gs, nameof(GameplayScript.OkButtonclickedOfObjectiveDialog))
+            .Place(UiAnchor.BottomCenter, new Vector2(0, -36), UiTheme.ButtonSize);
+        gs.ObjectiveDialog = Hidden(card);
     }
 
-    static void BuildCallingDialog(Transform canvas, GameplayScript gs)
+    static void BuildCallingDialog(GameObject canvas, GameplayScript gs)
     {
-        var (dialog, card) = Ui.Dialog(canvas, "CallingDialog", "INCOMING CALL", new Vector2(640, 360));
-        Ui.Icon(card, "PhoneIcon", Ui.IconKind.Phone, new Vector2(0.5f, 0.5f), new Vector2(84, 84), new Vector2(0, -40));
-        Ui.Label(card, "CallerText", "Control room is calling", 28, size: new Vector2(560, 50), position: new Vector2(0, 40));
-        Ui.TextButton(card, "CallAcceptButton", "ANSWER", new Vector2(0.5f, 1), new Vector2(220, 70), new Vector2(-130, -40), gs, nameof(GameplayScript.CallingDialogOk), Ui.GoColor);
-        Ui.TextButton(card, "CallDeclineButton", "DECLINE", new Vector2(0.5f, 1), new Vector2(220, 70), new Vector2(130, -40), gs, nameof(GameplayScript.CallingDialogDecline), Ui.StopColor);
-        gs.CallingDialog = dialog.gameObject;
+        var card = UiKit.Dialog(canvas, "CallingDialog", "INCOMING CALL", new Vector2(680, 420));
+        UiKit.Icon(card, "PhoneIcon", Icons.Phone, 84, Palette.Green).Place(UiAnchor.TopCenter, new Vector2(0, 118), new Vector2(84, 84));
+        UiKit.Body(card, "CallerText", "Control room: we need your unit. Take the call?", top: 212, bottom: 130);
+        UiKit.Button(card, "CallAcceptButton", "ANSWER", ButtonStyle.Success, Icons.Phone).Bind(gs, nameof(GameplayScript.CallingDialogOk))
+            .Place(UiAnchor.BottomCenter, new Vector2(-140, -36), UiTheme.ButtonSize);
+        UiKit.Button(card, "CallDeclineButton", "DECLINE", ButtonStyle.Danger, Icons.Close).Bind(gs, nameof(GameplayScript.CallingDialogDecline))
+            .Place(UiAnchor.BottomCenter, new Vector2(140, -36), UiTheme.ButtonSize);
+        gs.CallingDialog = Hidden(card);
     }
 
-    static void BuildPauseDialog(Transform canvas, GameplayScript gs)
+    static void BuildPauseDialog(GameObject canvas, GameplayScript gs)
     {
-        var (dialog, card) = Ui.Dialog(canvas, "PauseDialog", "PAUSED", new Vector2(560, 400));
-        Ui.TextButton(card, "ResumeButton", "RESUME", new Vector2(0.5f, 0.5f), new Vector2(300, 70), new Vector2(0, -20), gs, nameof(GameplayScript.ResumebuttonClicked), Ui.GoColor);
-        Ui.TextButton(card, "PauseRestartButton", "RESTART", new Vector2(0.5f, 1), new Vector2(200, 64), new Vector2(-115, -40), gs, nameof(GameplayScript.RestartButtonClicked));
-        Ui.TextButton(card, "PauseHomeButton", "HOME", new Vector2(0.5f, 1), new Vector2(200, 64), new Vector2(115, -40), gs, nameof(GameplayScript.HomeButtonClicked));
-        gs.PauseDialog = dialog.gameObject;
+        var card = UiKit.Dialog(canvas, "PauseDialog", "PAUSED", new Vector2(640, 400));
+        UiKit.Button(card, "ResumeButton", "RESUME", ButtonStyle.Primary, Icons.Play, new Vector2(320, 80)).Bind(gs, nameof(GameplayScript.ResumebuttonClicked))
+            .Place(UiAnchor.TopCenter, new Vector2(0, 140), new Vector2(320, 80));
+        UiKit.Button(card, "PauseRestartButton", "RESTART", ButtonStyle.Secondary, Icons.Restart).Bind(gs, nameof(GameplayScript.RestartButtonClicked))
+            .Place(UiAnchor.BottomCenter, new Vector2(-140, -36), UiTheme.ButtonSize);
+        UiKit.Button(card, "PauseHomeButton", "HOME", ButtonStyle.Secondary, Icons.Home).Bind(gs, nameof(GameplayScript.HomeButtonClicked))
+            .Place(UiAnchor.BottomCenter, new Vector2(140, -36), UiTheme.ButtonSize);
+        gs.PauseDialog = Hidden(card);
     }
 
-    static void BuildFailDialog(Transform canvas, GameplayScript gs)
+    static void BuildFailDialog(GameObject canvas, GameplayScript gs)
     {
-        var (dialog, card) = Ui.Dialog(canvas, "LevelFailDialog", "MISSION FAILED", new Vector2(620, 360));
-        Ui.Label(card, "FailText", "Time is up!", 32, size: new Vector2(520, 60), position: new Vector2(0, -20));
-        Ui.TextButton(card, "FailRestartButton", "RETRY", new Vector2(0.5f, 1), new Vector2(220, 70), new Vector2(-125, -40), gs, nameof(GameplayScript.RestartButtonClicked), Ui.GoColor);
-        Ui.TextButton(card, "FailHomeButton", "HOME", new Vector2(0.5f, 1), new Vector2(220, 70), new Vector2(125, -40), gs, nameof(GameplayScript.HomeButtonClicked));
-        gs.LevelFailDialog = dialog.gameObject;
+        var card = UiKit.Dialog(canvas, "LevelFailDialog", "MISSION FAILED", new Vector2(680, 400));
+        UiKit.Icon(card, "FailClock", Icons.Clock, 72, Palette.Red).Place(UiAnchor.TopCenter, new Vector2(0, 116), new Vector2(72, 72));
+        UiKit.Body(card, "FailText", "Time is up! Try the mission again.", top: 200, bottom: 130);
+        UiKit.Button(card, "FailRestartButton", "RETRY", ButtonStyle.Primary, Icons.Restart).Bind(gs, nameof(GameplayScript.RestartButtonClicked))
+            .Place(UiAnchor.BottomCenter, new Vector2(-140, -36), UiTheme.ButtonSize);
+        UiKit.Button(card, "FailHomeButton", "HOME", ButtonStyle.Secondary, Icons.Home).Bind(gs, nameof(GameplayScript.HomeButtonClicked))
+            .Place(UiAnchor.BottomCenter, new Vector2(140, -36), UiTheme.ButtonSize);
+        gs.LevelFailDialog = Hidden(card);
     }
 
-    static void BuildCompleteDialog(Transform canvas, GameplayScript gs)
+    static void BuildCompleteDialog(GameObject canvas, GameplayScript gs)
     {
-        var (dialog, card) = Ui.Dialog(canvas, "LevelCompleteDialog", "MISSION COMPLETE", new Vector2(720, 460));
-        gs.Stars = Ui.StarRow(card, "Stars", new Vector2(0, -70)).gameObject;
-        var coins = Ui.Panel(card, "CompleteCoins", new Vector2(0.5f, 0.5f), new Vector2(240, 56), new Vector2(0, 30), Ui.DimPanelColor, 28);
-        Ui.Icon(coins, "CompleteCoinIcon", Ui.IconKind.Coin, new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(30, 0));
-        gs.CompleteCoinsText = Ui.Label(coins, "CompleteCoinsText", "", 28, bold: true);
-        gs.CompleteCoinsText.rectTransform.anchoredPosition = new Vector2(18, 0);
-        Ui.TextButton(card, "DoubleRewardButton", "x2 COINS", new Vector2(0.5f, 0.5f), new Vector2(240, 56), new Vector2(0, 100), gs, nameof(GameplayScript.showRewardedIntersitital), Ui.AccentColor);
-        gs.homeButton = Ui.TextButton(card, "HomeButton", "HOME", new Vector2(0.5f, 1), new Vector2(190, 64), new Vector2(-210, -40), gs, nameof(GameplayScript.HomeButtonClicked)).gameObject;
-        Ui.TextButton(card, "RestartButton", "RESTART", new Vector2(0.5f, 1), new Vector2(190, 64), new Vector2(0, -40), gs, nameof(GameplayScript.RestartButtonClicked));
-        gs.nextButton = Ui.TextButton(card, "NextButton", "NEXT", new Vector2(0.5f, 1), new Vector2(190, 64), new Vector2(210, -40), gs, nameof(GameplayScript.NextButtonClicked), Ui.GoColor).gameObject;
-        gs.LevelCompleteDialog = dialog.gameObject;
+        var card = UiKit.Dialog(canvas, "LevelCompleteDialog", "MISSION COMPLETE", new Vector2(760, 520));
+        gs.Stars = UiKit.StarRow(card, "Stars", 84);
+        gs.Stars.GetComponent<RectTransform>()!.Place(UiAnchor.TopCenter, new Vector2(0, 124), new Vector2(84 * 4, 84));
+        gs.CompleteCoinsText = UiKit.CoinBadge(card, "CompleteCoins", 0, "CompleteCoinsText");
+        gs.CompleteCoinsText.transform.parent!.gameObject.GetComponent<Image>()!.Place(UiAnchor.TopCenter, new Vector2(-120, 240), new Vector2(220, 64));
+        UiKit.Button(card, "DoubleRewardButton", "x2 COINS", ButtonStyle.Success, Icons.Coin, new Vector2(220, 64))
+            .Bind(gs, nameof(GameplayScript.showRewardedIntersitital))
+            .Place(UiAnchor.TopCenter, new Vector2(120, 240), new Vector2(220, 64));
+        gs.homeButton = UiKit.Button(card, "HomeButton", "HOME", ButtonStyle.Secondary, Icons.Home).Bind(gs, nameof(GameplayScript.HomeButtonClicked))
+            .Place(UiAnchor.BottomCenter, new Vector2(-140, -36), UiTheme.ButtonSize).gameObject;
+        gs.nextButton = UiKit.Button(card, "NextButton", "NEXT", ButtonStyle.Primary, Icons.Next).Bind(gs, nameof(GameplayScript.NextButtonClicked))
+            .Place(UiAnchor.BottomCenter, new Vector2(140, -36), UiTheme.ButtonSize).gameObject;
+        UiKit.IconButton(card, "RestartButton", Icons.Restart, 64, Palette.NavyLight).Bind(gs, nameof(GameplayScript.RestartButtonClicked))
+            .Place(UiAnchor.TopLeft, new Vector2(24, 24), new Vector2(64, 64));
+        gs.LevelCompleteDialog = Hidden(card);
     }
 
-    static void BuildTaskCompleteScreen(Transform canvas, GameplayScript gs, FreeModeManager free)
+    static void BuildTaskCompleteScreen(GameObject canvas, GameplayScript gs, FreeModeManager free)
     {
-        var (dialog, card) = Ui.Dialog(canvas, "ObjectiveCompleteScreen", "TASK COMPLETE", new Vector2(600, 340));
-        free.Objective_Txt = Ui.Label(card, "TaskNumberText", "", 40, bold: true, size: new Vector2(500, 60), position: new Vector2(0, -10));
-        free.OK_Btn = Ui.TextButton(card, "TaskOkButton", "OK  +1000", new Vector2(0.5f, 1), new Vector2(260, 70), new Vector2(0, -40), gs, nameof(GameplayScript.OkObjectiveComplete), Ui.GoColor).gameObject;
-        free.ObjectiveCompleteScreen = dialog.gameObject;
+        var card = UiKit.Dialog(canvas, "ObjectiveCompleteScreen", "TASK COMPLETE", new Vector2(640, 380));
+        free.Objective_Txt = UiKit.Label(card, "TaskNumberText", "", UiTheme.TitleSize, Palette.White, bold: true)
+            .Place(UiAnchor.TopCenter, new Vector2(0, 130), new Vector2(520, 70));
+        free.OK_Btn = UiKit.Button(card, "TaskOkButton", "OK  +1000", ButtonStyle.Primary, Icons.Coin, new Vector2(280, 76))
+            .Bind(gs, nameof(GameplayScript.OkObjectiveComplete))
+            .Place(UiAnchor.BottomCenter, new Vector2(0, -36), new Vector2(280, 76)).gameObject;
+        free.ObjectiveCompleteScreen = Hidden(card);
     }
 
-    static void BuildAdPanel(Transform canvas, GameplayScript gs)
+    static void BuildAdPanel(GameObject canvas, GameplayScript gs)
     {
-        var panel = Ui.Panel(canvas, "AdCanvas", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0.05f, 0.07f, 0.12f, 0.96f), 0);
-        panel.GetComponent<RectTransform>()!.Fill();
-        Ui.Label(panel, "AdCanvasText", "LOADING AD\n3", 48, bold: true, size: new Vector2(600, 160));
+        var panel = UiKit.Panel(canvas, "AdCanvas", UiAnchor.Center, Vector2.Zero, Vector2.Zero, Palette.NavyDeep, 0).Stretch();
+        UiKit.Label(panel, "AdCanvasText", "LOADING AD\n3", UiTheme.TitleSize, Palette.White, bold: true)
+            .Place(UiAnchor.Center, Vector2.Zero, new Vector2(600, 160));
         panel.gameObject.SetActive(false);
         gs.adCanvas = panel.gameObject;
+    }
+
+    /// <summary>A dialog is shown and hidden through its backdrop, the card's parent.</summary>
+    static GameObject Hidden(Image card)
+    {
+        var dialog = card.transform.parent!.gameObject;
+        dialog.SetActive(false);
+        return dialog;
     }
 }

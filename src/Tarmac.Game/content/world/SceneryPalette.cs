@@ -3,7 +3,7 @@ using Tarmac.Engine;
 namespace Tarmac.Game.Content.World;
 
 /// <summary>The airport's colours, in one place so the whole level keeps one look.</summary>
-public static class Palette
+public static class SceneryPalette
 {
     public static readonly Color Tarmac = Color.Hex("5B6068");
     public static readonly Color ApronConcrete = Color.Hex("8A8E94");
