@@ -4,6 +4,24 @@ using Tarmac.Tests.Support;
 
 namespace Tarmac.Tests.Tweening;
 
+/// <summary>Starts a one-second move and a one-second wait at the same moment.</summary>
+sealed class MoveAndWait : Behaviour
+{
+    public int moveDoneFrame, waitDoneFrame;
+
+    protected override void Start()
+    {
+        transform.DOLocalMove(Vector3.One, 1f).OnComplete(() => moveDoneFrame = Time.frameCount);
+        StartCoroutine(Wait());
+    }
+
+    System.Collections.IEnumerator Wait()
+    {
+        yield return new WaitForSeconds(1f);
+        waitDoneFrame = Time.frameCount;
+    }
+}
+
 [Collection("Scenes")]
 public sealed class TweenTimingTests
 {
@@ -38,6 +56,15 @@ public sealed class TweenTimingTests
         host.Step(30);
         Assert.Equal(1, completed);
         Assert.Equal(0, host.Context.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_tween_started_during_a_frame_finishes_in_the_same_frame_as_a_wait_of_the_same_length()
+    {
+        using var host = EmptyScene();
+        var probe = new GameObject("probe").AddComponent<MoveAndWait>();
+        host.StepUntil(() => probe.moveDoneFrame > 0 && probe.waitDoneFrame > 0, "the move and the wait");
+        Assert.Equal(probe.waitDoneFrame, probe.moveDoneFrame);
     }
 
     [Fact]
