@@ -26,6 +26,7 @@ public sealed class EngineContext
         Device = new DeviceInfo(log, memoryOverrideMb);
         Random = new SceneRandom(seed, log);
         Scenes = new SceneDirector(this, scenes);
+        Tweens = new TweenSystem(Clock);
         _current = this;
     }
 
@@ -40,6 +41,7 @@ public sealed class EngineContext
     public DeviceInfo Device { get; }
     public SceneRandom Random { get; }
     public IAnalyticsSink Analytics { get; }
+    public TweenSystem Tweens { get; }
 
     /// <summary>Ends this context as the current one (tests start a fresh one each time).</summary>
     public void Retire()

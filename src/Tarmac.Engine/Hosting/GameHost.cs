@@ -45,6 +45,7 @@ public sealed class GameHost : IDisposable
         c.World.RunStarts();
         c.World.ForEachActive(static b => b.CallUpdate());
         c.World.StepRoutines();
+        c.Tweens.Update(c.Clock);
         c.World.ForEachActive(static b => b.CallLateUpdate());
 
         EndOfFrame();
