@@ -98,6 +98,13 @@ public sealed class ControlMap
         return Math.Clamp(held, -1f, 1f) + moved;
     }
 
+    /// <summary>Reads every axis and button into the given tables (once per frame, without allocating).</summary>
+    internal void ReadAll(in DeviceState d, Dictionary<string, float> axes, Dictionary<string, bool> buttons)
+    {
+        foreach (var name in _axes.Keys) axes[name] = ReadAxis(name, d);
+        foreach (var name in _buttons.Keys) buttons[name] = ReadButton(name, d);
+    }
+
     public bool ReadButton(string button, in DeviceState d)
     {
         if (!_buttons.TryGetValue(button, out var list)) return false;

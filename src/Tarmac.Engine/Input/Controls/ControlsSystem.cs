@@ -73,16 +73,16 @@ public sealed class ControlsSystem
         MouseLook = _lockState == CursorLockMode.Locked || s.MouseDown.Contains(MouseButton.Right);
         var d = new DeviceState(s, MouseLook, _leftOnUi);
 
-        var map = Map;
         _deviceAxes.Clear();
-        foreach (var name in map.AxisNames) { _deviceAxes[name] = map.ReadAxis(name, d); _axisNames.Add(name); }
         _deviceButtons.Clear();
-        foreach (var name in map.ButtonNames) { _deviceButtons[name] = map.ReadButton(name, d); _buttonNames.Add(name); }
+        Map.ReadAll(d, _deviceAxes, _deviceButtons);
+        foreach (var name in _deviceAxes.Keys) _axisNames.Add(name);
+        foreach (var name in _deviceButtons.Keys) _buttonNames.Add(name);
         _look.Clear();
 
         foreach (var name in _axisNames) PublishAxis(name);
         foreach (var name in _buttonNames) PublishButton(name);
-        foreach (var stick in _sticks.ToArray()) stick.Synchronise();
+        for (int i = 0; i < _sticks.Count; i++) _sticks[i].Synchronise();
     }
 
     // ---- held values for tests and scripted routes ----
