@@ -35,6 +35,7 @@ public sealed class EngineContext
     public SceneDirector Scenes { get; }
     public ISettingsStore Store { get; }
     public InputSystem Input { get; }
+    public ControlsSystem Controls { get; } = new();
     public UiSystem Ui { get; }
     public AudioMixer Audio { get; }
     public EngineLog Log { get; }

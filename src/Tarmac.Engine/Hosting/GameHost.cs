@@ -37,6 +37,7 @@ public sealed class GameHost : IDisposable
         Platform.PollInput(_input);
         if (_input.QuitRequested) c.Device.Quit();
         c.Input.BeginFrame(_input);
+        c.Controls.BeginFrame(c, Platform);
         c.Ui.SetScreen(Platform.Width, Platform.Height);
 
         RunPhysicsSteps();

@@ -29,6 +29,8 @@ public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform
         into.KeysPressed.AddRange(Next.KeysPressed);
         into.KeysReleased.AddRange(Next.KeysReleased);
         into.MousePosition = Next.MousePosition;
+        into.MouseDelta = Next.MouseDelta;
+        into.MouseWheel = Next.MouseWheel;
         into.MouseDown.Clear(); into.MouseDown.UnionWith(Next.MouseDown);
         into.MousePressed.AddRange(Next.MousePressed);
         into.MouseReleased.AddRange(Next.MouseReleased);

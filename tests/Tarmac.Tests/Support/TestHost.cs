@@ -87,6 +87,7 @@ public sealed class TestHost : IDisposable
         Platform.Next.MouseDown.Add(MouseButton.Left);
         Step();
         Platform.Next.MousePosition = at;
+        Platform.Next.MouseDown.Remove(MouseButton.Left);
         Platform.Next.MouseReleased.Add(MouseButton.Left);
         Step();
         return this;
@@ -107,12 +108,13 @@ public sealed class TestHost : IDisposable
         Platform.Next.KeysPressed.Add(key);
         Platform.Next.KeysDown.Add(key);
         Step();
+        if (!_held.Contains(key)) Platform.Next.KeysDown.Remove(key);
         Platform.Next.KeysReleased.Add(key);
         return Step();
     }
 
     public TestHost HoldKey(KeyCode key) { _held.Add(key); return this; }
-    public TestHost ReleaseKey(KeyCode key) { _held.Remove(key); Platform.Next.KeysReleased.Add(key); return this; }
+    public TestHost ReleaseKey(KeyCode key) { _held.Remove(key); Platform.Next.KeysDown.Remove(key); Platform.Next.KeysReleased.Add(key); return this; }
 
     public TestHost MoveMouse(Vector2 to) { Platform.Next.MousePosition = to; return this; }
 
