@@ -40,6 +40,7 @@ static class MissionUi
         gs.coinsText.transform.parent!.gameObject.GetComponent<Image>()!.Place(UiAnchor.TopRight, new Vector2(-m, 32), new Vector2(230, 64));
 
         gs.JoyStick = UiKit.Joystick(hud, "JoyStick");
+        gs.JoyStick.AddComponent<TouchJoystick>();
         gs.JoyStick.GetComponent<RectTransform>()!.Place(UiAnchor.BottomLeft, new Vector2(56, -48), new Vector2(220, 220));
         float action = UiTheme.ActionButtonSize;
         gs.JumpButton = UiKit.IconButton(hud, "JumpButton", Icons.Jump, action, Palette.Amber, "JUMP", Palette.TextDark)
