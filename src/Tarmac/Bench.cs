@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tarmac.Engine;
+using Tarmac.Engine.Raylib;
 using Tarmac.Game.Missions.Dog;
 
 namespace Tarmac;
@@ -49,7 +50,8 @@ static class Bench
                           (platform.IsHeadless ? " (headless)" : ""));
         Print("frame time", times);
         Print("frame work", work);
-        Console.WriteLine($"bench: meshes drawn per frame (max) {meshes}");
+        Console.WriteLine($"bench: meshes in the scene per frame (max) {meshes}" + (platform.IsHeadless ? "" :
+            $"; last frame drew {RenderStats.Drawn} after culling in {RenderStats.DrawCalls} draw calls, {RenderStats.Triangles} triangles"));
         Console.WriteLine($"bench: peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB working set, " +
                           $"{GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB managed heap");
         return 0;

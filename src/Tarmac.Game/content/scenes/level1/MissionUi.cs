@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Game.Ads;
 using Tarmac.Game.Content.Audio;
 using Tarmac.Game.Content.Ui;
 using Tarmac.Game.Menus;
@@ -108,9 +109,11 @@ static class MissionUi
         gs.Stars.GetComponent<RectTransform>()!.Place(UiAnchor.TopCenter, new Vector2(0, 124), new Vector2(84 * 4, 84));
         gs.CompleteCoinsText = UiKit.CoinBadge(card, "CompleteCoins", 0, "CompleteCoinsText");
         gs.CompleteCoinsText.transform.parent!.gameObject.GetComponent<Image>()!.Place(UiAnchor.TopCenter, new Vector2(-120, 240), new Vector2(220, 64));
-        UiKit.Button(card, "DoubleRewardButton", "x2 COINS", ButtonStyle.Success, Icons.Coin, new Vector2(220, 64))
+        var doubleReward = UiKit.Button(card, "DoubleRewardButton", "x2 COINS", ButtonStyle.Success, Icons.Coin, new Vector2(220, 64))
             .Bind(gs, nameof(GameplayScript.showRewardedIntersitital))
             .Place(UiAnchor.TopCenter, new Vector2(120, 240), new Vector2(220, 64));
+        // The double reward is paid by a rewarded ad: without an ad service the offer is greyed out.
+        doubleReward.interactable = AdsManagerWrapper.Instance != null;
         gs.homeButton = UiKit.Button(card, "HomeButton", "HOME", ButtonStyle.Secondary, Icons.Home).Bind(gs, nameof(GameplayScript.HomeButtonClicked))
             .Place(UiAnchor.BottomCenter, new Vector2(-140, -36), UiTheme.ButtonSize).gameObject;
         gs.nextButton = UiKit.Button(card, "NextButton", "NEXT", ButtonStyle.Primary, Icons.Next).Bind(gs, nameof(GameplayScript.NextButtonClicked))
