@@ -1,0 +1,39 @@
+using Tarmac;
+
+namespace Tarmac.Tests.App;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Options_are_read_into_the_launch_settings()
+    {
+        var (o, error) = CommandLine.Parse(["--size", "1600x900", "--scene", "Level1", "--mode", "5", "--level", "3",
+            "--frames", "300", "--screenshot", "a.png", "--data-dir", "d", "--fullscreen", "--dev", "--seed", "-4"]);
+        Assert.Null(error);
+        Assert.Equal((1600, 900, "Level1", 5, 3, 300, "a.png", "d", true, true, -4),
+            (o!.Width, o.Height, o.Scene, o.Mode, o.Level, o.Frames, o.Screenshot, o.DataDir, o.FullScreen, o.Dev, o.Seed));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option \"--bogus\"")]
+    [InlineData("--size 800", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 10x10", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--frames 0", "--frames needs a positive whole number")]
+    [InlineData("--frames", "--frames needs a positive whole number")]
+    [InlineData("--mode 9", "--mode must be 1 to 5")]
+    [InlineData("--scene", "--scene needs a scene name")]
+    public void Faulty_options_are_refused_with_a_message(string args, string message)
+    {
+        var (o, error) = CommandLine.Parse(args.Split(' '));
+        Assert.Null(o);
+        Assert.StartsWith(message, error);
+    }
+
+    [Fact]
+    public void The_usage_names_every_option()
+    {
+        foreach (var option in new[] { "--windowed", "--fullscreen", "--size", "--data-dir", "--scene", "--mode", "--level",
+                     "--frames", "--screenshot", "--headless", "--bench", "--seed", "--dev", "--verbose", "--help" })
+            Assert.Contains(option, CommandLine.Usage);
+    }
+}
