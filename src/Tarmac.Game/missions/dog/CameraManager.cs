@@ -4,38 +4,54 @@ using Tarmac.Engine;
 namespace Tarmac.Game.Missions.Dog;
 
 /// <summary>
-/// The third-person rig of the dog mission: the rig follows the dog, its pivot tilts, and the camera
-/// holder under the pivot sets the distance. In smooth follow the rig trails behind the dog's facing.
+/// The third-person rig of the dog mission: the rig follows the target, its pivot tilts, and the
+/// camera holder under the pivot sets the distance. In smooth follow the rig trails behind the dog's
+/// facing; in orbit mode the player turns it with the look axes. Named states give tilt limits,
+/// offsets, distance and field of view; a probe pulls the camera in before walls.
 /// </summary>
 public sealed class CameraManager : Behaviour
 {
-    public static CameraManager? singelton;
-
+    public bool holdCamera;
+    public bool addDefualtAsNormal;
     public Transform? target;
+    public Transform? main_Target, left_Target, right_Target;
+    public string activeStateID = "";
+    public float moveSpeed = 5f;
+    public float turnSpeed = 1.5f;
+    public float turnSpeedController = 5.5f;
+    public float turnSmooth = 0.1f;
+    public bool isController;
+    public bool isSmoothFollow = true;
+    public bool lockCursor;
+    public GameObject? l_CamButton, r_CamButton, m_CamButton;
     public Transform? pivot;
     public Transform? cameraTrans;
-    public bool isSmoothFollow = true;
-    public Vector3 targetPosOffset;
+    public static CameraManager? singelton;
+    public int ignoreLayers = Physics.DefaultRaycastLayers;
     public Vector3 targetPosition;
-    public float cameraZ = -3.63f;
+    public Vector3 targetPosOffset;
+    public float x, y;
+    public float lookAngle;
+    public float tiltAngle;
+    public float offsetY, offsetX;
+    public float smoothX, smoothY, smoothXvelocity, smoothYvelocity;
+    public List<CameraState> cameraStates = new();
+    public CameraState? activeState, defualtState;
+    public int targetUpdate;
+
+    const float FollowRate = 5f;
+    const float SmoothFollowTilt = 10f;
+    const float ProbeShrink = 1.5f;
 
     protected override void Awake()
     {
         singelton = this;
-        var cam = Camera.main;
+        var cam = GetComponentInChildren<Camera>(true) ?? Camera.main;
         if (cam != null)
         {
             cam.farClipPlane = EngineContext.Current.Device.systemMemorySize * 0.015f;
-            cameraTrans = cam.transform.parent;
+            cameraTrans = Camera.main?.transform.parent ?? cam.transform.parent;
         }
-    }
-
-    protected override void OnEnable()
-    {
-        target = GameplayScript.gs?.Player?.transform;
-        if (Camera.main == null) Debug.LogError("There is No Camera Taged as Main Camera");
-        pivot = cameraTrans?.parent;
-        if (cameraTrans != null) cameraZ = cameraTrans.localPosition.Z;
     }
 
     protected override void OnDestroy()
@@ -43,23 +59,212 @@ public sealed class CameraManager : Behaviour
         if (singelton == this) singelton = null;
     }
 
-    protected override void LateUpdate()
+    protected override void OnEnable()
+    {
+        target = GameplayScript.gs?.Player?.transform;
+        var main = Camera.main;
+        if (main == null) Debug.LogError("There is No Camera Taged as Main Camera");
+        pivot = cameraTrans?.parent;
+
+        defualtState = new CameraState
+        {
+            id = "defualt",
+            minAngle = -5,
+            maxAngle = 60,
+            cameraFov = main?.fieldOfView ?? 60f,
+            cameraZ = cameraTrans?.localPosition.Z ?? 0f,
+        };
+        if (addDefualtAsNormal)
+        {
+            cameraStates.Add(defualtState);
+            defualtState.id = "Normal";
+        }
+        activeState = defualtState;
+        activeStateID = activeState.id;
+        if (lockCursor)
+        {
+            Cursor.lockState = CursorLockMode.Locked;
+            Cursor.visible = false;
+        }
+        targetUpdate = 2;
+        isController = true;
+        ChangeState("Normal");
+    }
+
+    // ---- states ----
+
+    public void ChangeState(string id)
+    {
+        if (activeState != null && activeState.id == id) return;
+        var next = GetState(id);
+        if (next == null) return;
+        activeState = next;
+        activeStateID = next.id;
+    }
+
+    public void ChangeState(string id, bool doSmoothCam) => ChangeState(id);
+
+    public void ChangeState(string id, bool doSmoothCam, bool iscontroller)
+    {
+        isController = iscontroller;
+        ChangeState(id);
+    }
+
+    public CameraState? GetState(string id) => cameraStates.Find(s => s.id == id);
+
+    // ---- side-camera buttons ----
+
+    public void LeftCameraON()
+    {
+        l_CamButton?.SetActive(false);
+        r_CamButton?.SetActive(true);
+        target = left_Target;
+    }
+
+    public void RightCameraON()
+    {
+        m_CamButton?.SetActive(true);
+        r_CamButton?.SetActive(false);
+        target = right_Target;
+    }
+
+    public void MainCameraON()
+    {
+        l_CamButton?.SetActive(true);
+        m_CamButton?.SetActive(false);
+        target = main_Target;
+    }
+
+    // ---- the three update phases ----
+
+    protected override void Update() => Step(UpdateType.EveryFrame);
+    protected override void LateUpdate() => Step(UpdateType.AfterFrame);
+    protected override void FixedUpdate() => Step(UpdateType.PhysicsStep);
+
+    void Step(UpdateType phase)
     {
         if (target == null || !target.gameObject.activeInHierarchy)
             target = GameObject.FindWithTag("Player")?.transform;
-        if (target == null) return;
-        targetPosition = target.position + targetPosOffset;
+        if (activeState == null || activeState.updateType != phase || target == null) return;
+        FollowStep();
+    }
+
+    void FollowStep()
+    {
         float dt = Time.deltaTime;
-        var forward = target.forward;
-        forward.Y = 0;
-        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-        if (pivot != null) pivot.localRotation = Mathf.Euler(10, 0, 0);
-        transform.position = target.position;
-        transform.rotation = Mathf.Slerp(transform.rotation, Mathf.LookRotation(forward), dt * 5f);
+        targetPosition = target!.position + targetPosOffset;
+        if (isSmoothFollow)
+        {
+            var forward = target.forward;
+            forward.Y = 0;
+            forward = forward.LengthSquared() > 1e-12f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+            if (pivot != null) pivot.localRotation = Mathf.Euler(SmoothFollowTilt, 0, 0);
+            transform.position = target.position;
+            transform.rotation = Mathf.Slerp(transform.rotation, Mathf.LookRotation(forward), dt * FollowRate);
+        }
+        else
+        {
+            transform.position = Vector3.Lerp(transform.position, targetPosition, Mathf.Clamp01(dt * moveSpeed));
+            if (!holdCamera) LookRotation(dt);
+        }
+        StatePose(dt);
+    }
+
+    void LookRotation(float dt)
+    {
+        x = Input.GetAxis("Mouse X") + offsetX;
+        y = Input.GetAxis("Mouse Y") + offsetY;
+        float rate = isController ? turnSpeedController : turnSpeed;
+        if (turnSmooth > 0)
+        {
+            smoothX = Mathf.SmoothDamp(smoothX, x, ref smoothXvelocity, turnSmooth, dt);
+            smoothY = Mathf.SmoothDamp(smoothY, y, ref smoothYvelocity, turnSmooth, dt);
+        }
+        else
+        {
+            smoothX = x;
+            smoothY = y;
+        }
+        lookAngle += rate * smoothX;
+        if (lookAngle > 360f || lookAngle < -360f) lookAngle = 0f;
+        transform.rotation = Mathf.Slerp(transform.rotation, Mathf.Euler(0, lookAngle, 0), dt * FollowRate);
+
+        var state = activeState!;
+        tiltAngle -= rate * smoothY;
+        tiltAngle = Mathf.Clamp(tiltAngle, -state.minAngle, state.maxAngle);
+        if (pivot != null) pivot.localRotation = Mathf.Euler(tiltAngle, 0, 0);
+    }
+
+    void StatePose(float dt)
+    {
+        var state = activeState!;
+        var def = defualtState ?? state;
+        if (pivot != null)
+        {
+            var goal = state.useDefualtPosition ? def.pivotPosition : state.pivotPosition;
+            pivot.localPosition = Vector3.Lerp(pivot.localPosition, goal, Mathf.Clamp01(dt * FollowRate));
+        }
         if (cameraTrans != null)
         {
+            float z = CollisionProbe(state.useDefualtCameraZ ? def.cameraZ : state.cameraZ);
             var p = cameraTrans.localPosition;
-            cameraTrans.localPosition = new Vector3(p.X, p.Y, Mathf.Lerp(p.Z, cameraZ, dt * 5f));
+            cameraTrans.localPosition = new Vector3(p.X, p.Y, Mathf.Lerp(p.Z, z, dt * FollowRate));
         }
+        var cam = Camera.main;
+        if (cam != null)
+        {
+            float fov = state.useDefualtFov ? def.cameraFov : state.cameraFov;
+            if (fov < 1f) fov = 2f;
+            cam.fieldOfView = Mathf.Lerp(cam.fieldOfView, fov, dt * FollowRate);
+        }
+        targetUpdate = (int)state.updateType;
+    }
+
+    /// <summary>
+    /// Pulls the camera in when something stands behind the pivot: first straight back, then along
+    /// four short side rays from points on the way back; the farthest point with a hit wins.
+    /// </summary>
+    float CollisionProbe(float targetZ)
+    {
+        if (pivot == null || cameraTrans == null) return targetZ;
+        float d = MathF.Abs(targetZ);
+        var origin = pivot.position;
+        var back = -pivot.forward;
+        if (Physics.Raycast(origin, back, out var hit, d, ignoreLayers))
+            return -Vector3.Distance(origin, hit.point) / ProbeShrink;
+
+        float result = targetZ;
+        var right = cameraTrans.right;
+        var up = cameraTrans.up;
+        Span<Vector3> directions = [right * 0.25f, right * -0.25f, up * 0.25f, up * -0.25f];
+        for (int i = 0; i < 5; i++)
+        {
+            var probe = origin + back * (d * 0.25f * i);
+            foreach (var dir in directions)
+                if (Physics.Raycast(probe, dir, 1f, ignoreLayers))
+                    result = -Vector3.Distance(origin, probe) / ProbeShrink;
+        }
+        return result;
+    }
+
+    // ---- camera kick, kept for the rig's owners ----
+
+    public void OnHit(float vale) => offsetY = vale;
+
+    public void HandleOffsets()
+    {
+        float k = Time.deltaTime * 12f;
+        if (offsetX != 0) offsetX = Mathf.Lerp(offsetX, 0, k);
+        if (offsetY != 0) offsetY = Mathf.Lerp(offsetY, 0, k);
+    }
+
+    public float AdjustLineOffSite()
+    {
+        if (target == null || cameraTrans == null) return activeState?.cameraZ ?? 0f;
+        var from = target.position + Vector3.UnitY;
+        var to = cameraTrans.position;
+        float dist = Vector3.Distance(from, to);
+        var dir = dist > 1e-6f ? (to - from) / dist : -Vector3.UnitZ;
+        return Physics.Raycast(from, dir, out var hit, dist + 1f, ignoreLayers) ? hit.distance : activeState?.cameraZ ?? 0f;
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Core;
 
@@ -5,21 +7,52 @@ namespace Tarmac.Game.Missions.Dog;
 
 public enum DeerState { normal = 0, onAir = 1, vualting = 2, flying = 3 }
 
+/// <summary>The dog's state flags; only <see cref="onGround"/> is kept up to date.</summary>
+public sealed class DeerStates
+{
+    public bool onGround, isShooting, isAiming, isCrouching, isRunning, onOverride, isFlying;
+}
+
 /// <summary>
-/// The player's dog. On creation it picks the chosen dog model and hands its clip player and
-/// descriptor to the mission controller.
+/// Moves the player's dog: reads the movement and look axes, drives its body relative to the follow
+/// camera, keeps it on the ground with a downward ray, turns it, picks the walk, run and idle clips,
+/// and offers hover, timed attack volumes and a run toggle to buttons and animation events. On
+/// creation it picks the chosen dog model and hands its clip player to the mission controller.
 /// </summary>
 public sealed class DeerControllers : Behaviour
 {
     public bool isJoystick = true;
     public float moveSpeed = 3f;
+    public float rotateSpeed = 6f;
+    public CameraManager? camHolder;
+    public DeerStates states = new();
+    public float lionRotateSpeed = 120f;
     public DeerState curState = DeerState.normal;
+    public Rigidbody? rigid;
+    public Vector3 move;
+    public float vertical, horizontal;
+    public float moveAmount;
+    public float delta;
+    public float airTime;
     public bool isDead;
     public bool runBtn;
     public GameObject? mouthStuff;
+    public GameObject? head, leg;
+    public float headColliderTime = 0.4f, legColliderTime = 0.4f, bothColliderTime = 0.6f;
+    public bool fireInput;
+    public bool flyInput;
     /// <summary>One clip player per dog model, in dog order.</summary>
     public List<Animation> dogs = new();
     public Animation? CocOnAnim;
+    /// <summary>Last look-axis turn in radians per second; 0 while not turning.</summary>
+    public float rotation;
+
+    const float GroundProbeLift = 0.5f, GroundProbeLength = 3.3f;
+    const float HoverProbeLift = 0.6f, HoverProbeLength = 20f, HoverLift = 500f;
+    const float WalkSpeed = 3f, RunSpeed = 17f, ReviveSpeed = 33f;
+
+    /// <summary>What the ground and hover rays may land on: everything but the dog itself, people and triggers.</summary>
+    static int GroundMask => ~LayerMask.GetMask("Player", "People", "Ignore Raycast", "Trigger", "UI");
 
     protected override void Awake()
     {
@@ -41,8 +74,8 @@ public sealed class DeerControllers : Behaviour
         if (mouthStuff != null && descriptor?.jawTransform != null)
         {
             mouthStuff.transform.SetParent(descriptor.jawTransform, false);
-            mouthStuff.transform.localPosition = System.Numerics.Vector3.Zero;
-            mouthStuff.transform.localRotation = System.Numerics.Quaternion.Identity;
+            mouthStuff.transform.localPosition = Vector3.Zero;
+            mouthStuff.transform.localRotation = Quaternion.Identity;
         }
         CocOnAnim.gameObject.SetActive(true);
     }
@@ -50,6 +83,192 @@ public sealed class DeerControllers : Behaviour
     protected override void OnEnable()
     {
         PlayerPrefs.SetInt(SavedKeys.Pressing, 0);
+        rigid = GetComponent<Rigidbody>();
         runBtn = false;
+    }
+
+    protected override void Update()
+    {
+        var anim = CocOnAnim;
+        if (isJoystick && anim != null && GameplayScript.gs?.isBarking != true)
+        {
+            if (PlayerPrefs.GetInt(SavedKeys.Pressing, 0) == 1)
+            {
+                anim.CrossFade(vertical <= 0.75f ? "Walk" : "run");
+                var run = anim["run"];
+                if (run != null) run.speed = vertical * 0.5f + 0.75f;
+            }
+            else anim.CrossFade(rotation == 0f ? "Idle01" : "Walk");
+        }
+        if (isDead) return;
+        delta = Time.deltaTime;
+        if (curState == DeerState.normal) states.onGround = OnGround();
+    }
+
+    protected override void FixedUpdate()
+    {
+        float v = Input.GetAxis("Vertical"), h = Input.GetAxis("Horizontal");
+        // Pulling back gives a little forward drive; sideways input only steers.
+        vertical = v >= 0 ? v : v * -0.2f;
+        horizontal = h * 0.25f;
+        if (isDead) return;
+        delta = Time.deltaTime;
+        switch (curState)
+        {
+            case DeerState.normal:
+                states.onGround = OnGround();
+                HandleMovement();
+                HandleFacing();
+                HandleLookTurn();
+                break;
+            case DeerState.onAir:
+                states.onGround = OnGround();
+                HandleAirTime();
+                break;
+            case DeerState.flying:
+                HandleHover();
+                HandleMovement();
+                HandleFacing();
+                break;
+        }
+    }
+
+    /// <summary>Casts down from just above the dog; on a hit the dog stands on the hit point.</summary>
+    bool OnGround()
+    {
+        var origin = transform.position + Vector3.UnitY * GroundProbeLift;
+        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, GroundProbeLength, GroundMask)) return false;
+        transform.position = hit.point;
+        return true;
+    }
+
+    void HandleMovement()
+    {
+        if (rigid == null) return;
+        rigid.drag = moveAmount > 0.05f || !states.onGround ? 0f : 4f;
+        if (!states.onGround) return;
+        moveAmount = Mathf.Clamp01(MathF.Abs(vertical) + MathF.Abs(horizontal));
+        if (camHolder != null)
+        {
+            var cam = camHolder.transform;
+            move = cam.forward * vertical + cam.right * horizontal;
+            move.Y = 0;
+        }
+        else move = transform.forward;
+        move = move.LengthSquared() > 1e-12f ? Vector3.Normalize(move) : Vector3.Zero;
+        rigid.velocity = move * (vertical * moveSpeed * moveAmount);
+    }
+
+    void HandleFacing()
+    {
+        var dir = new Vector3(move.X, 0, move.Z);
+        if (dir.LengthSquared() < 1e-12f) dir = transform.forward;
+        transform.rotation = Mathf.Slerp(transform.rotation, Mathf.LookRotation(dir), rotateSpeed * delta);
+    }
+
+    void HandleLookTurn()
+    {
+        rotation = Input.GetAxis("Mouse X") * lionRotateSpeed * MathF.PI / 180f;
+        if (rotation != 0f) transform.RotateAround(transform.position, Vector3.UnitY, rotation * Time.deltaTime * Mathf.Rad2Deg);
+    }
+
+    void HandleAirTime()
+    {
+        airTime += Time.deltaTime;
+        if (rigid != null) rigid.velocity -= new Vector3(0, 0.5f, 0);
+        if (!states.onGround) return;
+        curState = DeerState.normal;
+        moveAmount = 0;
+        if (rigid != null) rigid.velocity = Vector3.Zero;
+        airTime = 0;
+    }
+
+    void HandleHover()
+    {
+        var origin = transform.position + Vector3.UnitY * HoverProbeLift;
+        if (rigid != null && Physics.Raycast(origin, -Vector3.UnitY, out var hit, HoverProbeLength, GroundMask))
+            rigid.AddForce(Vector3.UnitY * ((HoverProbeLength - hit.distance) / HoverProbeLength) * HoverLift, ForceMode.Acceleration);
+    }
+
+    // ---- buttons and animation events ----
+
+    /// <summary>Toggles running: the first press runs, the next walks again.</summary>
+    public void RunBtn()
+    {
+        bool wasRunning = runBtn;
+        runBtn = !runBtn;
+        moveSpeed = wasRunning ? WalkSpeed : RunSpeed;
+    }
+
+    public void FlyBtnPress()
+    {
+        if (flyInput)
+        {
+            flyInput = false;
+            curState = DeerState.normal;
+            return;
+        }
+        if (!OnGround()) return;
+        flyInput = true;
+        curState = DeerState.flying;
+    }
+
+    public void HandleGround()
+    {
+        if (!states.onGround) curState = DeerState.onAir;
+    }
+
+    public void Jump()
+    {
+        Debug.Log("Run");
+        CocOnAnim?.CrossFade("run");
+    }
+
+    public void Shoot(bool isShoot) => fireInput = isShoot;
+
+    public void Die()
+    {
+        isDead = true;
+        moveSpeed = 0;
+    }
+
+    public void Revive()
+    {
+        isDead = false;
+        moveSpeed = ReviveSpeed;
+    }
+
+    /// <summary>Opens an attack volume ("Head", "Leg" or "Both") for its time, in game time.</summary>
+    public void ColliderEnable(string partName)
+    {
+        var headBox = head?.GetComponent<BoxCollider>();
+        var legBox = leg?.GetComponent<BoxCollider>();
+        switch (partName)
+        {
+            case "Head" when headBox != null:
+                headBox.enabled = true;
+                StartCoroutine(EnableFalse(headColliderTime, headBox));
+                break;
+            case "Leg" when legBox != null:
+                legBox.enabled = true;
+                StartCoroutine(EnableFalse(legColliderTime, legBox));
+                break;
+            case "Both" when headBox != null && legBox != null:
+                headBox.enabled = true;
+                legBox.enabled = true;
+                StartCoroutine(EnableFalse(bothColliderTime, headBox, legBox));
+                break;
+        }
+    }
+
+    IEnumerator EnableFalse(float seconds, params Collider[] colliders)
+    {
+        yield return new WaitForSeconds(seconds);
+        foreach (var c in colliders) c.enabled = false;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Jump")) Debug.Log("jump");
     }
 }
