@@ -17,6 +17,9 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => gameObject = owner;
 
+    /// <summary>Bumped by every change to any transform, so physics knows when its shapes are stale.</summary>
+    internal static int ChangeStamp;
+
     public GameObject gameObject { get; }
     public string name => gameObject.name;
     public Transform? parent { get; private set; }
@@ -135,6 +138,7 @@ public sealed class Transform
 
     void MarkDirty()
     {
+        ChangeStamp++;
         if (_dirty) return;
         _dirty = true;
         foreach (var c in _children) c.MarkDirty();
@@ -142,6 +146,7 @@ public sealed class Transform
 
     internal void ForceDirty()
     {
+        ChangeStamp++;
         _dirty = true;
         foreach (var c in _children) c.ForceDirty();
     }
