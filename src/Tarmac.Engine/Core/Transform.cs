@@ -20,6 +20,9 @@ public sealed class Transform
     /// <summary>Bumped by every change to any transform, so physics knows when its shapes are stale.</summary>
     internal static int ChangeStamp;
 
+    /// <summary>Bumped by every re-parenting, so physics knows when to look again at which body carries which collider.</summary>
+    internal static int HierarchyStamp;
+
     public GameObject gameObject { get; }
     public string name => gameObject.name;
     public Transform? parent { get; private set; }
@@ -110,6 +113,7 @@ public sealed class Transform
         for (var p = newParent; p != null; p = p.parent)
             if (p == this) throw new InvalidOperationException($"'{name}' cannot become a child of its own descendant");
         var pos = position; var rot = rotation;
+        HierarchyStamp++;
         parent?._children.Remove(this);
         parent = newParent;
         newParent?._children.Add(this);

@@ -7,6 +7,8 @@ public sealed class BoxCollider : Collider
 {
     public Vector3 size = Vector3.One;
 
+    internal override Vector4 ShapeKey => new(size, 0f);
+
     internal override Shape BuildShape(in Matrix4x4 m)
     {
         var ax = Axis(m, 0, out float sx);

@@ -12,6 +12,8 @@ public sealed class CapsuleCollider : Collider
     public float height = 2f;
     public int direction = 1;
 
+    internal override Vector4 ShapeKey => new(radius, height, direction, 0f);
+
     internal override Shape BuildShape(in Matrix4x4 m)
     {
         int d = Math.Clamp(direction, 0, 2);

@@ -31,6 +31,8 @@ public sealed class CharacterController : Collider
         return flags;
     }
 
+    internal override Vector4 ShapeKey => new(radius, height, 0f, 0f);
+
     internal override Shape BuildShape(in Matrix4x4 m)
     {
         Axis(m, 0, out float sx);

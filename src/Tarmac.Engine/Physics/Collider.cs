@@ -56,16 +56,34 @@ public abstract class Collider : Behaviour
 
     internal abstract Shape BuildShape(in Matrix4x4 localToWorld);
 
-    internal void Refresh()
+    /// <summary>The shape's own settings, so an unchanged collider is not rebuilt every step.</summary>
+    internal abstract Vector4 ShapeKey { get; }
+
+    Matrix4x4 _builtMatrix;
+    Vector3 _builtCenter;
+    Vector4 _builtKey;
+    bool _built;
+
+    /// <summary>Rebuilds the world shape if the transform or the settings changed; true when it did.</summary>
+    internal bool Refresh()
     {
-        Shape = BuildShape(transform.localToWorldMatrix);
+        var m = transform.localToWorldMatrix;
+        var key = ShapeKey;
+        if (_built && m == _builtMatrix && center == _builtCenter && key == _builtKey) return false;
+        Shape = BuildShape(m);
         WorldBounds = Shape.GetBounds();
+        _builtMatrix = m;
+        _builtCenter = center;
+        _builtKey = key;
+        _built = true;
+        return true;
     }
 
     internal void Translate(Vector3 d)
     {
         Shape.Translate(d);
         WorldBounds.center += d;
+        _built = false;
     }
 
     void EnsureCurrent()
@@ -85,6 +103,7 @@ public abstract class Collider : Behaviour
         Body = null;
         QueryMark = 0;
         Cells = default;
+        _built = false;
     }
 
     // ---- transform scale, read from the matrix rows (local X, Y, Z axes in world space) ----

@@ -130,10 +130,6 @@ public sealed partial class PhysicsWorld
 
     void RefreshAll(List<Collider> cols)
     {
-        foreach (var c in cols)
-        {
-            c.Refresh();
-            _grid.Place(c);
-        }
+        foreach (var c in cols) if (c.Refresh()) _grid.Place(c);
     }
 }

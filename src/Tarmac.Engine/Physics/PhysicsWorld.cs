@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     readonly TriggerContacts _triggers = new();
     int _nextId;
     int _syncedStamp;
+    int _hierarchyStamp;
     bool _structureDirty = true;
     int _mark;
 
@@ -34,8 +35,7 @@ public sealed partial class PhysicsWorld
     {
         if (!(dt > 0f)) return;
         _triggers.FlushPending();
-        // Colliders may have been re-parented or resized since the last step.
-        _structureDirty = true;
+        // Colliders may have been resized since the last look, which no transform reports.
         Refresh();
         for (int i = 0; i < _bodies.Count; i++) StepBody(_bodies[i], dt);
         _triggers.Scan(_colliders, _grid, ref _mark);
@@ -50,12 +50,11 @@ public sealed partial class PhysicsWorld
 
     void Refresh()
     {
-        if (_structureDirty) RebuildAttachments();
+        if (_structureDirty || _hierarchyStamp != Transform.HierarchyStamp) RebuildAttachments();
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            c.Refresh();
-            _grid.Place(c);
+            if (c.Refresh()) _grid.Place(c);
         }
         _syncedStamp = Transform.ChangeStamp;
     }
@@ -70,6 +69,7 @@ public sealed partial class PhysicsWorld
             else c.Body = null;
         }
         _structureDirty = false;
+        _hierarchyStamp = Transform.HierarchyStamp;
     }
 
     internal static Rigidbody? FindBody(Collider c)

@@ -7,6 +7,8 @@ public sealed class SphereCollider : Collider
 {
     public float radius = 0.5f;
 
+    internal override Vector4 ShapeKey => new(radius, 0f, 0f, 0f);
+
     internal override Shape BuildShape(in Matrix4x4 m)
     {
         Axis(m, 0, out float sx);

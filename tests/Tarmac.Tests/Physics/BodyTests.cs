@@ -149,3 +149,34 @@ public sealed class BodyTests
         Assert.Equal(CollisionFlags.Below | CollisionFlags.Sides, flags);
     }
 }
+
+[Collection("Scenes")]
+public sealed class StepCostTests
+{
+    [Fact]
+    public void Template_copies_take_part_on_their_own_and_steps_allocate_nothing()
+    {
+        using var host = Load(() =>
+        {
+            Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+            Box("pad", new Vector3(0, 1, 0), new Vector3(40, 2, 2), trigger: true);
+            var ball = Ball("ball", new Vector3(0, 3, 0));
+            ball.velocity = new Vector3(0, 0, 2);
+        });
+        var template = host.Find("ball");
+        var copy = GameObject.Instantiate(template, new Vector3(5, 3, 0), Quaternion.Identity);
+        Assert.Equal(4, host.Context.Physics.ColliderCount);
+        Assert.Equal(2, host.Context.Physics.BodyCount);
+
+        Steps(host, 50);
+        Near(0.5f, template.transform.position.Y, 0.01f);
+        Near(0.5f, copy.transform.position.Y, 0.01f);
+        Near(5f, copy.transform.position.X, 1e-4f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(host, 200); // the balls roll out of the pad on the way: exits and a queue of work
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(template.transform.position.Z > 2f);
+        Assert.Equal(0, allocated);
+    }
+}

@@ -149,5 +149,12 @@ public sealed class BroadPhaseTests(ITestOutputHelper output)
         Assert.Equal(bruteHits, hits);
         output.WriteLine($"10,000 rays, {all.Count} colliders: grid {grid:0.0} ms ({grid * 1000 / rays.Length:0.00} µs per ray), " +
                          $"every collider {clock.Elapsed.TotalMilliseconds:0.0} ms, {hits} hits");
+
+        for (int i = 0; i < 10; i++) Ball("body" + i, new Vector3(i * 7 - 35, 2, 0)).velocity = new Vector3(0, 0, 6);
+        Steps(host, 5);
+        clock.Restart();
+        Steps(host, 500);
+        clock.Stop();
+        output.WriteLine($"physics step with 10 bodies among them: {clock.Elapsed.TotalMilliseconds * 1000 / 500:0.0} µs");
     }
 }
