@@ -24,7 +24,15 @@ public abstract class Collider : Behaviour
     internal bool IsRegistered => Id >= 0;
 
     /// <summary>The body that carries this collider: one on its own object or the nearest active one above it.</summary>
-    public Rigidbody? attachedRigidbody => IsRegistered ? Body : PhysicsWorld.FindBody(this);
+    public Rigidbody? attachedRigidbody
+    {
+        get
+        {
+            if (!IsRegistered) return PhysicsWorld.FindBody(this);
+            EngineContext.Current.Physics.Sync();
+            return Body;
+        }
+    }
 
     /// <summary>The world-aligned box around the collider.</summary>
     public Bounds bounds

@@ -130,6 +130,25 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void A_collider_put_under_a_body_rides_with_it()
+    {
+        using var host = Load(() =>
+        {
+            Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            Ball("ball", new Vector3(0, 3, 0));
+            Box("bag", new Vector3(5, 3, 0), new Vector3(0.4f, 0.4f, 0.4f));
+        });
+        var bag = host.Find("bag").GetComponent<BoxCollider>()!;
+        Assert.Null(bag.attachedRigidbody);
+        bag.transform.SetParent(host.Find("ball").transform, false);
+        bag.transform.localPosition = new Vector3(0, -0.6f, 0);
+        Assert.Same(Body(host), bag.attachedRigidbody);
+        Steps(host, 100);
+        // The bag hangs below the ball, so it is what touches the floor.
+        Near(0.8f, Body(host).position.Y, 0.01f);
+    }
+
+    [Fact]
     public void Character_move_slides_along_walls_and_knows_its_ground()
     {
         CharacterController? cc = null;
