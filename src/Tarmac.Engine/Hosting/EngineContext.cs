@@ -20,6 +20,7 @@ public sealed class EngineContext
         Analytics = analytics;
         Clock = new GameClock();
         World = new World(Clock);
+        Physics = new PhysicsWorld();
         Input = new InputSystem();
         Ui = new UiSystem(World);
         Audio = new AudioMixer();
@@ -32,6 +33,7 @@ public sealed class EngineContext
 
     public GameClock Clock { get; }
     public World World { get; }
+    public PhysicsWorld Physics { get; }
     public SceneDirector Scenes { get; }
     public ISettingsStore Store { get; }
     public InputSystem Input { get; }

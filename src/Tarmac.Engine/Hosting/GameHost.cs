@@ -71,7 +71,11 @@ public sealed class GameHost : IDisposable
             _physicsBacklog -= clock.fixedDeltaTime;
             steps++;
             clock.InFixedStep = true;
-            try { Context.World.ForEachActive(static b => b.CallFixedUpdate()); }
+            try
+            {
+                Context.World.ForEachActive(static b => b.CallFixedUpdate());
+                Context.Physics.Step(clock.fixedDeltaTime);
+            }
             finally { clock.InFixedStep = false; }
             clock.FixedTimeExact += clock.fixedDeltaTime;
         }
