@@ -12,17 +12,23 @@ static class DogRig
 {
     public static void Build(GameplayScript gs)
     {
-        var player = new GameObject("Player") { tag = "Player" };
-        var capsule = player.AddComponent<CharacterController>();
-        capsule.center = new Vector3(0.51f, 4.61f, 1.54f);
+        var player = new GameObject("Player") { tag = "Player", layer = LayerMask.NameToLayer("Player") };
+        var body = player.AddComponent<Rigidbody>();
+        body.freezeRotation = true;
+        var capsule = player.AddComponent<CapsuleCollider>();
+        capsule.direction = 2;
+        capsule.radius = 0.32f;
+        capsule.height = 1.1f;
+        capsule.center = new Vector3(0, 0.42f, 0);
         player.AddComponent<BlobShadow>().radius = 0.7f;
         var controller = player.AddComponent<DeerControllers>();
 
-        // Every dog model is built; the controller wakes the chosen one.
+        // The first child holds the models: the jump lifts it while the clip plays.
+        var models = new GameObject("DogModels", player.transform);
         int chosen = Math.Clamp(PlayerPrefs.GetInt(SavedKeys.SelectedDog, 1), 1, DogModel.Count);
         for (int i = 0; i < DogModel.Count; i++)
         {
-            var model = DogModel.Build(i, player.transform);
+            var model = DogModel.Build(i, models.transform);
             model.SetActive(false);
             controller.dogs.Add(model.GetComponent<Animation>()!);
             gs.dogTextures.Add(DogModel.CoatTexture(i));
@@ -33,7 +39,9 @@ static class DogRig
         gs.Player = player;
 
         gs.ArrowPointer = BuildArrow(player.transform);
-        gs.PlayerCamera = BuildCameraRig();
+        var rig = BuildCameraRig();
+        gs.PlayerCamera = rig.gameObject;
+        controller.camHolder = rig;
     }
 
     /// <summary>A 3D arrow floating above the dog; it turns to face the level's target.</summary>
@@ -57,18 +65,19 @@ static class DogRig
     }
 
     /// <summary>Rig → pivot → camera holder → main camera, as the follow camera expects.</summary>
-    static GameObject BuildCameraRig()
+    static CameraManager BuildCameraRig()
     {
         var rig = new GameObject("PlayerCamera");
         var pivot = new GameObject("Pivot", rig.transform);
-        pivot.transform.localPosition = new Vector3(0, 1.2f, 0);
+        pivot.transform.localPosition = CameraTuning.Normal.pivotPosition;
         var holder = new GameObject("CameraHolder", pivot.transform);
-        holder.transform.localPosition = new Vector3(0, 0, -1.5f);
+        holder.transform.localPosition = new Vector3(0, 0, CameraTuning.Normal.cameraZ);
         var cam = new GameObject("Main Camera", holder.transform) { tag = "MainCamera" };
         cam.transform.localPosition = new Vector3(0, 0.57f, -3.63f);
-        var camera = cam.AddComponent<Camera>();
-        camera.fieldOfView = 55f;
-        rig.AddComponent<CameraManager>();
-        return rig;
+        cam.AddComponent<Camera>().fieldOfView = CameraTuning.Normal.cameraFov;
+        var manager = rig.AddComponent<CameraManager>();
+        manager.cameraStates = CameraTuning.States();
+        manager.ignoreLayers = CameraTuning.BlockingLayers;
+        return manager;
     }
 }

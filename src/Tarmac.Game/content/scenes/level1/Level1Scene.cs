@@ -22,13 +22,23 @@ public static class Level1Scene
         var gs = controller.AddComponent<GameplayScript>();
         var info = controller.AddComponent<LevelInfoScript>();
         var free = controller.AddComponent<FreeModeManager>();
+        controller.AddComponent<MissionKeys>();
         if (DevTools.Enabled) controller.AddComponent<DevMissionKeys>();
 
         AirportBuilder.BuildApronAndTerminal();
+        GroundCollider();
         MissionSounds.Build(gs);
         DogRig.Build(gs);
         BuildModes(gs, free);
         MissionUi.Build(gs, free, info);
+    }
+
+    /// <summary>The paved ground the dog stands on.</summary>
+    static void GroundCollider()
+    {
+        var ground = new GameObject("GroundCollider") { layer = LayerMask.NameToLayer("Ground") };
+        ground.transform.position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().size = new Vector3(2000, 1, 2000);
     }
 
     static void BuildModes(GameplayScript gs, FreeModeManager free)

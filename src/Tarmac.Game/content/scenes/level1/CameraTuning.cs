@@ -1,0 +1,27 @@
+using System.Numerics;
+using Tarmac.Engine;
+using Tarmac.Game.Missions.Dog;
+
+namespace Tarmac.Game.Content.Scenes.Level1;
+
+/// <summary>The follow camera's states in the dog mission and what its wall probe sees.</summary>
+static class CameraTuning
+{
+    public static CameraState Normal => new()
+    {
+        id = "Normal", minAngle = -5, maxAngle = 45, pivotPosition = new Vector3(0, 1.3f, 0),
+        cameraZ = -1.5f, cameraFov = 55, updateType = UpdateType.AfterFrame,
+    };
+
+    /// <summary>Closer and lower, for tight spots such as the terminal halls.</summary>
+    public static CameraState Close => new()
+    {
+        id = "Close", minAngle = -5, maxAngle = 35, pivotPosition = new Vector3(0, 1.0f, 0),
+        cameraZ = -0.5f, cameraFov = 60, updateType = UpdateType.AfterFrame,
+    };
+
+    public static List<CameraState> States() => [Normal, Close];
+
+    /// <summary>Walls, vehicles and scenery stop the camera; the dog, people and trigger volumes do not.</summary>
+    public static int BlockingLayers => ~LayerMask.GetMask("Player", "People", "Trigger", "Ignore Raycast", "UI");
+}
