@@ -192,6 +192,17 @@ public sealed class World
         PruneDead();
     }
 
+    /// <summary>Ends the run: every object goes, those kept across loads too, so class-wide instances let go.</summary>
+    internal void DestroyEverything()
+    {
+        foreach (var go in _objects.ToArray())
+            if (!go.IsDestroyed && go.transform.parent == null) DestroyNow(go);
+        _pendingObjectDestroys.Clear();
+        _pendingComponentDestroys.Clear();
+        _pendingAwake.Clear();
+        PruneDead();
+    }
+
     void PruneDead()
     {
         _objects.RemoveAll(go => go.IsDestroyed);

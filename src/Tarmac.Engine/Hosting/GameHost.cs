@@ -89,9 +89,11 @@ public sealed class GameHost : IDisposable
         Context.Store.Flush();
     }
 
-    /// <summary>Writes the saved settings and closes the platform; called once at exit.</summary>
+    /// <summary>Ends every object, writes the saved settings and closes the platform; called once at exit.</summary>
     public void Dispose()
     {
+        // Objects go first so that whatever they write on the way out is saved too.
+        Context.World.DestroyEverything();
         Context.Store.Save();
         Platform.Dispose();
         Context.Retire();

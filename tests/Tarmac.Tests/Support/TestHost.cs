@@ -11,7 +11,7 @@ public sealed class TestHost : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public TestHost(SceneTable scenes, ISettingsStore? store = null, int seed = 1234)
+    public TestHost(SceneTable scenes, ISettingsStore? store = null, int seed = 1234, int? memoryMb = null)
     {
         Platform = new NullPlatform();
         Log = new MemoryLogSink();
@@ -19,7 +19,7 @@ public sealed class TestHost : IDisposable
         log.AddSink(Log);
         Store = store ?? new MemorySettingsStore();
         Analytics = new MemoryAnalyticsSink();
-        Context = new EngineContext(scenes, Store, log, Analytics, seed);
+        Context = new EngineContext(scenes, Store, log, Analytics, seed, memoryMb);
         Host = new GameHost(Context, Platform);
     }
 
