@@ -48,7 +48,7 @@ public sealed class Animation : Behaviour
     {
         var s = this[name];
         if (s == null) return false;
-        foreach (var o in _order) if (o != s) o.Halt();
+        foreach (var o in _order) if (o != s && o.layer == s.layer) o.Halt();
         if (!s.enabled) { s.enabled = true; s.time = 0f; }
         s.weight = 1f;
         s.FadeRate = 0f;
@@ -64,6 +64,7 @@ public sealed class Animation : Behaviour
         float rate = fadeLength > 0 ? 1f / fadeLength : float.PositiveInfinity;
         foreach (var o in _order)
         {
+            if (o.layer != s.layer) continue;
             o.FadeTarget = o == s ? 1f : 0f;
             o.FadeRate = rate;
         }
@@ -106,6 +107,7 @@ public sealed class Animation : Behaviour
     internal void Advance(float dt)
     {
         float total = 0f;
+        int topLayer = int.MinValue, baseLayer = int.MaxValue;
         foreach (var s in _order)
         {
             if (!s.enabled) continue;
@@ -118,11 +120,16 @@ public sealed class Animation : Behaviour
             s.time += dt * s.speed;
             if (s.wrapMode == WrapMode.Once && (s.speed >= 0f ? s.time >= s.length : s.time <= 0f)) { s.Halt(); continue; }
             total += s.weight;
+            if (s.weight > 0f)
+            {
+                topLayer = Math.Max(topLayer, s.layer);
+                baseLayer = Math.Min(baseLayer, s.layer);
+            }
         }
-        Pose(total);
+        Pose(total, baseLayer, topLayer);
     }
 
-    void Pose(float totalWeight)
+    void Pose(float totalWeight, int baseLayer, int topLayer)
     {
         if (_pose.Count == 0) return;
         if (totalWeight <= 0f)
@@ -132,15 +139,22 @@ public sealed class Animation : Behaviour
             return;
         }
         _atRest = false;
-        float norm = totalWeight > 1f ? 1f / totalWeight : 1f;
-        _pose.Begin();
-        foreach (var s in _order)
+        for (int layer = baseLayer; layer <= topLayer; layer++)
         {
-            if (!s.enabled || s.weight <= 0f) continue;
-            if (s.PartSlots == null || s.PartSlots.Length != s.clip.parts.Count) s.PartSlots = _pose.Bind(transform, s.clip);
-            _pose.Add(s, s.clip.WrapTime(s.time, s.wrapMode), s.weight * norm);
+            float layerWeight = 0f;
+            foreach (var s in _order) if (s.enabled && s.layer == layer) layerWeight += s.weight;
+            if (layerWeight <= 0f) continue;
+            float norm = layerWeight > 1f ? 1f / layerWeight : 1f;
+            _pose.Begin();
+            foreach (var s in _order)
+            {
+                if (!s.enabled || s.weight <= 0f || s.layer != layer) continue;
+                if (s.PartSlots == null || s.PartSlots.Length != s.clip.parts.Count) s.PartSlots = _pose.Bind(transform, s.clip);
+                _pose.Add(s, s.clip.WrapTime(s.time, s.wrapMode), s.weight * norm);
+            }
+            if (layer == baseLayer) _pose.Apply();
+            else _pose.ApplyOver();
         }
-        _pose.Apply();
     }
 
     internal override void ResetForCopy()

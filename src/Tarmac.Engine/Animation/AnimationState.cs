@@ -12,6 +12,8 @@ public sealed class AnimationState(AnimationClip clip)
     public float weight { get; set; }
     public bool enabled { get; set; }
     public WrapMode wrapMode { get; set; } = clip.wrapMode;
+    /// <summary>Clips on a higher layer play over the lower ones; play and cross-fade only stop clips of their own layer.</summary>
+    public int layer { get; set; }
     public float normalizedTime { get => length > 0 ? time / length : 0f; set => time = value * length; }
 
     internal float FadeTarget;
@@ -27,5 +29,5 @@ public sealed class AnimationState(AnimationClip clip)
         FadeRate = 0f;
     }
 
-    internal AnimationState CopyForNewObject() => new(clip) { speed = speed, wrapMode = wrapMode };
+    internal AnimationState CopyForNewObject() => new(clip) { speed = speed, wrapMode = wrapMode, layer = layer };
 }

@@ -133,6 +133,27 @@ sealed class PoseMixer
         }
     }
 
+    /// <summary>
+    /// Writes the mix over what the parts show now (a higher layer over the lower ones): parts this
+    /// mix does not move keep their pose, missing weight is filled from that pose.
+    /// </summary>
+    public void ApplyOver()
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            ref var s = ref _slots[i];
+            var t = s.Target!;
+            if (s.PositionWeight > 0f) t.localPosition = Fill(s.Position, s.PositionWeight, t.localPosition);
+            if (s.ScaleWeight > 0f) t.localScale = Fill(s.Scale, s.ScaleWeight, t.localScale);
+            if (s.RotationWeight > 0f)
+            {
+                var now = t.localRotation;
+                var sum = s.RotationWeight < 1f ? s.Rotation + (Quaternion.Dot(now, s.RestRotation) < 0f ? Quaternion.Negate(now) : now) * (1f - s.RotationWeight) : s.Rotation;
+                t.localRotation = sum.LengthSquared() > 1e-12f ? Quaternion.Normalize(sum) : now;
+            }
+        }
+    }
+
     static Vector3 Fill(Vector3 sum, float weight, Vector3 rest) =>
         weight <= 0f ? rest : weight < 1f ? sum + rest * (1f - weight) : sum / weight;
 

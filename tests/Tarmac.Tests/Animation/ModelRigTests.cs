@@ -69,17 +69,20 @@ public sealed class ModelRigTests : IDisposable
     [Fact]
     public void Bark_opens_the_jaw_and_hands_it_back_when_done()
     {
+        // The bark plays over the idle; a second dog that only idles shows where the jaw goes back to.
         var dog = DogModel.Build(0);
+        var quiet = DogModel.Build(0);
         var jaw = dog.GetComponent<Dog>()!.jawTransform!;
+        var quietJaw = quiet.GetComponent<Dog>()!.jawTransform!;
         var clips = dog.GetComponent<ClipPlayer>()!;
-        var rest = jaw.localRotation;
         _host.Step(1);
         clips.Play("bark");
         _host.Run(0.15f);
-        Assert.True(Quaternion.Dot(rest, jaw.localRotation) < 0.99f, "the jaw should be open mid-bark");
+        Assert.True(Quaternion.Dot(quietJaw.localRotation, jaw.localRotation) < 0.99f, "the jaw should be open mid-bark");
         _host.Run(0.6f);
         Assert.False(clips.IsPlaying("bark"));
-        Assert.Equal(rest, jaw.localRotation);
+        Assert.True(clips.IsPlaying("Idle01"));
+        Assert.True(Quaternion.Dot(quietJaw.localRotation, jaw.localRotation) > 0.99999f);
     }
 
     [Theory]

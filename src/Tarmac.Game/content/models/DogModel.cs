@@ -15,6 +15,7 @@ public static class DogModel
 {
     public const int Count = 8;
     public const string BarkClip = "bark";
+    static readonly string[] ActionClips = ["jump", "attack", BarkClip];
     public static readonly string[] Names = DogBreeds.All.Select(b => b.Name).ToArray();
 
     static readonly Color Dark = Color.Hex("151213");
@@ -42,6 +43,8 @@ public static class DogModel
 
         var clips = root.AddComponent<Engine.Animation>();
         foreach (var clip in DogClips.All) clips.AddClip(clip, clip.name);
+        // Jumping, attacking and barking play over the gait, which goes on underneath.
+        foreach (var action in ActionClips) clips[action]!.layer = 1;
         var dog = root.AddComponent<Dog>();
         dog.barkingAnimation = BarkClip;
         dog.jawTransform = jaw;
