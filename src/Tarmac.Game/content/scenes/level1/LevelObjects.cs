@@ -46,7 +46,13 @@ static class LevelObjects
     {
         var person = PersonModel.Build(role switch { PersonRole.Officer => PersonKind.Officer, PersonRole.Suspect => PersonKind.Suspect, _ => PersonKind.Passenger }, level);
         person.name = "TargetHuman";
+        person.layer = LayerMask.NameToLayer("People");
         person.transform.position = data.HumanAt;
+        // The dog cannot run through the suspect.
+        var body = person.AddComponent<CapsuleCollider>();
+        body.radius = 0.3f;
+        body.height = 1.8f;
+        body.center = new Vector3(0, 0.9f, 0);
         var route = (data.HumanRoute ?? [data.HumanAt]).ToList();
         if (data.ScenarioBased)
         {
