@@ -3,6 +3,7 @@ using Tarmac.Engine;
 using Tarmac.Game.Content.Audio;
 using Tarmac.Game.Content.Ui;
 using Tarmac.Game.Menus;
+using Tarmac.Game.Missions.Dog;
 using Tarmac.Tests.Support;
 
 namespace Tarmac.Tests.Menus;
@@ -53,6 +54,17 @@ public sealed class UiAnimationHelperTests
         typer.gameObject.SetActive(false);
         typer.gameObject.SetActive(true);
         Assert.Equal(objective[..Math.Min(1, objective.Length)], typer.MyText.text);
+    }
+
+    [Fact]
+    public void The_typewriter_types_the_running_missions_objective_for_its_mode_and_level()
+    {
+        using var host = GameTestHost.Mission(5, 2);
+        host.StepUntil(() => host.IsShown("ObjectiveDialog"), "the objective dialog");
+        Assert.True(Time.timeScale < 0.001f);
+        host.Run(3f);
+        var info = GameObject.FindObjectOfType<LevelInfoScript>()!;
+        Assert.Equal(info.ChallengeObjectives[1], host.TextOf("ObjectiveText"));
     }
 
     // ---- radial fill ----
