@@ -21,6 +21,7 @@ static class Bench
         {
             host.Context.Store.SetInt("modeSelected", options.Mode ?? 1);
             host.Context.Store.SetInt("CurrentLevel", options.Level ?? 1);
+            host.Context.Store.SetInt("TutorialDone", 1);
             host.LoadFirstScene("Level1");
         }
         var platform = host.Platform;

@@ -23,6 +23,7 @@ public static class GameTestHost
         var store = new MemorySettingsStore();
         store.SetInt("modeSelected", mode);
         store.SetInt("CurrentLevel", level);
+        store.SetInt("TutorialDone", 1);
         setup?.Invoke(store);
         var host = Create(store);
         host.Load("Level1");

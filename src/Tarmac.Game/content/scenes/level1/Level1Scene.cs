@@ -31,6 +31,20 @@ public static class Level1Scene
         DogRig.Build(gs);
         BuildModes(gs, free);
         MissionUi.Build(gs, free, info);
+        BuildTutorial(gs);
+    }
+
+    /// <summary>
+    /// The first-run hint over the mission. Dismissing it gives the clock back, unless the objective
+    /// has come up behind it meanwhile, which keeps the world frozen until its OK.
+    /// </summary>
+    static void BuildTutorial(GameplayScript gs)
+    {
+        var overlay = TutorialOverlay.Build();
+        overlay.transform.FindDeep("TutorialGotItButton")?.gameObject.GetComponent<Button>()?.onClick.AddListener(() =>
+        {
+            if (gs.isAlive && gs.ObjectiveDialog?.activeSelf == true) Time.timeScale = GameplayScript.ObjectiveTimeScale;
+        });
     }
 
     /// <summary>The paved ground the dog stands on.</summary>
