@@ -61,8 +61,7 @@ static class MissionUi
         var typer = body.gameObject.AddComponent<TextAnimation>();
         typer.MyText = body;
         body.gameObject.AddComponent<AudioSource>().clip = GameSounds.Typewriter;
-        UiKit.Button(card, "ObjectiveOkButton", "OK", ButtonStyle.Primary, Icons.Play).Bind(gs, nameof(GameplayScript.OkButtonclickedOfObjectiveDialog))
-            .Place(UiAnchor.BottomCenter, new Vector2(0, -36), UiTheme.ButtonSize);
+        Footer(card, gs, "ObjectiveOkButton", "OK", ButtonStyle.Primary, Icons.Play, nameof(GameplayScript.OkButtonclickedOfObjectiveDialog), Slot.Middle);
         gs.ObjectiveDialog = Hidden(card);
     }
 
@@ -71,10 +70,8 @@ static class MissionUi
         var card = UiKit.Dialog(canvas, "CallingDialog", "INCOMING CALL", new Vector2(680, 420));
         UiKit.Icon(card, "PhoneIcon", Icons.Phone, 84, Palette.Green).Place(UiAnchor.TopCenter, new Vector2(0, 118), new Vector2(84, 84));
         UiKit.Body(card, "CallerText", "Control room: we need your unit. Take the call?", top: 212, bottom: 130);
-        UiKit.Button(card, "CallAcceptButton", "ANSWER", ButtonStyle.Success, Icons.Phone).Bind(gs, nameof(GameplayScript.CallingDialogOk))
-            .Place(UiAnchor.BottomCenter, new Vector2(-140, -36), UiTheme.ButtonSize);
-        UiKit.Button(card, "CallDeclineButton", "DECLINE", ButtonStyle.Danger, Icons.Close).Bind(gs, nameof(GameplayScript.CallingDialogDecline))
-            .Place(UiAnchor.BottomCenter, new Vector2(140, -36), UiTheme.ButtonSize);
+        Footer(card, gs, "CallAcceptButton", "ANSWER", ButtonStyle.Success, Icons.Phone, nameof(GameplayScript.CallingDialogOk), Slot.Left);
+        Footer(card, gs, "CallDeclineButton", "DECLINE", ButtonStyle.Danger, Icons.Close, nameof(GameplayScript.CallingDialogDecline), Slot.Right);
         gs.CallingDialog = Hidden(card);
     }
 
@@ -83,10 +80,8 @@ static class MissionUi
         var card = UiKit.Dialog(canvas, "PauseDialog", "PAUSED", new Vector2(640, 400));
         UiKit.Button(card, "ResumeButton", "RESUME", ButtonStyle.Primary, Icons.Play, new Vector2(320, 80)).Bind(gs, nameof(GameplayScript.ResumebuttonClicked))
             .Place(UiAnchor.TopCenter, new Vector2(0, 140), new Vector2(320, 80));
-        UiKit.Button(card, "PauseRestartButton", "RESTART", ButtonStyle.Secondary, Icons.Restart).Bind(gs, nameof(GameplayScript.RestartButtonClicked))
-            .Place(UiAnchor.BottomCenter, new Vector2(-140, -36), UiTheme.ButtonSize);
-        UiKit.Button(card, "PauseHomeButton", "HOME", ButtonStyle.Secondary, Icons.Home).Bind(gs, nameof(GameplayScript.HomeButtonClicked))
-            .Place(UiAnchor.BottomCenter, new Vector2(140, -36), UiTheme.ButtonSize);
+        Footer(card, gs, "PauseRestartButton", "RESTART", ButtonStyle.Secondary, Icons.Restart, nameof(GameplayScript.RestartButtonClicked), Slot.Left);
+        Footer(card, gs, "PauseHomeButton", "HOME", ButtonStyle.Secondary, Icons.Home, nameof(GameplayScript.HomeButtonClicked), Slot.Right);
         gs.PauseDialog = Hidden(card);
     }
 
@@ -95,10 +90,8 @@ static class MissionUi
         var card = UiKit.Dialog(canvas, "LevelFailDialog", "MISSION FAILED", new Vector2(680, 400));
         UiKit.Icon(card, "FailClock", Icons.Clock, 72, Palette.Red).Place(UiAnchor.TopCenter, new Vector2(0, 116), new Vector2(72, 72));
         UiKit.Body(card, "FailText", "Time is up! Try the mission again.", top: 200, bottom: 130);
-        UiKit.Button(card, "FailRestartButton", "RETRY", ButtonStyle.Primary, Icons.Restart).Bind(gs, nameof(GameplayScript.RestartButtonClicked))
-            .Place(UiAnchor.BottomCenter, new Vector2(-140, -36), UiTheme.ButtonSize);
-        UiKit.Button(card, "FailHomeButton", "HOME", ButtonStyle.Secondary, Icons.Home).Bind(gs, nameof(GameplayScript.HomeButtonClicked))
-            .Place(UiAnchor.BottomCenter, new Vector2(140, -36), UiTheme.ButtonSize);
+        Footer(card, gs, "FailRestartButton", "RETRY", ButtonStyle.Primary, Icons.Restart, nameof(GameplayScript.RestartButtonClicked), Slot.Left);
+        Footer(card, gs, "FailHomeButton", "HOME", ButtonStyle.Secondary, Icons.Home, nameof(GameplayScript.HomeButtonClicked), Slot.Right);
         gs.LevelFailDialog = Hidden(card);
     }
 
@@ -114,10 +107,8 @@ static class MissionUi
             .Place(UiAnchor.TopCenter, new Vector2(120, 240), new Vector2(220, 64));
         // The double reward is paid by a rewarded ad: without an ad service the offer is greyed out.
         doubleReward.interactable = AdsManagerWrapper.Instance != null;
-        gs.homeButton = UiKit.Button(card, "HomeButton", "HOME", ButtonStyle.Secondary, Icons.Home).Bind(gs, nameof(GameplayScript.HomeButtonClicked))
-            .Place(UiAnchor.BottomCenter, new Vector2(-140, -36), UiTheme.ButtonSize).gameObject;
-        gs.nextButton = UiKit.Button(card, "NextButton", "NEXT", ButtonStyle.Primary, Icons.Next).Bind(gs, nameof(GameplayScript.NextButtonClicked))
-            .Place(UiAnchor.BottomCenter, new Vector2(140, -36), UiTheme.ButtonSize).gameObject;
+        gs.homeButton = Footer(card, gs, "HomeButton", "HOME", ButtonStyle.Secondary, Icons.Home, nameof(GameplayScript.HomeButtonClicked), Slot.Left).gameObject;
+        gs.nextButton = Footer(card, gs, "NextButton", "NEXT", ButtonStyle.Primary, Icons.Next, nameof(GameplayScript.NextButtonClicked), Slot.Right).gameObject;
         UiKit.IconButton(card, "RestartButton", Icons.Restart, 64, Palette.NavyLight).Bind(gs, nameof(GameplayScript.RestartButtonClicked))
             .Place(UiAnchor.TopLeft, new Vector2(24, 24), new Vector2(64, 64));
         gs.LevelCompleteDialog = Hidden(card);
@@ -142,6 +133,13 @@ static class MissionUi
         panel.gameObject.SetActive(false);
         gs.adCanvas = panel.gameObject;
     }
+
+    enum Slot { Left = -140, Middle = 0, Right = 140 }
+
+    /// <summary>A button in a dialog's bottom row, bound to a controller handler.</summary>
+    static Button Footer(Image card, GameplayScript gs, string name, string caption, ButtonStyle style, Texture icon, string handler, Slot slot) =>
+        UiKit.Button(card, name, caption, style, icon).Bind(gs, handler)
+            .Place(UiAnchor.BottomCenter, new Vector2((int)slot, -36), UiTheme.ButtonSize);
 
     /// <summary>A dialog is shown and hidden through its backdrop, the card's parent.</summary>
     static GameObject Hidden(Image card)
