@@ -66,8 +66,8 @@ public sealed class UiSystem
             if (rt == null) continue;
             var r = rt.drawnRect;
             float s = canvas.scale;
-            float rot = -Mathf.EulerAngles(g.transform.localRotation).Z;
-            if (rot < -180) rot += 360;
+            float rot = ZRotation(g.transform);
+            r = TurnWithParents(rt, r, ref rot);
             float scaleY = MathF.Abs(rt.lossyScale.Y);
             switch (g)
             {
@@ -80,6 +80,36 @@ public sealed class UiSystem
                     break;
             }
         }
+    }
+
+    static float ZRotation(Transform t)
+    {
+        float rot = -Mathf.EulerAngles(t.localRotation).Z;
+        return rot < -180 ? rot + 360 : rot;
+    }
+
+    /// <summary>
+    /// Carries a graphic round with every turned UI parent: its pivot is turned about each parent's
+    /// pivot, nearest first, and the parents' angles add up, so a wiggling button takes its caption along.
+    /// </summary>
+    static UiRect TurnWithParents(RectTransform rt, UiRect r, ref float rot)
+    {
+        var own = new Vector2(r.x + r.width * rt.pivot.X, r.y + r.height * rt.pivot.Y);
+        var p = own;
+        for (var t = rt.transform.parent; t != null; t = t.parent)
+        {
+            var parent = t.gameObject.GetComponent<RectTransform>();
+            if (parent == null) break;
+            float angle = ZRotation(t);
+            if (MathF.Abs(angle) < 0.001f) continue;
+            var d = parent.drawnRect;
+            var centre = new Vector2(d.x + d.width * parent.pivot.X, d.y + d.height * parent.pivot.Y);
+            float a = angle * Mathf.Deg2Rad, cos = MathF.Cos(a), sin = MathF.Sin(a);
+            var off = p - centre;
+            p = centre + new Vector2(off.X * cos - off.Y * sin, off.X * sin + off.Y * cos);
+            rot += angle;
+        }
+        return p == own ? r : r with { x = r.x + (p.X - own.X), y = r.y + (p.Y - own.Y) };
     }
 
     static void CollectImage(RenderFrame frame, Image img, UiRect r, float s, float rot, Vector2 pivot, float scaleY)

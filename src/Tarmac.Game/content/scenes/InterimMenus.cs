@@ -3,6 +3,7 @@ using Tarmac.Engine;
 using Tarmac.Game.Content.Audio;
 using Tarmac.Game.Content.Ui;
 using Tarmac.Game.Content.World;
+using Tarmac.Game.Menus;
 
 namespace Tarmac.Game.Content.Scenes;
 
@@ -22,10 +23,39 @@ public static class InterimMenus
             .Place(UiAnchor.TopCenter, new Vector2(0, 240), new Vector2(900, 50));
         UiKit.Button(canvas, "PlayButton", "PLAY", ButtonStyle.Primary, Icons.Play, new Vector2(320, 88))
             .Bind(flow, nameof(InterimMenuFlow.OpenModeSelection))
-            .Place(UiAnchor.TopCenter, new Vector2(0, 380), new Vector2(320, 88));
+            .Place(UiAnchor.TopCenter, new Vector2(0, 380), new Vector2(320, 88))
+            .gameObject.AddComponent<Vibrator>();
         UiKit.Button(canvas, "QuitButton", "QUIT", ButtonStyle.Secondary, Icons.Close)
             .Bind(flow, nameof(InterimMenuFlow.Quit))
             .Place(UiAnchor.TopCenter, new Vector2(0, 496), UiTheme.ButtonSize);
+        BuildTips(canvas);
+    }
+
+    static readonly string[] Tips =
+    [
+        "Sniff out the suspicious bag and bring it to the officer.",
+        "A suspect is running? Chase him down before the clock runs out.",
+        "Finish fast: the quicker the mission, the more stars you earn.",
+    ];
+
+    /// <summary>Mission tips that take turns at the bottom of the title screen.</summary>
+    static void BuildTips(GameObject canvas)
+    {
+        var strip = UiKit.Node(canvas, "TipStrip", new Vector2(1280, 80)).Place(UiAnchor.BottomCenter, new Vector2(0, -36), new Vector2(1280, 80));
+        RectTransform Anchor(string name, float x) => UiKit.Node(strip, name, new Vector2(760, 64)).Place(UiAnchor.Center, new Vector2(x, 0), new Vector2(760, 64));
+        var carousel = strip.gameObject.AddComponent<CarouselTweener>();
+        carousel.leftMostTransform = Anchor("TipLeft", -1100);
+        carousel.middleTransform = Anchor("TipMiddle", 0);
+        carousel.rightMostTransform = Anchor("TipRight", 1100);
+        carousel.carouselObjects = Tips.Select((tip, i) =>
+        {
+            var card = UiKit.Panel(strip, $"Tip{i + 1}", UiAnchor.Center, new Vector2(-1100, 0), new Vector2(760, 64), Palette.NavyGlass, 32);
+            card.raycastTarget = false;
+            UiKit.Icon(card, "TipIcon", Icons.Paw, 36, Palette.Amber).Place(UiAnchor.MiddleLeft, new Vector2(20, 0), new Vector2(36, 36));
+            UiKit.Label(card, "TipText", tip, UiTheme.SmallSize, Palette.White).Stretch(left: 68, right: 20);
+            card.gameObject.SetActive(false);
+            return card.GetComponent<RectTransform>()!;
+        }).ToArray();
     }
 
     public static void BuildModeSelection()
