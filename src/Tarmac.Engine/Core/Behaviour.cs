@@ -12,7 +12,7 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool IsActiveAndEnabledInternal;
-    internal readonly List<Coroutine> Routines = new();
+    internal List<Coroutine> Routines = new();
 
     public bool enabled
     {
@@ -90,8 +90,7 @@ public abstract class Behaviour : Component
         Awoken = false;
         Started = false;
         IsActiveAndEnabledInternal = false;
-        typeof(Behaviour).GetField(nameof(Routines), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
-            .SetValue(this, new List<Coroutine>());
+        Routines = new List<Coroutine>();
     }
 
     // ---- timed sequences ----
