@@ -7,8 +7,8 @@ public static partial class AirportLayout
     public static readonly Spot CheckInHall = new(new(-33f, 0, 52f), -90f);
     public static readonly Spot SecurityLane = new(new(-12.5f, 0, 51f), 0f);
     public static readonly Spot GateLounge = new(new(-16f, 0, 64.5f), 90f);
-    public static readonly Spot CargoHall = new(new(-56f, 0, 63f), -60f);
-    public static readonly Spot CargoArea = new(new(-55f, 0, 95f), 180f);
+    public static readonly Spot CargoHall = new(new(-52f, 0, 66f), -80f);
+    public static readonly Spot CargoArea = new(new(-40f, 0, 94f), -125f);
     public static readonly Spot CargoGateSpot = new(new(LoopWestX, 0, 68f), 0f);
     public static readonly Spot ApronByPlane = new(new(27f, 0, 50f), 40f);
     public static readonly Spot CarPark = new(new(-53.5f, 0, -9f), 0f);

@@ -81,7 +81,7 @@ public static partial class AirportLayout
         ("SECURITY", new(-12.5f, 6.6f, 59.5f), 0.22f, 0f),
         ("CARGO", new(-58f, 4.2f, 59.6f), 0.14f, 0f),
         ("GATE 1", new(19.6f, 5.2f, 64f), 0.24f, 90f),
-        ("CARGO", new(-54f, 7f, 77.6f), 0.3f, 180f),
+        ("CARGO", new(-54f, 7f, 78.4f), 0.3f, 180f),
     ];
 
     /// <summary>Benches and planters along the front of the hall.</summary>

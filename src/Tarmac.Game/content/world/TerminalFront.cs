@@ -60,6 +60,7 @@ public static class TerminalFront
         if (b - a < 0.01f) return;
         Solid.Make(Kit.Box(root, "Glass", new((a + b) / 2, (0.8f + GlassTop) / 2, front - 0.15f), new(b - a, GlassTop - 0.8f, 0.3f), SceneryPalette.Glass), Solid.Obstacle);
         Kit.Block(root, "Plinth", (a + b) / 2, front - 0.1f, new(b - a + 0.4f, 0.8f, 0.6f), SceneryPalette.ConcreteDark);
+        Kit.Box(root, "Daylight", new((a + b) / 2, (0.8f + AirportLayout.CeilingY) / 2, front + 0.04f), new(b - a, AirportLayout.CeilingY - 0.8f, 0.02f), SceneryPalette.GlassDaylight);
     }
 
     static void Entrance(Transform root, float x, float front)
