@@ -8,10 +8,16 @@ namespace Tarmac.Tests.Scenery;
 [Collection("Scenes")]
 public class AirportLayoutTests
 {
-    [Fact]
-    public void Nothing_stands_in_the_free_area_in_front_of_the_terminal()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Nothing_stands_in_the_free_area_in_front_of_the_terminal(bool whole)
     {
-        using var host = new TestHost(new SceneTable().Add("Airport", () => AirportBuilder.BuildApronAndTerminal()));
+        using var host = new TestHost(new SceneTable().Add("Airport", () =>
+        {
+            if (whole) AirportBuilder.BuildWholeAirport();
+            else AirportBuilder.BuildApronAndTerminal();
+        }));
         host.Load("Airport");
         var free = AirportLayout.FreeArea;
         var blocking = new List<string>();
@@ -22,7 +28,39 @@ public class AirportLayoutTests
             // Paint, paving and the ground slabs are flat; anything taller is in the dog's way.
             if (overlaps && max.Y > 0.1f) blocking.Add($"{r.gameObject.name} at {r.transform.position}");
         }
+        foreach (var c in host.World.Objects.SelectMany(o => o.GetComponents<Collider>()))
+        {
+            var b = c.bounds;
+            bool overlaps = b.max.X > free.MinX && b.min.X < free.MaxX && b.max.Z > free.MinZ && b.min.Z < free.MaxZ;
+            if (overlaps && b.max.Y > 0.1f) blocking.Add($"collider {c.gameObject.name} at {b.center}");
+        }
         Assert.True(blocking.Count == 0, "in the free area: " + string.Join(", ", blocking));
+    }
+
+    [Fact]
+    public void No_walker_or_car_path_crosses_the_free_area()
+    {
+        var free = AirportLayout.FreeArea;
+        var paths = AirportLayout.Walkers.Select(w => (w.Name, w.Path, margin: 0.4f))
+            .Append(("RoadLoop", AirportLayout.RoadLoop, margin: 1.2f))
+            .Append(("ApronServiceLoop", AirportLayout.ApronServiceLoop, margin: 1.2f));
+        var crossing = new List<string>();
+        foreach (var (name, path, margin) in paths)
+            for (int i = 0; i < path.Length; i++)
+            {
+                var a = path[i];
+                var b = path[(i + 1) % path.Length];
+                for (float t = 0; t <= 1f; t += 0.02f)
+                {
+                    var p = Vector3.Lerp(a, b, t);
+                    if (p.X > free.MinX - margin && p.X < free.MaxX + margin && p.Z > free.MinZ - margin && p.Z < free.MaxZ + margin)
+                    {
+                        crossing.Add($"{name} near {p}");
+                        break;
+                    }
+                }
+            }
+        Assert.True(crossing.Count == 0, "paths into the free area: " + string.Join(", ", crossing));
     }
 
     static (Vector3 min, Vector3 max) WorldBounds(MeshRenderer r)

@@ -80,6 +80,15 @@ public static class AirlinerModel
             Kit.Wheel(root, new(sx * 2.4f, 0.6f, -1.3f), 0.6f, 0.5f);
         }
 
+        // Solid where the dog could run into it: the engines, the gear legs, and the fuselage over its head.
+        foreach (var sx in new[] { -1f, 1f })
+        {
+            Solid.Box(root, "EngineSolid", new(sx * 6.2f, wingY - 1.15f, 1.6f), new(2.2f, 2.2f, 4.4f), Solid.Vehicle);
+            Solid.Box(root, "MainGearSolid", new(sx * 2.4f, 1.3f, -0.65f), new(0.9f, 2.6f, 2.6f), Solid.Vehicle);
+        }
+        Solid.Box(root, "NoseGearSolid", new(0, 1.2f, 12.2f), new(1.0f, 2.4f, 1.0f), Solid.Vehicle);
+        Solid.Box(root, "FuselageSolid", new(0, BodyY, -1f), new(Radius * 2, Radius * 2 + 0.2f, 34f), Solid.Vehicle);
+
         Kit.Shadow(root, 5.5f, 0.38f, new(0, 0, 8));
         Kit.Shadow(root, 6.5f, 0.38f, new(0, 0, -1));
         Kit.Shadow(root, 4.5f, 0.32f, new(0, 0, -11));

@@ -4,12 +4,14 @@ using Tarmac.Engine;
 namespace Tarmac.Game.Content.World;
 
 /// <summary>
-/// Builds the airport around the origin: ground and markings, the terminal front, the apron with
-/// airliners and service vehicles, the road and car park, lamp posts, the control tower and the sun.
+/// Builds the airport around the origin: ground and markings, the terminal with its halls, the apron
+/// with airliners and service vehicles, the runway and taxiways, the roads and car park, lamp posts,
+/// the control tower and the sun, all solid where the dog could bump into them.
 /// The forecourt <see cref="AirportLayout.FreeArea"/> (x -30..30, z -10..30) stays clear for the dog.
 /// </summary>
 public static class AirportBuilder
 {
+    /// <summary>The still airport: everything but the people and the traffic (the menus' backdrop).</summary>
     public static GameObject BuildApronAndTerminal(Transform? parent = null)
     {
         var root = Kit.Group(parent, "Airport", Vector3.Zero);
@@ -17,15 +19,30 @@ public static class AirportBuilder
         BuildSun(t);
         Ground.Build(t);
         TerminalFront.Build(t);
+        TerminalShell.Build(t);
+        CheckInHall.Build(t);
+        SecurityLane.Build(t);
+        GateLounge.Build(t);
+        CargoArea.Build(t);
+        Runway.Build(t);
         Apron.Build(t);
         Vehicles.BuildParkedCars(t);
         ControlTower.Build(t, AirportLayout.ControlTower);
         var lights = Kit.Group(t, "LightPoles", Vector3.Zero).transform;
-        foreach (var p in AirportLayout.LightPoles) StreetFurniture.LightPole(lights, p);
+        foreach (var (p, yaw) in AirportLayout.LightPoles) StreetFurniture.LightPole(lights, p, yaw);
         var bollards = Kit.Group(t, "Bollards", Vector3.Zero).transform;
         for (float x = -68f; x <= 10f; x += 4f)
             if (Array.TrueForAll(TerminalFront.Entrances, e => MathF.Abs(e - x) > 4f))
                 StreetFurniture.Bollard(bollards, new Vector3(x, 0.16f, AirportLayout.TerminalFrontZ - 4.6f));
+        return root;
+    }
+
+    /// <summary>The whole airport for the missions: the still airport with people on their paths and cars on the roads.</summary>
+    public static GameObject BuildWholeAirport(Transform? parent = null)
+    {
+        var root = BuildApronAndTerminal(parent);
+        People.Build(root.transform);
+        Traffic.Build(root.transform);
         return root;
     }
 

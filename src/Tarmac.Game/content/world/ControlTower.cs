@@ -9,7 +9,9 @@ public static class ControlTower
     public static GameObject Build(Transform parent, Vector3 position)
     {
         var root = Kit.Group(parent, "ControlTower", position).transform;
-        Kit.Block(root, "Base", 0, 0, new(14f, 6f, 10f), SceneryPalette.Concrete);
+        Solid.Make(Kit.Block(root, "Base", 0, 0, new(14f, 6f, 10f), SceneryPalette.Concrete), Solid.Obstacle);
+        Kit.Box(root, "BaseDoor", new(0, 1.4f, -5.02f), new(2.4f, 2.8f, 0.05f), SceneryPalette.GlassDark);
+        Kit.Box(root, "BaseWindows", new(0, 4.3f, -5.02f), new(11f, 0.9f, 0.05f), SceneryPalette.GlassDark);
         Kit.Part(root, "Shaft", Primitives.Cylinder12, new(0, 18f, 0), new(5.5f, 30f, 5.5f), SceneryPalette.Concrete);
         Kit.Part(root, "ShaftBand", Primitives.Cylinder12, new(0, 30f, 0), new(5.7f, 1.2f, 5.7f), SceneryPalette.SignBlue);
         Kit.Part(root, "Deck", Primitives.Cylinder12, new(0, 33.5f, 0), new(10f, 1f, 10f), SceneryPalette.ConcreteDark);

@@ -16,10 +16,22 @@ public static class Markings
             Kit.Paint(root, "RoadDash", x + 1.5f, mid, 3f, W, SceneryPalette.LineWhite);
         Kit.Paint(root, "RoadEdge", road.Center.X, road.MinZ + 0.4f, road.Width, W, SceneryPalette.LineWhite);
 
-        // Parking bays on both sides of the car park's islands.
-        foreach (var x in new[] { -41.5f, -50.5f, -55.5f, -64.5f })
-        for (float z = -3f; z <= 24f; z += 3f)
-            Kit.Paint(root, "Bay", x, z, 5f, 0.15f, SceneryPalette.LineWhite);
+        // Parking bays: a line between each pair of bays and one along the row's back.
+        foreach (var row in AirportLayout.BayRows)
+        {
+            for (float z = row.MinZ; z <= row.MaxZ + 0.01f; z += AirportLayout.BayWidth)
+                Kit.Paint(root, "Bay", row.X, z, AirportLayout.BayDepth, 0.15f, SceneryPalette.LineWhite, lift: 0.045f);
+            float head = row.X + MathF.Sin(row.Yaw * MathF.PI / 180f) * AirportLayout.BayDepth / 2;
+            Kit.Paint(root, "BayHead", head, (row.MinZ + row.MaxZ) / 2, 0.15f, row.MaxZ - row.MinZ, SceneryPalette.LineWhite, lift: 0.045f);
+        }
+        foreach (var r in AirportLayout.LoopRoads)
+        {
+            bool alongX = r.Width > r.Depth;
+            float length = alongX ? r.Width : r.Depth;
+            for (float a = 3f; a < length - 3f; a += 6f)
+                if (alongX) Kit.Paint(root, "RoadDash", r.MinX + a, r.Center.Z, 3f, W, SceneryPalette.LineWhite, lift: 0.046f);
+                else Kit.Paint(root, "RoadDash", r.Center.X, r.MinZ + a, W, 3f, SceneryPalette.LineWhite, lift: 0.046f);
+        }
 
         // The stand: a yellow lead-in line to the nose of the parked airliner and a red safety box.
         var (plane, _) = AirportLayout.Airliners[0];

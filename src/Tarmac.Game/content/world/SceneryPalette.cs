@@ -47,6 +47,36 @@ public static class SceneryPalette
     public static readonly Color PoleGrey = Color.Hex("70767E");
     public static readonly Color LampWarm = Color.Hex("FFF3C4");
 
+    // Indoors: the sun still lights floors, so walls and ceilings get a little extra to read as lit rooms.
+    public static readonly Color TerminalFloor = Color.Hex("E2DED6");
+    public static readonly Color FloorJoint = Color.Hex("CBC6BC");
+    public static readonly Color Carpet = Color.Hex("4F6A8A");
+    public static readonly Color CargoFloor = Color.Hex("9C9A94");
+    public static readonly Color InteriorWall = new(1.25f, 1.23f, 1.18f);
+    public static readonly Color Ceiling = new(1.95f, 2.1f, 2.45f);
+    public static readonly Color GlassDaylight = new(1.25f, 1.75f, 2.3f);
+    public static readonly Color CeilingLamp = new(3.2f, 3.1f, 2.7f);
+    public static readonly Color CounterFront = Color.Hex("2F6FB5");
+    public static readonly Color CounterTop = Color.Hex("E8E6E0");
+    public static readonly Color BeltGrey = Color.Hex("5E636B");
+    public static readonly Color SeatBlue = Color.Hex("2A5C9A");
+    public static readonly Color BarrierTape = Color.Hex("C23B2E");
+    public static readonly Color ScreenGlow = new(0.6f, 1.5f, 2.2f);
+    public static readonly Color Wood = Color.Hex("B88A55");
+    public static readonly Color WoodDark = Color.Hex("8A6438");
+    public static readonly Color CrateGreen = Color.Hex("5E7C4A");
+    public static readonly Color CrateBlue = Color.Hex("3E6288");
+    public static readonly Color RollerDoor = Color.Hex("B8BEC6");
+    public static readonly Color DockBumper = Color.Hex("1E1F22");
+    public static readonly Color Foliage = Color.Hex("4E8A3A");
+    public static readonly Color Trunk = Color.Hex("6B4E32");
+
+    // Airfield lights glow brighter than the sun could make them.
+    public static readonly Color EdgeLight = new(2.4f, 2.3f, 1.8f);
+    public static readonly Color TaxiLight = new(0.5f, 0.9f, 2.6f);
+    public static readonly Color ThresholdGreen = new(0.4f, 2.4f, 0.8f);
+    public static readonly Color RunwayEndRed = new(2.6f, 0.4f, 0.3f);
+
     /// <summary>Colours for parked cars and luggage, picked by index.</summary>
     public static readonly Color[] CarColors =
     [

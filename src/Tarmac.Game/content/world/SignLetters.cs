@@ -3,7 +3,7 @@ using Tarmac.Engine;
 
 namespace Tarmac.Game.Content.World;
 
-/// <summary>Block letters for building signs, each lit pixel a small cube (all one draw call).</summary>
+/// <summary>Block letters for building signs, built from small cubes (all one draw call).</summary>
 public static class SignLetters
 {
     // 3 × 5 glyphs, top row first.
@@ -28,6 +28,14 @@ public static class SignLetters
         ['3'] = ["###", "..#", "###", "..#", "###"],
         ['K'] = ["#.#", "#.#", "##.", "#.#", "#.#"],
         ['9'] = ["###", "#.#", "###", "..#", "###"],
+        ['B'] = ["##.", "#.#", "##.", "#.#", "##."],
+        ['C'] = ["###", "#..", "#..", "#..", "###"],
+        ['F'] = ["###", "#..", "##.", "#..", "#.."],
+        ['H'] = ["#.#", "#.#", "###", "#.#", "#.#"],
+        ['V'] = ["#.#", "#.#", "#.#", "#.#", ".#."],
+        ['W'] = ["#.#", "#.#", "###", "###", "#.#"],
+        ['X'] = ["#.#", "#.#", ".#.", "#.#", "#.#"],
+        ['Y'] = ["#.#", "#.#", ".#.", ".#.", ".#."],
     };
 
     /// <summary>Width of <paramref name="text"/> in units for a pixel of size <paramref name="pixel"/>.</summary>
@@ -44,11 +52,16 @@ public static class SignLetters
         for (int i = 0; i < text.Length; i++)
         {
             if (!Glyphs.TryGetValue(char.ToUpperInvariant(text[i]), out var rows)) continue;
+            // Each run of lit pixels in a row is one box, so a sign costs a handful of instances per letter.
             for (int r = 0; r < 5; r++)
             for (int c = 0; c < 3; c++)
-                if (rows[r][c] == '#')
-                    Kit.Box(parent, "SignPixel", new(x0 + (i * 4 + c) * pixel, y0 - r * pixel, center.Z),
-                        new(pixel * 1.02f, pixel * 1.02f, pixel * 0.4f), color);
+            {
+                if (rows[r][c] != '#' || (c > 0 && rows[r][c - 1] == '#')) continue;
+                int run = 1;
+                while (c + run < 3 && rows[r][c + run] == '#') run++;
+                float x = x0 + (i * 4 + c + (run - 1) / 2f) * pixel;
+                Kit.Box(parent, "SignPixel", new(x, y0 - r * pixel, center.Z), new(pixel * (run + 0.02f), pixel * 1.02f, pixel * 0.4f), color);
+            }
         }
     }
 }
