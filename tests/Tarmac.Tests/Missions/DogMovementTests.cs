@@ -83,7 +83,7 @@ public sealed class DogMovementTests
     public void Without_ground_below_the_dog_is_not_snapped_and_gets_no_drive()
     {
         using var host = Playing();
-        GameObject.Destroy(host.Find("GroundCollider"));
+        GameObject.Destroy(host.Find("GroundSolid"));
         host.Step();
         Gs.Player!.transform.position += new Vector3(0, 10, 0);
         host.Context.Controls.HoldAxis("Vertical", 1f);

@@ -25,8 +25,7 @@ public static class Level1Scene
         controller.AddComponent<MissionKeys>();
         if (DevTools.Enabled) controller.AddComponent<DevMissionKeys>();
 
-        AirportBuilder.BuildApronAndTerminal();
-        GroundCollider();
+        AirportBuilder.BuildWholeAirport();
         MissionSounds.Build(gs);
         DogRig.Build(gs);
         BuildModes(gs, free);
@@ -45,14 +44,6 @@ public static class Level1Scene
         {
             if (gs.isAlive && gs.ObjectiveDialog?.activeSelf == true) Time.timeScale = GameplayScript.ObjectiveTimeScale;
         });
-    }
-
-    /// <summary>The paved ground the dog stands on.</summary>
-    static void GroundCollider()
-    {
-        var ground = new GameObject("GroundCollider") { layer = LayerMask.NameToLayer("Ground") };
-        ground.transform.position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>().size = new Vector3(2000, 1, 2000);
     }
 
     static void BuildModes(GameplayScript gs, FreeModeManager free)
