@@ -22,10 +22,11 @@ public sealed class FreeModeManager : Behaviour
     public float NextLevelDelay = 4f;
     public bool isAd;
     public bool objectiveOk;
+    /// <summary>Where the main camera sits under the rig's camera holder; each task starts from there.</summary>
+    public Vector3 cameraRestPosition = new(0f, 0.57f, -3.63f);
 
     const float OkButtonDelay = 5f;
     const float CameraResetSeconds = 0.1f;
-    static readonly Vector3 CameraRestPosition = new(0f, 0.57f, -3.63f);
 
     protected override void OnEnable()
     {
@@ -127,11 +128,11 @@ public sealed class FreeModeManager : Behaviour
             for (float t = 0; t < CameraResetSeconds; t += Time.unscaledDeltaTime)
             {
                 float k = t / CameraResetSeconds;
-                cam.transform.localPosition = Vector3.Lerp(from, CameraRestPosition, k);
+                cam.transform.localPosition = Vector3.Lerp(from, cameraRestPosition, k);
                 cam.transform.localRotation = Quaternion.Slerp(fromRot, Quaternion.Identity, k);
                 yield return null;
             }
-            cam.transform.localPosition = CameraRestPosition;
+            cam.transform.localPosition = cameraRestPosition;
             cam.transform.localRotation = Quaternion.Identity;
         }
         LoadNextLevel();

@@ -73,7 +73,7 @@ static class DogRig
         var holder = new GameObject("CameraHolder", pivot.transform);
         holder.transform.localPosition = new Vector3(0, 0, CameraTuning.Normal.cameraZ);
         var cam = new GameObject("Main Camera", holder.transform) { tag = "MainCamera" };
-        cam.transform.localPosition = new Vector3(0, 0.57f, -3.63f);
+        cam.transform.localPosition = CameraTuning.CameraRest;
         cam.AddComponent<Camera>().fieldOfView = CameraTuning.Normal.cameraFov;
         var manager = rig.AddComponent<CameraManager>();
         manager.cameraStates = CameraTuning.States();

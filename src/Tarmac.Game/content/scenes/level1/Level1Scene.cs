@@ -22,6 +22,7 @@ public static class Level1Scene
         var gs = controller.AddComponent<GameplayScript>();
         var info = controller.AddComponent<LevelInfoScript>();
         var free = controller.AddComponent<FreeModeManager>();
+        free.cameraRestPosition = CameraTuning.CameraRest;
         controller.AddComponent<MissionKeys>();
         if (DevTools.Enabled) controller.AddComponent<DevMissionKeys>();
 
