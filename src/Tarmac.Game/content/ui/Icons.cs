@@ -30,6 +30,18 @@ public static class Icons
     static readonly Lazy<Texture> _phone = new(() => White("phone", PhoneShape));
     static readonly Lazy<Texture> _close = new(() => White("close", p => Union(Capsule(p, new(0.28f, 0.28f), new(0.72f, 0.72f), 0.075f), Capsule(p, new(0.72f, 0.28f), new(0.28f, 0.72f), 0.075f))));
     static readonly Lazy<Texture> _starSlots = new(MakeStarSlots);
+    static readonly Lazy<Texture[]> _spinner = new(MakeSpinner);
+
+    /// <summary>The frames of a turning arc, for a flip-book "please wait" spinner.</summary>
+    public static Texture[] SpinnerFrames => _spinner.Value;
+
+    const int SpinnerFrameCount = 24;
+
+    static Texture[] MakeSpinner() => Enumerable.Range(0, SpinnerFrameCount).Select(i =>
+    {
+        float from = i * 360f / SpinnerFrameCount;
+        return White($"spinner-{i}", p => Arc(p, C, 0.36f, from, from + 250f, 0.055f));
+    }).ToArray();
 
     public static Texture Coin => _coin.Value;
     public static Texture Star => _star.Value;

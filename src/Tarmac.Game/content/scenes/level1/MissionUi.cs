@@ -130,6 +130,9 @@ static class MissionUi
         var panel = UiKit.Panel(canvas, "AdCanvas", UiAnchor.Center, Vector2.Zero, Vector2.Zero, Palette.NavyDeep, 0).Stretch();
         UiKit.Label(panel, "AdCanvasText", "LOADING AD\n3", UiTheme.TitleSize, Palette.White, bold: true)
             .Place(UiAnchor.Center, Vector2.Zero, new Vector2(600, 160));
+        var spinner = UiKit.Icon(panel, "AdSpinner", Icons.SpinnerFrames[0], 96, Palette.Amber)
+            .Place(UiAnchor.Center, new Vector2(0, 150), new Vector2(96, 96));
+        spinner.gameObject.AddComponent<SpriteAnimationManager>().sprites = Icons.SpinnerFrames;
         panel.gameObject.SetActive(false);
         gs.adCanvas = panel.gameObject;
     }
