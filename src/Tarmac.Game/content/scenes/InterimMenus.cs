@@ -4,6 +4,7 @@ using Tarmac.Game.Content.Audio;
 using Tarmac.Game.Content.Ui;
 using Tarmac.Game.Content.World;
 using Tarmac.Game.Menus;
+using Tarmac.Game.Sound;
 
 namespace Tarmac.Game.Content.Scenes;
 
@@ -109,6 +110,7 @@ public static class InterimMenus
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.transform.SetPositionAndRotation(new Vector3(-6, 5, -14), Mathf.Euler(4, 12, 0));
         cam.AddComponent<Camera>().fieldOfView = 55f;
+        new GameObject("MenuMusic").AddComponent<SceneMusic>().menuMusic = true;
         var canvas = UiKit.Canvas("MenuCanvas", 0);
         UiKit.Panel(canvas, "Shade", UiAnchor.Center, Vector2.Zero, Vector2.Zero, Color.Hex("0B1426AA"), 0).Stretch().raycastTarget = false;
         return canvas;

@@ -4,6 +4,7 @@ using Tarmac.Game.Content.Audio;
 using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Content.World;
 using Tarmac.Game.Missions.Dog;
+using Tarmac.Game.Sound;
 
 namespace Tarmac.Game.Content.Scenes.Level1;
 
@@ -24,6 +25,7 @@ public static class Level1Scene
         var free = controller.AddComponent<FreeModeManager>();
         free.cameraRestPosition = CameraTuning.CameraRest;
         controller.AddComponent<MissionKeys>();
+        controller.AddComponent<SceneMusic>();
         if (DevTools.Enabled) controller.AddComponent<DevMissionKeys>();
 
         AirportBuilder.BuildWholeAirport();
