@@ -14,6 +14,8 @@ sealed class SceneRenderer : IDisposable
 {
     const int WarmUpFrames = 10;
     const int CullFront = 0, CullBack = 1;
+    /// <summary>Bounding spheres smaller than this angle (radians, about 4 px at 720 lines) are not drawn.</summary>
+    const float TinyAngle = 0.005f, TinyAngleSquared = TinyAngle * TinyAngle;
     readonly EngineLog _log;
     readonly LitShader _lit;
     readonly MeshCache _cache = new();
@@ -110,11 +112,14 @@ sealed class SceneRenderer : IDisposable
             if (d.Tint.a <= 0.001f || d.Mesh.Triangles.Length == 0) continue;
             var (center, radius) = InstancePacking.WorldSphere(d.Mesh.BoundsMin, d.Mesh.BoundsMax, d.World);
             if (!frustum.Intersects(center, radius)) continue;
+            // Parts a few pixels across in the distance cost as much as near ones and show nothing.
+            float distanceSquared = Vector3.DistanceSquared(center, eye);
+            if (radius * radius < distanceSquared * TinyAngleSquared) continue;
             // A mirrored part (negative scale) turns its triangles inside out; it is drawn with the other face culled.
             var key = (d.Mesh.Id, d.Texture?.Id ?? 0, d.Tint.a < 0.999f, d.World.GetDeterminant() < 0f);
             if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new InstanceGroup(d.Mesh, d.Texture, key.Item3, key.Item4);
             if (g.Count == 0) _active.Add(g);
-            g.Add(InstancePacking.Pack(d.World, d.Tint), Vector3.DistanceSquared(center, eye), radius);
+            g.Add(InstancePacking.Pack(d.World, d.Tint), distanceSquared, radius);
             drawn++;
         }
         // llvmpipe pays for every shaded pixel, so near things go first and hidden pixels fail the

@@ -30,6 +30,7 @@ static class Bench
         int meshes = 0;
         double last = platform.Now;
         var watch = new Stopwatch();
+        int gen0 = 0, gen2 = 0;
         for (int frame = 0; frame < WarmUpFrames + MeasuredFrames && !host.ShouldStop; frame++)
         {
             Script(frame - WarmUpFrames);
@@ -39,6 +40,7 @@ static class Bench
             watch.Restart();
             host.Frame(platform.IsHeadless ? 1f / 60f : dt);
             watch.Stop();
+            if (frame == WarmUpFrames - 1) { gen0 = GC.CollectionCount(0); gen2 = GC.CollectionCount(2); }
             if (frame < WarmUpFrames) continue;
             times.Add(dt * 1000.0);
             work.Add(watch.Elapsed.TotalMilliseconds);
@@ -53,6 +55,7 @@ static class Bench
         Print("frame work", work);
         Console.WriteLine($"bench: meshes in the scene per frame (max) {meshes}" + (platform.IsHeadless ? "" :
             $"; last frame drew {RenderStats.Drawn} after culling in {RenderStats.DrawCalls} draw calls, {RenderStats.Triangles} triangles"));
+        Console.WriteLine($"bench: garbage collections while measuring: {GC.CollectionCount(0) - gen0} young, {GC.CollectionCount(2) - gen2} full");
         Console.WriteLine($"bench: peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB working set, " +
                           $"{GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB managed heap");
         return 0;
