@@ -108,32 +108,32 @@ public abstract class Behaviour : Component
     /// <summary>Stops every running sequence started from the iterator method called <paramref name="methodName"/>.</summary>
     public void StopCoroutine(string methodName)
     {
-        foreach (var co in Routines.ToArray()) if (co.Name == methodName) co.Finish();
-        Routines.RemoveAll(c => c.IsDone);
+        foreach (var co in Routines) if (co.Name == methodName) co.Finish();
     }
 
-    public void StopCoroutine(Coroutine? co)
-    {
-        if (co == null) return;
-        co.Finish();
-        Routines.Remove(co);
-    }
+    public void StopCoroutine(Coroutine? co) => co?.Finish();
 
     public void StopAllCoroutines()
     {
-        foreach (var co in Routines.ToArray()) co.Finish();
+        foreach (var co in Routines) co.Finish();
         Routines.Clear();
     }
 
+    /// <summary>
+    /// Resumes the running sequences once. Sequences started meanwhile wait for the next frame; stopped
+    /// ones are only marked, and swept out at the end.
+    /// </summary>
     internal void StepRoutines(GameClock clock)
     {
         if (Routines.Count == 0) return;
-        foreach (var co in Routines.ToArray())
+        int count = Routines.Count;
+        for (int i = 0; i < count && i < Routines.Count; i++)
         {
             if (!IsActiveAndEnabledInternal) break;
+            var co = Routines[i];
             if (!co.IsDone) co.Resume(clock);
         }
-        Routines.RemoveAll(c => c.IsDone);
+        Routines.RemoveAll(static c => c.IsDone);
     }
 
     // ---- delayed calls (game time) ----

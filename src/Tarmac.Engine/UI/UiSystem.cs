@@ -28,8 +28,23 @@ public sealed class UiSystem
 
     internal void SetScreen(int width, int height) { ScreenWidth = width; ScreenHeight = height; }
 
-    IEnumerable<Canvas> SortedCanvases() =>
-        _world.AllActive<Canvas>().Where(c => !c.isNested).OrderBy(c => c.sortingOrder);
+    readonly List<Canvas> _canvases = new();
+
+    /// <summary>The outermost active canvases, lowest sorting order first, equal orders in creation order.</summary>
+    List<Canvas> SortedCanvases()
+    {
+        _canvases.Clear();
+        foreach (var go in _world.Objects)
+        {
+            if (!go.activeInHierarchy || !go.isAlive) continue;
+            var c = go.GetComponent<Canvas>();
+            if (c == null || c.isNested) continue;
+            int at = _canvases.Count;
+            while (at > 0 && _canvases[at - 1].sortingOrder > c.sortingOrder) at--;
+            _canvases.Insert(at, c);
+        }
+        return _canvases;
+    }
 
     void Layout()
     {
