@@ -46,7 +46,7 @@ static class GameRunner
             return 1;
         }
 
-        using var host = new GameHost(context, platform);
+        using var host = new GameHost(context, platform) { CatchComponentFaults = true };
         if (!options.Bench || options.Scene != null) host.LoadFirstScene(firstScene);
         return options.Bench ? Bench.Run(host, options) : Loop(host, options);
     }

@@ -113,7 +113,9 @@ public sealed class World
         for (int i = 0; i < _behaviours.Count; i++)
         {
             var b = _behaviours[i];
-            if (b.IsActiveAndEnabledInternal && !b.Started && b.isAlive) b.RunStart();
+            if (!b.IsActiveAndEnabledInternal || b.Started || !b.isAlive) continue;
+            try { b.RunStart(); }
+            catch (Exception e) when (CatchFaults) { Fault(b, "Start", e); }
         }
     }
 
@@ -123,7 +125,9 @@ public sealed class World
         for (int i = 0; i < count && i < _behaviours.Count; i++)
         {
             var b = _behaviours[i];
-            if (b.IsActiveAndEnabledInternal && b.Started && b.isAlive) call(b);
+            if (!b.IsActiveAndEnabledInternal || !b.Started || !b.isAlive) continue;
+            try { call(b); }
+            catch (Exception e) when (CatchFaults) { Fault(b, "frame", e); }
         }
     }
 
@@ -133,8 +137,25 @@ public sealed class World
         for (int i = 0; i < count && i < _behaviours.Count; i++)
         {
             var b = _behaviours[i];
-            if (b.IsActiveAndEnabledInternal && b.isAlive) b.StepRoutines(Clock);
+            if (!b.IsActiveAndEnabledInternal || !b.isAlive) continue;
+            try { b.StepRoutines(Clock); }
+            catch (Exception e) when (CatchFaults) { Fault(b, "sequence", e); }
         }
+    }
+
+    /// <summary>
+    /// In play, a component that throws is reported and the frame goes on with the others, as a
+    /// shipped game should; tests leave this off so that a fault fails them.
+    /// </summary>
+    internal bool CatchFaults { get; set; }
+    internal EngineLog? FaultLog { get; set; }
+    readonly HashSet<(Behaviour, string)> _reportedFaults = new();
+
+    void Fault(Behaviour b, string phase, Exception e)
+    {
+        // One report per component and kind of fault, not one every frame.
+        if (_reportedFaults.Add((b, e.GetType().FullName ?? "")))
+            FaultLog?.Error($"{b} failed in its {phase} work: {e}");
     }
 
     // ---- destruction ----

@@ -23,6 +23,13 @@ public sealed class GameHost : IDisposable
     public IPlatform Platform { get; }
     public RenderFrame LastFrame => _frame;
 
+    /// <summary>Report a throwing component and go on with the frame (play) instead of stopping (tests).</summary>
+    public bool CatchComponentFaults
+    {
+        get => Context.World.CatchFaults;
+        set { Context.World.CatchFaults = value; Context.World.FaultLog = Context.Log; }
+    }
+
     /// <summary>Set when the window was closed or the game asked to quit.</summary>
     public bool ShouldStop => Context.Device.QuitRequested;
 
@@ -42,7 +49,8 @@ public sealed class GameHost : IDisposable
 
         RunPhysicsSteps();
 
-        c.Ui.ProcessPointer(_input);
+        try { c.Ui.ProcessPointer(_input); }
+        catch (Exception e) when (c.World.CatchFaults) { c.Log.Error($"A button or pointer handler failed: {e.InnerException ?? e}"); }
         c.World.RunStarts();
         c.World.ForEachActive(static b => b.CallUpdate());
         c.World.StepRoutines();

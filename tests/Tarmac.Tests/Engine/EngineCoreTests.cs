@@ -220,3 +220,27 @@ public sealed class EngineCoreTests
         Assert.InRange(r.fixedSteps, expectedSteps - 1, expectedSteps + 1);
     }
 }
+
+sealed class Faulty : Behaviour
+{
+    protected override void Update() => throw new InvalidOperationException("broken part");
+}
+
+[Collection("Scenes")]
+public sealed class ComponentFaultTests
+{
+    [Fact]
+    public void In_play_a_throwing_component_is_reported_once_and_the_others_go_on()
+    {
+        Recorder.Journal.Clear();
+        using var host = new TestHost(new SceneTable().Add("A", () =>
+        {
+            new GameObject("bad").AddComponent<Faulty>();
+            new GameObject("good").AddComponent<Recorder>();
+        })).Load("A");
+        host.Host.CatchComponentFaults = true;
+        host.Step(3);
+        Assert.Equal(3, Recorder.Journal.Count(l => l == "good.Update"));
+        Assert.Single(host.Log.Lines, l => l.Message.Contains("broken part"));
+    }
+}
