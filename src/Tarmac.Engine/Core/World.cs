@@ -97,15 +97,6 @@ public sealed class World
         return null;
     }
 
-    public IEnumerable<T> AllActive<T>() where T : class
-    {
-        foreach (var go in _objects)
-        {
-            if (!go.activeInHierarchy || go.IsDestroyed) continue;
-            foreach (var c in go.components) if (c is T t && !c.IsDestroyed) yield return t;
-        }
-    }
-
     // ---- the frame loop's calls ----
 
     internal void RunStarts()

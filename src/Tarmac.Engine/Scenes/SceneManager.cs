@@ -18,7 +18,6 @@ public sealed class SceneDirector
 
     public SceneTable Table { get; }
     public SceneEntry? Active { get; private set; }
-    public bool HasPendingLoad => _pending != null;
 
     /// <summary>Raised after a scene has been built, with its name.</summary>
     public event Action<string>? SceneLoaded;

@@ -49,6 +49,4 @@ public sealed class GameClock
         frameCount++;
     }
 
-    /// <summary>Real time that passes outside the frame loop (tests advance it directly).</summary>
-    internal void AdvanceRealOnly(double seconds) => RealTimeExact += seconds;
 }

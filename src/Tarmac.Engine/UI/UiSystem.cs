@@ -69,9 +69,6 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>The graphics of all canvases in drawing order (last is on top).</summary>
-    public IReadOnlyList<(Graphic graphic, Canvas canvas)> DrawOrder { get { Layout(); return _drawOrder; } }
-
     internal void Collect(RenderFrame frame)
     {
         Layout();
