@@ -110,32 +110,23 @@ public sealed class FreeModeManager : Behaviour
         slots[p].SetActive(false);
         gs.levels = slots;
 
-        StartCoroutine(ResetCamera(gs));
+        ResetCamera(gs);
     }
 
-    /// <summary>Puts the main camera back on the rig's camera holder, then starts the task.</summary>
-    IEnumerator ResetCamera(GameplayScript gs)
+    /// <summary>
+    /// Puts the main camera back on the rig's camera holder and eases it to its rest pose in real
+    /// time; the task starts when the move is done.
+    /// </summary>
+    void ResetCamera(GameplayScript gs)
     {
         var cam = Camera.main;
         var rig = gs.PlayerCamera;
         if (cam != null && rig != null && rig.transform.childCount > 0 && rig.transform.GetChild(0).childCount > 0)
             cam.transform.SetParent(rig.transform.GetChild(0).GetChild(0), true);
         rig?.SetActive(true);
-        if (cam != null)
-        {
-            var from = cam.transform.localPosition;
-            var fromRot = cam.transform.localRotation;
-            for (float t = 0; t < CameraResetSeconds; t += Time.unscaledDeltaTime)
-            {
-                float k = t / CameraResetSeconds;
-                cam.transform.localPosition = Vector3.Lerp(from, cameraRestPosition, k);
-                cam.transform.localRotation = Quaternion.Slerp(fromRot, Quaternion.Identity, k);
-                yield return null;
-            }
-            cam.transform.localPosition = cameraRestPosition;
-            cam.transform.localRotation = Quaternion.Identity;
-        }
-        LoadNextLevel();
+        if (cam == null) { LoadNextLevel(); return; }
+        cam.transform.DOLocalRotate(Vector3.Zero, CameraResetSeconds).SetUpdate(true);
+        cam.transform.DOLocalMove(cameraRestPosition, CameraResetSeconds).SetUpdate(true).OnComplete(LoadNextLevel);
     }
 
     public void LoadNextLevel()
