@@ -12,9 +12,10 @@ public sealed class DogMovementTests
     static DeerControllers Dog => Gs.Player!.GetComponent<DeerControllers>()!;
 
     /// <summary>The dog mission with the objective accepted and the dog standing still.</summary>
+    // Level 6 starts on the open forecourt, with no one near the dog.
     static TestHost Playing()
     {
-        var host = GameTestHost.Mission(1, 2);
+        var host = GameTestHost.Mission(1, 6);
         host.StepUntil(() => host.IsShown("ObjectiveDialog"), "the objective dialog");
         host.Click("ObjectiveOkButton");
         host.Run(0.5f);

@@ -527,6 +527,21 @@ public sealed class GameplayScript : Behaviour
         JoyStick?.SetActive(true);
     }
 
+    // ---- mission trigger buttons ----
+
+    /// <summary>OK of the take-it-back dialog of a found item.</summary>
+    public void ItemButtonOkClicked() => ItemPicked.instance?.OkButtonClicked();
+
+    /// <summary>The defuse button shown at a found bomb.</summary>
+    public void DiffuseBomb() => BombDiffuse.instance?.BombDiffusedButtonClicked();
+
+    /// <summary>The catch button of a chase.</summary>
+    public void CatchPrisoner()
+    {
+        prisonerCatched = true;
+        PrisonerCatchScript.instance?.AttackButtonDown();
+    }
+
     /// <summary>OK of the free-mode task-complete screen.</summary>
     public void OkObjectiveComplete() => FreeModeManager.instance?.ObjectiveCompleteOk();
 

@@ -26,6 +26,13 @@ static class CameraTuning
         cameraZ = -3.8f, cameraFov = 60, updateType = UpdateType.AfterFrame,
     };
 
+    /// <summary>
+    /// The end camera of a catch, under the catch pivot (which stands before the dog facing back at
+    /// it): ahead of the dog and a little to its side, looking down at the dog and the pinned suspect.
+    /// </summary>
+    public static readonly Vector3 CatchCameraPosition = new(-1.5f, 0.1f, -2.6f);
+    public static readonly Vector3 CatchCameraEuler = new(16f, 24f, 0f);
+
     public static List<CameraState> States() => [Normal, Close];
 
     /// <summary>Walls, vehicles and scenery stop the camera; the dog, people and trigger volumes do not.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Content.Models;
 using Tarmac.Game.Core;
 using Tarmac.Game.Menus;
@@ -36,12 +37,44 @@ static class DogRig
         }
         var mouth = new GameObject("MouthStuff", player.transform);
         controller.mouthStuff = mouth;
+        BuildMouthItems(gs, mouth.transform);
+        BuildCatchMarks(gs, player.transform);
         gs.Player = player;
 
         gs.ArrowPointer = BuildArrow(player.transform);
         var rig = BuildCameraRig();
         gs.PlayerCamera = rig.gameObject;
         controller.camHolder = rig;
+    }
+
+    /// <summary>The items the dog can carry, shrunk to its mouth and hidden until found, in the order of <see cref="CarriedItem"/>.</summary>
+    static void BuildMouthItems(GameplayScript gs, Transform mouth)
+    {
+        foreach (var item in Enum.GetValues<CarriedItem>())
+        {
+            var model = PropModels.Item(item, mouth);
+            model.name = "Mouth" + item;
+            model.transform.localPosition = new Vector3(0, -0.08f, 0.06f);
+            model.transform.localRotation = Mathf.Euler(0, 90, 0);
+            model.transform.localScale = Vector3.One * (item == CarriedItem.Weapon ? 1.4f : 0.6f);
+            model.SetActive(false);
+            gs.jawThings.Add(model);
+        }
+    }
+
+    /// <summary>
+    /// Where a caught suspect is pinned (in front of the dog) and the end camera's pivot and pose: the
+    /// pivot stands before the dog looking back at it, the camera ends a little off to the side.
+    /// </summary>
+    static void BuildCatchMarks(GameplayScript gs, Transform player)
+    {
+        var pin = new GameObject("PrisonerPosition", player);
+        pin.transform.localPosition = new Vector3(0, 0, 1.25f);
+        var pivot = new GameObject("CameraPivot", player);
+        var end = new GameObject("EndCutscene", pivot.transform);
+        end.transform.localPosition = CameraTuning.CatchCameraPosition;
+        end.transform.localRotation = Mathf.Euler(CameraTuning.CatchCameraEuler);
+        gs.endCutsceneTransform = end.transform;
     }
 
     /// <summary>A 3D arrow floating above the dog; it turns to face the level's target.</summary>

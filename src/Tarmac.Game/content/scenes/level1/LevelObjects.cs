@@ -2,11 +2,12 @@ using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Content.Models;
+using Tarmac.Game.Content.World;
 using Tarmac.Game.Missions.Dog;
 
 namespace Tarmac.Game.Content.Scenes.Level1;
 
-/// <summary>Turns level data into inactive level objects under a mode root.</summary>
+/// <summary>Turns level data into inactive level objects under a mode root: the level script, the spawn, the scenario and its coins.</summary>
 static class LevelObjects
 {
     public static GameObject BuildRoot(string name, IReadOnlyList<DogLevel> levels)
@@ -28,43 +29,60 @@ static class LevelObjects
         script.isDistanceBased = data.DistanceBased;
 
         var spawn = new GameObject("SpawnPoint", level.transform);
-        spawn.transform.SetPositionAndRotation(data.Spawn, Mathf.Euler(0, data.SpawnYaw, 0));
+        spawn.transform.SetPositionAndRotation(Floors.On(data.Spawn.Position), Mathf.Euler(0, data.Spawn.Yaw, 0));
         script.spawnPoint = spawn.transform;
 
-        var target = TargetMarker.Build(level.transform, data.Target);
-        script.targetReference = target;
-
-        if (data.Human is PersonRole role)
-            script.targetHuman = BuildHuman(level.transform, role, data);
+        switch (data.Scenario)
+        {
+            case Fetch fetch: script.targetReference = FetchScene.Build(level.transform, fetch); break;
+            case Bomb bomb: script.targetReference = BombScene.Build(level.transform, bomb); break;
+            case Chase chase:
+                script.targetHuman = ChaseScene.Build(level.transform, chase, data.ScenarioBased);
+                script.targetReference = script.targetHuman;
+                break;
+        }
+        foreach (var at in data.Coins) Coin(level.transform, at);
     }
 
-    /// <summary>
-    /// A scenario suspect mills about on his first route and flees on the second; a distance-based
-    /// one waits until the dog comes near and then runs his only route.
-    /// </summary>
-    static Transform BuildHuman(Transform level, PersonRole role, DogLevel data)
+    static void Coin(Transform level, Vector3 at)
     {
-        var person = PersonModel.Build(role switch { PersonRole.Officer => PersonKind.Officer, PersonRole.Suspect => PersonKind.Suspect, _ => PersonKind.Passenger }, level);
-        person.name = "TargetHuman";
+        var coin = PropModels.Coin(level);
+        coin.name = "Coin";
+        coin.transform.position = Floors.On(at);
+        var trigger = coin.AddComponent<SphereCollider>();
+        trigger.isTrigger = true;
+        trigger.radius = 0.9f;
+        trigger.center = new Vector3(0, 0.6f, 0);
+        var handler = coin.AddComponent<CoinHandler>();
+        handler.coin = coin;
+        coin.AddComponent<CoinSpin>();
+    }
+
+    /// <summary>A person of a level standing at a place, solid to the dog.</summary>
+    public static GameObject Person(Transform level, string name, PersonKind kind, int variant, Vector3 at, float yaw, bool idle = true)
+    {
+        var person = PersonModel.Build(kind, level, variant);
+        person.name = name;
         person.layer = LayerMask.NameToLayer("People");
-        person.transform.position = data.HumanAt;
-        // The dog cannot run through the suspect.
+        person.transform.SetPositionAndRotation(Floors.On(at), Mathf.Euler(0, yaw, 0));
+        person.GetComponent<Animator>()!.SetBool("idle", idle);
         var body = person.AddComponent<CapsuleCollider>();
         body.radius = 0.3f;
         body.height = 1.8f;
         body.center = new Vector3(0, 0.9f, 0);
-        var route = (data.HumanRoute ?? [data.HumanAt]).ToList();
-        if (data.ScenarioBased)
-        {
-            var mill = person.AddComponent<WaypointPathFollower>();
-            mill.waypoints = [data.HumanAt, data.HumanAt + new Vector3(2, 0, 0), data.HumanAt + new Vector3(2, 0, 2), data.HumanAt + new Vector3(0, 0, 2)];
-            mill.speed = 1.2f;
-        }
-        var flee = person.AddComponent<WaypointPathFollower>();
-        flee.waypoints = route;
-        flee.speed = 5.5f;
-        flee.loop = false;
-        flee.enabled = false;
-        return person.transform;
+        return person;
     }
+
+    /// <summary>A trigger sphere on an object, at about the dog's height.</summary>
+    public static SphereCollider Trigger(GameObject go, float radius)
+    {
+        var s = go.AddComponent<SphereCollider>();
+        s.isTrigger = true;
+        s.radius = radius;
+        s.center = new Vector3(0, 0.5f, 0);
+        return s;
+    }
+
+    /// <summary>Degrees about Y that face from <paramref name="from"/> toward <paramref name="to"/>.</summary>
+    public static float YawTo(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180f / MathF.PI;
 }

@@ -15,6 +15,7 @@ static class MissionUi
     {
         var hud = UiKit.Canvas("MissionHud", 0);
         BuildHud(hud, gs, info);
+        BuildTriggerControls(hud, gs);
         var dialogs = UiKit.Canvas("MissionDialogs", 10);
         BuildObjectiveDialog(dialogs, gs);
         BuildCallingDialog(dialogs, gs);
@@ -22,6 +23,7 @@ static class MissionUi
         BuildFailDialog(dialogs, gs);
         BuildCompleteDialog(dialogs, gs);
         BuildTaskCompleteScreen(dialogs, gs, free);
+        BuildReturnObjectiveDialog(dialogs, gs);
         BuildAdPanel(UiKit.Canvas("AdPanel", 20), gs);
     }
 
@@ -34,6 +36,7 @@ static class MissionUi
             .Place(UiAnchor.TopLeft, new Vector2(m * 2 + icon, m + 14), new Vector2(260, 60));
 
         gs.TimerText = UiKit.TimerPanel(hud, "TimeBar", "");
+        gs.TimerText.gameObject.AddComponent<TimerStartText>();
         gs.TimeBar = gs.TimerText.transform.parent!.gameObject;
         gs.TimeBar.GetComponent<Image>()!.Place(UiAnchor.TopCenter, new Vector2(0, 32), new Vector2(210, 64));
 
@@ -50,6 +53,45 @@ static class MissionUi
         gs.barkingButton = UiKit.IconButton(hud, "BarkButton", Icons.Bark, 104, Palette.Blue, "BARK")
             .Bind(gs, nameof(GameplayScript.DogBark))
             .Place(UiAnchor.BottomRight, new Vector2(-186, -36), new Vector2(104, 104)).gameObject;
+    }
+
+    /// <summary>The controls the mission triggers bring up: the defuse prompt and button, the defuse countdown and the catch button.</summary>
+    static void BuildTriggerControls(GameObject hud, GameplayScript gs)
+    {
+        var prompt = UiKit.Panel(hud, "BombDiffuseText", UiAnchor.TopCenter, new Vector2(0, 120), new Vector2(640, 96), Palette.Navy.WithAlpha(0.92f), UiTheme.CardRadius);
+        UiKit.Label(prompt, "BombDiffuseLabel", "Bomb found! The bomb squad is here.\nHelp the officer defuse it.", UiTheme.BodySize, Palette.White)
+            .Stretch(left: 24, top: 8, right: 24, bottom: 8);
+        prompt.gameObject.SetActive(false);
+        gs.BombDiffuseText = prompt.gameObject;
+
+        var defuse = UiKit.Button(hud, "BombDiffuseButton", "DEFUSE", ButtonStyle.Danger, Icons.Clock, new Vector2(300, 88))
+            .Bind(gs, nameof(GameplayScript.DiffuseBomb))
+            .Place(UiAnchor.BottomCenter, new Vector2(0, -60), new Vector2(300, 88));
+        defuse.gameObject.SetActive(false);
+        gs.BombDiffuseButton = defuse.gameObject;
+
+        var countdown = UiKit.Panel(hud, "CountDownText", UiAnchor.Center, new Vector2(0, -40), new Vector2(420, 120), Palette.Navy.WithAlpha(0.92f), UiTheme.CardRadius);
+        var label = UiKit.Label(countdown, "CountDownLabel", "", UiTheme.TitleSize, Palette.Amber, bold: true).Stretch();
+        countdown.gameObject.AddComponent<DefuseCountdown>().label = label;
+        countdown.gameObject.SetActive(false);
+        gs.CountDownText = countdown.gameObject;
+
+        float action = UiTheme.ActionButtonSize;
+        var holder = UiKit.Node(hud, "CatchButtonHolder").Fill();
+        holder.gameObject.AddComponent<CatchPrompt>();
+        UiKit.IconButton(holder, "CatchButton", Icons.Paw, action, Palette.Red, "CATCH")
+            .Bind(gs, nameof(GameplayScript.CatchPrisoner))
+            .Place(UiAnchor.BottomRight, new Vector2(-40, -48 - action - 24), new Vector2(action, action))
+            .gameObject.SetActive(false);
+    }
+
+    static void BuildReturnObjectiveDialog(GameObject canvas, GameplayScript gs)
+    {
+        var card = UiKit.Dialog(canvas, "ReturnObjectiveDialog", "FOUND IT!", new Vector2(680, 400));
+        UiKit.Icon(card, "FoundIcon", Icons.Paw, 72, Palette.Amber).Place(UiAnchor.TopCenter, new Vector2(0, 116), new Vector2(72, 72));
+        UiKit.Body(card, "ReturnText", "Good dog! Now take it to the officer. Follow the arrow.", top: 200, bottom: 130);
+        Footer(card, gs, "ReturnOkButton", "OK", ButtonStyle.Primary, Icons.Play, nameof(GameplayScript.ItemButtonOkClicked), Slot.Middle);
+        gs.ReturnObjectiveDialog = Hidden(card);
     }
 
     static void BuildObjectiveDialog(GameObject canvas, GameplayScript gs)

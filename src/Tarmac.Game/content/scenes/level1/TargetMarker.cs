@@ -3,7 +3,7 @@ using Tarmac.Engine;
 
 namespace Tarmac.Game.Content.Scenes.Level1;
 
-/// <summary>The goal of a level: a glowing ring on the ground with a beacon the arrow points at.</summary>
+/// <summary>Goal markers: a glowing ring on the ground with a beacon, or just the ring under an item.</summary>
 static class TargetMarker
 {
     static readonly Color Glow = new(1f, 0.78f, 0.15f);
@@ -12,18 +12,22 @@ static class TargetMarker
     {
         var marker = new GameObject("Target", level);
         marker.transform.position = at;
-        Part(marker.transform, "TargetRing", Primitives.Cylinder12, new Vector3(0, 0.03f, 0), new Vector3(2.4f, 0.05f, 2.4f), Glow.WithAlpha(1));
+        Ring(marker.transform, 1.2f);
         Part(marker.transform, "TargetBeacon", Primitives.Cylinder8, new Vector3(0, 1.5f, 0), new Vector3(0.12f, 3f, 0.12f), Glow);
         Part(marker.transform, "TargetLamp", Primitives.Sphere, new Vector3(0, 3.1f, 0), new Vector3(0.45f, 0.45f, 0.45f), Color.Hex("FFE08A"));
         return marker.transform;
     }
 
-    static void Part(Transform parent, string name, Mesh mesh, Vector3 pos, Vector3 scale, Color color)
+    public static GameObject Ring(Transform parent, float radius) =>
+        Part(parent, "TargetRing", Primitives.Cylinder12, new Vector3(0, 0.03f, 0), new Vector3(radius * 2, 0.05f, radius * 2), Glow.WithAlpha(1));
+
+    static GameObject Part(Transform parent, string name, Mesh mesh, Vector3 pos, Vector3 scale, Color color)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = pos;
         go.transform.localScale = scale;
         go.AddComponent<MeshRenderer>().mesh = mesh;
         go.GetComponent<MeshRenderer>()!.material = new Material(color);
+        return go;
     }
 }

@@ -1,0 +1,14 @@
+using Tarmac.Engine;
+
+namespace Tarmac.Game.Missions.Dog;
+
+/// <summary>The drop-off point or goal of a level: the dog reaching it wins the mission.</summary>
+public sealed class ReachedEndPosition : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Player") || !MissionHandOff.MissionInPlay) return;
+        MissionHandOff.PlayDogClip("Idle01");
+        MissionHandOff.Complete();
+    }
+}

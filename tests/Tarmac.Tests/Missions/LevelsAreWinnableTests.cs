@@ -1,0 +1,54 @@
+using Tarmac.Engine;
+using Tarmac.Game.Content.Levels;
+using Tarmac.Game.Missions.Dog;
+using Tarmac.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Tarmac.Tests.Missions;
+
+/// <summary>Every dog level, challenge and free-mode task is won by the route bot playing through the player's controls.</summary>
+[Collection("Scenes")]
+public sealed class LevelsAreWinnableTests(ITestOutputHelper output)
+{
+    public static TheoryData<int> StoryLevels => new(Enumerable.Range(1, DogLevels.Story.Count));
+    public static TheoryData<int> ChallengeLevels => new(Enumerable.Range(1, DogLevels.Challenge.Count));
+    public static TheoryData<int> FreeTasks => new(Enumerable.Range(1, DogLevels.FreeTasks.Count));
+
+    [Theory, MemberData(nameof(StoryLevels))]
+    public void Story_level_is_won_in_time_with_stars_and_the_next_level_opened(int level) =>
+        WinRated(1, level, DogLevels.Story[level - 1], level < 10 ? "Levels Unlocked" : null, $"Level{level}Stars");
+
+    [Theory, MemberData(nameof(ChallengeLevels))]
+    public void Challenge_level_is_won_in_time_with_stars_and_the_next_level_opened(int level) =>
+        WinRated(5, level, DogLevels.Challenge[level - 1], "Levels Unlocked_Challenge", $"challengeLevel{level}Stars");
+
+    void WinRated(int mode, int level, DogLevel data, string? unlockKey, string starsKey)
+    {
+        using var run = LevelBotRun.Start(mode, level, data, s =>
+        {
+            if (unlockKey != null) s.SetInt(unlockKey, level);
+        });
+        run.PlayUntil(() => run.Host.IsShown("LevelCompleteDialog"), data.TimeDuration);
+        var store = run.Host.Store;
+        int stars = store.GetInt(starsKey, 0);
+        output.WriteLine($"mode {mode} level {level} ({data.Place}): won in {run.SecondsUsed:0.0} s of {data.TimeDuration}, {stars} stars, {store.GetInt("CoinsTotal", 0)} coins");
+        Assert.InRange(stars, 1, 3);
+        Assert.True(store.GetInt("CoinsTotal", 0) >= 1000, "the win pays 1000 coins");
+        if (unlockKey != null) Assert.Equal(level + 1, store.GetInt(unlockKey, 0));
+        Assert.True(run.SecondsUsed < data.TimeDuration);
+    }
+
+    [Theory, MemberData(nameof(FreeTasks))]
+    public void Free_mode_task_is_won_and_pays_on_its_complete_screen(int task)
+    {
+        var data = DogLevels.FreeTasks[task - 1];
+        using var run = LevelBotRun.Start(3, task, data);
+        run.PlayUntil(() => run.Host.IsShown("ObjectiveCompleteScreen"), 180);
+        output.WriteLine($"free task {task} ({data.Place}): done in {run.SecondsUsed:0.0} s");
+        Assert.Equal("TASK 1", run.Host.TextOf("TaskNumberText"));
+        Assert.Equal(0, run.Host.Store.GetInt("CoinsTotal", 0));
+        run.Host.StepUntil(() => run.Host.IsShown("TaskOkButton"), "the task's OK button", dt: LevelBotRun.Dt);
+        run.Host.Click("TaskOkButton");
+        Assert.Equal(1000, run.Host.Store.GetInt("CoinsTotal", 0));
+    }
+}
