@@ -42,7 +42,10 @@ public static class GameSounds
     static readonly Lazy<AudioClip> _sliding = Make(nameof(Sliding), WorldRecipes.Sliding);
     static readonly Lazy<AudioClip> _rain = Make(nameof(Rain), WorldRecipes.Rain);
     static readonly Lazy<AudioClip> _door = Make(nameof(Door), WorldRecipes.Door);
-    static readonly Lazy<AudioClip> _horn = Make(nameof(Horn), WorldRecipes.Horn);
+    static readonly Lazy<AudioClip> _hornBeep = Make(nameof(HornBeep), MissionRecipes.HornBeep);
+    static readonly Lazy<AudioClip> _hornLong = Make(nameof(HornLong), MissionRecipes.HornLong);
+    static readonly Lazy<AudioClip> _suspectShout = Make(nameof(SuspectShout), MissionRecipes.SuspectShout);
+    static readonly Lazy<AudioClip> _defuseBeeps = Make(nameof(DefuseBeeps), MissionRecipes.DefuseBeeps);
     static readonly Lazy<AudioClip> _gunshot = Make(nameof(Gunshot), WorldRecipes.Gunshot);
 
     public static AudioClip ButtonClick => _buttonClick.Value;
@@ -78,7 +81,16 @@ public static class GameSounds
     /// <summary>Rain ambience; loops.</summary>
     public static AudioClip Rain => _rain.Value;
     public static AudioClip Door => _door.Value;
-    public static AudioClip Horn => _horn.Value;
+    /// <summary>A car horn: two short beeps.</summary>
+    public static AudioClip HornBeep => _hornBeep.Value;
+    /// <summary>A car horn: one long blare.</summary>
+    public static AudioClip HornLong => _hornLong.Value;
+    /// <summary>The short car horn, for callers that want just "a horn".</summary>
+    public static AudioClip Horn => HornBeep;
+    /// <summary>The suspect's "hey!" when the dog grabs him.</summary>
+    public static AudioClip SuspectShout => _suspectShout.Value;
+    /// <summary>The defusing device: quickening beeps, then the disarmed double tone (3 s).</summary>
+    public static AudioClip DefuseBeeps => _defuseBeeps.Value;
     public static AudioClip Gunshot => _gunshot.Value;
 
     /// <summary>The names of every sound, as <see cref="ByName"/> takes them.</summary>

@@ -179,16 +179,6 @@ static class WorldRecipes
         return b.Normalize(0.55f).Declick().ToClip("Door");
     }
 
-    /// <summary>A car horn: two detuned reedy tones.</summary>
-    public static AudioClip Horn()
-    {
-        var b = new SoundBuffer(0.6);
-        var env = new Envelope(0.01f, 0.1f, 0.9f, 0.05f);
-        b.Tone(0, 0.5, 415, Waveform.Square, env, 0.4f, filter: FilterMode.LowPass, cutoffHz: 1800);
-        b.Tone(0, 0.5, 523, Waveform.Square, env, 0.35f, filter: FilterMode.LowPass, cutoffHz: 1800);
-        return b.Normalize(0.5f).Declick().ToClip("Horn");
-    }
-
     /// <summary>A gunshot: a sharp crack over a short boom.</summary>
     public static AudioClip Gunshot()
     {
