@@ -31,7 +31,7 @@ public static class GameSounds
     static readonly Lazy<AudioClip> _gameplayMusic = Make(nameof(GameplayMusic), MusicRecipes.Gameplay);
     static readonly Lazy<AudioClip> _bark = Make(nameof(Bark), WorldRecipes.DogBark);
     static readonly Lazy<AudioClip> _woof = Make(nameof(Woof), WorldRecipes.Woof);
-    static readonly Lazy<AudioClip> _trot = Make(nameof(Trot), WorldRecipes.PawTrot);
+    static readonly Lazy<AudioClip> _trot = Make(nameof(Trot), WorldRecipes.PawStep);
     static readonly Lazy<AudioClip> _alarm = Make(nameof(Alarm), WorldRecipes.Alarm);
     static readonly Lazy<AudioClip> _siren = Make(nameof(Siren), WorldRecipes.Siren);
     static readonly Lazy<AudioClip> _messing = Make(nameof(Messing), WorldRecipes.Messing);
@@ -64,7 +64,7 @@ public static class GameSounds
     public static AudioClip GameplayMusic => _gameplayMusic.Value;
     public static AudioClip Bark => _bark.Value;
     public static AudioClip Woof => _woof.Value;
-    /// <summary>The dog's paws while it runs; loops.</summary>
+    /// <summary>One paw fall of the dog; the gait clips' footfalls play it.</summary>
     public static AudioClip Trot => _trot.Value;
     /// <summary>Loops.</summary>
     public static AudioClip Alarm => _alarm.Value;
