@@ -15,6 +15,14 @@ public sealed class Animation : Behaviour
     public AnimationClip? clip;
     public bool playAutomatically = true;
 
+    /// <summary>
+    /// A playing clip passed one of its events. Heard after the frame's pose is set, with the state
+    /// that passed it (its weight tells how much of the blend the clip is).
+    /// </summary>
+    public event Action<AnimationEvent, AnimationState>? clipEvent;
+
+    readonly List<(AnimationEvent e, AnimationState s)> _passed = new();
+
     public AnimationState? this[string name] => _states.TryGetValue(name, out var s) ? s : null;
     public IReadOnlyList<AnimationState> States => _order;
 
@@ -117,7 +125,9 @@ public sealed class Animation : Behaviour
                 if (s.weight == s.FadeTarget) s.FadeRate = 0;
                 if (s.weight <= 0f && s.FadeTarget <= 0f) { s.Halt(); continue; }
             }
+            float before = s.time;
             s.time += dt * s.speed;
+            if (s.clip.events.Count > 0 && clipEvent != null) Passed(s, before, s.time);
             if (s.wrapMode == WrapMode.Once && (s.speed >= 0f ? s.time >= s.length : s.time <= 0f)) { s.Halt(); continue; }
             total += s.weight;
             if (s.weight > 0f)
@@ -127,6 +137,32 @@ public sealed class Animation : Behaviour
             }
         }
         Pose(total, baseLayer, topLayer);
+        if (_passed.Count == 0) return;
+        // Listeners may play or fade clips: they hear the events once the states are no longer walked.
+        for (int i = 0; i < _passed.Count; i++) clipEvent?.Invoke(_passed[i].e, _passed[i].s);
+        _passed.Clear();
+    }
+
+    /// <summary>Notes the events whose clip time lies in [from, to): a looping clip passes them once per loop.</summary>
+    void Passed(AnimationState s, float from, float to)
+    {
+        if (to <= from) return;
+        var events = s.clip.events;
+        float length = s.clip.length;
+        if (s.wrapMode is WrapMode.Loop && length > 0f)
+        {
+            float loop = MathF.Floor(from / length) * length;
+            // A frame longer than many loops hears each event at most a few times.
+            for (int n = 0; loop < to && n < 4; loop += length, n++)
+                foreach (var e in events)
+                {
+                    float at = loop + e.time;
+                    if (at >= from && at < to) _passed.Add((e, s));
+                }
+            return;
+        }
+        foreach (var e in events)
+            if (e.time >= from && (e.time < to || (e.time == length && to >= length))) _passed.Add((e, s));
     }
 
     void Pose(float totalWeight, int baseLayer, int topLayer)

@@ -11,6 +11,7 @@ public enum WrapMode { Once, Loop, PingPong, ClampForever }
 public sealed class AnimationClip(string name, float length, WrapMode wrapMode = WrapMode.Loop)
 {
     readonly List<PartCurves> _parts = new();
+    readonly List<AnimationEvent> _events = new();
 
     public string name { get; } = name;
     public float length { get; } = length;
@@ -23,6 +24,16 @@ public sealed class AnimationClip(string name, float length, WrapMode wrapMode =
     public bool relativeToRest { get; set; }
 
     public IReadOnlyList<PartCurves> parts => _parts;
+
+    /// <summary>The clip's events in time order.</summary>
+    public IReadOnlyList<AnimationEvent> events => _events;
+
+    public void AddEvent(AnimationEvent e)
+    {
+        if (e.time < 0f || e.time > length) throw new ArgumentOutOfRangeException(nameof(e), $"event \"{e.functionName}\" at {e.time} s lies outside the clip");
+        int at = _events.FindLastIndex(o => o.time <= e.time) + 1;
+        _events.Insert(at, e);
+    }
 
     /// <summary>The curves of one part, made on first use.</summary>
     public PartCurves Part(string path)

@@ -175,7 +175,7 @@ public sealed class AudioMixer
     /// <summary>Distance attenuation (inverse distance, as a real room sounds) and left/right placement.</summary>
     static void Spatialise(AudioSource s, Vector3 ears, Vector3 earsRight, ref float gain, ref float pan)
     {
-        var offset = s.transform.position - ears;
+        var offset = (s.Released ? s.ReleasedAt : s.transform.position) - ears;
         float distance = offset.Length();
         float min = Math.Max(0.01f, s.minDistance);
         float att = min / Math.Clamp(distance, min, Math.Max(min, s.maxDistance));

@@ -3,6 +3,8 @@ namespace Tarmac.Engine;
 /// <summary>
 /// Plays a clip: play, stop, pause, one-shots and scheduled starts on the audio clock. A source
 /// sounds only while its object is active and it is enabled; disabling or destroying it stops it.
+/// When its scene unloads, a sound played once (a button click that loads the next scene) rings out
+/// where it was; loops and paused sounds stop.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -27,6 +29,9 @@ public sealed class AudioSource : Behaviour
     internal bool Paused;
     internal double ScheduledAt = -1;   // audio-clock seconds, or -1
     internal bool Registered;
+    /// <summary>Gone with its scene, still ringing out from <see cref="ReleasedAt"/>.</summary>
+    internal bool Released;
+    internal System.Numerics.Vector3 ReleasedAt;
     internal List<OneShot> OneShots = new();
 
     internal struct OneShot
@@ -73,8 +78,18 @@ public sealed class AudioSource : Behaviour
         if (playOnAwake && !isPlaying) Play();
     }
 
-    protected override void OnDisable() => Stop();
-    protected override void OnDestroy() => Stop();
+    protected override void OnDisable() => EndWithScene();
+    protected override void OnDestroy() => EndWithScene();
+
+    void EndWithScene()
+    {
+        if (!EngineContext.Current.World.Unloading || Paused) { Stop(); return; }
+        ScheduledAt = -1;
+        if (loop) { Playing = false; Position = 0; }
+        if (!Playing && OneShots.Count == 0 || Released) return;
+        Released = true;
+        ReleasedAt = transform.position;
+    }
 
     public void Play()
     {
@@ -129,7 +144,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Whether the mixer still has anything to do with this source.</summary>
-    internal bool HasWork => isAlive && (Playing || ScheduledAt >= 0 || OneShots.Count > 0);
+    internal bool HasWork => (isAlive || Released) && (Playing || ScheduledAt >= 0 || OneShots.Count > 0);
 
     void Register()
     {
@@ -146,6 +161,7 @@ public sealed class AudioSource : Behaviour
         Paused = false;
         ScheduledAt = -1;
         Registered = false;
+        Released = false;
         OneShots = new List<OneShot>();
     }
 }

@@ -194,11 +194,19 @@ public sealed class World
         c.Owner?.RemoveComponent(c);
     }
 
+    /// <summary>True while a scene is being unloaded: what goes now goes with its scene, not by a destroy call.</summary>
+    internal bool Unloading { get; private set; }
+
     /// <summary>Ends the current scene: every object not kept across loads is destroyed at once.</summary>
     internal void UnloadScene()
     {
-        foreach (var go in _objects.ToArray())
-            if (!go.IsDestroyed && go.transform.parent == null && !go.Persistent) DestroyNow(go);
+        Unloading = true;
+        try
+        {
+            foreach (var go in _objects.ToArray())
+                if (!go.IsDestroyed && go.transform.parent == null && !go.Persistent) DestroyNow(go);
+        }
+        finally { Unloading = false; }
         _pendingObjectDestroys.RemoveAll(p => p.obj.IsDestroyed);
         _pendingAwake.Clear();
         PruneDead();

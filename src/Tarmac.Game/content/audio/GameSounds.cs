@@ -31,7 +31,7 @@ public static class GameSounds
     static readonly Lazy<AudioClip> _gameplayMusic = Make(nameof(GameplayMusic), MusicRecipes.Gameplay);
     static readonly Lazy<AudioClip> _bark = Make(nameof(Bark), WorldRecipes.DogBark);
     static readonly Lazy<AudioClip> _woof = Make(nameof(Woof), WorldRecipes.Woof);
-    static readonly Lazy<AudioClip> _trot = Make(nameof(Trot), WorldRecipes.PawTrot);
+    static readonly Lazy<AudioClip> _trot = Make(nameof(Trot), WorldRecipes.PawStep);
     static readonly Lazy<AudioClip> _alarm = Make(nameof(Alarm), WorldRecipes.Alarm);
     static readonly Lazy<AudioClip> _siren = Make(nameof(Siren), WorldRecipes.Siren);
     static readonly Lazy<AudioClip> _messing = Make(nameof(Messing), WorldRecipes.Messing);
@@ -42,7 +42,10 @@ public static class GameSounds
     static readonly Lazy<AudioClip> _sliding = Make(nameof(Sliding), WorldRecipes.Sliding);
     static readonly Lazy<AudioClip> _rain = Make(nameof(Rain), WorldRecipes.Rain);
     static readonly Lazy<AudioClip> _door = Make(nameof(Door), WorldRecipes.Door);
-    static readonly Lazy<AudioClip> _horn = Make(nameof(Horn), WorldRecipes.Horn);
+    static readonly Lazy<AudioClip> _hornBeep = Make(nameof(HornBeep), MissionRecipes.HornBeep);
+    static readonly Lazy<AudioClip> _hornLong = Make(nameof(HornLong), MissionRecipes.HornLong);
+    static readonly Lazy<AudioClip> _suspectShout = Make(nameof(SuspectShout), MissionRecipes.SuspectShout);
+    static readonly Lazy<AudioClip> _defuseBeeps = Make(nameof(DefuseBeeps), MissionRecipes.DefuseBeeps);
     static readonly Lazy<AudioClip> _gunshot = Make(nameof(Gunshot), WorldRecipes.Gunshot);
 
     public static AudioClip ButtonClick => _buttonClick.Value;
@@ -61,7 +64,7 @@ public static class GameSounds
     public static AudioClip GameplayMusic => _gameplayMusic.Value;
     public static AudioClip Bark => _bark.Value;
     public static AudioClip Woof => _woof.Value;
-    /// <summary>The dog's paws while it runs; loops.</summary>
+    /// <summary>One paw fall of the dog; the gait clips' footfalls play it.</summary>
     public static AudioClip Trot => _trot.Value;
     /// <summary>Loops.</summary>
     public static AudioClip Alarm => _alarm.Value;
@@ -78,7 +81,16 @@ public static class GameSounds
     /// <summary>Rain ambience; loops.</summary>
     public static AudioClip Rain => _rain.Value;
     public static AudioClip Door => _door.Value;
-    public static AudioClip Horn => _horn.Value;
+    /// <summary>A car horn: two short beeps.</summary>
+    public static AudioClip HornBeep => _hornBeep.Value;
+    /// <summary>A car horn: one long blare.</summary>
+    public static AudioClip HornLong => _hornLong.Value;
+    /// <summary>The short car horn, for callers that want just "a horn".</summary>
+    public static AudioClip Horn => HornBeep;
+    /// <summary>The suspect's "hey!" when the dog grabs him.</summary>
+    public static AudioClip SuspectShout => _suspectShout.Value;
+    /// <summary>The defusing device: quickening beeps, then the disarmed double tone (3 s).</summary>
+    public static AudioClip DefuseBeeps => _defuseBeeps.Value;
     public static AudioClip Gunshot => _gunshot.Value;
 
     /// <summary>The names of every sound, as <see cref="ByName"/> takes them.</summary>

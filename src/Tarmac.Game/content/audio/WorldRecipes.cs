@@ -30,18 +30,14 @@ static class WorldRecipes
         return b.Normalize(0.75f).Declick().ToClip("Woof");
     }
 
-    /// <summary>Four soft paw falls in a trotting rhythm. Loops.</summary>
-    public static AudioClip PawTrot()
+    /// <summary>One paw fall: a soft thud on the ground with the tick of the claws.</summary>
+    public static AudioClip PawStep()
     {
-        var b = new SoundBuffer(0.5, wrap: true);
-        double[] at = [0, 0.11, 0.25, 0.36];
-        for (int i = 0; i < at.Length; i++)
-        {
-            float g = i % 2 == 0 ? 1f : 0.75f;
-            b.Noise(at[i], 0.03, Envelope.Pluck(0.012f, 0.001f), g * 0.6f, FilterMode.LowPass, 900, seed: 61u + (uint)i);
-            b.Tone(at[i], 0.05, 110, Waveform.Sine, Envelope.Pluck(0.02f, 0.001f), g * 0.5f, endHz: 70);
-        }
-        return b.Normalize(0.45f).ToClip("PawTrot");
+        var b = new SoundBuffer(0.12);
+        b.Noise(0, 0.03, Envelope.Pluck(0.012f, 0.001f), 0.6f, FilterMode.LowPass, 900, seed: 61);
+        b.Tone(0, 0.05, 110, Waveform.Sine, Envelope.Pluck(0.02f, 0.001f), 0.5f, endHz: 70);
+        b.Noise(0.004, 0.006, Envelope.Pluck(0.003f, 0.0005f), 0.12f, FilterMode.HighPass, 4000, seed: 63);
+        return b.Normalize(0.45f).Declick(0.001).ToClip("PawStep");
     }
 
     /// <summary>Two-tone alarm bell. Loops.</summary>
@@ -177,16 +173,6 @@ static class WorldRecipes
         b.Tone(0.46, 0.3, 85, Waveform.Sine, Envelope.Pluck(0.08f, 0.002f), 0.9f, endHz: 55);
         b.Noise(0.46, 0.1, Envelope.Pluck(0.04f, 0.001f), 0.5f, FilterMode.LowPass, 500, seed: 127);
         return b.Normalize(0.55f).Declick().ToClip("Door");
-    }
-
-    /// <summary>A car horn: two detuned reedy tones.</summary>
-    public static AudioClip Horn()
-    {
-        var b = new SoundBuffer(0.6);
-        var env = new Envelope(0.01f, 0.1f, 0.9f, 0.05f);
-        b.Tone(0, 0.5, 415, Waveform.Square, env, 0.4f, filter: FilterMode.LowPass, cutoffHz: 1800);
-        b.Tone(0, 0.5, 523, Waveform.Square, env, 0.35f, filter: FilterMode.LowPass, cutoffHz: 1800);
-        return b.Normalize(0.5f).Declick().ToClip("Horn");
     }
 
     /// <summary>A gunshot: a sharp crack over a short boom.</summary>

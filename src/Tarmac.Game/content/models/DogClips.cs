@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Game.Missions.Dog;
 using static Tarmac.Game.Content.Models.Motion;
 
 namespace Tarmac.Game.Content.Models;
@@ -45,7 +46,7 @@ static class DogClips
         Gait(c, "fl", 0.25f, 22f, 40f, hind: false);
         Gait(c, "br", 0.5f, 22f, 35f, hind: true);
         Gait(c, "fr", 0.75f, 22f, 40f, hind: false);
-        return c.Build();
+        return Footfalls(c.Build(), ("bl", 0f), ("fl", 0.25f), ("br", 0.5f), ("fr", 0.75f));
     }
 
     static AnimationClip Run()
@@ -62,7 +63,7 @@ static class DogClips
         Gait(c, "fr", 0.08f, 48f, 65f, hind: false);
         Gait(c, "bl", 0.5f, 45f, 50f, hind: true);
         Gait(c, "br", 0.58f, 45f, 50f, hind: true);
-        return c.Build();
+        return Footfalls(c.Build(), ("fl", 0f), ("fr", 0.08f), ("bl", 0.5f), ("br", 0.58f));
     }
 
     /// <summary>A leg swinging ±<paramref name="swing"/>° and lifting its foot (<paramref name="lift"/>°) on the way forward.</summary>
@@ -70,6 +71,20 @@ static class DogClips
     {
         c.Turn(Leg(leg), p => X(-swing * Wave(p, 1, phase)));
         c.Turn(Lower(leg), p => X((hind ? -0.6f : 1f) * lift * MathF.Max(0f, Cos(p, 1, phase))));
+    }
+
+    /// <summary>
+    /// A footfall event where each leg's foot lands: a quarter cycle after its phase,
+    /// as the lift of <see cref="Gait"/> ends at full reach. Hind paws land a little softer.
+    /// </summary>
+    static AnimationClip Footfalls(AnimationClip clip, params (string leg, float phase)[] legs)
+    {
+        foreach (var (leg, phase) in legs)
+        {
+            float at = (1.25f - phase) % 1f * clip.length;
+            clip.AddEvent(new AnimationEvent(at, DeerControllers.FootfallEvent, leg[0] == 'b' ? 0.8f : 1f, leg));
+        }
+        return clip;
     }
 
     static AnimationClip Jump()

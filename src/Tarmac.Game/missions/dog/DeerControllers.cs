@@ -47,6 +47,12 @@ public sealed class DeerControllers : Behaviour
     /// <summary>Last look-axis turn in radians per second; 0 while not turning.</summary>
     public float rotation;
 
+    /// <summary>The gait clips' event for a paw landing: its number is the step's loudness, its text the leg.</summary>
+    public const string FootfallEvent = "Footfall";
+    /// <summary>Steps are quieter at a walk than at a run.</summary>
+    const float WalkStepVolume = 0.55f;
+    AudioSource? _trot;
+
     const float GroundProbeLift = 0.5f, GroundProbeLength = 3.3f;
     const float HoverProbeLift = 0.6f, HoverProbeLength = 20f, HoverLift = 500f;
     const float WalkSpeed = 3f, RunSpeed = 17f, ReviveSpeed = 33f;
@@ -85,6 +91,26 @@ public sealed class DeerControllers : Behaviour
         PlayerPrefs.SetInt(SavedKeys.Pressing, 0);
         rigid = GetComponent<Rigidbody>();
         runBtn = false;
+        if (CocOnAnim != null) CocOnAnim.clipEvent += OnClipEvent;
+    }
+
+    protected override void OnDisable()
+    {
+        if (CocOnAnim != null) CocOnAnim.clipEvent -= OnClipEvent;
+    }
+
+    /// <summary>
+    /// Each footfall of the leading gait clip plays a paw step on "TrotSound", so the steps follow the
+    /// gait and its speed; stopping that source cuts the step that sounds.
+    /// </summary>
+    void OnClipEvent(AnimationEvent e, AnimationState state)
+    {
+        if (e.functionName != FootfallEvent || state.weight < 0.5f) return;
+        if (isDead || curState != DeerState.normal || !states.onGround || CocOnAnim?.IsPlaying("jump") == true) return;
+        if (_trot == null || !_trot.isAlive) _trot = GameObject.Find("TrotSound")?.GetComponent<AudioSource>();
+        if (_trot == null) return;
+        float gait = state.name == "Walk" ? WalkStepVolume : 1f;
+        _trot.PlayOneShot(_trot.clip, e.floatParameter * gait);
     }
 
     protected override void Update()

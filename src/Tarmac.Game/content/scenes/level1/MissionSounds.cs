@@ -10,7 +10,7 @@ static class MissionSounds
     public static void Build(GameplayScript gs)
     {
         var root = new GameObject("MissionSounds");
-        Source(root, "TrotSound", GameSounds.Trot, loop: true);
+        Source(root, "TrotSound", GameSounds.Trot);
         Source(root, "AlarmSound", GameSounds.Alarm, loop: true);
         Source(root, "WoofSound", GameSounds.Woof);
         Source(root, "MessingSound", GameSounds.Messing);
