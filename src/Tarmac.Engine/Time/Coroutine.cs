@@ -73,7 +73,10 @@ public sealed class Coroutine : YieldInstruction
         while (!IsDone && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            // The step may have ended the sequence itself, by deactivating or destroying its object.
+            if (IsDone) return;
+            if (!more)
             {
                 _stack.Pop();
                 if (_stack.Count == 0) Finish();

@@ -3,12 +3,13 @@ using Tarmac.Engine;
 
 namespace Tarmac.Game.Content.World;
 
-/// <summary>Cars lapping the road loop round the car park, and a baggage tug lapping the apron's service lane.</summary>
+/// <summary>Cars lapping the road loop round the car park, and a baggage tug lapping the apron's service lane; all stop and honk for the dog.</summary>
 public static class Traffic
 {
     public static GameObject Build(Transform parent)
     {
         var root = Kit.Group(parent, "Traffic", Vector3.Zero).transform;
+        var horns = CarStops.HornTemplates(root);
         var loop = AirportLayout.RoadLoop;
         for (int i = 0; i < AirportLayout.LoopCars.Length; i++)
         {
@@ -16,6 +17,7 @@ public static class Traffic
             var (at, next) = PointAlong(loop, start);
             var car = Vehicles.PlaceMoving(root, new(VehicleKind.Car, at, 0f, color), $"LoopCar{i + 1}", i);
             Drive(car, loop, next, AirportLayout.CarSpeed);
+            CarStops.Fit(car, nose: 2.15f, halfWidth: 0.9f, lampHeight: 0.78f, horns);
         }
 
         var lane = AirportLayout.ApronServiceLoop;
@@ -26,6 +28,7 @@ public static class Traffic
         box.center = new Vector3(0, 0.8f, -1.65f);
         box.size = new Vector3(1.8f, 1.6f, 5.8f);
         Drive(tug, lane, 1, AirportLayout.TugSpeed);
+        CarStops.Fit(tug, nose: 1.2f, halfWidth: 0.75f, lampHeight: 0.7f, horns);
         return root.gameObject;
     }
 

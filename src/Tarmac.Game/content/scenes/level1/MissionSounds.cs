@@ -16,6 +16,7 @@ static class MissionSounds
         Source(root, "MessingSound", GameSounds.Messing);
         Source(root, "BombSound", GameSounds.BombTick, loop: true);
         Source(root, "StopSound", GameSounds.StopWhistle);
+        Source(root, "MaleSound", GameSounds.SuspectShout);
         gs.GamePlaySound = Source(root, "GamePlaySound", GameSounds.GameplayMusic, loop: true, volume: 0.35f, playOnAwake: true);
         gs.LevelCompleteSound = Source(root, "LevelCompleteSound", GameSounds.LevelComplete);
         gs.LevelFailSound = Source(root, "LevelFailSound", GameSounds.LevelFail);

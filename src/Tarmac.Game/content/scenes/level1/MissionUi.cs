@@ -73,6 +73,10 @@ static class MissionUi
         var countdown = UiKit.Panel(hud, "CountDownText", UiAnchor.Center, new Vector2(0, -40), new Vector2(420, 120), Palette.Navy.WithAlpha(0.92f), UiTheme.CardRadius);
         var label = UiKit.Label(countdown, "CountDownLabel", "", UiTheme.TitleSize, Palette.Amber, bold: true).Stretch();
         countdown.gameObject.AddComponent<DefuseCountdown>().label = label;
+        // The defusing device beeps while the countdown shows.
+        var beeps = countdown.gameObject.AddComponent<AudioSource>();
+        beeps.clip = GameSounds.DefuseBeeps;
+        beeps.playOnAwake = true;
         countdown.gameObject.SetActive(false);
         gs.CountDownText = countdown.gameObject;
 
