@@ -15,6 +15,9 @@ public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform
     public bool AudioReady => false;
     public double Now => _clock.Elapsed.TotalSeconds;
     public bool CursorLocked { get; private set; }
+    public double RefreshRate => 60;
+    // Without a window nothing is shown, so frames run as fast as they can.
+    public void WaitUntil(double time) { }
 
     /// <summary>The device report the next frame will see; it is consumed by that frame.</summary>
     public InputSnapshot Next { get; } = new();
