@@ -6,10 +6,26 @@ using EngineMouse = Tarmac.Engine.MouseButton;
 
 namespace Tarmac.Engine.Raylib;
 
-/// <summary>Reads keyboard, mouse and the first game pad into the engine's per-frame report.</summary>
-static class RaylibInput
+/// <summary>
+/// Reads keyboard, mouse and game pad into the engine's per-frame report. The window's events are
+/// polled several times a frame (after drawing and while the frame waits), and each poll's edges
+/// are gathered here, because the backend only keeps the state of the latest poll.
+/// </summary>
+sealed class RaylibInput
 {
     static readonly (KeyCode key, KeyboardKey rl)[] Keys = BuildKeyTable();
+    static readonly Dictionary<int, int> KeyIndex = Keys.Select((k, i) => ((int)k.rl, i)).ToDictionary(p => p.Item1, p => p.Item2);
+    static readonly (EngineMouse mine, Raylib_cs.MouseButton rl)[] Buttons =
+        [(EngineMouse.Left, Raylib_cs.MouseButton.Left), (EngineMouse.Right, Raylib_cs.MouseButton.Right), (EngineMouse.Middle, Raylib_cs.MouseButton.Middle)];
+
+    static readonly Func<int, bool> Connected = slot => RL.IsGamepadAvailable(slot);
+
+    readonly InputSnapshot _pending = new();
+    readonly int[] _queued = new int[Keys.Length];
+    Vector2 _delta;
+    float _wheel;
+    bool _quit;
+    int _padSlot = -1;
 
     static (KeyCode, KeyboardKey)[] BuildKeyTable()
     {
@@ -29,47 +45,77 @@ static class RaylibInput
         return list.ToArray();
     }
 
-    public static void Poll(InputSnapshot into)
+    /// <summary>Gathers the edges of the poll that just ran. <paramref name="pointerScale"/> turns window
+    /// coordinates into framebuffer pixels.</summary>
+    public void Gather(Vector2 pointerScale)
     {
-        into.QuitRequested = RL.WindowShouldClose();
-        // A key pressed and released within one frame only shows in the queue, so read it too.
+        _quit |= RL.WindowShouldClose();
+
+        // The queue is emptied by the next poll, so it is read now.
+        Array.Clear(_queued);
         for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
-            foreach (var (key, rl) in Keys) if ((int)rl == k && !into.KeysPressed.Contains(key)) into.KeysPressed.Add(key);
+            if (KeyIndex.TryGetValue(k, out int i)) _queued[i]++;
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            var rl = Keys[i].rl;
+            bool isDown = RL.IsKeyDown(rl);
+            bool wasDown = RL.IsKeyReleased(rl) || (isDown && !RL.IsKeyPressed(rl));
+            if (wasDown == isDown && _queued[i] == 0) continue;
+            var key = Keys[i].key;
+            KeyEdgeReplay.Replay(wasDown, isDown, _queued[i], down => _pending.AddKeyEdge(key, down));
+        }
+
+        var at = RL.GetMousePosition() * pointerScale;
+        foreach (var (mine, rl) in Buttons)
+        {
+            if (RL.IsMouseButtonPressed(rl)) _pending.AddMouseEdge(mine, true, at);
+            if (RL.IsMouseButtonReleased(rl)) _pending.AddMouseEdge(mine, false, at);
+        }
+        _delta += RL.GetMouseDelta();
+        _wheel += RL.GetMouseWheelMove();
+
+        _padSlot = PadSlot.Choose(_padSlot, Connected);
+        if (_padSlot < 0) return;
+        foreach (var (mine, rl) in PadButtons)
+            if (RL.IsGamepadButtonPressed(_padSlot, rl) && !_pending.PadPressed.Contains(mine)) _pending.PadPressed.Add(mine);
+    }
+
+    /// <summary>Hands over everything gathered since the last frame, with the devices' state now.</summary>
+    public void Fill(InputSnapshot into, Vector2 pointerScale)
+    {
+        into.QuitRequested = _quit;
+        foreach (var e in _pending.KeyEdges) into.AddKeyEdge(e.Key, e.Down);
         into.KeysDown.Clear();
-        foreach (var (key, rl) in Keys)
-        {
-            if (RL.IsKeyDown(rl)) into.KeysDown.Add(key);
-            if (RL.IsKeyPressed(rl) && !into.KeysPressed.Contains(key)) into.KeysPressed.Add(key);
-            if (RL.IsKeyReleased(rl)) into.KeysReleased.Add(key);
-        }
+        foreach (var (key, rl) in Keys) if (RL.IsKeyDown(rl)) into.KeysDown.Add(key);
 
-        into.MousePosition = RL.GetMousePosition();
-        into.MouseDelta = RL.GetMouseDelta();
-        into.MouseWheel = RL.GetMouseWheelMove();
+        into.MousePosition = RL.GetMousePosition() * pointerScale;
+        into.MouseDelta = _delta;
+        into.MouseWheel = _wheel;
+        foreach (var e in _pending.MouseEdges) into.AddMouseEdge(e.Button, e.Down, e.Position);
         into.MouseDown.Clear();
-        foreach (var (mine, rl) in new[] { (EngineMouse.Left, Raylib_cs.MouseButton.Left), (EngineMouse.Right, Raylib_cs.MouseButton.Right), (EngineMouse.Middle, Raylib_cs.MouseButton.Middle) })
-        {
-            if (RL.IsMouseButtonDown(rl)) into.MouseDown.Add(mine);
-            if (RL.IsMouseButtonPressed(rl)) into.MousePressed.Add(mine);
-            if (RL.IsMouseButtonReleased(rl)) into.MouseReleased.Add(mine);
-        }
+        foreach (var (mine, rl) in Buttons) if (RL.IsMouseButtonDown(rl)) into.MouseDown.Add(mine);
 
-        into.PadConnected = RL.IsGamepadAvailable(0);
+        into.PadConnected = _padSlot >= 0 && RL.IsGamepadAvailable(_padSlot);
         into.PadAxes.Clear();
         into.PadDown.Clear();
-        if (!into.PadConnected) return;
-        into.PadAxes[PadAxis.LeftX] = RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-        into.PadAxes[PadAxis.LeftY] = RL.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
-        into.PadAxes[PadAxis.RightX] = RL.GetGamepadAxisMovement(0, GamepadAxis.RightX);
-        into.PadAxes[PadAxis.RightY] = RL.GetGamepadAxisMovement(0, GamepadAxis.RightY);
-        into.PadAxes[PadAxis.LeftTrigger] = RL.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger);
-        into.PadAxes[PadAxis.RightTrigger] = RL.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger);
-        foreach (var (mine, rl) in PadButtons)
+        into.PadPressed.AddRange(_pending.PadPressed);
+        if (into.PadConnected)
         {
-            if (RL.IsGamepadButtonDown(0, rl)) into.PadDown.Add(mine);
-            if (RL.IsGamepadButtonPressed(0, rl)) into.PadPressed.Add(mine);
+            foreach (var (mine, rl) in PadAxes) into.PadAxes[mine] = RL.GetGamepadAxisMovement(_padSlot, rl);
+            foreach (var (mine, rl) in PadButtons) if (RL.IsGamepadButtonDown(_padSlot, rl)) into.PadDown.Add(mine);
         }
+
+        _pending.Clear();
+        _delta = Vector2.Zero;
+        _wheel = 0;
+        _quit = false;
     }
+
+    static readonly (PadAxis, GamepadAxis)[] PadAxes =
+    [
+        (PadAxis.LeftX, GamepadAxis.LeftX), (PadAxis.LeftY, GamepadAxis.LeftY), (PadAxis.RightX, GamepadAxis.RightX),
+        (PadAxis.RightY, GamepadAxis.RightY), (PadAxis.LeftTrigger, GamepadAxis.LeftTrigger), (PadAxis.RightTrigger, GamepadAxis.RightTrigger),
+    ];
 
     static readonly (PadButton, GamepadButton)[] PadButtons =
     [

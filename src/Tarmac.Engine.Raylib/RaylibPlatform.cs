@@ -12,35 +12,89 @@ public sealed class RaylibPlatform : IPlatform
     readonly SceneRenderer _scene;
     readonly UiRenderer _ui;
     readonly RaylibAudioOutput _audio;
+    readonly RaylibInput _input = new();
     readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     bool _cursorLocked;
 
+    /// <exception cref="WindowTooLargeException">A window was asked for that does not fit on the screen.</exception>
     public RaylibPlatform(EngineLog log, int width, int height, bool fullScreen, string title = "Tarmac K9")
     {
         _log = log;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(width, height, title);
+        // Opened hidden and small, so the screen can be measured before the window takes its size.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        RL.InitWindow(320, 240, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
+        var (screenW, screenH) = MonitorSize();
+        if (!fullScreen && screenW > 0 && screenH > 0 && (width > screenW || height > screenH))
+        {
+            RL.CloseWindow();
+            throw new WindowTooLargeException(width, height, screenW, screenH);
+        }
         RL.SetExitKey(KeyboardKey.Null);
-        if (fullScreen) RL.ToggleFullscreen();
+        RL.SetWindowSize(width, height);
+        if (screenW > 0) RL.SetWindowPosition(Math.Max(0, (screenW - width) / 2), Math.Max(0, (screenH - height) / 2));
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (fullScreen) EnterFullScreen();
+        int hz = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        RefreshRate = hz > 0 ? hz : 60;
         _scene = new SceneRenderer(log);
         _ui = new UiRenderer(log);
         _audio = new RaylibAudioOutput(log);
     }
 
     public bool IsHeadless => false;
-    public int Width => RL.GetScreenWidth();
-    public int Height => RL.GetScreenHeight();
+    /// <summary>The framebuffer's size in pixels: the whole screen when full screen, and larger than the
+    /// window's size in screen units where the desktop scales windows up.</summary>
+    public int Width => RL.GetRenderWidth();
+    public int Height => RL.GetRenderHeight();
     public bool FullScreen => RL.IsWindowFullscreen();
     public double Now => _clock.Elapsed.TotalSeconds;
     public bool AudioReady => _audio.Ready;
+    public double RefreshRate { get; }
+
+    static (int width, int height) MonitorSize()
+    {
+        int m = RL.GetCurrentMonitor();
+        return (RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+    }
+
+    /// <summary>Full screen at the screen's own resolution: the display mode is never changed.</summary>
+    static void EnterFullScreen()
+    {
+        if (RL.IsWindowFullscreen()) return;
+        var (w, h) = MonitorSize();
+        if (w > 0 && h > 0) RL.SetWindowSize(w, h);
+        RL.ToggleFullscreen();
+    }
 
     public void SetResolution(int width, int height, bool fullScreen)
     {
-        if (fullScreen != RL.IsWindowFullscreen()) RL.ToggleFullscreen();
+        if (fullScreen) { EnterFullScreen(); return; }
+        if (RL.IsWindowFullscreen()) RL.ToggleFullscreen();
         RL.SetWindowSize(width, height);
     }
+
+    /// <summary>Turns window coordinates into framebuffer pixels.</summary>
+    static Vector2 PointerScale()
+    {
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        return w > 0 && h > 0 ? new Vector2(RL.GetRenderWidth() / (float)w, RL.GetRenderHeight() / (float)h) : Vector2.One;
+    }
+
+    /// <summary>Sleeps until <paramref name="time"/>, reading the window's events about every millisecond
+    /// so that presses and releases shorter than a frame are each seen.</summary>
+    public void WaitUntil(double time)
+    {
+        for (double left = time - Now; left > 0.0002; left = time - Now)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, PollInterval)));
+            RL.PollInputEvents();
+            _input.Gather(PointerScale());
+        }
+    }
+
+    const double PollInterval = 0.001;
 
     public void SetCursor(bool locked, bool visible)
     {
@@ -50,7 +104,7 @@ public sealed class RaylibPlatform : IPlatform
         if (!locked) { if (visible) RL.ShowCursor(); else RL.HideCursor(); }
     }
 
-    public void PollInput(InputSnapshot into) => RaylibInput.Poll(into);
+    public void PollInput(InputSnapshot into) => _input.Fill(into, PointerScale());
 
     public void Render(RenderFrame frame)
     {
@@ -59,7 +113,9 @@ public sealed class RaylibPlatform : IPlatform
         _ui.Draw(frame.Ui);
         // The back buffer is only defined before the swap, so a requested capture happens here.
         if (_capturePath != null) { LastCapture = Capture(_capturePath); _capturePath = null; }
+        // Ending the frame also polls the window's events.
         RL.EndDrawing();
+        _input.Gather(PointerScale());
     }
 
     string? _capturePath;
@@ -68,7 +124,7 @@ public sealed class RaylibPlatform : IPlatform
 
     CaptureResult Capture(string path)
     {
-        var image = RL.LoadImageFromScreen();
+        var image = ReadFramebuffer();
         try
         {
             var full = Path.GetFullPath(path);
@@ -77,6 +133,14 @@ public sealed class RaylibPlatform : IPlatform
             return IsBlank(image) ? CaptureResult.Blank : CaptureResult.Saved;
         }
         finally { RL.UnloadImage(image); }
+    }
+
+    /// <summary>The whole framebuffer, top row first (the backend's own reader assumes the window's size).</summary>
+    static unsafe Raylib_cs.Image ReadFramebuffer()
+    {
+        Rlgl.DrawRenderBatchActive();
+        int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
+        return new Raylib_cs.Image { Data = Rlgl.ReadScreenPixels(w, h), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     /// <summary>A frame of a single colour means nothing was drawn.</summary>

@@ -118,5 +118,10 @@ static class CommandLine
         return (o, null);
     }
 
+    /// <summary>Why a window of the asked size is not opened on a screen of the given size.</summary>
+    public static string SizeRefusal(int width, int height, int screenWidth, int screenHeight) =>
+        $"--size {width}x{height} is larger than the screen ({screenWidth}x{screenHeight}); " +
+        $"choose at most {screenWidth}x{screenHeight}, or --fullscreen";
+
     static bool TryPositive(string s, out int n) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0;
 }

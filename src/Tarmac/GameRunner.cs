@@ -40,6 +40,11 @@ static class GameRunner
             platform = options.Headless ? new NullPlatform(options.Width, options.Height)
                 : new RaylibPlatform(log, options.Width, options.Height, options.FullScreen);
         }
+        catch (WindowTooLargeException e)
+        {
+            Console.Error.WriteLine($"tarmac: {CommandLine.SizeRefusal(e.Width, e.Height, e.ScreenWidth, e.ScreenHeight)}");
+            return 2;
+        }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Console.Error.WriteLine($"tarmac: cannot open the game window: {e.Message}");
@@ -54,6 +59,8 @@ static class GameRunner
     static int Loop(GameHost host, LaunchOptions options)
     {
         var platform = host.Platform;
+        // Frames follow the display's rate; the wait sleeps (and reads input) instead of spinning.
+        var pacer = new FramePacer(platform.RefreshRate);
         double last = platform.Now;
         for (int frame = 1; !host.ShouldStop; frame++)
         {
@@ -64,6 +71,7 @@ static class GameRunner
             if (lastFrame && options.Screenshot != null) platform.CaptureNextFrame(options.Screenshot);
             host.Frame(dt);
             if (lastFrame) break;
+            platform.WaitUntil(pacer.NextDue(platform.Now));
         }
         return ScreenshotOutcome(host, options);
     }

@@ -14,6 +14,10 @@ public interface IPlatform : IDisposable
     bool AudioReady { get; }
     /// <summary>Seconds since the platform started, from a monotonic clock.</summary>
     double Now { get; }
+    /// <summary>The display's refresh rate in frames per second (60 where it is not known).</summary>
+    double RefreshRate { get; }
+    /// <summary>Sleeps until <see cref="Now"/> reaches <paramref name="time"/>, still taking in input; returns at once without a window.</summary>
+    void WaitUntil(double time);
     void SetResolution(int width, int height, bool fullScreen);
     void SetCursor(bool locked, bool visible);
     /// <summary>Fills <paramref name="into"/> with this frame's device report.</summary>

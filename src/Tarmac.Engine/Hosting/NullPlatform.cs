@@ -15,6 +15,9 @@ public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform
     public bool AudioReady => false;
     public double Now => _clock.Elapsed.TotalSeconds;
     public bool CursorLocked { get; private set; }
+    public double RefreshRate => 60;
+    // Without a window nothing is shown, so frames run as fast as they can.
+    public void WaitUntil(double time) { }
 
     /// <summary>The device report the next frame will see; it is consumed by that frame.</summary>
     public InputSnapshot Next { get; } = new();
@@ -26,14 +29,23 @@ public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform
     public void PollInput(InputSnapshot into)
     {
         into.KeysDown.Clear(); into.KeysDown.UnionWith(Next.KeysDown);
-        into.KeysPressed.AddRange(Next.KeysPressed);
-        into.KeysReleased.AddRange(Next.KeysReleased);
+        // A report written as edges keeps its order; one written as press and release lists reads as presses first.
+        if (Next.KeyEdges.Count > 0) foreach (var e in Next.KeyEdges) into.AddKeyEdge(e.Key, e.Down);
+        else
+        {
+            foreach (var k in Next.KeysPressed) into.AddKeyEdge(k, true);
+            foreach (var k in Next.KeysReleased) into.AddKeyEdge(k, false);
+        }
         into.MousePosition = Next.MousePosition;
         into.MouseDelta = Next.MouseDelta;
         into.MouseWheel = Next.MouseWheel;
         into.MouseDown.Clear(); into.MouseDown.UnionWith(Next.MouseDown);
-        into.MousePressed.AddRange(Next.MousePressed);
-        into.MouseReleased.AddRange(Next.MouseReleased);
+        if (Next.MouseEdges.Count > 0) foreach (var e in Next.MouseEdges) into.AddMouseEdge(e.Button, e.Down, e.Position);
+        else
+        {
+            foreach (var b in Next.MousePressed) into.AddMouseEdge(b, true, Next.MousePosition);
+            foreach (var b in Next.MouseReleased) into.AddMouseEdge(b, false, Next.MousePosition);
+        }
         into.PadConnected = Next.PadConnected;
         into.PadAxes.Clear(); foreach (var kv in Next.PadAxes) into.PadAxes[kv.Key] = kv.Value;
         into.PadDown.Clear(); into.PadDown.UnionWith(Next.PadDown);

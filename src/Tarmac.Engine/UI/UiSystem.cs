@@ -200,13 +200,25 @@ public sealed class UiSystem
         if (over != null) over.isHovered = true;
     }
 
+    /// <summary>
+    /// Replays the frame's left-button edges in order, each where it happened, so a press and release
+    /// inside one frame is a click, and a release followed by a new press is two separate touches.
+    /// </summary>
     internal void ProcessPointer(InputSnapshot input)
     {
-        var pos = input.MousePosition;
         PointerOverUi = false;
-        if (input.MousePressed.Contains(MouseButton.Left)) PointerDown(pos);
+        foreach (var edge in input.MouseEdges)
+        {
+            if (edge.Button != MouseButton.Left) continue;
+            if (edge.Down) PointerDown(edge.Position);
+            else
+            {
+                if (_pressed != null && edge.Position != _lastPosition) { PointerMove(edge.Position); _lastPosition = edge.Position; }
+                PointerUp(edge.Position);
+            }
+        }
+        var pos = input.MousePosition;
         if (_pressed != null && input.MouseDown.Contains(MouseButton.Left) && pos != _lastPosition) PointerMove(pos);
-        if (input.MouseReleased.Contains(MouseButton.Left)) PointerUp(pos);
         if (_pressed != null || _dragging != null) PointerOverUi = true;
         _lastPosition = pos;
         UpdateHover(pos);

@@ -1,4 +1,8 @@
+using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Game.Content.Ui;
+using Tarmac.Tests.Support;
+using Tarmac.Tests.UI;
 
 namespace Tarmac.Tests.Controls;
 
@@ -71,5 +75,59 @@ public sealed class ButtonEdgeTests
         Assert.True(b.Stick.isTouched);
         b.Release();
         Assert.False(b.Input.GetButton("Fire"));
+    }
+    [Theory]
+    [InlineData(Source.Key, "Jump")]
+    [InlineData(Source.Mouse, "Fire")]
+    [InlineData(Source.OnScreen, "Fire")]
+    public void A_tap_inside_one_frame_still_goes_down_once_and_up_once(Source source, string button)
+    {
+        using var b = new ControlsBench();
+        var next = b.Host.Platform.Next;
+        var at = source == Source.OnScreen ? ControlsBench.FireCentre : new Vector2(640, 600);
+        if (source == Source.Key) { next.AddKeyEdge(KeyCode.Space, true); next.AddKeyEdge(KeyCode.Space, false); }
+        else { next.MousePosition = at; next.AddMouseEdge(MouseButton.Left, true, at); next.AddMouseEdge(MouseButton.Left, false, at); }
+        int downs = 0, ups = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            b.Host.Step();
+            if (b.Input.GetButtonDown(button)) downs++;
+            if (b.Input.GetButtonUp(button)) ups++;
+        }
+        Assert.Equal((1, 1, false), (downs, ups, b.Input.GetButton(button)));
+    }
+
+    [Fact]
+    public void A_quick_click_on_the_title_screen_opens_the_mode_choice()
+    {
+        using var host = GameTestHost.Create().Load("MainMenu").Step();
+        host.Tap("PlayButton").Step();
+        Assert.Equal("mode selection", SceneManager.activeSceneName);
+    }
+
+    [Fact]
+    public void Edges_inside_one_frame_are_handled_in_the_order_they_happened()
+    {
+        ClickCounter counter = null!;
+        using var host = new TestHost(new SceneTable().Add("T", () =>
+        {
+            var canvas = UiKit.Canvas("HUD");
+            counter = canvas.AddComponent<ClickCounter>();
+            UiKit.Button(canvas, "Go", "GO").Bind(counter, nameof(ClickCounter.Clicked));
+        })).Load("T").Step();
+        var go = host.ClickPoint("Go");
+        var button = host.Find("Go").GetComponent<Button>()!;
+        var off = new Vector2(5, 5);
+
+        host.SendMouse(go, new MouseEdge(MouseButton.Left, true, go));
+        // Let go and press again within one frame: one click, and the button is held again.
+        host.SendMouse(go, new MouseEdge(MouseButton.Left, false, go), new MouseEdge(MouseButton.Left, true, go));
+        Assert.Equal((1, true), (counter.clicks, button.isPressed));
+        // Released over the button, then pressed off it: a second click, and nothing held.
+        host.SendMouse(off, new MouseEdge(MouseButton.Left, false, go), new MouseEdge(MouseButton.Left, true, off));
+        Assert.Equal((2, false), (counter.clicks, button.isPressed));
+        // Pressed on it and dragged off before letting go, within one frame: no click.
+        host.SendMouse(off, new MouseEdge(MouseButton.Left, false, off), new MouseEdge(MouseButton.Left, true, go), new MouseEdge(MouseButton.Left, false, off));
+        Assert.Equal(2, counter.clicks);
     }
 }

@@ -76,12 +76,7 @@ public sealed class TestHost : IDisposable
     /// <summary>Clicks a button the way the mouse does: press and release at its centre, through hit testing.</summary>
     public TestHost Click(string name)
     {
-        var go = Find(name);
-        if (!go.activeInHierarchy) throw new Xunit.Sdk.XunitException($"\"{name}\" is not shown, so it cannot be clicked");
-        var at = Context.Ui.ScreenCenterOf(go) ?? throw new Xunit.Sdk.XunitException($"\"{name}\" is not on a canvas");
-        var hit = Context.Ui.HitTest(at);
-        if (hit == null || !IsInside(hit.gameObject, go))
-            throw new Xunit.Sdk.XunitException($"\"{name}\" is covered by \"{hit?.name ?? "nothing"}\" at its centre");
+        var at = ClickPoint(name);
         Platform.Next.MousePosition = at;
         Platform.Next.MousePressed.Add(MouseButton.Left);
         Platform.Next.MouseDown.Add(MouseButton.Left);
@@ -91,6 +86,39 @@ public sealed class TestHost : IDisposable
         Platform.Next.MouseReleased.Add(MouseButton.Left);
         Step();
         return this;
+    }
+
+    /// <summary>Presses and releases at a button's centre within one frame, as a quick touchpad tap does.</summary>
+    public TestHost Tap(string name)
+    {
+        var at = ClickPoint(name);
+        return SendMouse(at, new MouseEdge(MouseButton.Left, true, at), new MouseEdge(MouseButton.Left, false, at));
+    }
+
+    /// <summary>Runs one frame whose report holds these mouse edges in this order, the pointer ending at <paramref name="pointer"/>.</summary>
+    public TestHost SendMouse(Vector2 pointer, params MouseEdge[] edges)
+    {
+        var next = Platform.Next;
+        next.MousePosition = pointer;
+        foreach (var e in edges)
+        {
+            next.AddMouseEdge(e.Button, e.Down, e.Position);
+            if (e.Down) next.MouseDown.Add(e.Button); else next.MouseDown.Remove(e.Button);
+        }
+        // What is down at the end of the frame stays down for the next ones.
+        return Step();
+    }
+
+    /// <summary>Where a click on <paramref name="name"/> lands; fails when it is hidden or covered there.</summary>
+    public Vector2 ClickPoint(string name)
+    {
+        var go = Find(name);
+        if (!go.activeInHierarchy) throw new Xunit.Sdk.XunitException($"\"{name}\" is not shown, so it cannot be clicked");
+        var at = Context.Ui.ScreenCenterOf(go) ?? throw new Xunit.Sdk.XunitException($"\"{name}\" is not on a canvas");
+        var hit = Context.Ui.HitTest(at);
+        if (hit == null || !IsInside(hit.gameObject, go))
+            throw new Xunit.Sdk.XunitException($"\"{name}\" is covered by \"{hit?.name ?? "nothing"}\" at its centre");
+        return at;
     }
 
     static bool IsInside(GameObject hit, GameObject target)
