@@ -1,45 +1,60 @@
 using System.Diagnostics;
+using Tarmac.Bots;
 using Tarmac.Engine;
 using Tarmac.Engine.Raylib;
+using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Missions.Dog;
 
 namespace Tarmac;
 
 /// <summary>
-/// A scripted mission for measuring: the dog mission scene loads, the objective is accepted as
-/// soon as it shows, the dog barks and jumps now and then, and the mission completes near the end.
-/// Prints frame-time figures in milliseconds and the peak memory.
+/// A measured mission: the route bot plays a dog level on the whole airport through the player's
+/// controls, from the objective to the win (story level 3 unless --mode/--level say otherwise).
+/// Frames are not paced. Prints frame-time figures in milliseconds, the bot's result and the peak memory.
 /// </summary>
 static class Bench
 {
     const int WarmUpFrames = 60;
-    const int MeasuredFrames = 1200;
+    const int MaxFrames = 20000;
 
-    public static int Run(GameHost host, LaunchOptions options)
+    public static int Run(GameHost host, BotInputPlatform platform, LaunchOptions options)
     {
-        if (options.Scene == null)
+        int mode = options.Mode ?? 1, level = options.Level ?? 3;
+        var levels = mode switch { 1 => DogLevels.Story, 3 => DogLevels.FreeTasks, 5 => DogLevels.Challenge, _ => [] };
+        if (level < 1 || level > levels.Count)
         {
-            host.Context.Store.SetInt("modeSelected", options.Mode ?? 1);
-            host.Context.Store.SetInt("CurrentLevel", options.Level ?? 1);
-            host.Context.Store.SetInt("TutorialDone", 1);
-            host.LoadFirstScene("Level1");
+            Console.Error.WriteLine($"tarmac: --bench plays a dog level: mode 1, 3 or 5 with a level that exists, not mode {mode} level {level}");
+            return 2;
         }
-        var platform = host.Platform;
-        var times = new List<double>(MeasuredFrames);
-        var work = new List<double>(MeasuredFrames);
+        var store = host.Context.Store;
+        store.SetInt("modeSelected", mode);
+        store.SetInt("CurrentLevel", level);
+        store.SetInt("TutorialDone", 1);
+        host.LoadFirstScene("Level1");
+
+        var hands = new BenchHands(host.Context, platform);
+        var bot = new RouteBot(hands, levels[level - 1]);
+        var times = new List<double>(4096);
+        var work = new List<double>(4096);
         int meshes = 0;
         double last = platform.Now;
         var watch = new Stopwatch();
         int gen0 = 0, gen2 = 0;
-        for (int frame = 0; frame < WarmUpFrames + MeasuredFrames && !host.ShouldStop; frame++)
+        double? startedAt = null, wonAt = null;
+        for (int frame = 0; frame < MaxFrames && !host.ShouldStop && wonAt == null; frame++)
         {
-            Script(frame - WarmUpFrames);
+            bot.Tick();
             double now = platform.Now;
             float dt = (float)(now - last);
             last = now;
             watch.Restart();
             host.Frame(platform.IsHeadless ? 1f / 60f : dt);
             watch.Stop();
+            hands.AfterFrame();
+            var gs = GameplayScript.gs;
+            if (startedAt == null && gs?.IsGameStarted == true) startedAt = host.Context.Clock.time;
+            if (gs?.LevelCompleteDialog?.activeSelf == true || FreeModeManager.instance?.ObjectiveCompleteScreen?.activeSelf == true)
+                wonAt = host.Context.Clock.time;
             if (frame == WarmUpFrames - 1) { gen0 = GC.CollectionCount(0); gen2 = GC.CollectionCount(2); }
             if (frame < WarmUpFrames) continue;
             times.Add(dt * 1000.0);
@@ -49,8 +64,11 @@ static class Bench
 
         using var self = Process.GetCurrentProcess();
         self.Refresh();
-        Console.WriteLine($"bench: {times.Count} frames of the dog mission at {platform.Width}x{platform.Height}" +
+        Console.WriteLine($"bench: {times.Count} frames of dog mode {mode} level {level} at {platform.Width}x{platform.Height}" +
                           (platform.IsHeadless ? " (headless)" : ""));
+        Console.WriteLine(wonAt is double won && startedAt is double start
+            ? $"bench: the route bot won in {won - start:0.0} s of game time ({bot.Doing})"
+            : $"bench: the route bot did not win (it was {bot.Doing})");
         Print("frame time", times);
         Print("frame work", work);
         Console.WriteLine($"bench: meshes in the scene per frame (max) {meshes}" + (platform.IsHeadless ? "" :
@@ -58,18 +76,7 @@ static class Bench
         Console.WriteLine($"bench: garbage collections while measuring: {GC.CollectionCount(0) - gen0} young, {GC.CollectionCount(2) - gen2} full");
         Console.WriteLine($"bench: peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB working set, " +
                           $"{GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB managed heap");
-        return 0;
-    }
-
-    static void Script(int frame)
-    {
-        var gs = GameplayScript.gs;
-        if (gs == null) return;
-        if (gs.ObjectiveDialog?.activeSelf == true) gs.OkButtonclickedOfObjectiveDialog();
-        if (!gs.IsGameStarted) return;
-        if (frame % 240 == 60) gs.DogBark();
-        if (frame % 240 == 180) gs.JumpButtonClicked();
-        if (frame == MeasuredFrames - 240) gs.showLevelCompleteDialog();
+        return wonAt == null ? 1 : 0;
     }
 
     static void Print(string what, List<double> ms)

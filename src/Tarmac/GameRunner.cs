@@ -51,9 +51,16 @@ static class GameRunner
             return 1;
         }
 
+        if (options.Bench)
+        {
+            // The benchmark's bot clicks dialog buttons through the device report.
+            var botInput = new BotInputPlatform(platform);
+            using var benchHost = new GameHost(context, botInput) { CatchComponentFaults = true };
+            return Bench.Run(benchHost, botInput, options);
+        }
         using var host = new GameHost(context, platform) { CatchComponentFaults = true };
-        if (!options.Bench || options.Scene != null) host.LoadFirstScene(firstScene);
-        return options.Bench ? Bench.Run(host, options) : Loop(host, options);
+        host.LoadFirstScene(firstScene);
+        return Loop(host, options);
     }
 
     static int Loop(GameHost host, LaunchOptions options)

@@ -1,7 +1,7 @@
 using Tarmac.Engine;
 using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Missions.Dog;
-using Tarmac.Tests.Bots;
+using Tarmac.Bots;
 using Tarmac.Tests.Support;
 
 namespace Tarmac.Tests.Missions;

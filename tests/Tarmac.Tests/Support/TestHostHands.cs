@@ -1,5 +1,5 @@
 using Tarmac.Engine;
-using Tarmac.Tests.Bots;
+using Tarmac.Bots;
 
 namespace Tarmac.Tests.Support;
 

@@ -4,7 +4,7 @@ using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Menus;
 using Tarmac.Game.Missions.Dog;
 
-namespace Tarmac.Tests.Bots;
+namespace Tarmac.Bots;
 
 /// <summary>
 /// Plays a dog level as a player would: answers the dialogs through their buttons, switches running

@@ -1,6 +1,6 @@
 using Tarmac.Engine;
 
-namespace Tarmac.Tests.Bots;
+namespace Tarmac.Bots;
 
 /// <summary>What a bot may do: what a player's hands do, through the same virtual inputs the keyboard and the on-screen controls feed.</summary>
 public interface IBotHands

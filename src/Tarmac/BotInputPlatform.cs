@@ -1,0 +1,43 @@
+using System.Numerics;
+using Tarmac.Engine;
+
+namespace Tarmac;
+
+/// <summary>
+/// A platform that passes everything through to the real one and adds a bot's mouse clicks to the
+/// device report, so a benchmark bot presses dialog buttons the way the mouse does.
+/// </summary>
+sealed class BotInputPlatform(IPlatform inner) : IPlatform
+{
+    readonly Queue<Vector2> _clicks = new();
+
+    /// <summary>A press and release at a window point in the next report.</summary>
+    public void ClickAt(Vector2 point) => _clicks.Enqueue(point);
+
+    public void PollInput(InputSnapshot into)
+    {
+        inner.PollInput(into);
+        while (_clicks.TryDequeue(out var at))
+        {
+            into.MousePosition = at;
+            into.AddMouseEdge(MouseButton.Left, true, at);
+            into.AddMouseEdge(MouseButton.Left, false, at);
+        }
+    }
+
+    public bool IsHeadless => inner.IsHeadless;
+    public int Width => inner.Width;
+    public int Height => inner.Height;
+    public bool FullScreen => inner.FullScreen;
+    public bool AudioReady => inner.AudioReady;
+    public double Now => inner.Now;
+    public double RefreshRate => inner.RefreshRate;
+    public void WaitUntil(double time) => inner.WaitUntil(time);
+    public void SetResolution(int width, int height, bool fullScreen) => inner.SetResolution(width, height, fullScreen);
+    public void SetCursor(bool locked, bool visible) => inner.SetCursor(locked, visible);
+    public void Render(RenderFrame frame) => inner.Render(frame);
+    public void CaptureNextFrame(string path) => inner.CaptureNextFrame(path);
+    public CaptureResult LastCapture => inner.LastCapture;
+    public void PumpAudio(AudioMixer mixer) => inner.PumpAudio(mixer);
+    public void Dispose() => inner.Dispose();
+}
