@@ -21,7 +21,8 @@ public sealed class GameSoundsTests
                 Assert.True(float.IsFinite(v), $"{name} holds a non-number");
                 peak = Math.Max(peak, Math.Abs(v));
             }
-            Assert.True(peak is > 0.2f and <= 1f, $"{name} peaks at {peak}");
+            // How loud each is heard is the mix test's concern; here: sounding, and never clipped.
+            Assert.True(peak is > 0.02f and < 1f, $"{name} peaks at {peak}");
         }
     }
 

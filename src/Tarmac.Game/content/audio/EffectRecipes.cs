@@ -85,7 +85,8 @@ static class InterfaceRecipes
         var b = new SoundBuffer(0.05);
         b.Noise(0, 0.004, Envelope.Pluck(0.0015f, 0.0002f), 0.8f, FilterMode.HighPass, 3000, seed: 41);
         b.Tone(0, 0.03, 3100, Waveform.Sine, Envelope.Pluck(0.006f, 0.0003f), 0.4f);
-        return b.Normalize(0.4f).Declick(0.0005).ToClip("TypewriterTick");
+        // Played at 0.1 a character at a time: as loud as full scale allows.
+        return b.Normalize(0.95f).Declick(0.0005).ToClip("TypewriterTick");
     }
 
     /// <summary>An incoming call: two short rings, then quiet. Loops.</summary>

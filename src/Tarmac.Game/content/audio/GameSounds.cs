@@ -4,8 +4,8 @@ using Tarmac.Engine;
 namespace Tarmac.Game.Content.Audio;
 
 /// <summary>
-/// Every sound of the game, synthesised in code the first time it is asked for and kept for the rest
-/// of the run. <see cref="WarmUp"/> makes them all at once, in parallel, at start-up.
+/// Every sound of the game, synthesised in code the first time it is asked for, brought to its level
+/// in <see cref="MixLevels"/> and kept for the rest of the run. <see cref="WarmUp"/> makes them all at once, in parallel, at start-up.
 /// </summary>
 public static class GameSounds
 {
@@ -13,7 +13,7 @@ public static class GameSounds
 
     static Lazy<AudioClip> Make(string name, Func<AudioClip> recipe)
     {
-        var lazy = new Lazy<AudioClip>(recipe, LazyThreadSafetyMode.ExecutionAndPublication);
+        var lazy = new Lazy<AudioClip>(() => MixLevels.Master(name, recipe()), LazyThreadSafetyMode.ExecutionAndPublication);
         _byName.Add(name, lazy);
         return lazy;
     }

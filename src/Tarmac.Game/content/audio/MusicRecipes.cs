@@ -49,7 +49,8 @@ static class MusicRecipes
             Drums.Snare(b, t0 + 3 * beat, 0.22f);
             for (int i = 0; i < 8; i++) Drums.HiHat(b, t0 + i * beat / 2, i % 2 == 0 ? 0.18f : 0.1f, seed: 101u + (uint)(c * 8 + i));
         });
-        return music.Normalize(0.9f).ToClip("MenuMusic");
+        // Driven into the limiter: at its low playing volume the tune needs every decibel full scale allows.
+        return music.Normalize(2.8f).Limit(0.97f).ToClip("MenuMusic");
     }
 
     /// <summary>Driving mission loop at 140 beats a minute: eighth-note bass, off-beat stabs, four-on-the-floor kick.</summary>
