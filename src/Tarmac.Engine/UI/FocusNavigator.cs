@@ -41,9 +41,6 @@ public sealed class FocusNavigator
     /// <summary>The canvas that has the focus.</summary>
     public Canvas? canvas => _canvas;
 
-    /// <summary>Buttons the focus can reach now, in hierarchy order.</summary>
-    public IReadOnlyList<Button> candidates => _buttons;
-
     internal float RealTime { get; private set; }
 
     /// <summary>Reads the frame's keys and pad before the key map does, claiming those it acts on.</summary>
@@ -52,7 +49,8 @@ public sealed class FocusNavigator
         _commands.Clear();
         RealTime += realDelta;
         _usingPad = usingPad;
-        Refresh();
+        // The end of the last frame found the screens; only a focus that went away needs a new look.
+        if (focused != null && !(focused.isAlive && focused.isActiveAndEnabled && focused.interactable)) Refresh();
         if (focused == null) { _held = null; _stick = null; return; }
         if (usingPad) ringShown = true;
         else if (s.MousePressed.Count > 0 || s.MouseDelta != System.Numerics.Vector2.Zero) ringShown = false;
@@ -98,17 +96,13 @@ public sealed class FocusNavigator
         SyncFlag();
     }
 
-    /// <summary>Puts the focus on a button of the focused screen (a screen that knows better than the default).</summary>
-    public void Focus(Button button)
+    /// <summary>
+    /// Follows the screens shown. The UI system calls it at the end of each frame with its canvases,
+    /// lowest first, so a dialog that opened has its focus and ring at once.
+    /// </summary>
+    internal void Refresh(List<Canvas>? sortedCanvases = null)
     {
-        Refresh();
-        if (_buttons.Contains(button)) { SetFocus(button); SyncFlag(); }
-    }
-
-    /// <summary>Follows the screens shown: again at the end of the frame, so a dialog that opened has its focus and ring at once.</summary>
-    internal void Refresh()
-    {
-        var target = FindTarget();
+        var target = FindTarget(sortedCanvases ?? SortedCanvases());
         if (target != _canvas)
         {
             _canvas = target;
@@ -136,7 +130,7 @@ public sealed class FocusNavigator
 
     // ---- which canvas has the focus ----
 
-    Canvas? FindTarget()
+    List<Canvas> SortedCanvases()
     {
         _canvases.Clear();
         foreach (var go in _world.Objects)
@@ -149,11 +143,16 @@ public sealed class FocusNavigator
             while (at > 0 && _canvases[at - 1].sortingOrder > c.sortingOrder) at--;
             _canvases.Insert(at, c);
         }
-        for (int i = _canvases.Count - 1; i >= 0; i--)
+        return _canvases;
+    }
+
+    Canvas? FindTarget(List<Canvas> sorted)
+    {
+        for (int i = sorted.Count - 1; i >= 0; i--)
         {
             _buttons.Clear();
-            Collect(_canvases[i].gameObject);
-            if (_buttons.Count > 0) return _canvases[i];
+            Collect(sorted[i].gameObject);
+            if (_buttons.Count > 0) return sorted[i];
         }
         _buttons.Clear();
         return null;

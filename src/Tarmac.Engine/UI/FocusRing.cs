@@ -19,9 +19,9 @@ public sealed class FocusRingStyle
 /// <summary>Draws the ring around the focused button, over the rest of the UI.</summary>
 static class FocusRing
 {
-    public static void Collect(RenderFrame frame, FocusNavigator focus)
+    public static void Collect(RenderFrame frame, FocusNavigator focus, List<Canvas> sortedCanvases)
     {
-        focus.Refresh();
+        focus.Refresh(sortedCanvases);
         var b = focus.focused;
         var canvas = focus.canvas;
         if (!focus.ringShown || b == null || canvas == null || !b.isAlive || !b.gameObject.activeInHierarchy) return;

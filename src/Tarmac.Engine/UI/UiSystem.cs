@@ -95,7 +95,7 @@ public sealed class UiSystem
                     break;
             }
         }
-        FocusRing.Collect(frame, Focus);
+        FocusRing.Collect(frame, Focus, _canvases);
     }
 
     static float ZRotation(Transform t)

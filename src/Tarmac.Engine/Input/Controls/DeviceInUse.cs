@@ -17,18 +17,13 @@ public sealed class DeviceInUse
     /// <summary>True for the one frame in which the pad in use disconnected.</summary>
     public bool PadLost { get; private set; }
 
-    /// <summary>Raised when <see cref="UsingPad"/> changes, so prompts can follow.</summary>
-    public event Action<bool>? Changed;
-
     internal void Update(InputSnapshot s)
     {
-        bool was = UsingPad;
         PadLost = _padWasConnected && !s.PadConnected && UsingPad;
         _padWasConnected = s.PadConnected;
         if (PadLost) UsingPad = false;
         else if (s.KeysPressed.Count > 0 || s.MousePressed.Count > 0 || s.MouseWheel != 0 || s.MouseDelta != System.Numerics.Vector2.Zero) UsingPad = false;
         else if (s.PadConnected && (s.PadPressed.Count > 0 || Pushed(s, PadAxis.LeftX, PadAxis.LeftY) || Pushed(s, PadAxis.RightX, PadAxis.RightY))) UsingPad = true;
-        if (UsingPad != was) Changed?.Invoke(UsingPad);
     }
 
     static bool Pushed(InputSnapshot s, PadAxis x, PadAxis y) => StickResponse.Magnitude(s, x, y) >= StickUse;
