@@ -26,6 +26,7 @@ public sealed class FocusNavigator
     FocusCommand? _held;
     float _heldFor, _nextRepeat;
     FocusCommand? _stick;
+    bool _engaged, _stickHeldOver;
 
     internal FocusNavigator(World world) => _world = world;
 
@@ -51,7 +52,10 @@ public sealed class FocusNavigator
         _usingPad = usingPad;
         // The end of the last frame found the screens; only a focus that went away needs a new look.
         if (focused != null && !(focused.isAlive && focused.isActiveAndEnabled && focused.interactable)) Refresh();
-        if (focused == null) { _held = null; _stick = null; return; }
+        if (focused == null) { _held = null; _stick = null; _engaged = false; return; }
+        // A stick already pushed when the screen came up (running into a dialog) moves nothing until it is let go.
+        if (!_engaged) _stickHeldOver = s.PadConnected && StickCommand(s) != null;
+        _engaged = true;
         if (usingPad) ringShown = true;
         else if (s.MousePressed.Count > 0 || s.MouseDelta != System.Numerics.Vector2.Zero) ringShown = false;
 
@@ -64,6 +68,8 @@ public sealed class FocusNavigator
                 if (PadCommand(b) is { } c) { claims.Claim(b); _commands.Add(c); }
             claims.ClaimLeftStick();
             var stick = StickCommand(s);
+            if (stick == null) _stickHeldOver = false;
+            if (_stickHeldOver) stick = null;
             if (stick != _stick && stick != null) _commands.Add(stick.Value);
             _stick = stick;
         }

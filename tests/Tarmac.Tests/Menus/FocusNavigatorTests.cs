@@ -121,6 +121,26 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
+    public void A_stick_still_pushed_from_play_when_a_dialog_comes_up_moves_nothing_until_let_go()
+    {
+        using var b = new FocusBench();
+        var next = b.Host.Platform.Next;
+        b.Host.Find("Dialog").SetActive(false);
+        next.PadConnected = true;
+        next.PadAxes[PadAxis.LeftX] = -1f;
+        b.Host.Step(2);
+        b.Host.Find("Dialog").SetActive(true);
+        b.Host.Run(1f);
+        Assert.Equal("Ok", b.Focused);
+
+        next.PadAxes[PadAxis.LeftX] = 0f;
+        b.Host.Step();
+        next.PadAxes[PadAxis.LeftX] = -1f;
+        b.Host.Step();
+        Assert.Equal("Middle", b.Focused);
+    }
+
+    [Fact]
     public void Holding_an_arrow_repeats_after_a_pause()
     {
         using var b = new FocusBench();
