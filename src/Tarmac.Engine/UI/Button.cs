@@ -23,11 +23,18 @@ public sealed class UiEvent<T>
 
 /// <summary>
 /// A pressable control. Its own image is tinted when drawn (never recoloured): brighter under the
-/// pointer, darker while held down over it, greyed out when not interactable.
+/// pointer or focused, darker while held down over it, greyed out when not interactable.
+/// Keys and pads reach it through the focus (<see cref="FocusNavigator"/>) unless it is not navigable.
 /// </summary>
 public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public bool interactable = true;
+    /// <summary>False for buttons played with during a mission (jump, pause): the focus skips them, so their keys stay with the game.</summary>
+    public bool navigable = true;
+    /// <summary>The button that takes the focus first when its screen comes up (a dialog's main action).</summary>
+    public bool isDefault;
+    /// <summary>The button that Escape and pad B press on its screen (cancel, close, resume).</summary>
+    public bool isCancel;
     public UiEvent onClick = new();
     public Color pressedTint = new(0.82f, 0.82f, 0.82f);
     public Color disabledTint = new(0.6f, 0.6f, 0.6f, 0.6f);
@@ -40,12 +47,15 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>True while the pointer is over this button (the topmost thing under it).</summary>
     public bool isHovered { get; internal set; }
 
+    /// <summary>True while the focus ring is shown on this button.</summary>
+    public bool isFocused { get; internal set; }
+
     /// <summary>The colour the button's own image is drawn with this frame.</summary>
     public Color TintOf(Color baseColor)
     {
         if (!interactable) return baseColor * disabledTint;
         if (isPressed && isHovered) return baseColor * pressedTint;
-        if (isHovered && highlightAmount > 0) return Color.Lerp(baseColor, Color.white, highlightAmount) with { a = baseColor.a };
+        if ((isHovered || isFocused) && highlightAmount > 0) return Color.Lerp(baseColor, Color.white, highlightAmount) with { a = baseColor.a };
         return baseColor;
     }
 
@@ -77,5 +87,5 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     public void OnPointerUp(PointerEventData e) => isPressed = false;
     public void OnPointerClick(PointerEventData e) => Press();
 
-    protected override void OnDisable() { isPressed = false; isHovered = false; }
+    protected override void OnDisable() { isPressed = false; isHovered = false; isFocused = false; }
 }

@@ -18,7 +18,10 @@ public sealed class UiSystem
     bool _dragStarted;
     Button? _hovered;
 
-    internal UiSystem(World world) => _world = world;
+    internal UiSystem(World world) { _world = world; Focus = new FocusNavigator(world); }
+
+    /// <summary>Keys and pads on the UI's buttons.</summary>
+    public FocusNavigator Focus { get; }
 
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
@@ -92,6 +95,7 @@ public sealed class UiSystem
                     break;
             }
         }
+        FocusRing.Collect(frame, Focus, _canvases);
     }
 
     static float ZRotation(Transform t)
@@ -222,6 +226,7 @@ public sealed class UiSystem
         if (_pressed != null || _dragging != null) PointerOverUi = true;
         _lastPosition = pos;
         UpdateHover(pos);
+        Focus.Apply();
     }
 
     void PointerDown(Vector2 pos)

@@ -5,16 +5,25 @@ namespace Tarmac.Game.Menus;
 
 /// <summary>
 /// The first-run hint: shows its first text and pointer over a near-stopped game (real-time
-/// animations keep running) until <see cref="Next"/> dismisses it for good.
+/// animations keep running) until <see cref="Next"/> dismisses it for good. It names the pad's
+/// buttons while a pad is in use. A scene can hold it back (<see cref="showWhen"/>) so that it does
+/// not cover something else the player must read first.
 /// </summary>
 public sealed class Tutorial : Behaviour
 {
     public GameObject[] pointing_hand = [];
     public string[] Tutorial_Texts = [];
+    /// <summary>The same hints for a pad; the keyboard's are shown where there is none.</summary>
+    public string[] Pad_Texts = [];
     public Text? Textfield;
+    /// <summary>When set, the hint waits, hidden and with the clock left alone, until this holds.</summary>
+    public Func<bool>? showWhen;
 
     /// <summary>Not 0: a trickle of game time keeps real-time sequences and tweens behind the hint alive.</summary>
     public const float TutorialTimeScale = 0.000001f;
+
+    bool _waiting;
+    bool? _padText;
 
     protected override void Start()
     {
@@ -25,9 +34,46 @@ public sealed class Tutorial : Behaviour
             return;
         }
         gameObject.SetActive(true);
-        if (Textfield != null && Tutorial_Texts.Length > 0) Textfield.text = Tutorial_Texts[0];
+        if (showWhen != null && !showWhen())
+        {
+            _waiting = true;
+            SetContentShown(false);
+            return;
+        }
+        Show();
+    }
+
+    protected override void Update()
+    {
+        if (_waiting)
+        {
+            if (showWhen?.Invoke() != true) return;
+            _waiting = false;
+            SetContentShown(true);
+            Show();
+        }
+        ShowText();
+    }
+
+    void Show()
+    {
+        ShowText();
         if (pointing_hand.Length > 0) pointing_hand[0]?.SetActive(true);
         Time.timeScale = TutorialTimeScale;
+    }
+
+    void ShowText()
+    {
+        bool pad = EngineContext.Current.Controls.UsingPad && Pad_Texts.Length > 0;
+        if (_padText == pad) return;
+        _padText = pad;
+        var texts = pad ? Pad_Texts : Tutorial_Texts;
+        if (Textfield != null && texts.Length > 0) Textfield.text = texts[0];
+    }
+
+    void SetContentShown(bool shown)
+    {
+        foreach (var child in transform.children) child.gameObject.SetActive(shown);
     }
 
     public void Next()

@@ -75,19 +75,38 @@ public sealed class JoystickAndKeysTests
         Assert.Equal(v, b.Probe.vertical, 3);
     }
 
-    [Fact]
-    public void Pad_left_stick_moves_with_its_dead_zone_and_up_is_forward()
+    /// <summary>Raw left stick (x right, y down as pads report it) to the "Horizontal" and "Vertical" axes.</summary>
+    [Theory]
+    [InlineData(0.1f, 0f, 0f, 0f)]              // inside the dead zone
+    [InlineData(0.18f, 0.18f, 0.213f, -0.213f)] // a slight diagonal: each axis alone is inside, the push is not
+    [InlineData(0f, -0.21f, 0f, 0.259f)]        // just past the dead zone: a creep, not nothing
+    [InlineData(0f, -0.6f, 0f, 0.625f)]
+    [InlineData(-1f, 0f, -1f, 0f)]
+    [InlineData(1f, -1f, 0.707f, 0.707f)]       // a square-gated corner keeps to the unit circle
+    public void Pad_left_stick_has_a_radial_dead_zone_and_a_response_that_starts_above_zero(float x, float y, float h, float v)
     {
         using var b = new ControlsBench();
         var next = b.Host.Platform.Next;
         next.PadConnected = true;
-        next.PadAxes[PadAxis.LeftY] = -0.6f;
-        next.PadAxes[PadAxis.LeftX] = 0.1f;
+        next.PadAxes[PadAxis.LeftX] = x;
+        next.PadAxes[PadAxis.LeftY] = y;
         b.Host.Step();
-        Assert.Equal(0.5f, b.Input.GetAxis("Vertical"), 4);
-        Assert.Equal(0f, b.Input.GetAxis("Horizontal"));
+        Assert.Equal(h, b.Input.GetAxis("Horizontal"), 3);
+        Assert.Equal(v, b.Input.GetAxis("Vertical"), 3);
+        // The shooting rig shapes its own stick: it gets the raw value.
+        Assert.Equal(x, b.Input.GetAxis("Joystick Move X"), 4);
+    }
+
+    [Fact]
+    public void Pad_triggers_keep_their_own_travel()
+    {
+        using var b = new ControlsBench();
+        var next = b.Host.Platform.Next;
+        next.PadConnected = true;
         next.PadAxes[PadAxis.RightTrigger] = 0.8f;
+        next.PadAxes[PadAxis.LeftTrigger] = -1f;
         b.Host.Step();
         Assert.Equal(0.8f, b.Input.GetAxis("Xbox R Trigger"), 4);
+        Assert.Equal(0f, b.Input.GetAxis("Xbox L Trigger"));
     }
 }

@@ -187,22 +187,3 @@ public sealed class DogMissionSpineTests
     [InlineData(0, "0 : 00")]
     public void Minutes_and_seconds_text(int seconds, string text) => Assert.Equal(text, GameplayScript.ToMiutesSeconds(seconds));
 }
-
-[Collection("Scenes")]
-public sealed class FirstRunTutorialTests
-{
-    [Fact]
-    public void The_first_mission_opens_with_the_tutorial_and_the_objective_stays_frozen_after_it()
-    {
-        using var host = GameTestHost.Mission(1, 2, s => s.DeleteKey("TutorialDone"));
-        host.Step();
-        Assert.True(host.IsShown("TutorialOverlay"));
-        host.StepUntil(() => host.IsShown("ObjectiveDialog"), "the objective behind the tutorial");
-        host.Click("TutorialGotItButton");
-        Assert.False(host.IsShown("TutorialOverlay"));
-        Assert.Equal(1, host.Store.GetInt("TutorialDone"));
-        Assert.Equal(GameplayScript.ObjectiveTimeScale, Time.timeScale);
-        host.Click("ObjectiveOkButton");
-        Assert.Equal(1f, Time.timeScale);
-    }
-}

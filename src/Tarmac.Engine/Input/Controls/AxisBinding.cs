@@ -56,17 +56,23 @@ public sealed record MouseWheelAxis(float Sensitivity) : AxisBinding
     public override string ToText() => $"wheel {F(Sensitivity)}";
 }
 
-/// <summary>A stick or trigger with a dead zone; the rest of the travel is stretched back to 0..1.</summary>
+/// <summary>
+/// A stick axis or a trigger with a dead zone. A stick's dead zone is radial (<see cref="StickResponse"/>);
+/// a trigger's is its own travel, the rest stretched back to 0..1.
+/// </summary>
 public sealed record PadStickAxis(PadAxis Axis, float DeadZone, bool Invert) : AxisBinding
 {
     public override float Read(in DeviceState d)
     {
         float v = d.PadAxis(Axis);
-        // Triggers rest at 0 (some drivers at −1); nothing below rest counts.
-        if (Axis is PadAxis.LeftTrigger or PadAxis.RightTrigger) v = Math.Max(0f, v);
-        float a = MathF.Abs(v);
-        if (a <= DeadZone) return 0f;
-        float shaped = MathF.Sign(v) * Math.Min(1f, (a - DeadZone) / (1f - DeadZone));
+        float shaped;
+        if (StickResponse.Partner(Axis) is { } partner) shaped = StickResponse.Axis(v, d.PadAxis(partner), DeadZone);
+        else
+        {
+            // Triggers rest at 0 (some drivers at −1); nothing below rest counts.
+            v = Math.Max(0f, v);
+            shaped = v <= DeadZone ? 0f : Math.Min(1f, (v - DeadZone) / (1f - DeadZone));
+        }
         return Invert ? -shaped : shaped;
     }
 

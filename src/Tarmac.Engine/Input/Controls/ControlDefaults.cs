@@ -3,10 +3,11 @@ namespace Tarmac.Engine;
 /// <summary>
 /// The controls a fresh install starts with. Every name the game reads is listed, even when nothing
 /// is bound to it yet, so a settings screen can offer it. C and the F-keys other than F1 stay free for
-/// development keys.
+/// development keys. Pad B (East) is left unbound: it is "back" on every screen.
 /// </summary>
 public static class ControlDefaults
 {
+    /// <summary>The sticks' radial dead zone (see <see cref="StickResponse"/>).</summary>
     const float Stick = 0.2f;
     const float MousePerPixel = 0.1f;
 
@@ -39,7 +40,7 @@ public static class ControlDefaults
         ("Zoom", [M(MouseButton.Right)]),
         ("Reload", [K(KeyCode.R), P(PadButton.West)]),
         ("Fire Mode", [K(KeyCode.V)]),
-        ("Crouch", [K(KeyCode.LeftControl), P(PadButton.East)]),
+        ("Crouch", [K(KeyCode.LeftControl)]),
         ("Prone", [K(KeyCode.LeftAlt)]),
         ("Sprint", [K(KeyCode.LeftShift), P(PadButton.North)]),
         ("Lean Left", [K(KeyCode.Z)]),

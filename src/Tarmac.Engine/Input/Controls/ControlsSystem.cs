@@ -9,6 +9,7 @@ namespace Tarmac.Engine;
 /// pointer events arrive, so the frame's Update sees a touch without waiting a frame.
 /// An axis takes, in order of precedence: a held test value, a touched on-screen joystick, the key
 /// map; drags on a look area add on top. A button is held while any of its sources holds it.
+/// Keys and pad buttons that the UI focus takes (<see cref="Claims"/>) do not reach the key map.
 /// </summary>
 public sealed class ControlsSystem
 {
@@ -26,6 +27,7 @@ public sealed class ControlsSystem
     readonly List<TouchJoystick> _sticks = new();
     readonly List<TouchButton> _touchButtons = new();
     bool _leftOnUi;
+    readonly InputClaims _claims = new();
     CursorLockMode _lockState = CursorLockMode.None;
     bool _cursorVisible = true;
     bool _cursorDirty;
@@ -43,6 +45,15 @@ public sealed class ControlsSystem
             return _map;
         }
     }
+
+    /// <summary>The device used last and whether the pad in use was just pulled out.</summary>
+    public DeviceInUse Devices { get; } = new();
+
+    /// <summary>True while the player is on the pad: prompts name its buttons.</summary>
+    public bool UsingPad => Devices.UsingPad;
+
+    /// <summary>What the UI focus holds back from the key map until it is let go.</summary>
+    public InputClaims Claims => _claims;
 
     /// <summary>True this frame when mouse movement turns the view: right button held, or the cursor locked.</summary>
     public bool MouseLook { get; private set; }
@@ -71,7 +82,10 @@ public sealed class ControlsSystem
         if (s.MousePressed.Contains(MouseButton.Left)) _leftOnUi = _lockState != CursorLockMode.Locked && c.Ui.HitTest(s.MousePosition) != null;
         else if (!s.MouseDown.Contains(MouseButton.Left)) _leftOnUi = false;
         MouseLook = _lockState == CursorLockMode.Locked || s.MouseDown.Contains(MouseButton.Right);
-        var d = new DeviceState(s, MouseLook, _leftOnUi);
+        Devices.Update(s);
+        _claims.ForgetReleased(s);
+        c.Ui.Focus.ReadInput(s, _claims, Devices.UsingPad, c.Clock.unscaledDeltaTime);
+        var d = new DeviceState(s, MouseLook, _leftOnUi, _claims);
 
         _deviceAxes.Clear();
         _deviceButtons.Clear();

@@ -95,7 +95,7 @@ public static class InterimMenus
             flow.levelButtons.Add(b);
         }
         UiKit.Button(card, "BackButton", "BACK", ButtonStyle.Secondary, Icons.Home)
-            .Bind(flow, nameof(InterimMenuFlow.Back))
+            .Bind(flow, nameof(InterimMenuFlow.Back)).Cancel()
             .Place(UiAnchor.BottomLeft, new Vector2(36, -28), UiTheme.ButtonSize);
         UiKit.Button(card, "StartButton", "START", ButtonStyle.Primary, Icons.Play)
             .Bind(flow, nameof(InterimMenuFlow.StartMission))

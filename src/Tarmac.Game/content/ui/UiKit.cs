@@ -26,6 +26,8 @@ public static partial class UiKit
         var canvas = go.AddComponent<Canvas>();
         canvas.referenceResolution = new Vector2(1280, 720);
         canvas.sortingOrder = sortingOrder;
+        // Every screen built with the kit gets the theme's focus ring.
+        EngineContext.Current.Ui.Focus.ringStyle = UiTheme.FocusRing;
         return go;
     }
 

@@ -20,7 +20,8 @@ public static partial class UiKit
 
     /// <summary>
     /// A pill button with a bold caption (child "Text") and an optional icon before it (child "Icon"),
-    /// centred in its parent at <see cref="UiTheme.ButtonSize"/> unless placed.
+    /// centred in its parent at <see cref="UiTheme.ButtonSize"/> unless placed. A primary button takes the
+    /// keyboard and pad focus first.
     /// </summary>
     public static Button Button(UiParent parent, string name, string caption, ButtonStyle style = ButtonStyle.Primary,
         Texture? icon = null, Vector2? size = null)
@@ -43,7 +44,9 @@ public static partial class UiKit
             text.Stretch(left: inset + s + 4, right: inset);
         }
         else text.Stretch(left: 16, right: 16);
-        return rt.gameObject.AddComponent<Button>();
+        var button = rt.gameObject.AddComponent<Button>();
+        button.isDefault = style == ButtonStyle.Primary;
+        return button;
     }
 
     /// <summary>
@@ -74,9 +77,16 @@ public static partial class UiKit
         return rt.gameObject.AddComponent<Button>();
     }
 
-    /// <summary>A round close button for a card's top-right corner.</summary>
+    /// <summary>Makes the button the one Escape and pad B press on its screen.</summary>
+    public static Button Cancel(this Button button)
+    {
+        button.isCancel = true;
+        return button;
+    }
+
+    /// <summary>A round close button for a card's top-right corner; Escape and pad B press it.</summary>
     public static Button CloseButton(UiParent card, string name = "CloseButton") =>
-        IconButton(card, name, Icons.Close, 60, Palette.Red).Place(UiAnchor.TopRight, new Vector2(18, -18), new Vector2(60, 60));
+        IconButton(card, name, Icons.Close, 60, Palette.Red).Place(UiAnchor.TopRight, new Vector2(18, -18), new Vector2(60, 60)).Cancel();
 
     /// <summary>
     /// The on-screen joystick's look: a glassy ring (the returned object, named <paramref name="name"/>)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarmac.Engine;
 
 namespace Tarmac.Game.Content.Ui;
 
@@ -20,6 +21,18 @@ public static class UiTheme
     public const float IconButtonSize = 88;
     public const float ActionButtonSize = 120;
     public static readonly Vector2 DialogSize = new(720, 460);
+
+    /// <summary>The keyboard and pad focus: a white ring with an amber glow, clear on amber and navy buttons alike.</summary>
+    public static FocusRingStyle FocusRing => new()
+    {
+        color = Palette.White,
+        width = 4,
+        gap = 5,
+        glowColor = Palette.Amber with { a = 0.55f },
+        glowWidth = 5,
+        pulse = 0.3f,
+        pulseSeconds = 1.1f,
+    };
 }
 
 /// <summary>Anchor points for <see cref="UiKit.Place{T}"/>: fractions of the parent, (0, 0) = top-left.</summary>

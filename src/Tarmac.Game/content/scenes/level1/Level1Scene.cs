@@ -37,15 +37,21 @@ public static class Level1Scene
     }
 
     /// <summary>
-    /// The first-run hint over the mission. Dismissing it gives the clock back, unless the objective
-    /// has come up behind it meanwhile, which keeps the world frozen until its OK.
+    /// The first-run hint over the mission. It waits until the player has the controls (after the
+    /// call and the objective's OK, or after declining the call), so each thing is read on its own
+    /// and the hand points at a joystick that is there. Dismissing it gives the clock back, unless a
+    /// dialog has come up behind it meanwhile (the pause key), which keeps the world as that dialog wants.
     /// </summary>
     static void BuildTutorial(GameplayScript gs)
     {
         var overlay = TutorialOverlay.Build();
+        overlay.GetComponent<Menus.Tutorial>()!.showWhen = () => gs.isAlive && (gs.IsGameStarted || GameplayScript.isCallDecline)
+            && gs.JoyStick?.activeInHierarchy == true && gs.ObjectiveDialog?.activeSelf != true && gs.CallingDialog?.activeSelf != true;
         overlay.transform.FindDeep("TutorialGotItButton")?.gameObject.GetComponent<Button>()?.onClick.AddListener(() =>
         {
-            if (gs.isAlive && gs.ObjectiveDialog?.activeSelf == true) Time.timeScale = GameplayScript.ObjectiveTimeScale;
+            if (!gs.isAlive) return;
+            if (gs.PauseDialog?.activeSelf == true) Time.timeScale = 0f;
+            else if (gs.ObjectiveDialog?.activeSelf == true) Time.timeScale = GameplayScript.ObjectiveTimeScale;
         });
     }
 

@@ -53,6 +53,8 @@ static class MissionUi
         gs.barkingButton = UiKit.IconButton(hud, "BarkButton", Icons.Bark, 104, Palette.Blue, "BARK")
             .Bind(gs, nameof(GameplayScript.DogBark))
             .Place(UiAnchor.BottomRight, new Vector2(-186, -36), new Vector2(104, 104)).gameObject;
+        // Played with during the mission: the focus leaves them, so Space and Escape stay with the game.
+        foreach (var b in new[] { gs.PauseButton!, gs.JumpButton!, gs.barkingButton! }) b.GetComponent<Button>()!.navigable = false;
     }
 
     /// <summary>The controls the mission triggers bring up: the defuse prompt and button, the defuse countdown and the catch button.</summary>
@@ -117,14 +119,14 @@ static class MissionUi
         UiKit.Icon(card, "PhoneIcon", Icons.Phone, 84, Palette.Green).Place(UiAnchor.TopCenter, new Vector2(0, 118), new Vector2(84, 84));
         UiKit.Body(card, "CallerText", "Control room: we need your unit. Take the call?", top: 212, bottom: 130);
         Footer(card, gs, "CallAcceptButton", "ANSWER", ButtonStyle.Success, Icons.Phone, nameof(GameplayScript.CallingDialogOk), Slot.Left);
-        Footer(card, gs, "CallDeclineButton", "DECLINE", ButtonStyle.Danger, Icons.Close, nameof(GameplayScript.CallingDialogDecline), Slot.Right);
+        Footer(card, gs, "CallDeclineButton", "DECLINE", ButtonStyle.Danger, Icons.Close, nameof(GameplayScript.CallingDialogDecline), Slot.Right).Cancel();
         gs.CallingDialog = Hidden(card);
     }
 
     static void BuildPauseDialog(GameObject canvas, GameplayScript gs)
     {
         var card = UiKit.Dialog(canvas, "PauseDialog", "PAUSED", new Vector2(640, 400));
-        UiKit.Button(card, "ResumeButton", "RESUME", ButtonStyle.Primary, Icons.Play, new Vector2(320, 80)).Bind(gs, nameof(GameplayScript.ResumebuttonClicked))
+        UiKit.Button(card, "ResumeButton", "RESUME", ButtonStyle.Primary, Icons.Play, new Vector2(320, 80)).Bind(gs, nameof(GameplayScript.ResumebuttonClicked)).Cancel()
             .Place(UiAnchor.TopCenter, new Vector2(0, 140), new Vector2(320, 80));
         Footer(card, gs, "PauseRestartButton", "RESTART", ButtonStyle.Secondary, Icons.Restart, nameof(GameplayScript.RestartButtonClicked), Slot.Left);
         Footer(card, gs, "PauseHomeButton", "HOME", ButtonStyle.Secondary, Icons.Home, nameof(GameplayScript.HomeButtonClicked), Slot.Right);

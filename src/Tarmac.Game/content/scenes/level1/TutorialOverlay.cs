@@ -10,12 +10,14 @@ namespace Tarmac.Game.Content.Scenes.Level1;
 /// The first-run hint over the dog mission: its own canvas "TutorialOverlay" (above the HUD and the
 /// dialogs) carrying the <see cref="Tutorial"/>, a dim "TutorialDim", the card "TutorialCard" with the
 /// hint "TutorialText" and the button "TutorialGotItButton", and a hand "TutorialHand" pointing at the
-/// joystick. The tutorial itself decides at scene start whether it shows.
+/// joystick. The tutorial itself decides at scene start whether it shows; it names the pad's buttons
+/// while a pad is in use, and GOT IT is what Escape and pad B press too.
 /// </summary>
 public static class TutorialOverlay
 {
     public const int SortingOrder = 30;
     public const string Hint = "Drag the joystick or use W A S D to move.\nSpace jumps, B barks.";
+    public const string PadHint = "Use the left stick to move, the right stick to look.\nA jumps, X barks, Y runs.";
 
     // Where the mission HUD puts the joystick: 220 wide, 56 in from the left, 48 up from the bottom.
     static readonly Vector2 JoystickAt = new(56, -48);
@@ -59,7 +61,7 @@ public static class TutorialOverlay
             .Place(UiAnchor.TopCenter, new Vector2(30, 24), new Vector2(300, 56));
         var text = UiKit.Label(card, "TutorialText", "", UiTheme.BodySize + 2, Palette.White).Stretch(left: 44, top: 92, right: 44, bottom: 112);
         var gotIt = UiKit.Button(card, "TutorialGotItButton", "GOT IT", ButtonStyle.Primary, Icons.Paw)
-            .Bind(tutorial, nameof(Tutorial.Next))
+            .Bind(tutorial, nameof(Tutorial.Next)).Cancel()
             .Place(UiAnchor.BottomCenter, new Vector2(0, -30), UiTheme.ButtonSize);
 
         var hand = UiKit.Icon(dim, "TutorialHand", _hand.Value, HandSize).Place(UiAnchor.BottomLeft, HandAt, new Vector2(HandSize, HandSize));
@@ -74,6 +76,7 @@ public static class TutorialOverlay
 
         tutorial.Textfield = text;
         tutorial.Tutorial_Texts = [Hint];
+        tutorial.Pad_Texts = [PadHint];
         tutorial.pointing_hand = [hand.gameObject];
         return canvas;
     }

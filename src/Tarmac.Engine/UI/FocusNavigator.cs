@@ -1,0 +1,173 @@
+namespace Tarmac.Engine;
+
+public enum FocusCommand { Up, Down, Left, Right, Next, Previous, Press, Back }
+
+/// <summary>
+/// Lets keys and pads work every screen's buttons. The focus lives on the topmost canvas that shows
+/// navigable, interactable buttons, and starts on its default button (or the first in reading
+/// order). Arrows, the d-pad and the left stick move it by screen direction, Tab and Shift+Tab in
+/// reading order; Enter, Space and pad A press it; Escape and pad B press the screen's cancel
+/// button. The keys it uses are claimed so the game does not see them too.
+/// The ring shows at once for a pad and on the first arrow or Tab for the keyboard; the mouse hides it.
+/// </summary>
+public sealed partial class FocusNavigator
+{
+    readonly World _world;
+    readonly List<Canvas> _canvases = new();
+    readonly List<Button> _buttons = new();
+    readonly List<FocusCommand> _commands = new();
+    Canvas? _canvas;
+    bool _usingPad;
+    FocusCommand? _held;
+    float _heldFor, _nextRepeat;
+    FocusCommand? _stick;
+    bool _engaged, _stickHeldOver;
+
+    internal FocusNavigator(World world) => _world = world;
+
+    /// <summary>The button that Enter or pad A presses; null while no screen asks for the focus.</summary>
+    public Button? focused { get; private set; }
+
+    /// <summary>True while the focus ring is drawn.</summary>
+    public bool ringShown { get; private set; }
+
+    /// <summary>The ring's look; the game's theme sets it.</summary>
+    public FocusRingStyle ringStyle { get; set; } = new();
+
+    /// <summary>The canvas that has the focus.</summary>
+    public Canvas? canvas => _canvas;
+
+    internal float RealTime { get; private set; }
+
+    /// <summary>Reads the frame's keys and pad before the key map does, claiming those it acts on.</summary>
+    internal void ReadInput(InputSnapshot s, InputClaims claims, bool usingPad, float realDelta)
+    {
+        _commands.Clear();
+        RealTime += realDelta;
+        _usingPad = usingPad;
+        // The end of the last frame found the screens; only a focus that went away needs a new look.
+        if (focused != null && !(focused.isAlive && focused.isActiveAndEnabled && focused.interactable)) Refresh();
+        if (focused == null) { _held = null; _stick = null; _engaged = false; return; }
+        // A stick already pushed when the screen came up (running into a dialog) moves nothing until it is let go.
+        if (!_engaged) _stickHeldOver = s.PadConnected && StickCommand(s) != null;
+        _engaged = true;
+        if (usingPad) ringShown = true;
+        else if (s.MousePressed.Count > 0 || s.MouseDelta != System.Numerics.Vector2.Zero) ringShown = false;
+
+        bool shift = s.KeysDown.Contains(KeyCode.LeftShift) || s.KeysDown.Contains(KeyCode.RightShift);
+        foreach (var k in s.KeysPressed)
+            if (KeyCommand(k, shift) is { } c) { claims.Claim(k); _commands.Add(c); }
+        if (s.PadConnected)
+        {
+            foreach (var b in s.PadPressed)
+                if (PadCommand(b) is { } c) { claims.Claim(b); _commands.Add(c); }
+            claims.ClaimLeftStick();
+            var stick = StickCommand(s);
+            if (stick == null) _stickHeldOver = false;
+            if (_stickHeldOver) stick = null;
+            if (stick != _stick && stick != null) _commands.Add(stick.Value);
+            _stick = stick;
+        }
+        Repeat(HeldDirection(s, claims), realDelta);
+        SyncFlag();
+    }
+
+    /// <summary>Acts on the frame's commands, after the pointer has had its turn.</summary>
+    internal void Apply()
+    {
+        if (_commands.Count == 0) return;
+        Refresh();
+        foreach (var c in _commands)
+        {
+            if (focused == null) break;
+            if (c == FocusCommand.Press) { focused.Press(); break; }
+            if (c == FocusCommand.Back)
+            {
+                if (FindCancel() is { } cancel) { cancel.Press(); break; }
+                continue;
+            }
+            // The first move only shows where the focus is.
+            if (!ringShown) { ringShown = true; continue; }
+            var to = c is FocusCommand.Next or FocusCommand.Previous
+                ? FocusGeometry.Tab(_buttons, focused, c == FocusCommand.Next)
+                : FocusGeometry.Step(_buttons, focused, c);
+            if (to != null) SetFocus(to);
+        }
+        _commands.Clear();
+        SyncFlag();
+    }
+
+    /// <summary>
+    /// Follows the screens shown. The UI system calls it at the end of each frame with its canvases,
+    /// lowest first, so a dialog that opened has its focus and ring at once.
+    /// </summary>
+    internal void Refresh(List<Canvas>? sortedCanvases = null)
+    {
+        var target = FindTarget(sortedCanvases ?? SortedCanvases());
+        if (target != _canvas)
+        {
+            _canvas = target;
+            ringShown = _usingPad;
+            SetFocus(null);
+        }
+        if (_buttons.Count == 0) { SetFocus(null); return; }
+        if (focused == null || !focused.isAlive || !_buttons.Contains(focused)) SetFocus(FocusGeometry.DefaultOf(_buttons));
+        SyncFlag();
+    }
+
+    Button? FindCancel()
+    {
+        foreach (var b in _buttons) if (b.isCancel) return b;
+        return null;
+    }
+
+    void SetFocus(Button? b)
+    {
+        if (focused != null && focused != b) focused.isFocused = false;
+        focused = b;
+    }
+
+    void SyncFlag() { if (focused != null) focused.isFocused = ringShown; }
+
+    // ---- which canvas has the focus ----
+
+    List<Canvas> SortedCanvases()
+    {
+        _canvases.Clear();
+        foreach (var go in _world.Objects)
+        {
+            if (!go.isAlive || !go.activeInHierarchy) continue;
+            var c = go.GetComponent<Canvas>();
+            if (c == null || c.isNested) continue;
+            // Later canvases of equal order draw on top, as the UI system draws them.
+            int at = _canvases.Count;
+            while (at > 0 && _canvases[at - 1].sortingOrder > c.sortingOrder) at--;
+            _canvases.Insert(at, c);
+        }
+        return _canvases;
+    }
+
+    Canvas? FindTarget(List<Canvas> sorted)
+    {
+        for (int i = sorted.Count - 1; i >= 0; i--)
+        {
+            _buttons.Clear();
+            Collect(sorted[i].gameObject);
+            if (_buttons.Count > 0) return sorted[i];
+        }
+        _buttons.Clear();
+        return null;
+    }
+
+    void Collect(GameObject go)
+    {
+        foreach (var child in go.transform.children)
+        {
+            var cgo = child.gameObject;
+            if (!cgo.activeSelf) continue;
+            if (cgo.GetComponent<Button>() is { enabled: true, navigable: true, interactable: true } b && cgo.GetComponent<RectTransform>() != null)
+                _buttons.Add(b);
+            Collect(cgo);
+        }
+    }
+}
