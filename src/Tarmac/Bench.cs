@@ -11,6 +11,7 @@ namespace Tarmac;
 /// A measured mission: the route bot plays a dog level on the whole airport through the player's
 /// controls, from the objective to the win (story level 3 unless --mode/--level say otherwise).
 /// Frames are not paced. Prints frame-time figures in milliseconds, the bot's result and the peak memory.
+/// With --screenshot it also saves a storyboard: a frame shortly after each change in what the bot does.
 /// </summary>
 static class Bench
 {
@@ -41,9 +42,11 @@ static class Bench
         var watch = new Stopwatch();
         int gen0 = 0, gen2 = 0;
         double? startedAt = null, wonAt = null;
+        var storyboard = options.Screenshot == null ? null : new Storyboard(platform, options.Screenshot);
         for (int frame = 0; frame < MaxFrames && !host.ShouldStop && wonAt == null; frame++)
         {
             bot.Tick();
+            storyboard?.Frame(bot.Doing);
             double now = platform.Now;
             float dt = (float)(now - last);
             last = now;

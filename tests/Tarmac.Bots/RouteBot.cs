@@ -37,6 +37,7 @@ public sealed class RouteBot(IBotHands hands, DogLevel level)
         if (gs == null || dog == null || gs.JoyStick?.activeInHierarchy != true)
         {
             Steer(0, 0, 0);
+            Doing = "watching";
             return;
         }
         if (!_running)

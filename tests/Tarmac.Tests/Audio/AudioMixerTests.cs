@@ -198,16 +198,25 @@ public sealed class AudioMixerTests : IDisposable
     [Fact]
     public void Mixing_a_busy_frame_allocates_nothing()
     {
+        var sources = new List<AudioSource>();
         for (int i = 0; i < 8; i++)
         {
             var s = Source(Constant(0.1f, 0.5), loop: i % 2 == 0);
             s.spatialBlend = i % 3 == 0 ? 1f : 0f;
             s.pitch = 0.8f + i * 0.1f;
-            s.Play();
-            s.PlayOneShot(Constant(0.1f, 0.2));
+            sources.Add(s);
         }
         var buffer = new float[2048 * 2];
-        Mixer.Mix(buffer);
+        // Twice: the first round lets the runtime finish compiling the mixer, which allocates on this thread.
+        for (int round = 0; round < 2; round++)
+        {
+            foreach (var s in sources)
+            {
+                s.Play();
+                s.PlayOneShot(Constant(0.1f, 0.2));
+            }
+            for (int i = 0; i < (round == 0 ? 60 : 1); i++) Mixer.Mix(buffer);
+        }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++) Mixer.Mix(buffer);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());

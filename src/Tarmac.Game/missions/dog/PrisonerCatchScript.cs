@@ -74,6 +74,8 @@ public sealed class PrisonerCatchScript : Behaviour
         MaleSound?.GetComponent<AudioSource>()?.Play();
         MissionHandOff.StopSource("TrotSound");
         gs.JoyStick?.SetActive(false);
+        // The chase is over: the guide arrow would only point into the end shot.
+        gs.ArrowPointer?.SetActive(false);
         MissionHandOff.StopDogControls(gs);
 
         foreach (var path in gameObject.GetComponentsInChildren<WaypointPathFollower>(true)) path.Stop();

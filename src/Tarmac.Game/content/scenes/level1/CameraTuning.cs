@@ -30,8 +30,8 @@ static class CameraTuning
     /// The end camera of a catch, under the catch pivot (which stands before the dog facing back at
     /// it): ahead of the dog and a little to its side, looking down at the dog and the pinned suspect.
     /// </summary>
-    public static readonly Vector3 CatchCameraPosition = new(-1.5f, 0.1f, -2.6f);
-    public static readonly Vector3 CatchCameraEuler = new(16f, 24f, 0f);
+    public static readonly Vector3 CatchCameraPosition = new(-2.5f, 0.9f, -5.1f);
+    public static readonly Vector3 CatchCameraEuler = new(16f, 23f, 0f);
 
     public static List<CameraState> States() => [Normal, Close];
 

@@ -85,8 +85,10 @@ static class MissionUi
         float action = UiTheme.ActionButtonSize;
         var holder = UiKit.Node(hud, "CatchButtonHolder").Fill();
         holder.gameObject.AddComponent<CatchPrompt>();
-        UiKit.IconButton(holder, "CatchButton", Icons.Paw, action, Palette.Red, "CATCH")
-            .Bind(gs, nameof(GameplayScript.CatchPrisoner))
+        var grab = UiKit.IconButton(holder, "CatchButton", Icons.Paw, action, Palette.Red, "CATCH");
+        // Played with during the chase, like jump: Space catches through the suspect, not through the focus.
+        grab.navigable = false;
+        grab.Bind(gs, nameof(GameplayScript.CatchPrisoner))
             .Place(UiAnchor.BottomRight, new Vector2(-40, -48 - action - 24), new Vector2(action, action))
             .gameObject.SetActive(false);
     }
