@@ -42,9 +42,20 @@ static class Bench
         var watch = new Stopwatch();
         int gen0 = 0, gen2 = 0;
         double? startedAt = null, wonAt = null;
+        double wonRealAt = 0;
         var storyboard = options.Screenshot == null ? null : new Storyboard(platform, options.Screenshot);
-        for (int frame = 0; frame < MaxFrames && !host.ShouldStop && wonAt == null; frame++)
+        for (int frame = 0; frame < MaxFrames && !host.ShouldStop; frame++)
         {
+            // A storyboard also shows the completion dialog; the figures stop at the win.
+            if (wonAt != null)
+            {
+                if (storyboard == null || platform.Now > wonRealAt + 3.0) break;
+                storyboard.Frame("won");
+                double t = platform.Now;
+                host.Frame(platform.IsHeadless ? 1f / 60f : (float)(t - last));
+                last = t;
+                continue;
+            }
             bot.Tick();
             storyboard?.Frame(bot.Doing);
             double now = platform.Now;
@@ -57,7 +68,10 @@ static class Bench
             var gs = GameplayScript.gs;
             if (startedAt == null && gs?.IsGameStarted == true) startedAt = host.Context.Clock.time;
             if (gs?.LevelCompleteDialog?.activeSelf == true || FreeModeManager.instance?.ObjectiveCompleteScreen?.activeSelf == true)
+            {
                 wonAt = host.Context.Clock.time;
+                wonRealAt = platform.Now;
+            }
             if (frame == WarmUpFrames - 1) { gen0 = GC.CollectionCount(0); gen2 = GC.CollectionCount(2); }
             if (frame < WarmUpFrames) continue;
             times.Add(dt * 1000.0);

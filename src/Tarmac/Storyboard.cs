@@ -8,7 +8,7 @@ namespace Tarmac;
 /// </summary>
 sealed class Storyboard(IPlatform platform, string file)
 {
-    const double SecondsAfterChange = 1.6;
+    const double SecondsAfterChange = 1.1;
     string _phase = "";
     double _due = double.MaxValue;
     int _saved;

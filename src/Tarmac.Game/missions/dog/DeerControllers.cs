@@ -133,7 +133,8 @@ public sealed class DeerControllers : Behaviour
 
     protected override void FixedUpdate()
     {
-        float v = Input.GetAxis("Vertical"), h = Input.GetAxis("Horizontal");
+        bool steering = SteeringShown;
+        float v = steering ? Input.GetAxis("Vertical") : 0f, h = steering ? Input.GetAxis("Horizontal") : 0f;
         // Pulling back gives a little forward drive; sideways input only steers.
         vertical = v >= 0 ? v : v * -0.2f;
         horizontal = h * 0.25f;
@@ -158,6 +159,12 @@ public sealed class DeerControllers : Behaviour
                 break;
         }
     }
+
+    /// <summary>
+    /// The keys and the pad steer only while the on-screen stick is shown, as on a touch screen: a
+    /// dialog or a scripted moment that hides the stick (an item found, a bomb, a catch) holds the dog.
+    /// </summary>
+    static bool SteeringShown => GameplayScript.gs?.JoyStick is not { } stick || stick.activeInHierarchy;
 
     /// <summary>Casts down from just above the dog; on a hit the dog stands on the hit point.</summary>
     bool OnGround()
@@ -194,7 +201,7 @@ public sealed class DeerControllers : Behaviour
 
     void HandleLookTurn()
     {
-        rotation = Input.GetAxis("Mouse X") * lionRotateSpeed * MathF.PI / 180f;
+        rotation = SteeringShown ? Input.GetAxis("Mouse X") * lionRotateSpeed * MathF.PI / 180f : 0f;
         if (rotation != 0f) transform.RotateAround(transform.position, Vector3.UnitY, rotation * Time.deltaTime * Mathf.Rad2Deg);
     }
 
