@@ -45,9 +45,9 @@ sealed class RaylibInput
         return list.ToArray();
     }
 
-    /// <summary>Gathers the edges of the poll that just ran. <paramref name="pointerScale"/> turns window
-    /// coordinates into framebuffer pixels.</summary>
-    public void Gather(Vector2 pointerScale)
+    /// <summary>Gathers the edges of the poll that just ran, with the button edges <paramref name="queued"/>
+    /// saw in the event queue before it. <paramref name="pointerScale"/> turns window coordinates into framebuffer pixels.</summary>
+    public void Gather(Vector2 pointerScale, List<(EngineMouse button, bool down, Vector2 at)> queued)
     {
         _quit |= RL.WindowShouldClose();
 
@@ -65,11 +65,23 @@ sealed class RaylibInput
             KeyEdgeReplay.Replay(wasDown, isDown, _queued[i], down => _pending.AddKeyEdge(key, down));
         }
 
-        var at = RL.GetMousePosition() * pointerScale;
-        foreach (var (mine, rl) in Buttons)
+        // Edges read from the event queue come first, in order; the states after the poll add any
+        // the queue could not show, so the report always ends in the buttons' real state.
+        Span<bool> down = stackalloc bool[Buttons.Length];
+        for (int i = 0; i < Buttons.Length; i++)
+            down[i] = RL.IsMouseButtonReleased(Buttons[i].rl) || (RL.IsMouseButtonDown(Buttons[i].rl) && !RL.IsMouseButtonPressed(Buttons[i].rl));
+        foreach (var (button, isDown, where) in queued)
         {
-            if (RL.IsMouseButtonPressed(rl)) _pending.AddMouseEdge(mine, true, at);
-            if (RL.IsMouseButtonReleased(rl)) _pending.AddMouseEdge(mine, false, at);
+            int i = (int)button;
+            if (down[i] == isDown) continue;
+            down[i] = isDown;
+            _pending.AddMouseEdge(button, isDown, where * pointerScale);
+        }
+        var at = RL.GetMousePosition() * pointerScale;
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            bool now = RL.IsMouseButtonDown(Buttons[i].rl);
+            if (down[i] != now) _pending.AddMouseEdge(Buttons[i].mine, now, at);
         }
         _delta += RL.GetMouseDelta();
         _wheel += RL.GetMouseWheelMove();

@@ -89,9 +89,18 @@ public sealed class RaylibPlatform : IPlatform
         for (double left = time - Now; left > 0.0002; left = time - Now)
         {
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, PollInterval)));
-            RL.PollInputEvents();
-            _input.Gather(PointerScale());
+            PollEvents();
         }
+    }
+
+    readonly List<(MouseButton button, bool down, Vector2 at)> _queuedButtons = new();
+
+    void PollEvents()
+    {
+        X11ButtonQueue.Scan(_queuedButtons);
+        RL.PollInputEvents();
+        _input.Gather(PointerScale(), _queuedButtons);
+        _queuedButtons.Clear();
     }
 
     const double PollInterval = 0.001;
@@ -113,9 +122,11 @@ public sealed class RaylibPlatform : IPlatform
         _ui.Draw(frame.Ui);
         // The back buffer is only defined before the swap, so a requested capture happens here.
         if (_capturePath != null) { LastCapture = Capture(_capturePath); _capturePath = null; }
-        // Ending the frame also polls the window's events.
-        RL.EndDrawing();
-        _input.Gather(PointerScale());
+        // The frame is ended here rather than by the backend's own call, which would also poll the
+        // window's events before the button queue could be read (and save a file on F12).
+        Rlgl.DrawRenderBatchActive();
+        RL.SwapScreenBuffer();
+        PollEvents();
     }
 
     string? _capturePath;
