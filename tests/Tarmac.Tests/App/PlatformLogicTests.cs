@@ -7,19 +7,20 @@ namespace Tarmac.Tests.App;
 public sealed class PlatformLogicTests
 {
     [Theory]
-    // was down, is down, presses queued in the poll → edges (+ press, - release)
-    [InlineData(false, false, 1, "+-")]   // a tap inside one poll
-    [InlineData(false, false, 2, "+-+-")] // two taps
-    [InlineData(true, true, 1, "-+")]     // let go and pressed again
-    [InlineData(false, true, 0, "+")]     // a press the queue had no room for
-    [InlineData(true, false, 0, "-")]
-    [InlineData(true, true, 0, "")]
-    [InlineData(false, true, 1, "+")]
-    public void A_keys_presses_and_releases_within_one_poll_are_rebuilt_in_order(bool wasDown, bool isDown, int queued, string edges)
+    // Keys a, b, c. Before and after: the keys held ("" none); queued: presses in order; edges: +a press, -a release.
+    [InlineData("", "", "a", "+a -a")]            // a tap inside one poll
+    [InlineData("", "", "aa", "+a -a +a -a")]     // two taps
+    [InlineData("a", "a", "a", "-a +a")]          // let go and pressed again
+    [InlineData("", "b", "", "+b")]               // a press the queue had no room for
+    [InlineData("c", "", "", "-c")]
+    [InlineData("c", "c", "", "")]
+    [InlineData("", "", "cba", "+c +b +a -a -b -c")] // presses keep the order they came in
+    public void Key_presses_and_releases_within_one_poll_are_rebuilt_in_order(string before, string after, string queued, string edges)
     {
-        var seen = "";
-        KeyEdgeReplay.Replay(wasDown, isDown, queued, down => seen += down ? "+" : "-");
-        Assert.Equal(edges, seen);
+        bool[] Held(string keys) => [keys.Contains('a'), keys.Contains('b'), keys.Contains('c')];
+        var seen = new List<string>();
+        KeyEdgeReplay.Replay(queued.Select(c => c - 'a').ToList(), Held(before), Held(after), (k, down) => seen.Add($"{(down ? '+' : '-')}{(char)('a' + k)}"));
+        Assert.Equal(edges, string.Join(' ', seen));
     }
 
     [Fact]
