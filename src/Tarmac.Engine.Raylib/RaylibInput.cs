@@ -21,11 +21,16 @@ sealed class RaylibInput
     static readonly Func<int, bool> Connected = slot => RL.IsGamepadAvailable(slot);
 
     readonly InputSnapshot _pending = new();
-    readonly int[] _queued = new int[Keys.Length];
+    readonly List<int> _queue = new();
+    readonly bool[] _wasDown = new bool[Keys.Length];
+    readonly bool[] _isDown = new bool[Keys.Length];
+    readonly Action<int, bool> _addKeyEdge;
     Vector2 _delta;
     float _wheel;
     bool _quit;
     int _padSlot = -1;
+
+    public RaylibInput() => _addKeyEdge = (i, down) => _pending.AddKeyEdge(Keys[i].key, down);
 
     static (KeyCode, KeyboardKey)[] BuildKeyTable()
     {
@@ -45,31 +50,43 @@ sealed class RaylibInput
         return list.ToArray();
     }
 
-    /// <summary>Gathers the edges of the poll that just ran. <paramref name="pointerScale"/> turns window
-    /// coordinates into framebuffer pixels.</summary>
-    public void Gather(Vector2 pointerScale)
+    /// <summary>Gathers the edges of the poll that just ran, with the button edges <paramref name="queued"/>
+    /// saw in the event queue before it. <paramref name="pointerScale"/> turns window coordinates into framebuffer pixels.</summary>
+    public void Gather(Vector2 pointerScale, List<(EngineMouse button, bool down, Vector2 at)> queued)
     {
         _quit |= RL.WindowShouldClose();
 
         // The queue is emptied by the next poll, so it is read now.
-        Array.Clear(_queued);
+        _queue.Clear();
         for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
-            if (KeyIndex.TryGetValue(k, out int i)) _queued[i]++;
+            if (KeyIndex.TryGetValue(k, out int i)) _queue.Add(i);
+        bool changed = _queue.Count > 0;
         for (int i = 0; i < Keys.Length; i++)
         {
             var rl = Keys[i].rl;
-            bool isDown = RL.IsKeyDown(rl);
-            bool wasDown = RL.IsKeyReleased(rl) || (isDown && !RL.IsKeyPressed(rl));
-            if (wasDown == isDown && _queued[i] == 0) continue;
-            var key = Keys[i].key;
-            KeyEdgeReplay.Replay(wasDown, isDown, _queued[i], down => _pending.AddKeyEdge(key, down));
+            _isDown[i] = RL.IsKeyDown(rl);
+            _wasDown[i] = RL.IsKeyReleased(rl) || (_isDown[i] && !RL.IsKeyPressed(rl));
+            changed |= _wasDown[i] != _isDown[i];
         }
+        if (changed) KeyEdgeReplay.Replay(_queue, _wasDown, _isDown, _addKeyEdge);
 
-        var at = RL.GetMousePosition() * pointerScale;
-        foreach (var (mine, rl) in Buttons)
+        // Edges read from the event queue come first, in order; the states after the poll add any
+        // the queue could not show, so the report always ends in the buttons' real state.
+        Span<bool> down = stackalloc bool[Buttons.Length];
+        for (int i = 0; i < Buttons.Length; i++)
+            down[i] = RL.IsMouseButtonReleased(Buttons[i].rl) || (RL.IsMouseButtonDown(Buttons[i].rl) && !RL.IsMouseButtonPressed(Buttons[i].rl));
+        foreach (var (button, isDown, where) in queued)
         {
-            if (RL.IsMouseButtonPressed(rl)) _pending.AddMouseEdge(mine, true, at);
-            if (RL.IsMouseButtonReleased(rl)) _pending.AddMouseEdge(mine, false, at);
+            int i = (int)button;
+            if (down[i] == isDown) continue;
+            down[i] = isDown;
+            _pending.AddMouseEdge(button, isDown, where * pointerScale);
+        }
+        var at = RL.GetMousePosition() * pointerScale;
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            bool now = RL.IsMouseButtonDown(Buttons[i].rl);
+            if (down[i] != now) _pending.AddMouseEdge(Buttons[i].mine, now, at);
         }
         _delta += RL.GetMouseDelta();
         _wheel += RL.GetMouseWheelMove();

@@ -16,8 +16,9 @@ public sealed class RaylibPlatform : IPlatform
     readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     bool _cursorLocked;
 
-    /// <exception cref="WindowTooLargeException">A window was asked for that does not fit on the screen.</exception>
-    public RaylibPlatform(EngineLog log, int width, int height, bool fullScreen, string title = "Tarmac K9")
+    /// <param name="refuseSize">Given the screen's size, says why the window is not to be opened, or null.</param>
+    /// <exception cref="WindowRefusedException">When <paramref name="refuseSize"/> refused the screen.</exception>
+    public RaylibPlatform(EngineLog log, int width, int height, bool fullScreen, Func<int, int, string?>? refuseSize = null, string title = "Tarmac K9")
     {
         _log = log;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -26,10 +27,10 @@ public sealed class RaylibPlatform : IPlatform
         RL.InitWindow(320, 240, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
         var (screenW, screenH) = MonitorSize();
-        if (!fullScreen && screenW > 0 && screenH > 0 && (width > screenW || height > screenH))
+        if (refuseSize?.Invoke(screenW, screenH) is string refusal)
         {
             RL.CloseWindow();
-            throw new WindowTooLargeException(width, height, screenW, screenH);
+            throw new WindowRefusedException(refusal);
         }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowSize(width, height);
@@ -89,9 +90,18 @@ public sealed class RaylibPlatform : IPlatform
         for (double left = time - Now; left > 0.0002; left = time - Now)
         {
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, PollInterval)));
-            RL.PollInputEvents();
-            _input.Gather(PointerScale());
+            PollEvents();
         }
+    }
+
+    readonly List<(MouseButton button, bool down, Vector2 at)> _queuedButtons = new();
+
+    void PollEvents()
+    {
+        X11ButtonQueue.Scan(_queuedButtons);
+        RL.PollInputEvents();
+        _input.Gather(PointerScale(), _queuedButtons);
+        _queuedButtons.Clear();
     }
 
     const double PollInterval = 0.001;
@@ -113,9 +123,11 @@ public sealed class RaylibPlatform : IPlatform
         _ui.Draw(frame.Ui);
         // The back buffer is only defined before the swap, so a requested capture happens here.
         if (_capturePath != null) { LastCapture = Capture(_capturePath); _capturePath = null; }
-        // Ending the frame also polls the window's events.
-        RL.EndDrawing();
-        _input.Gather(PointerScale());
+        // The frame is ended here rather than by the backend's own call, which would also poll the
+        // window's events before the button queue could be read (and save a file on F12).
+        Rlgl.DrawRenderBatchActive();
+        RL.SwapScreenBuffer();
+        PollEvents();
     }
 
     string? _capturePath;

@@ -29,8 +29,8 @@ static class CommandLine
         Usage: tarmac [options]
 
           --windowed            play in a window (default)
-          --fullscreen          play full screen
-          --size WxH            window size in pixels (default 1280x720)
+          --fullscreen          play full screen, at the screen's own resolution
+          --size WxH            window size in pixels (default 1280x720), at most the screen's
           --data-dir DIR        keep saved progress, log and analytics in DIR
           --scene NAME          start in scene NAME (e.g. "Level1", "mode selection")
           --mode N              with --scene Level1: play mode N (1 story, 3 free, 5 challenge)
@@ -118,10 +118,16 @@ static class CommandLine
         return (o, null);
     }
 
-    /// <summary>Why a window of the asked size is not opened on a screen of the given size.</summary>
-    public static string SizeRefusal(int width, int height, int screenWidth, int screenHeight) =>
-        $"--size {width}x{height} is larger than the screen ({screenWidth}x{screenHeight}); " +
-        $"choose at most {screenWidth}x{screenHeight}, or --fullscreen";
+    /// <summary>Why the window asked for cannot open on a screen of the given size, or null when it can.
+    /// A window larger than the screen is refused rather than shrunk, so that a run (and its screenshot)
+    /// never comes out at a size other than the one asked for. Full screen takes the screen's own size.</summary>
+    public static string? SizeRefusal(LaunchOptions o, int screenWidth, int screenHeight)
+    {
+        if (o.FullScreen || screenWidth <= 0 || screenHeight <= 0) return null;
+        if (o.Width <= screenWidth && o.Height <= screenHeight) return null;
+        return $"--size {o.Width}x{o.Height} is larger than the screen ({screenWidth}x{screenHeight}); " +
+               $"choose at most {screenWidth}x{screenHeight}, or --fullscreen";
+    }
 
     static bool TryPositive(string s, out int n) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0;
 }

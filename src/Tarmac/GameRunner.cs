@@ -38,11 +38,12 @@ static class GameRunner
         try
         {
             platform = options.Headless ? new NullPlatform(options.Width, options.Height)
-                : new RaylibPlatform(log, options.Width, options.Height, options.FullScreen);
+                : new RaylibPlatform(log, options.Width, options.Height, options.FullScreen,
+                    (screenW, screenH) => CommandLine.SizeRefusal(options, screenW, screenH));
         }
-        catch (WindowTooLargeException e)
+        catch (WindowRefusedException e)
         {
-            Console.Error.WriteLine($"tarmac: {CommandLine.SizeRefusal(e.Width, e.Height, e.ScreenWidth, e.ScreenHeight)}");
+            Console.Error.WriteLine($"tarmac: {e.Message}");
             return 2;
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)

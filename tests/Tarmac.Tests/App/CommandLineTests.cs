@@ -36,4 +36,16 @@ public sealed class CommandLineTests
                      "--frames", "--screenshot", "--headless", "--bench", "--seed", "--dev", "--verbose", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
+
+    [Theory]
+    [InlineData("--size 1920x1080", null)]
+    [InlineData("--size 800x600", null)]
+    [InlineData("--size 2400x1000", "--size 2400x1000 is larger than the screen (1920x1080); choose at most 1920x1080, or --fullscreen")]
+    [InlineData("--size 1600x1200", "--size 1600x1200 is larger than the screen (1920x1080); choose at most 1920x1080, or --fullscreen")]
+    [InlineData("--size 2400x1400 --fullscreen", null)]
+    public void A_window_larger_than_the_screen_is_refused(string args, string? refusal)
+    {
+        var (o, _) = CommandLine.Parse(args.Split(' '));
+        Assert.Equal(refusal, CommandLine.SizeRefusal(o!, 1920, 1080));
+    }
 }
