@@ -38,7 +38,8 @@ static class CommandLine
           --frames N            run N frames, then exit
           --screenshot FILE     save the last frame as PNG (with --frames)
           --headless            no window, no sound (null backend)
-          --bench               play a scripted mission and print frame-time and memory figures
+          --bench               the route bot plays a dog level (story 3, or --mode/--level);
+                                prints frame-time and memory figures (with --screenshot: a storyboard)
           --seed N              seed the scene random for a repeatable run
           --dev                 development keys (C completes the running mission)
           --verbose             copy log lines to standard error
