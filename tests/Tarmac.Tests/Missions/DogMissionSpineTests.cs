@@ -41,6 +41,8 @@ public sealed class DogMissionSpineTests
         Assert.True(Gs.IsGameStarted);
         Assert.Equal(1f, Time.timeScale);
         Assert.True(host.IsShown("TimeBar") && host.IsShown("JoyStick") && host.IsShown("PauseButton") && host.IsShown("JumpButton"));
+        // The timer panel starts on the level's whole time rather than blank until the first tick.
+        Assert.Equal("2 : 30", host.TextOf("TimerText"));
 
         host.Run(2.01f);
         Assert.Equal("2 : 28", host.TextOf("TimerText"));

@@ -35,16 +35,14 @@ public sealed class BombDiffuse : Behaviour
         isFound = true;
         gs.BombDiffuseText?.SetActive(true);
         gs.BombDiffuseButton?.SetActive(true);
-        gs.JoyStick?.SetActive(false);
-        gs.JumpButton?.SetActive(false);
-        gs.TimeBar?.SetActive(false);
-        gs.PauseButton?.SetActive(false);
-        MissionHandOff.StopDogControls(gs);
-        MissionHandOff.StopSource("TrotSound");
+        // The stick, jump, timer and pause go; the bark button stays.
+        gs.HideExtra();
+        DogSceneActions.StopDogControls(gs);
+        DogSceneActions.StopSource("TrotSound");
         bombPolice?.SetActive(true);
         if (gs.jawThings.Count > 0) gs.jawThings[0].SetActive(false);
         gs.ArrowPointer?.SetActive(false);
-        MissionHandOff.PlayDogClip("Idle01");
+        DogSceneActions.PlayDogClip("Idle01");
         Police_Man?.GetComponent<Animator>()?.SetBool("diffuse", true);
     }
 

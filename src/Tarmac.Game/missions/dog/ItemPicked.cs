@@ -32,14 +32,12 @@ public sealed class ItemPicked : Behaviour
         var gs = GameplayScript.gs;
         if (isItemFound || gs == null || !other.CompareTag("Player")) return;
         isItemFound = true;
-        MissionHandOff.StopSource("TrotSound");
+        DogSceneActions.StopSource("TrotSound");
 
-        MissionHandOff.StopDogControls(gs);
-        gs.JoyStick?.SetActive(false);
-        gs.JumpButton?.SetActive(false);
-        gs.TimeBar?.SetActive(false);
-        gs.PauseButton?.SetActive(false);
-        MissionHandOff.PlayDogClip("Idle01");
+        DogSceneActions.StopDogControls(gs);
+        // The stick, jump, timer and pause go; the bark button stays.
+        gs.HideExtra();
+        DogSceneActions.PlayDogClip("Idle01");
 
         gs.ReturnObjectiveDialog?.SetActive(true);
         if (bagIndex >= 0 && bagIndex < gs.jawThings.Count) gs.jawThings[bagIndex].SetActive(true);
@@ -58,7 +56,7 @@ public sealed class ItemPicked : Behaviour
         if (gs == null) return;
         EndPosition?.SetActive(true);
         gs.ReturnObjectiveDialog?.SetActive(false);
-        MissionHandOff.PlayDogClip("Idle01");
+        DogSceneActions.PlayDogClip("Idle01");
         gs.JoyStick?.SetActive(true);
         gs.JumpButton?.SetActive(true);
         // These levels run without the timer panel once the item has been found.

@@ -33,14 +33,4 @@ public static class MissionHandOff
             gs.HideExtra();
         }
     }
-
-    public static void PlayDogClip(string clip) => GameplayScript.gs?.playerAnimationComponent?.Play(clip);
-
-    public static void StopSource(string objectName) => GameObject.Find(objectName)?.GetComponent<AudioSource>()?.Stop();
-
-    public static void StopDogControls(GameplayScript gs)
-    {
-        var dog = gs.Player?.GetComponent<DeerControllers>();
-        if (dog != null) dog.isJoystick = false;
-    }
 }

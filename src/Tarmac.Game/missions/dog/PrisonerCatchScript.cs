@@ -72,11 +72,11 @@ public sealed class PrisonerCatchScript : Behaviour
         var gs = GameplayScript.gs!;
         isCaught = true;
         MaleSound?.GetComponent<AudioSource>()?.Play();
-        MissionHandOff.StopSource("TrotSound");
+        DogSceneActions.StopSource("TrotSound");
         gs.JoyStick?.SetActive(false);
         // The chase is over: the guide arrow would only point into the end shot.
         gs.ArrowPointer?.SetActive(false);
-        MissionHandOff.StopDogControls(gs);
+        DogSceneActions.StopDogControls(gs);
 
         foreach (var path in gameObject.GetComponentsInChildren<WaypointPathFollower>(true)) path.Stop();
         foreach (var c in gameObject.GetComponentsInChildren<Collider>(true)) c.enabled = false;

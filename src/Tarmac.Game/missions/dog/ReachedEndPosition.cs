@@ -8,7 +8,7 @@ public sealed class ReachedEndPosition : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player") || !MissionHandOff.MissionInPlay) return;
-        MissionHandOff.PlayDogClip("Idle01");
+        DogSceneActions.PlayDogClip("Idle01");
         MissionHandOff.Complete();
     }
 }
