@@ -12,8 +12,8 @@ public enum FocusCommand { Up, Down, Left, Right, Next, Previous, Press, Back }
 /// </summary>
 public sealed partial class FocusNavigator
 {
-    readonly World _world;
-    readonly List<Canvas> _canvases = new();
+    /// <summary>The UI system's outermost active canvases, lowest sorting order first.</summary>
+    readonly Func<List<Canvas>> _sortedCanvases;
     readonly List<Button> _buttons = new();
     readonly List<FocusCommand> _commands = new();
     Canvas? _canvas;
@@ -23,7 +23,7 @@ public sealed partial class FocusNavigator
     FocusCommand? _stick;
     bool _engaged, _stickHeldOver;
 
-    internal FocusNavigator(World world) => _world = world;
+    internal FocusNavigator(Func<List<Canvas>> sortedCanvases) => _sortedCanvases = sortedCanvases;
 
     /// <summary>The button that Enter or pad A presses; null while no screen asks for the focus.</summary>
     public Button? focused { get; private set; }
@@ -103,7 +103,7 @@ public sealed partial class FocusNavigator
     /// </summary>
     internal void Refresh(List<Canvas>? sortedCanvases = null)
     {
-        var target = FindTarget(sortedCanvases ?? SortedCanvases());
+        var target = FindTarget(sortedCanvases ?? _sortedCanvases());
         if (target != _canvas)
         {
             _canvas = target;
@@ -130,22 +130,6 @@ public sealed partial class FocusNavigator
     void SyncFlag() { if (focused != null) focused.isFocused = ringShown; }
 
     // ---- which canvas has the focus ----
-
-    List<Canvas> SortedCanvases()
-    {
-        _canvases.Clear();
-        foreach (var go in _world.Objects)
-        {
-            if (!go.isAlive || !go.activeInHierarchy) continue;
-            var c = go.GetComponent<Canvas>();
-            if (c == null || c.isNested) continue;
-            // Later canvases of equal order draw on top, as the UI system draws them.
-            int at = _canvases.Count;
-            while (at > 0 && _canvases[at - 1].sortingOrder > c.sortingOrder) at--;
-            _canvases.Insert(at, c);
-        }
-        return _canvases;
-    }
 
     Canvas? FindTarget(List<Canvas> sorted)
     {

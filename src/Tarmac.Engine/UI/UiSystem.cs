@@ -18,7 +18,7 @@ public sealed class UiSystem
     bool _dragStarted;
     Button? _hovered;
 
-    internal UiSystem(World world) { _world = world; Focus = new FocusNavigator(world); }
+    internal UiSystem(World world) { _world = world; Focus = new FocusNavigator(SortedCanvases); }
 
     /// <summary>Keys and pads on the UI's buttons.</summary>
     public FocusNavigator Focus { get; }

@@ -299,4 +299,26 @@ public sealed class MissionTriggerTests
         host.Run(10f);
         Assert.True(civilian.activeSelf);
     }
+
+    [Theory]
+    [InlineData(false, 2, 1f)]
+    [InlineData(true, 2, 1f)]
+    [InlineData(true, 4, 0.1f)]
+    public void A_suspect_passing_a_rail_vaults_or_slides_for_a_moment(bool slide, int level, float seconds)
+    {
+        using var host = Playing(1, level);
+        var (rail, _) = slide ? ((GameObject, Behaviour))Fixture<SlidePrisoner>(Away) : Fixture<JumpPrisonerAnim>(Away);
+        var suspect = Mover("prisoner", Away + new Vector3(30, 0, 0));
+        var animator = suspect.AddComponent<Animator>();
+        animator.runtimeAnimatorController = new AnimatorController().AddBool("jump").AddBool("slide");
+        string flag = slide ? "slide" : "jump";
+        host.Step();
+        suspect.transform.position = rail.transform.position;
+        host.Step(2);
+        Assert.True(animator.GetBool(flag));
+        host.Run(seconds - 0.05f);
+        Assert.True(animator.GetBool(flag));
+        host.Run(0.1f);
+        Assert.False(animator.GetBool(flag));
+    }
 }
