@@ -11,55 +11,66 @@ static class StoryLevels
 
     public static readonly DogLevel[] All =
     [
-        // 1: a passenger entering the terminal carries something; at the alarm he runs for the car park.
-        new("forecourt and terminal entrance", S(-15, 8, -30), 150,
-            new Chase(P(-32, 38.5f), 180, [P(-32, 34), P(-40, 26), P(-53.5f, 20), P(-53.5f, -4), P(-73.5f, -4), P(-73.5f, 24)], 7f,
-                ToSuspect: [P(-25, 20), P(-32, 34)], Crowd: [P(-20, 33.5f), P(-30, 39), P(-30, 46), P(-12, 46), P(-5, 39), P(-8, 33.5f)]),
-            Coins: [P(-8, 18), P(-45, 20)], ObjectiveDelay: 3, ScenarioBased: true),
-        // 2: a bag left by a bench in the check-in hall goes to the officer at security.
-        new("car park, check-in hall and security", S(-53.5f, -6, 0), 150,
-            new Fetch(CarriedItem.Bag, P(-44, 47.5f), P(-13.5f, 57.8f), 180,
-                ToItem: [P(-53.5f, 26), P(-55, 36), P(-55, 44), P(-44, 47.5f)],
-                ToOfficer: [P(-30, 50), P(-18, 54), P(-13.5f, 55.2f)]),
-            Coins: [P(-58, 12), P(-48, 40), P(-25, 47)]),
-        // 3: someone by the cargo truck at the dock flees through the yard and out across the apron.
-        new("cargo hall, yard and apron", S(-52, 64, 0), 150,
-            new Chase(P(-52, 90), 90, [P(-40, 92), P(-28, 92), P(-5, 90), P(22, 88), P(36, 86), P(60, 88), P(80, 90)], 7.5f,
-                ToSuspect: [P(-74, 66), P(-74, 82), P(-60, 92)], Hurdles: [new(P(-16, 91), 90), new(P(26, 88), 90, Slide: true)]),
-            Coins: [P(-64, 70), P(-70, 90)], DistanceBased: true),
-        // 4: a bomb by the airliner's nose; the cop stands guard and the squad comes from the terminal.
-        new("gate lounge and apron", S(-10, 64.5f, 90), 120,
-            new Bomb(P(33, 66), P(31, 63), 40, P(22, 72), ToBomb: [P(14, 72.7f), P(24, 72.7f), P(33, 68)]),
-            Coins: [P(0, 76), P(28, 80)]),
-        // 5: passengers leave the terminal; one breaks away across the forecourt.
-        new("terminal front and forecourt", S(10, 6, -20), 120,
-            new Chase(P(-6, 40), 180, [P(-6, 34), P(0, 22), P(12, 6), P(22, -4), P(26, -20)], 7f,
-                ToSuspect: [P(0, 22)], Crowd: [P(-5, 46), P(-5, 38), P(-12, 33.5f), P(-20, 38), P(-30, 46), P(-18, 48)]),
-            Coins: [P(18, 14), P(-4, 14)], ObjectiveDelay: 3, ScenarioBased: true),
-        // 6: a man at the fuel truck on the apron runs when the dog comes near.
-        new("apron service road", S(20, 0, 60), 130,
-            new Chase(P(57, 48), -90, [P(66, 48), P(78, 40), P(90, 30), P(110, 30), P(120, 50)], 7.5f,
-                ToSuspect: [P(36, 30), P(50, 44)]),
-            Coins: [P(40, 20), P(70, 30)], DistanceBased: true),
-        // 7: a weapon found at the scanner belt goes to the cop at the gate.
-        new("security lanes and gate lounge", S(-33, 52, 90), 120,
-            new Fetch(CarriedItem.Weapon, P(-10, 56.6f), P(15, 65.2f), 180,
-                ToItem: [P(-20, 53), P(-10, 55.4f)], ToOfficer: [P(-8.1f, 62), P(8, 64), P(15, 63.4f)]),
-            Coins: [P(-24, 48), P(0, 72)]),
-        // 8: a bomb between parked cars goes to the bomb disposal squad on the forecourt.
-        new("car park and forecourt", S(-20, 0, -90), 120,
-            new Fetch(CarriedItem.Bomb, P(-57, 14), P(0, 20), -90,
-                ToItem: [P(-36, 0), P(-53.5f, 0), P(-53.5f, 14), P(-56, 14)], ToOfficer: [P(-53.5f, 26), P(-36, 24), P(-2, 20)], SquadDefuses: true),
-            Coins: [P(-48, 10), P(-20, 26)]),
-        // 9: near the cargo trucks on the apron; he runs past the airliner for the taxiway.
-        new("apron cargo trucks and taxiway", S(14, -4, 45), 120,
-            new Chase(P(40, 16), 0, [P(48, 24), P(60, 40), P(70, 60), P(62, 90), P(61, 105)], 7.5f,
-                ToSuspect: [P(30, 10)], Hurdles: [new(P(66, 52), 30)]),
-            Coins: [P(26, 20), P(66, 74)], DistanceBased: true),
-        // 10: a weapon left on a lounge seat goes to the officer at security.
-        new("gate lounge and security", S(5, 70, -90), 90,
-            new Fetch(CarriedItem.Weapon, P(-20, 71), P(-5.5f, 62.4f), 180,
-                ToItem: [P(-20, 71)], ToOfficer: [P(-8.1f, 66), P(-5.5f, 61)]),
-            Coins: [P(-28, 71.3f), P(0, 64)]),
+        // 1: passengers stream in through the middle entrance; at the alarm one of them runs back out,
+        // through the car park and round the loop road.
+        new("terminal entrance, car park and road loop", S(24, -6, -50), 150,
+            new Chase(P(-30.5f, 38.5f), 0,
+                [P(-30.5f, 31), P(-36, 28.5f), P(-51.6f, 28.5f), P(-51.6f, -10), P(-54, -18), P(-82, -18), P(-86, -12), P(-86, 26)], 9f,
+                ToSuspect: [P(-10, 20), P(-28, 30)],
+                Crowd: [P(-30.5f, 28.5f), P(-30.5f, 45), P(-55, 44.6f), P(-55, 28.5f)]),
+            Coins: [P(-16, 8), P(-40, 32), P(-55.5f, 6), P(-70, -14.5f)], ObjectiveDelay: 3, ScenarioBased: true),
+        // 2: a bag left by the bench at the east end of the check-in hall goes to the officer at the security queue.
+        new("car park and check-in hall", S(-71.5f, -12, 0), 150,
+            new Fetch(CarriedItem.Bag, P(3.4f, 45.3f), P(-21.6f, 56.6f), -90,
+                ToItem: [P(-71.5f, 27), P(-55, 31), P(-55, 44.6f), P(-30, 44.6f), P(0, 44.8f)],
+                ToOfficer: [P(-8, 50.5f), P(-20, 52.5f), P(-23.4f, 55.6f)]),
+            Coins: [P(-76.5f, 4), P(-62, 33.5f), P(-42, 49.2f), P(-10, 48.5f)]),
+        // 3: a man hangs about between the trucks at the cargo dock; he runs out of the yard and across the apron.
+        new("cargo hall, yard and apron", S(-51.5f, -10, 0), 150,
+            new Chase(P(-55, 88), 180,
+                [P(-55, 94), P(-44, 95.3f), P(-36, 95.6f), P(-26, 97.5f), P(-10, 95), P(12, 92), P(30, 91), P(52, 93), P(68, 89), P(90, 91), P(108, 91)], 9f,
+                ToSuspect: [P(-51.5f, 27), P(-55, 31), P(-55, 44.6f), P(-57, 50), P(-58, 57), P(-58, 61.5f), P(-60.5f, 63), P(-63, 66.5f), P(-72, 67.5f), P(-72.5f, 81), P(-66, 88)],
+                Hurdles: [new(P(-10, 95), 90), new(P(30, 91), 90, Slide: true)]),
+            Coins: [P(-59, 40), P(-66.5f, 73.5f), P(-76, 86), P(20, 94.5f)], DistanceBased: true),
+        // 4: a bomb under the nose of the far airliner; the cop stands guard and the squad runs in from the fuel truck.
+        new("gate lounge and apron", S(-32, 70.8f, 90), 120,
+            new Bomb(P(79.5f, 66.5f), P(77.5f, 63.2f), 30, P(70, 46),
+                ToBomb: [P(14, 70.9f), P(18, 72.7f), P(24, 73.6f), P(40, 74), P(60, 74), P(74, 68.5f)]),
+            Coins: [P(-10, 74.5f), P(30, 77), P(56, 80), P(70, 64)]),
+        // 5: passengers leave through the east entrance; one breaks away across the forecourt and out onto the apron.
+        new("terminal front, forecourt and apron", S(-27, -7, 20), 120,
+            new Chase(P(-4.5f, 39), 180,
+                [P(-2, 34), P(10, 28.5f), P(30, 28.5f), P(44, 24), P(60, 8), P(86, 0), P(112, -14), P(124, -22)], 9f,
+                ToSuspect: [P(-12, 14), P(-4, 28)],
+                Crowd: [P(-6, 46), P(-6, 38.5f), P(-1.5f, 36), P(2, 28), P(-10, 28), P(-9.5f, 38.5f), P(-7, 46)]),
+            Coins: [P(-20, 12), P(18, 32.5f), P(52, 10), P(96, -10)], ObjectiveDelay: 3, ScenarioBased: true),
+        // 6: a man at the cab of the far fuel truck runs for the runway when the dog comes near.
+        new("apron, taxiway and runway", S(-20, -6, 70), 130,
+            new Chase(P(86, 43.4f), 0, [P(94, 41), P(122, 50), P(124, 82), P(119, 100), P(119, 126), P(140, 134), P(160, 134)], 9f,
+                ToSuspect: [P(28, 2), P(60, 12), P(72, 14), P(80, 36)]),
+            Coins: [P(10, 4), P(60, 4), P(100, 38), P(122, 110)], DistanceBased: true),
+        // 7: the scanner at the west security lane shows a gun; it goes to the cop at the airliner's door.
+        new("check-in hall, security lanes, gate lounge and apron", S(-51.5f, -12, 0), 120,
+            new Fetch(CarriedItem.Weapon, P(-19.6f, 55.4f), P(30.5f, 74.2f), -90,
+                ToItem: [P(-51.5f, 27), P(-55, 31), P(-55, 44.6f), P(-46, 45), P(-36, 49), P(-22, 53)],
+                ToOfficer: [P(-16.1f, 56.8f), P(-16.1f, 63.8f), P(-14, 70.9f), P(14, 70.9f), P(18, 72.7f), P(24, 73.4f), P(28.7f, 74.2f)]),
+            Coins: [P(-58, 20), P(-40, 44), P(-20, 71.3f), P(23, 77)]),
+        // 8: a bomb left between parked cars goes to the bomb disposal squad on the forecourt.
+        new("car park, road loop and forecourt", S(28, -6, -90), 120,
+            new Fetch(CarriedItem.Bomb, P(-73.5f, 8), P(14, 14), -90,
+                ToItem: [P(-28, -12), P(-36, -14.5f), P(-71.5f, -13), P(-71.5f, 6)],
+                ToOfficer: [P(-71.5f, 27), P(-36, 28.5f), P(-20, 20), P(12.2f, 14)], SquadDefuses: true),
+            Coins: [P(-52, -9.5f), P(-70, 12), P(-53.5f, 32), P(0, 26)]),
+        // 9: a man near the cargo trucks on the apron runs past the airliners and up the taxiway onto the runway.
+        new("apron cargo trucks, taxiway and runway", S(-24, 4, 90), 130,
+            new Chase(P(40, 20.5f), 0, [P(40, 27), P(48, 38), P(66, 54), P(72, 62), P(72, 88), P(61, 100), P(61, 120), P(50, 134), P(20, 134)], 9f,
+                ToSuspect: [P(20, 8), P(32, 26)], Hurdles: [new(P(72, 75), 0), new(P(61, 110), 0, Slide: true)]),
+            Coins: [P(6, 14), P(52, 30), P(76, 70), P(40, 138)], DistanceBased: true),
+        // 10: a gun is found at the east security lane; it goes to the officer at the cargo gate post.
+        new("security lanes, terminal front and cargo gate", S(6, 70.8f, -90), 90,
+            new Fetch(CarriedItem.Weapon, P(-12.8f, 55.3f), P(-86, 72), 180,
+                ToItem: [P(-6, 70.8f), P(-7, 64), P(-7, 57.5f), P(-11, 55)],
+                ToOfficer: [P(-30, 49), P(-50, 49.2f), P(-55, 46), P(-55, 31), P(-84, 34), P(-86, 40), P(-86, 70.2f)]),
+            Coins: [P(-10.5f, 68), P(-42, 44), P(-70, 28), P(-89, 56)]),
     ];
 }
