@@ -133,10 +133,10 @@ public static partial class AirportLayout
         (new(-38f, 0, 90f), true), (new(-40f, 0, 93f), false),
     ];
 
-    /// <summary>Shelving racks along the cargo hall's west wall and partition.</summary>
+    /// <summary>Shelving racks along the cargo hall's partition and back wall, clear of the roller door.</summary>
     public static readonly (Vector3 position, float yaw)[] CargoRacks =
     [
-        (new(-66f, 0, 61.6f), 0f), (new(-74f, 0, 76.4f), 0f),
+        (new(-66f, 0, 61.6f), 0f), (new(-62f, 0, 76.4f), 0f),
     ];
 
     public static readonly (Vector3 position, float yaw)[] Forklifts =
