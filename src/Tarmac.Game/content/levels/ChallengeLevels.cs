@@ -11,17 +11,17 @@ static class ChallengeLevels
 
     public static readonly DogLevel[] All =
     [
-        // 1: a bag left at the foot of the far airliner's stairs goes to the officer at the lounge's apron door.
-        new("runway, taxiway, stair truck and gate lounge", S(30, 130, 110), 130,
-            new Fetch(CarriedItem.Bag, P(86.2f, 58.3f), P(16, 72.7f), 90,
+        // 1: a bag left at the foot of the far airliner's stairs goes to the officer at the lounge's security exit.
+        new("runway, stair truck and gate lounge", S(-30, 128, 100), 130,
+            new Fetch(CarriedItem.Bag, P(86.2f, 58.3f), P(-2.5f, 63), 90,
                 ToItem: [P(61, 118), P(61, 96), P(78, 64), P(85.5f, 59.5f)],
-                ToOfficer: [P(70, 57.5f), P(34, 57.5f), P(27, 62), P(27, 72.7f), P(19, 72.7f)]),
-            Coins: [P(70, 104), P(96, 56), P(50, 52), P(24, 80)]),
-        // 2: a man by the baggage train makes for the far airliner's stairs.
-        new("apron service lane to the stair truck", S(119, 122, 180), 130,
-            new Chase(P(70, 31.5f), 90, [P(76, 40), P(78, 52), P(85, 56.5f), P(88.2f, 58.2f)], 7f,
-                ToSuspect: [P(119, 96), P(124, 62), P(104, 40), P(82, 33)]),
-            Coins: [P(112, 100), P(128, 78), P(96, 30)], DistanceBased: true),
+                ToOfficer: [P(70, 57.5f), P(34, 57.5f), P(27, 62), P(27, 72.7f), P(19, 72.7f), P(9, 70.5f), P(2, 64.5f)]),
+            Coins: [P(20, 112), P(70, 104), P(96, 56), P(50, 52), P(24, 80)]),
+        // 2: a man at the apron's far corner makes for the far airliner's stairs.
+        new("apron east side to the stair truck", S(119, 122, 180), 130,
+            new Chase(P(122, -14), -30, [P(110, 2), P(100, 25), P(94, 48), P(89.5f, 56.5f), P(88.2f, 58.2f)], 7.5f,
+                ToSuspect: [P(119, 96), P(128, 60), P(128, 10)]),
+            Coins: [P(112, 100), P(134, 78), P(118, 30)], DistanceBased: true),
         // 3: from the runway's holding point down the taxiway for the lounge's apron door.
         new("taxiway to the terminal", S(40, 28, 30), 130,
             new Chase(P(61, 118), 180, [P(61, 100), P(50, 92), P(30, 84), P(25, 76), P(22, 72.7f), P(12, 72.7f)], 7f,
