@@ -21,7 +21,6 @@ public sealed class RouteBot(IBotHands hands, DogLevel level)
     readonly Queue<Vector3> _route = new();
     Transform? _routeFor;
     int _cooldown;
-    bool _running;
     int _fleeIndex;
 
     /// <summary>What the bot is doing, for failure messages.</summary>
@@ -40,10 +39,11 @@ public sealed class RouteBot(IBotHands hands, DogLevel level)
             Doing = "watching";
             return;
         }
-        if (!_running)
+        // Run is toggled on once the mission is under way (a press before that is ignored) and again
+        // whenever the dog is seen walking, e.g. after it was put at a new task's start.
+        if (gs.IsGameStarted && dog.GetComponent<DeerControllers>()?.runBtn == false)
         {
             hands.TapButton("Run");
-            _running = true;
             _cooldown = 2;
             return;
         }

@@ -39,6 +39,7 @@ public sealed class LevelBotRun : IDisposable
                 return this;
             }
             if (Host.IsShown("LevelFailDialog")) throw Fault("the countdown ran out");
+            if (i % 30 == 0 && Environment.GetEnvironmentVariable("BOT_TRACE") != null) Console.Error.WriteLine($"TRACE t={Time.time:0.0} dog={gs?.Player?.transform.position:0.0} {Bot.Doing}");
             Bot.Tick();
             Host.Step(1, Dt);
             _hands.AfterFrame();

@@ -104,8 +104,10 @@ public sealed class ControlsSystem
     /// <summary>Holds an axis at <paramref name="value"/> over every other source until released.</summary>
     public void HoldAxis(string axis, float value) { _heldAxes[axis] = value; _axisNames.Add(axis); PublishAxis(axis); }
     public void ReleaseAxis(string axis) { if (_heldAxes.Remove(axis)) PublishAxis(axis); }
-    public void HoldButton(string button) { _heldButtons.Add(button); _buttonNames.Add(button); PublishButton(button); }
-    public void ReleaseButton(string button) { if (_heldButtons.Remove(button)) PublishButton(button); }
+    // Buttons are published at the next frame's start: a press made between frames would otherwise
+    // be cleared with the old frame's edges and never read as a press.
+    public void HoldButton(string button) { _heldButtons.Add(button); _buttonNames.Add(button); }
+    public void ReleaseButton(string button) => _heldButtons.Remove(button);
 
     // ---- on-screen controls ----
 

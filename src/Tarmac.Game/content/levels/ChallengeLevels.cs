@@ -11,26 +11,32 @@ static class ChallengeLevels
 
     public static readonly DogLevel[] All =
     [
-        // 1: a bag left by the baggage train on the apron goes to the officer at the belt loader.
-        new("apron baggage area", S(20, 10, 45), 120,
-            new Fetch(CarriedItem.Bag, P(44, 42), P(38, 58), 180, ToItem: [P(30, 30), P(44, 40)], ToOfficer: [P(38, 55.5f)]),
-            Coins: [P(34, 26), P(50, 52)]),
-        // 2: someone makes for the airliner's stairs.
-        new("apron by the airliners", S(30, 20, 30), 120,
-            new Chase(P(70, 40), 0, [P(80, 50), P(90, 60), P(98, 62)], 7f, ToSuspect: [P(50, 30)]),
-            Coins: [P(60, 30)], DistanceBased: true),
-        // 3: from the taxiway towards the terminal with a bomb.
-        new("taxiway to the terminal", S(20, 60, 60), 110,
-            new Chase(P(61, 100), 180, [P(61, 92), P(50, 85), P(30, 80), P(22, 73)], 7f, ToSuspect: [P(30, 80)]),
-            Coins: [P(40, 70)], DistanceBased: true),
-        // 4: across the apron towards the control tower.
-        new("apron to the control tower", S(60, 20, 0), 100,
-            new Chase(P(75, 80), 0, [P(75, 92), P(76, 120), P(78, 150)], 7f, ToSuspect: [P(70, 60)]),
-            Coins: [P(80, 40)], DistanceBased: true),
-        // 5: passengers entering at the west doors; one of them runs for the road.
-        new("west entrance and car park", S(-40, 10, 0), 100,
-            new Chase(P(-56, 38.5f), 180, [P(-56, 34), P(-62, 28), P(-73.5f, 20), P(-73.5f, -4)], 7f,
-                ToSuspect: [P(-50, 28)], Crowd: [P(-50, 33.5f), P(-55, 39), P(-55, 46), P(-62, 46), P(-62, 39), P(-60, 33.5f)]),
-            Coins: [P(-48, 20)], ObjectiveDelay: 3, ScenarioBased: true),
+        // 1: a bag left at the foot of the far airliner's stairs goes to the officer at the lounge's security exit.
+        new("runway, stair truck and gate lounge", S(-30, 128, 100), 130,
+            new Fetch(CarriedItem.Bag, P(86.2f, 58.3f), P(-2.5f, 63), 90,
+                ToItem: [P(61, 118), P(61, 96), P(78, 64), P(85.5f, 59.5f)],
+                ToOfficer: [P(70, 57.5f), P(34, 57.5f), P(27, 62), P(27, 72.7f), P(19, 72.7f), P(9, 70.5f), P(2, 64.5f)]),
+            Coins: [P(20, 112), P(70, 104), P(96, 56), P(50, 52), P(24, 80)]),
+        // 2: a man at the apron's far corner makes for the far airliner's stairs.
+        new("apron east side to the stair truck", S(119, 122, 180), 130,
+            new Chase(P(122, -14), -30, [P(110, 2), P(100, 25), P(94, 48), P(89.5f, 56.5f), P(88.2f, 58.2f)], 7.5f,
+                ToSuspect: [P(119, 96), P(128, 60), P(128, 10)]),
+            Coins: [P(112, 100), P(134, 78), P(118, 30)], DistanceBased: true),
+        // 3: from the runway's holding point down the taxiway for the lounge's apron door.
+        new("taxiway to the terminal", S(40, 28, 30), 130,
+            new Chase(P(61, 118), 180, [P(61, 100), P(50, 92), P(30, 84), P(25, 76), P(22, 72.7f), P(12, 72.7f)], 7f,
+                ToSuspect: [P(70, 50), P(72, 92), P(64, 106)]),
+            Coins: [P(56, 32), P(80, 70), P(76, 104)], DistanceBased: true),
+        // 4: from between the airliners across the taxiway and the runway for the control tower.
+        new("apron to the control tower", S(24, 38, 60), 110,
+            new Chase(P(74, 84), 0, [P(75, 96), P(76, 120), P(78, 140), P(78, 152.5f)], 7f,
+                ToSuspect: [P(66, 52), P(72, 72)]),
+            Coins: [P(60, 40), P(82, 62), P(70, 110)], DistanceBased: true),
+        // 5: passengers entering by the west doors; at the alarm one runs for the cargo road.
+        new("west entrance and cargo road", S(5, 24, -90), 110,
+            new Chase(P(-55, 39.5f), 180, [P(-62, 39.2f), P(-78, 38.6f), P(-86, 42), P(-86, 62)], 7f,
+                ToSuspect: [P(-30, 29.5f), P(-52, 29.5f)],
+                Crowd: [P(-68, 39), P(-56.5f, 39), P(-56.5f, 47), P(-53.5f, 47), P(-53.5f, 39.8f), P(-66, 39.8f)]),
+            Coins: [P(-10, 20), P(-40, 24), P(-80, 50)], ObjectiveDelay: 3, ScenarioBased: true),
     ];
 }

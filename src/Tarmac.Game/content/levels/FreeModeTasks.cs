@@ -14,27 +14,31 @@ static class FreeModeTasks
 
     public static readonly DogLevel[] All =
     [
-        // 1: a passenger with a parcel in the stream at the east doors runs into the hall.
-        new("east entrance and check-in hall", S(0, 10, 0), 0,
-            new Chase(P(-4, 38.5f), 180, [P(-5, 44), P(-20, 50), P(-40, 50), P(-60, 46)], 6.5f,
-                ToSuspect: [P(-5, 34), P(-5, 44)], Crowd: [P(2, 33.5f), P(-5, 39), P(-5, 46), P(10, 46), P(10, 39), P(8, 33.5f)]),
-            Coins: [P(8, 20)], ObjectiveDelay: 3, ScenarioBased: true),
-        // 2: a bag left at the kerb goes to the officer at the cargo gate.
-        new("kerb and cargo gate", S(-20, 10, -60), 0,
-            new Fetch(CarriedItem.Bag, P(-40, 38), P(-82, 74.2f), -90, ToItem: [P(-35, 30), P(-40, 37)], ToOfficer: [P(-70, 33), P(-86, 40), P(-86, 74)]),
-            Coins: [P(-60, 34)]),
-        // 3: the man by the dock trucks runs into the cargo hall.
-        new("cargo dock", S(-30, 96, -90), 0,
-            new Chase(P(-45, 90), -90, [P(-55, 92), P(-72, 90), P(-74, 76), P(-70, 66)], 6.5f, ToSuspect: [P(-40, 92)]),
-            Coins: [P(-34, 90)], DistanceBased: true),
+        // 1: passengers entering by the east doors; at the alarm one runs through security and out to the apron.
+        new("east entrance, security and gate lounge", S(8, 14, -20), 0,
+            new Chase(P(-5, 39.5f), 180, [P(-5, 45), P(-5.7f, 52), P(-5.7f, 64), P(12, 68), P(17, 72.7f), P(24, 72.7f), P(30, 62)], 6.5f,
+                ToSuspect: [P(-1, 30), P(-1, 35), P(-5, 39.5f)],
+                Crowd: [P(10, 39.2f), P(-6.5f, 39.2f), P(-6.5f, 47), P(-3.5f, 47), P(-3.5f, 39.9f), P(10, 39.9f)]),
+            Coins: [P(12, 24), P(-12, 44), P(4, 60)], ObjectiveDelay: 3, ScenarioBased: true),
+        // 2: a bag left at the kerb goes to the officer on the cargo road.
+        new("kerb and cargo road", S(12, 14, -20), 0,
+            new Fetch(CarriedItem.Bag, P(6, 38.2f), P(-89, 70), 180,
+                ToItem: [P(6, 30), P(6, 36.5f)],
+                ToOfficer: [P(4, 30), P(-30, 29.5f), P(-84, 29.8f), P(-86, 40), P(-88.5f, 66)]),
+            Coins: [P(16, 28), P(-55, 25), P(-92, 50)]),
+        // 3: the man by the dock trucks runs through the yard and in at the cargo hall's roller door.
+        new("cargo yard and cargo hall", S(-22, 91, -90), 0,
+            new Chase(P(-46, 93.5f), -90, [P(-56, 94), P(-68, 94), P(-72.5f, 89), P(-72.5f, 68), P(-61, 67)], 6.5f,
+                ToSuspect: [P(-30, 91.5f), P(-36, 92)]),
+            Coins: [P(-26, 86), P(-64, 98), P(-78, 84)], DistanceBased: true),
         // 4: a bomb by the terminal's east wall; the squad comes from the apron.
         new("terminal east side", S(24, 10, 0), 0,
-            new Bomb(P(23, 50), P(25, 48), -60, P(36, 46), ToBomb: [P(24, 40), P(23, 48)]),
-            Coins: [P(28, 30)]),
+            new Bomb(P(23, 50), P(25, 48), -60, P(34, 40), ToBomb: [P(24, 40), P(23, 48)]),
+            Coins: [P(28, 30), P(18, 24), P(29, 52)]),
         // 5: passengers walk out to the kerb; one runs along the road loop.
         new("kerb road", S(-40, 10, 30), 0,
             new Chase(P(-30, 38.5f), 180, [P(-30, 33), P(-50, 32.6f), P(-84, 32), P(-85, 10)], 6.5f,
                 ToSuspect: [P(-32, 28)], Crowd: [P(-30, 46), P(-30, 38), P(-40, 33.5f), P(-45, 38), P(-55, 46), P(-40, 48)]),
-            Coins: [P(-45, 28)], ObjectiveDelay: 3, ScenarioBased: true),
+            Coins: [P(-45, 28), P(-60, 30), P(-90, 20)], ObjectiveDelay: 3, ScenarioBased: true),
     ];
 }

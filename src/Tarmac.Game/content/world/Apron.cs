@@ -2,7 +2,7 @@ using Tarmac.Engine;
 
 namespace Tarmac.Game.Content.World;
 
-/// <summary>The airside: parked airliners and the service vehicles around them.</summary>
+/// <summary>The airside: parked airliners, the stair truck at the far one's door and the service vehicles around them.</summary>
 public static class Apron
 {
     public static GameObject Build(Transform parent)
@@ -15,6 +15,8 @@ public static class Apron
         }
         for (int i = 0; i < AirportLayout.ApronVehicles.Length; i++)
             Vehicles.Place(root, AirportLayout.ApronVehicles[i], i);
+        // The far airliner boards by stairs; the near one has the jet bridge.
+        StairTruck.Build(root, 1);
         foreach (var p in AirportLayout.Cones) StreetFurniture.Cone(root, p);
         return root.gameObject;
     }
