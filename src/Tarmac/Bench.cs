@@ -11,7 +11,7 @@ namespace Tarmac;
 /// A measured mission: the route bot plays a dog level on the whole airport through the player's
 /// controls, from the objective to the win (story level 3 unless --mode/--level say otherwise).
 /// Frames are not paced. Prints frame-time figures in milliseconds, the bot's result and the peak memory.
-/// With --screenshot it also saves a storyboard: a frame shortly after each change in what the bot does.
+/// With --screenshot it also saves a storyboard: a frame every half second, named by what the bot does.
 /// </summary>
 static class Bench
 {

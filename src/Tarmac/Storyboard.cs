@@ -3,28 +3,24 @@ using Tarmac.Engine;
 namespace Tarmac;
 
 /// <summary>
-/// Saves a frame a moment after each change in what a bot is doing ("pressing ObjectiveOkButton",
-/// "chasing in the open", "watching"), as FILE-01.png, FILE-02.png ...: a storyboard of a played level.
+/// Saves a frame every half second of a bot's run, named by what the bot was doing then
+/// (FILE-001-on-the-route.png, FILE-002-closing-on-item.png ...): a storyboard of a played level.
+/// Saving frames costs time, so a run with a storyboard is not one to take figures from.
 /// </summary>
 sealed class Storyboard(IPlatform platform, string file)
 {
-    const double SecondsAfterChange = 1.1;
-    string _phase = "";
-    double _due = double.MaxValue;
+    const double Every = 0.5;
+    double _due;
     int _saved;
 
     public void Frame(string doing)
     {
-        string phase = string.Join(' ', doing.Split(' ').Take(2));
-        if (phase != _phase)
-        {
-            _phase = phase;
-            _due = platform.Now + SecondsAfterChange;
-        }
         if (platform.Now < _due) return;
-        _due = double.MaxValue;
+        _due = platform.Now + Every;
+        string phase = string.Join(' ', doing.Split(' ').Take(3));
+        string slug = string.Concat(phase.ToLowerInvariant().Select(c => char.IsLetterOrDigit(c) ? c : '-')).Trim('-');
         string dir = Path.GetDirectoryName(file) ?? "";
         string name = Path.GetFileNameWithoutExtension(file);
-        platform.CaptureNextFrame(Path.Combine(dir, $"{name}-{++_saved:00}.png"));
+        platform.CaptureNextFrame(Path.Combine(dir, $"{name}-{++_saved:000}-{slug}.png"));
     }
 }

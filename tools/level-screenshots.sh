@@ -1,0 +1,29 @@
+#!/usr/bin/env bash
+# Plays every dog level with the route bot in a window on a virtual screen and keeps, per level,
+# the frame where the dog closes on its goal (the item, the bomb, the running suspect) as
+# docs/screenshots/levels/<story|challenge|free>-NN.png. Needs xvfb-run; takes a few minutes.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+dotnet build src/Tarmac -c Release -v quiet -nologo
+out=docs/screenshots/levels
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+mkdir -p "$out"
+shoot() {
+  local name=$1 mode=$2 level=$3
+  mkdir -p "$work/$name"
+  xvfb-run -a -s "-screen 0 1280x720x24" dotnet src/Tarmac/bin/Release/net10.0/tarmac.dll \
+    --bench --mode "$mode" --level "$level" --data-dir "$work/$name/data" --screenshot "$work/$name/shot.png" \
+    | grep -E "route bot" || true
+  # The frame just before the dog closes on its goal or the chase turns into the open: the item,
+  # the bomb or the suspect is in view ahead.
+  local frames pick
+  frames=$(ls "$work/$name"/shot-*.png)
+  pick=$(echo "$frames" | grep -n -E -- '-(closing-on|chasing-in)' | head -1 | cut -d: -f1)
+  pick=$(echo "$frames" | sed -n "$(( ${pick:-3} > 1 ? ${pick:-3} - 1 : 1 ))p")
+  cp "$pick" "$out/$name.png"
+  echo "$name: $(basename "$pick")"
+}
+for n in $(seq 1 10); do shoot "story-$(printf %02d "$n")" 1 "$n"; done
+for n in $(seq 1 5); do shoot "challenge-$(printf %02d "$n")" 5 "$n"; done
+for n in $(seq 1 5); do shoot "free-$(printf %02d "$n")" 3 "$n"; done
