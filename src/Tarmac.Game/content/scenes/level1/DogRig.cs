@@ -35,6 +35,8 @@ static class DogRig
             gs.dogTextures.Add(DogModel.CoatTexture(i));
             if (i == chosen - 1) gs.DogTexture = model.transform.FindDeep("body")?.gameObject;
         }
+        controller.head = AttackVolume(player.transform, "HeadAttack", new Vector3(0, 0.6f, 0.75f), new Vector3(0.5f, 0.5f, 0.6f));
+        controller.leg = AttackVolume(player.transform, "LegAttack", new Vector3(0, 0.25f, 0.5f), new Vector3(0.6f, 0.4f, 0.5f));
         var mouth = new GameObject("MouthStuff", player.transform);
         controller.mouthStuff = mouth;
         BuildMouthItems(gs, mouth.transform);
@@ -45,6 +47,18 @@ static class DogRig
         var rig = BuildCameraRig();
         gs.PlayerCamera = rig.gameObject;
         controller.camHolder = rig;
+    }
+
+    /// <summary>A hit volume the dog's attack opens for a moment; closed until then.</summary>
+    static GameObject AttackVolume(Transform player, string name, Vector3 center, Vector3 size)
+    {
+        var go = new GameObject(name, player) { layer = LayerMask.NameToLayer("Player") };
+        var box = go.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = center;
+        box.size = size;
+        box.enabled = false;
+        return go;
     }
 
     /// <summary>The items the dog can carry, shrunk to its mouth and hidden until found, in the order of <see cref="CarriedItem"/>.</summary>

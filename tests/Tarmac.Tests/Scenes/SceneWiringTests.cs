@@ -1,0 +1,66 @@
+using System.Reflection;
+using Tarmac.Engine;
+using Tarmac.Game.Content.Scenes;
+using Tarmac.Tests.Support;
+
+namespace Tarmac.Tests.Scenes;
+
+/// <summary>
+/// Every scene is wired: each public reference field of the game's own components is set by the
+/// scene, apart from the few a scene may leave empty, which are listed here with the reason.
+/// </summary>
+[Collection("Scenes")]
+public sealed class SceneWiringTests
+{
+    /// <summary>Fields a scene may leave empty, as "Type.field".</summary>
+    static readonly HashSet<string> Optional = new(StringComparer.Ordinal)
+    {
+        // Filled in by the components themselves when they start or on contact.
+        "PrisonerCatchScript.MaleSound", "JumpPrisonerAnim.prisoner", "SlidePrisoner.prisoner", "SpriteAnimationManager.targetImage",
+        // Only chase levels have a suspect.
+        "LevelScript.targetHuman",
+        // The dog scene has no side cameras.
+        "CameraManager.l_CamButton", "CameraManager.r_CamButton", "CameraManager.m_CamButton",
+        "CameraManager.left_Target", "CameraManager.right_Target", "CameraManager.main_Target",
+        // Never written by the code.
+        "LevelInfoScript.ObjText",
+        // The title screen's half of the menu flow has no level chooser.
+        "InterimMenuFlow.levelCaption",
+    };
+
+    public static TheoryData<string, int> Scenes()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var entry in GameScenes.Table().Entries)
+        {
+            if (entry.Name == "Level1") foreach (int mode in new[] { 1, 3, 5 }) data.Add(entry.Name, mode);
+            else data.Add(entry.Name, 1);
+        }
+        return data;
+    }
+
+    [Theory, MemberData(nameof(Scenes))]
+    public void Every_reference_field_of_the_games_components_is_set(string scene, int mode)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("modeSelected", mode);
+        store.SetInt("TutorialDone", 1);
+        using var host = GameTestHost.Create(store).Load(scene);
+        host.Step(2);
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var go in host.World.Objects)
+            foreach (var component in go.components)
+            {
+                var type = component.GetType();
+                if (type.Assembly != typeof(GameScenes).Assembly) continue;
+                foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+                {
+                    if (field.FieldType.IsValueType || field.FieldType == typeof(string)) continue;
+                    string key = type.Name + "." + field.Name;
+                    if (Optional.Contains(key) || field.GetValue(component) != null) continue;
+                    missing.Add(key);
+                }
+            }
+        Assert.True(missing.Count == 0, $"unset in \"{scene}\" (mode {mode}): " + string.Join(", ", missing));
+    }
+}
