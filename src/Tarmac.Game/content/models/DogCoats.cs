@@ -6,7 +6,7 @@ namespace Tarmac.Game.Content.Models;
 static class DogCoats
 {
     const int Size = 32;
-    static readonly Texture?[] Made = new Texture?[DogBreeds.All.Length];
+    static readonly Texture?[] Made = new Texture?[DogBreeds.All.Count];
 
     public static Texture For(int dogIndex)
     {
