@@ -1,5 +1,6 @@
 using Tarmac.Engine;
 using Tarmac.Game.Content.Levels;
+using Tarmac.Game.Content.Scenes;
 using Tarmac.Game.Missions.Dog;
 using Tarmac.Bots;
 using Tarmac.Tests.Support;
@@ -17,7 +18,7 @@ public sealed class LevelBotRun : IDisposable
 
     public static LevelBotRun Start(int mode, int level, DogLevel data, Action<ISettingsStore>? setup = null)
     {
-        var host = GameTestHost.Mission(mode, level, setup);
+        var host = GameTestHost.Mission(mode, level, setup, MissionScenery.WholeAirport);
         var hands = new TestHostHands(host);
         return new LevelBotRun { Host = host, Bot = new RouteBot(hands, data), _hands = hands };
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Game.Content.Scenes;
 using Tarmac.Game.Missions.Dog;
 using Tarmac.Game.Missions.Shooting;
 using Tarmac.Tests.Support;
@@ -13,9 +14,9 @@ public sealed class MissionTriggerTests
     static GameplayScript Gs => GameplayScript.gs ?? throw new Xunit.Sdk.XunitException("no mission controller");
     static Vector3 DogAt => Gs.Player!.transform.position;
 
-    static TestHost Playing(int mode, int level, Action<ISettingsStore>? setup = null)
+    static TestHost Playing(int mode, int level, MissionScenery scenery = MissionScenery.BareGround)
     {
-        var host = GameTestHost.Mission(mode, level, setup);
+        var host = GameTestHost.Mission(mode, level, scenery: scenery);
         if (mode == 3)
         {
             host.StepUntil(() => host.IsShown("CallingDialog"), "the call");
@@ -209,7 +210,7 @@ public sealed class MissionTriggerTests
     [Fact]
     public void A_car_stops_and_honks_for_the_dog_and_drives_on_when_it_leaves()
     {
-        using var host = Playing(1, 2);
+        using var host = Playing(1, 2, MissionScenery.WholeAirport);
         var car = host.Find("LoopCar1");
         var live = car.GetComponent<CarLive>()!;
         var path = car.GetComponent<WaypointPathFollower>()!;

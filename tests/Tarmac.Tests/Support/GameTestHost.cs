@@ -8,24 +8,28 @@ namespace Tarmac.Tests.Support;
 /// <summary>A test host with the game's own scene table and the game's class-wide state reset.</summary>
 public static class GameTestHost
 {
-    public static TestHost Create(ISettingsStore? store = null)
+    /// <remarks>
+    /// Missions stand on bare ground unless a test asks for the whole airport: the rules of a mission
+    /// need no scenery, and the airport takes most of the time a scene load costs.
+    /// </remarks>
+    public static TestHost Create(ISettingsStore? store = null, MissionScenery scenery = MissionScenery.BareGround)
     {
         GameplayScript.once = false;
         GameplayScript.isCallDecline = false;
         FreeModeManager.TaskCount = 1;
         DevTools.Enabled = false;
-        return new TestHost(GameScenes.Table(), store);
+        return new TestHost(GameScenes.Table(scenery), store);
     }
 
     /// <summary>Loads the dog mission scene as mode <paramref name="mode"/>, level <paramref name="level"/>.</summary>
-    public static TestHost Mission(int mode, int level, Action<ISettingsStore>? setup = null)
+    public static TestHost Mission(int mode, int level, Action<ISettingsStore>? setup = null, MissionScenery scenery = MissionScenery.BareGround)
     {
         var store = new MemorySettingsStore();
         store.SetInt("modeSelected", mode);
         store.SetInt("CurrentLevel", level);
         store.SetInt("TutorialDone", 1);
         setup?.Invoke(store);
-        var host = Create(store);
+        var host = Create(store, scenery);
         host.Load("Level1");
         return host;
     }

@@ -2,13 +2,22 @@ using Tarmac.Engine;
 
 namespace Tarmac.Game.Content.Scenes;
 
+/// <summary>What a mission scene stands on.</summary>
+public enum MissionScenery
+{
+    /// <summary>The whole airport with its people and traffic, as the game plays.</summary>
+    WholeAirport,
+    /// <summary>Flat ground only, for tests of a mission's rules that need no walls or traffic.</summary>
+    BareGround,
+}
+
 /// <summary>The game's scenes in build order, each with its builder.</summary>
 public static class GameScenes
 {
     public const string First = "MainMenu";
 
-    public static SceneTable Table() => new SceneTable()
+    public static SceneTable Table(MissionScenery scenery = MissionScenery.WholeAirport) => new SceneTable()
         .Add("MainMenu", InterimMenus.BuildMainMenu)
         .Add("mode selection", InterimMenus.BuildModeSelection)
-        .Add("Level1", Level1.Level1Scene.Build);
+        .Add("Level1", () => Level1.Level1Scene.Build(scenery));
 }

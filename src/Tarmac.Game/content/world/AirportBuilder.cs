@@ -46,6 +46,20 @@ public static class AirportBuilder
         return root;
     }
 
+    /// <summary>
+    /// Flat open ground under the sun and nothing else: a mission played on it behaves as on the
+    /// airport wherever no scenery is in the way, and builds in a fraction of the time, for tests of
+    /// the mission's rules.
+    /// </summary>
+    public static GameObject BuildBareGround(Transform? parent = null)
+    {
+        var root = Kit.Group(parent, "BareGround", Vector3.Zero);
+        BuildSun(root.transform);
+        Kit.Part(root.transform, "Tarmac", Primitives.Quad, Vector3.Zero, new(900f, 1f, 900f), SceneryPalette.Tarmac);
+        Solid.Box(root.transform, "GroundSolid", new(0, -0.5f, 0), new(2000f, 1f, 2000f), Solid.Ground);
+        return root;
+    }
+
     /// <summary>The sun: low in the south-west so the terminal front and the vehicles' sides catch light.</summary>
     public static Light BuildSun(Transform? parent = null)
     {

@@ -14,7 +14,7 @@ namespace Tarmac.Game.Content.Scenes.Level1;
 /// </summary>
 public static class Level1Scene
 {
-    public static void Build()
+    public static void Build(MissionScenery scenery = MissionScenery.WholeAirport)
     {
         SoundManagerPrefab.Create();
 
@@ -28,7 +28,8 @@ public static class Level1Scene
         controller.AddComponent<SceneMusic>();
         if (DevTools.Enabled) controller.AddComponent<DevMissionKeys>();
 
-        AirportBuilder.BuildWholeAirport();
+        if (scenery == MissionScenery.WholeAirport) AirportBuilder.BuildWholeAirport();
+        else AirportBuilder.BuildBareGround();
         MissionSounds.Build(gs);
         DogRig.Build(gs);
         BuildModes(gs, free);
