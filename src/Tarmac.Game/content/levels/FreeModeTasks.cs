@@ -33,9 +33,9 @@ static class FreeModeTasks
                 ToSuspect: [P(52, 93.5f), P(30, 92), P(12, 93), P(-10, 96), P(-20, 91), P(-30, 91.5f), P(-36, 92)]),
             Coins: [P(-26, 86), P(-64, 98), P(-78, 84)], DistanceBased: true),
         // 4: a bomb by the terminal's east wall; the dog comes from the east taxiway and the squad from the apron.
-        new("taxiway, apron north side and terminal east side", S(119, 118, 180), 0,
+        new("taxiway, apron north side and terminal east side", S(134, 138, 200), 0,
             new Bomb(P(23, 50), P(25, 48), -60, P(34, 40),
-                ToBomb: [P(119, 100), P(100, 93), P(72, 92), P(50, 92), P(30, 84), P(26, 76), P(27, 62), P(24, 52)]),
+                ToBomb: [P(119, 116), P(119, 100), P(100, 93), P(72, 92), P(50, 92), P(30, 84), P(26, 76), P(27, 62), P(24, 52)]),
             Coins: [P(28, 30), P(18, 24), P(29, 52)]),
         // 5: passengers walk out to the kerb; one runs along the kerb road and round the loop.
         new("forecourt, kerb road and road loop", S(10, 6, -40), 0,

@@ -26,7 +26,7 @@ static class StoryLevels
                 ToItem: [P(-71.5f, -9), P(-71.5f, 27), P(-55, 31), P(-55, 44.6f), P(-30, 45), P(-20, 52.5f), P(-16.1f, 56.8f), P(-16.1f, 63.8f),
                     P(-14, 70.9f), P(14, 70.9f), P(18, 72.7f), P(24, 73.6f), P(27, 62), P(34, 57.5f), P(70, 57.5f)],
                 ToOfficer: [P(78, 64), P(61, 96), P(61, 118), P(76, 146)]),
-            Coins: [P(-76.5f, 4), P(-62, 33.5f), P(-42, 49.2f), P(50, 53), P(66, 108)]),
+            Coins: [P(-76.5f, 4), P(-62, 33.5f), P(-42, 49.2f), P(50, 50), P(66, 108)]),
         // 3: a man hangs about between the trucks at the cargo dock; he runs out of the yard and across the apron.
         new("cargo hall, yard and apron", S(-51.5f, -10, 0), 130,
             new Chase(P(-55, 88), 180,
@@ -52,12 +52,15 @@ static class StoryLevels
             new Chase(P(86, 43.4f), 0, [P(94, 41), P(122, 50), P(124, 82), P(119, 100), P(119, 126), P(140, 134), P(160, 134)], 9f,
                 ToSuspect: [P(28, 2), P(60, 12), P(72, 14), P(80, 36)]),
             Coins: [P(10, 4), P(60, 4), P(100, 38), P(122, 110)], DistanceBased: true),
-        // 7: the scanner at the west security lane shows a gun; it goes to the cop at the airliner's door.
-        new("check-in hall, security lanes, gate lounge and apron", S(-51.5f, -12, 0), 120,
-            new Fetch(CarriedItem.Weapon, P(-19.6f, 55.4f), P(30.5f, 74.2f), -90,
-                ToItem: [P(-51.5f, 27), P(-55, 31), P(-55, 44.6f), P(-46, 45), P(-36, 49), P(-22, 53)],
-                ToOfficer: [P(-16.1f, 56.8f), P(-16.1f, 63.8f), P(-14, 70.9f), P(14, 70.9f), P(18, 72.7f), P(24, 73.4f), P(28.7f, 74.2f)]),
-            Coins: [P(-58, 20), P(-40, 44), P(-20, 71.3f), P(23, 77)]),
+        // 7: the scanner at the west security lane shows a gun; the dog runs in from the control tower and
+        // takes it out to the cop at the far airliner's stairs.
+        new("control tower, taxiway, gate lounge, security lanes and apron", S(76, 150, 200), 120,
+            new Fetch(CarriedItem.Weapon, P(-19.6f, 55.4f), P(88.2f, 57), 0,
+                ToItem: [P(61, 118), P(61, 100), P(50, 92), P(30, 84), P(25, 76), P(22, 72.7f), P(14, 70.9f), P(-14, 70.9f),
+                    P(-16.1f, 63.8f), P(-16.1f, 57.5f)],
+                ToOfficer: [P(-12, 53), P(-7, 57.5f), P(-7, 64), P(-6, 70.8f), P(14, 70.9f), P(18, 72.7f), P(24, 73.4f), P(27, 62),
+                    P(34, 57.5f), P(70, 57.5f), P(84, 57.5f)]),
+            Coins: [P(68, 130), P(40, 92), P(-20, 74.5f), P(52, 50)]),
         // 8: a bomb left between parked cars goes out to the bomb disposal squad, who wait on the open apron.
         new("apron, car park, road loop and forecourt", S(70, -12, -90), 120,
             new Fetch(CarriedItem.Bomb, P(-73.5f, 8), P(54, -6), -90,
