@@ -12,64 +12,70 @@ static class StoryLevels
     public static readonly DogLevel[] All =
     [
         // 1: passengers stream in through the middle entrance; at the alarm one of them runs back out,
-        // through the car park and round the loop road.
-        new("terminal entrance, car park and road loop", S(24, -6, -50), 150,
+        // through the car park, round the loop road and up the cargo road. The dog comes from the apron.
+        new("apron, terminal entrance, car park, road loop and cargo road", S(100, -14, -90), 140,
             new Chase(P(-30.5f, 38.5f), 0,
-                [P(-30.5f, 31), P(-36, 28.5f), P(-51.6f, 28.5f), P(-51.6f, -10), P(-54, -18), P(-82, -18), P(-86, -12), P(-86, 26)], 9f,
-                ToSuspect: [P(-10, 20), P(-28, 30)],
+                [P(-30.5f, 31), P(-36, 28.5f), P(-51.6f, 28.5f), P(-51.6f, -10), P(-54, -18), P(-82, -18), P(-86, -12), P(-86, 26), P(-86, 40), P(-86, 73)], 9.5f,
+                ToSuspect: [P(70, -14), P(40, -14), P(28, -14), P(-10, 20), P(-28, 30)],
                 Crowd: [P(-30.5f, 28.5f), P(-30.5f, 45), P(-55, 44.6f), P(-55, 28.5f)]),
             Coins: [P(-16, 8), P(-40, 32), P(-55.5f, 6), P(-70, -14.5f)], ObjectiveDelay: 3, ScenarioBased: true),
-        // 2: a bag left by the bench at the east end of the check-in hall goes to the officer at the security queue.
-        new("car park and check-in hall", S(-71.5f, -12, 0), 150,
-            new Fetch(CarriedItem.Bag, P(3.4f, 45.3f), P(-21.6f, 56.6f), -90,
-                ToItem: [P(-71.5f, 27), P(-55, 31), P(-55, 44.6f), P(-30, 44.6f), P(0, 44.8f)],
-                ToOfficer: [P(-8, 50.5f), P(-20, 52.5f), P(-23.4f, 55.6f)]),
-            Coins: [P(-76.5f, 4), P(-62, 33.5f), P(-42, 49.2f), P(-10, 48.5f)]),
+        // 2: a bag left on the apron by the far fuel truck; the dog comes from the car park through the
+        // terminal and takes it up the taxiway to the officer at the control tower.
+        new("car park, check-in hall, gate lounge, apron and control tower", S(-82, -15, 20), 150,
+            new Fetch(CarriedItem.Bag, P(76, 57.5f), P(78, 153), 180,
+                ToItem: [P(-71.5f, -9), P(-71.5f, 27), P(-55, 31), P(-55, 44.6f), P(-30, 45), P(-20, 52.5f), P(-16.1f, 56.8f), P(-16.1f, 63.8f),
+                    P(-14, 70.9f), P(14, 70.9f), P(18, 72.7f), P(24, 73.6f), P(27, 62), P(34, 57.5f), P(70, 57.5f)],
+                ToOfficer: [P(78, 64), P(61, 96), P(61, 118), P(76, 146)]),
+            Coins: [P(-76.5f, 4), P(-62, 33.5f), P(-42, 49.2f), P(50, 50), P(66, 108)]),
         // 3: a man hangs about between the trucks at the cargo dock; he runs out of the yard and across the apron.
-        new("cargo hall, yard and apron", S(-51.5f, -10, 0), 150,
+        new("cargo hall, yard and apron", S(-51.5f, -10, 0), 130,
             new Chase(P(-55, 88), 180,
                 [P(-55, 94), P(-44, 95.3f), P(-36, 95.6f), P(-26, 97.5f), P(-10, 95), P(12, 92), P(30, 91), P(52, 93), P(68, 89), P(90, 91), P(108, 91)], 9f,
                 ToSuspect: [P(-51.5f, 27), P(-55, 31), P(-55, 44.6f), P(-57, 50), P(-58, 57), P(-58, 61.5f), P(-60.5f, 63), P(-63, 66.5f), P(-72, 67.5f), P(-72.5f, 81), P(-66, 88)],
                 Hurdles: [new(P(-10, 95), 90), new(P(30, 91), 90, Slide: true)]),
             Coins: [P(-59, 40), P(-66.5f, 73.5f), P(-76, 86), P(20, 94.5f)], DistanceBased: true),
-        // 4: a bomb under the nose of the far airliner; the cop stands guard and the squad runs in from the fuel truck.
-        new("gate lounge and apron", S(-32, 70.8f, 90), 120,
+        // 4: a bomb under the nose of the far airliner; the dog comes from the runway's west threshold down
+        // the taxiway, the cop stands guard and the squad runs in from the fuel truck.
+        new("runway, taxiway and apron", S(-205, 134, 90), 120,
             new Bomb(P(79.5f, 66.5f), P(77.5f, 63.2f), 30, P(70, 46),
-                ToBomb: [P(14, 70.9f), P(18, 72.7f), P(24, 73.6f), P(40, 74), P(60, 74), P(74, 68.5f)]),
-            Coins: [P(-10, 74.5f), P(30, 77), P(56, 80), P(70, 64)]),
-        // 5: passengers leave through the east entrance; one breaks away across the forecourt and out onto the apron.
+                ToBomb: [P(50, 128), P(61, 116), P(61, 96), P(72, 72), P(76, 68)]),
+            Coins: [P(-120, 140), P(10, 127), P(56, 104), P(84, 60)]),
+        // 5: passengers leave through the east entrance; one breaks away across the forecourt, over the apron and up the east taxiway.
         new("terminal front, forecourt and apron", S(-27, -7, 20), 120,
             new Chase(P(-4.5f, 39), 180,
-                [P(-2, 34), P(10, 28.5f), P(30, 28.5f), P(44, 24), P(60, 8), P(86, 0), P(112, -14), P(124, -22)], 9f,
+                [P(-2, 34), P(10, 28.5f), P(30, 28.5f), P(44, 24), P(60, 8), P(86, 0), P(112, -14), P(124, -22), P(128, 0), P(128, 40), P(128, 60), P(124, 82), P(119, 100), P(119, 118)], 9f,
                 ToSuspect: [P(-12, 14), P(-4, 28)],
                 Crowd: [P(-6, 46), P(-6, 38.5f), P(-1.5f, 36), P(2, 28), P(-10, 28), P(-9.5f, 38.5f), P(-7, 46)]),
             Coins: [P(-20, 12), P(18, 32.5f), P(52, 10), P(96, -10)], ObjectiveDelay: 3, ScenarioBased: true),
         // 6: a man at the cab of the far fuel truck runs for the runway when the dog comes near.
-        new("apron, taxiway and runway", S(-20, -6, 70), 130,
+        new("apron, taxiway and runway", S(-24, -20, 70), 130,
             new Chase(P(86, 43.4f), 0, [P(94, 41), P(122, 50), P(124, 82), P(119, 100), P(119, 126), P(140, 134), P(160, 134)], 9f,
                 ToSuspect: [P(28, 2), P(60, 12), P(72, 14), P(80, 36)]),
             Coins: [P(10, 4), P(60, 4), P(100, 38), P(122, 110)], DistanceBased: true),
-        // 7: the scanner at the west security lane shows a gun; it goes to the cop at the airliner's door.
-        new("check-in hall, security lanes, gate lounge and apron", S(-51.5f, -12, 0), 120,
-            new Fetch(CarriedItem.Weapon, P(-19.6f, 55.4f), P(30.5f, 74.2f), -90,
-                ToItem: [P(-51.5f, 27), P(-55, 31), P(-55, 44.6f), P(-46, 45), P(-36, 49), P(-22, 53)],
-                ToOfficer: [P(-16.1f, 56.8f), P(-16.1f, 63.8f), P(-14, 70.9f), P(14, 70.9f), P(18, 72.7f), P(24, 73.4f), P(28.7f, 74.2f)]),
-            Coins: [P(-58, 20), P(-40, 44), P(-20, 71.3f), P(23, 77)]),
-        // 8: a bomb left between parked cars goes to the bomb disposal squad on the forecourt.
-        new("car park, road loop and forecourt", S(28, -6, -90), 120,
-            new Fetch(CarriedItem.Bomb, P(-73.5f, 8), P(14, 14), -90,
-                ToItem: [P(-28, -12), P(-36, -14.5f), P(-71.5f, -13), P(-71.5f, 6)],
-                ToOfficer: [P(-71.5f, 27), P(-36, 28.5f), P(-20, 20), P(12.2f, 14)], SquadDefuses: true),
+        // 7: the scanner at the west security lane shows a gun; the dog runs in from the control tower and
+        // takes it out to the cop at the far airliner's stairs.
+        new("control tower, taxiway, gate lounge, security lanes and apron", S(76, 150, 200), 120,
+            new Fetch(CarriedItem.Weapon, P(-19.6f, 55.4f), P(88.2f, 57), 0,
+                ToItem: [P(61, 118), P(61, 100), P(50, 92), P(30, 84), P(25, 76), P(22, 72.7f), P(14, 70.9f), P(-14, 70.9f),
+                    P(-16.1f, 63.8f), P(-16.1f, 57.5f)],
+                ToOfficer: [P(-12, 53), P(-7, 57.5f), P(-7, 64), P(-6, 70.8f), P(14, 70.9f), P(18, 72.7f), P(24, 73.4f), P(27, 62),
+                    P(34, 57.5f), P(70, 57.5f), P(84, 57.5f)]),
+            Coins: [P(68, 130), P(40, 92), P(-20, 74.5f), P(52, 50)]),
+        // 8: a bomb left between parked cars goes out to the bomb disposal squad, who wait on the open apron.
+        new("apron, car park, road loop and forecourt", S(70, -12, -90), 120,
+            new Fetch(CarriedItem.Bomb, P(-73.5f, 8), P(54, -6), -90,
+                ToItem: [P(40, -14), P(28, -14), P(-28, -12), P(-36, -14.5f), P(-71.5f, -13), P(-71.5f, 6)],
+                ToOfficer: [P(-71.5f, 27), P(-36, 28.5f), P(-20, 20), P(28, -13), P(51, -7)], SquadDefuses: true),
             Coins: [P(-52, -9.5f), P(-70, 12), P(-53.5f, 32), P(0, 26)]),
         // 9: a man near the cargo trucks on the apron runs past the airliners and up the taxiway onto the runway.
-        new("apron cargo trucks, taxiway and runway", S(-24, 4, 90), 130,
-            new Chase(P(40, 20.5f), 0, [P(40, 27), P(48, 38), P(66, 54), P(72, 62), P(72, 88), P(61, 100), P(61, 120), P(50, 134), P(20, 134)], 9f,
+        new("apron cargo trucks, taxiway and runway", S(-26, -24, 70), 130,
+            new Chase(P(40, 20.5f), 0, [P(40, 27), P(48, 38), P(66, 54), P(72, 62), P(72, 88), P(61, 100), P(61, 120), P(50, 134), P(20, 134)], 9.5f,
                 ToSuspect: [P(20, 8), P(32, 26)], Hurdles: [new(P(72, 75), 0), new(P(61, 110), 0, Slide: true)]),
             Coins: [P(6, 14), P(52, 30), P(76, 70), P(40, 138)], DistanceBased: true),
-        // 10: a gun is found at the east security lane; it goes to the officer at the cargo gate post.
-        new("security lanes, terminal front and cargo gate", S(6, 70.8f, -90), 90,
+        // 10: a gun is found at the east security lane; the dog comes in from the apron and takes it to the officer at the cargo gate post.
+        new("apron, gate lounge, security lanes, terminal front and cargo gate", S(34, 57, -54), 90,
             new Fetch(CarriedItem.Weapon, P(-12.8f, 55.3f), P(-86, 72), 180,
-                ToItem: [P(-6, 70.8f), P(-7, 64), P(-7, 57.5f), P(-11, 55)],
+                ToItem: [P(27, 62), P(26, 72.7f), P(18, 72.7f), P(12, 70.8f), P(-6, 70.8f), P(-7, 64), P(-7, 57.5f), P(-11, 55)],
                 ToOfficer: [P(-30, 49), P(-50, 49.2f), P(-55, 46), P(-55, 31), P(-84, 34), P(-86, 40), P(-86, 70.2f)]),
             Coins: [P(-10.5f, 68), P(-42, 44), P(-70, 28), P(-89, 56)]),
     ];
