@@ -36,6 +36,14 @@ public static class StarClass
         _ => null,
     };
 
+    /// <summary>The most seconds for three stars and for two on a level, or null for a level without a rating.</summary>
+    public static (int three, int two)? ThresholdsOf(int mode, int level)
+    {
+        var table = TableOf(mode);
+        if (table == null || level < 1 || level >= table.Length) return null;
+        return (table[level].Three, table[level].Two);
+    }
+
     public static void starMethod()
     {
         int mode = PlayerPrefs.GetInt(SavedKeys.ModeSelected, 1);

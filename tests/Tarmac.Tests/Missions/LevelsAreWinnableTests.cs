@@ -1,6 +1,7 @@
 using Tarmac.Engine;
 using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Missions.Dog;
+using Tarmac.Game.Progression;
 using Tarmac.Tests.Support;
 using Xunit.Abstractions;
 
@@ -32,10 +33,16 @@ public sealed class LevelsAreWinnableTests(ITestOutputHelper output)
         var store = run.Host.Store;
         int stars = store.GetInt(starsKey, 0);
         output.WriteLine($"mode {mode} level {level} ({data.Place}): won in {run.SecondsUsed:0.0} s of {data.TimeDuration}, {stars} stars, {store.GetInt("CoinsTotal", 0)} coins");
-        Assert.InRange(stars, 1, 3);
-        Assert.True(store.GetInt("CoinsTotal", 0) >= 1000, "the win pays 1000 coins");
+        // The bot's good run earns three stars and takes none of the coins, which lie off its way.
+        Assert.Equal(3, stars);
+        Assert.Equal(1000, store.GetInt("CoinsTotal", 0));
         if (unlockKey != null) Assert.Equal(level + 1, store.GetInt(unlockKey, 0));
-        Assert.True(run.SecondsUsed < data.TimeDuration);
+        // The level's length suits its thresholds: a player at half the bot's pace still earns three
+        // stars, one who needs three times its time two or one; the countdown outlasts the two-star time.
+        var (a, b) = StarClass.ThresholdsOf(mode, level) ?? throw new Xunit.Sdk.XunitException("the level has no star rule");
+        Assert.InRange(run.SecondsUsed / a, 0.30f, 0.65f);
+        output.WriteLine($"  {run.SecondsUsed / a:P0} of the three-star time {a} s; countdown {data.TimeDuration} s against {b} s for two stars");
+        Assert.InRange(data.TimeDuration - b, 20, 50);
     }
 
     [Theory, MemberData(nameof(FreeTasks))]

@@ -41,6 +41,6 @@ static class FreeModeTasks
         new("forecourt, kerb road and road loop", S(10, 6, -40), 0,
             new Chase(P(-30, 38.5f), 180, [P(-30, 33), P(-50, 32.6f), P(-84, 32), P(-85, 10), P(-86, -12), P(-80, -18), P(-38, -18)], 9f,
                 ToSuspect: [P(-28, 28), P(-32, 28)], Crowd: [P(-30, 46), P(-30, 38), P(-40, 33.5f), P(-45, 38), P(-55, 46), P(-40, 48)]),
-            Coins: [P(-45, 28), P(-60, 30), P(-90, 20)], ObjectiveDelay: 3, ScenarioBased: true),
+            Coins: [P(-45, 28), P(-60, 28.5f), P(-90, 20)], ObjectiveDelay: 3, ScenarioBased: true),
     ];
 }

@@ -39,7 +39,7 @@ static class StoryLevels
         new("runway, taxiway and apron", S(-205, 134, 90), 120,
             new Bomb(P(79.5f, 66.5f), P(77.5f, 63.2f), 30, P(70, 46),
                 ToBomb: [P(50, 128), P(61, 116), P(61, 96), P(72, 72), P(76, 68)]),
-            Coins: [P(-120, 140), P(10, 127), P(56, 104), P(84, 60)]),
+            Coins: [P(-120, 140), P(10, 123), P(56, 104), P(84, 60)]),
         // 5: passengers leave through the east entrance; one breaks away across the forecourt, over the apron and up the east taxiway.
         new("terminal front, forecourt and apron", S(-27, -7, 20), 120,
             new Chase(P(-4.5f, 39), 180,
@@ -60,7 +60,7 @@ static class StoryLevels
                     P(-16.1f, 63.8f), P(-16.1f, 57.5f)],
                 ToOfficer: [P(-12, 53), P(-7, 57.5f), P(-7, 64), P(-6, 70.8f), P(14, 70.9f), P(18, 72.7f), P(24, 73.4f), P(27, 62),
                     P(34, 57.5f), P(70, 57.5f), P(84, 57.5f)]),
-            Coins: [P(68, 130), P(40, 92), P(-20, 74.5f), P(52, 50)]),
+            Coins: [P(70, 124), P(40, 92), P(-20, 74.5f), P(52, 50)]),
         // 8: a bomb left between parked cars goes out to the bomb disposal squad, who wait on the open apron.
         new("apron, car park, road loop and forecourt", S(70, -12, -90), 120,
             new Fetch(CarriedItem.Bomb, P(-73.5f, 8), P(54, -6), -90,
