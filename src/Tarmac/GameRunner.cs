@@ -27,7 +27,20 @@ static class GameRunner
             return 2;
         }
 
-        using var store = SqliteSettingsStore.Open(paths.SettingsFile, log);
+        var store = SqliteSettingsStore.Open(paths.SettingsFile, log);
+        try
+        {
+            return Play(options, scenes, firstScene, store, log, paths);
+        }
+        finally
+        {
+            store.Dispose();
+            if (store.ExitReport is string unsaved) Console.Error.WriteLine($"tarmac: {unsaved}");
+        }
+    }
+
+    static int Play(LaunchOptions options, SceneTable scenes, string firstScene, SqliteSettingsStore store, EngineLog log, DataPaths paths)
+    {
         var analytics = new JsonLinesAnalyticsSink(paths.AnalyticsFile, log, () => DateTime.UtcNow);
         var context = new EngineContext(scenes, store, log, analytics, options.Seed);
         DevTools.Enabled = options.Dev;
