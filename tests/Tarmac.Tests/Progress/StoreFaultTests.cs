@@ -221,6 +221,9 @@ public sealed class StoreFaultTests : IDisposable
         store.SetInt("Level1Stars", 2);
         store.Flush();
         Assert.Equal("the disk is full", store.NotSavingReason);
+        var frame = new RenderFrame { Width = 1280, Height = 720 };
+        SaveWarningBanner.Collect(store, frame);
+        Assert.Equal("Progress is not being saved: the disk is full", frame.Ui.Single(d => d.Kind == UiDrawKind.Text).Text);
         Assert.Equal((2000, 2), (store.GetInt("CoinsTotal"), store.PendingCount));
         var error = Assert.Single(_lines.Lines);
         Assert.Equal(LogLevel.Error, error.Level);
@@ -229,6 +232,7 @@ public sealed class StoreFaultTests : IDisposable
         _faults.HealAll();
         store.Flush();
         Assert.Null(store.NotSavingReason);
+        Assert.Null(SaveWarningBanner.TextFor(store));
         Assert.Equal(0, store.PendingCount);
         Assert.Contains("works again", _lines.Lines[^1].Message);
     }
