@@ -54,9 +54,13 @@ sealed class FontCache : IDisposable
     public FontCache(EngineLog log)
     {
         _log = log;
-        _regular = FindFont("DejaVu Sans", "DejaVuSans.ttf");
-        _bold = FindFont("DejaVu Sans:bold", "DejaVuSans-Bold.ttf") ?? _regular;
-        if (_regular == null) Warn("DejaVu Sans not found: the UI uses raylib's built-in font");
+        var problems = new List<string>();
+        _regular = FindFont("DejaVu Sans", "DejaVuSans.ttf", problems);
+        _bold = FindFont("DejaVu Sans:bold", "DejaVuSans-Bold.ttf", problems);
+        string why = problems.Count > 0 ? $" ({problems[0]})" : "";
+        if (_regular == null) Warn($"DejaVu Sans not found{why}: the UI uses raylib's built-in font");
+        else if (_bold == null) Warn($"DejaVu Sans Bold not found{why}: bold text uses the regular face");
+        _bold ??= _regular;
     }
 
     /// <summary>Text shapes the game draws besides ASCII: Latin-1 letters and a few symbols.</summary>
@@ -102,7 +106,7 @@ sealed class FontCache : IDisposable
         _log.Warning(message);
     }
 
-    static string? FindFont(string pattern, string fileName)
+    static string? FindFont(string pattern, string fileName, List<string> problems)
     {
         var standard = Path.Combine("/usr/share/fonts/truetype/dejavu", fileName);
         if (File.Exists(standard)) return standard;
@@ -118,6 +122,7 @@ sealed class FontCache : IDisposable
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
+            problems.Add($"fc-match cannot be run: {e.Message}");
             return null;
         }
     }

@@ -19,7 +19,9 @@ sealed unsafe class RaylibAudioOutput : IDisposable
 
     public RaylibAudioOutput(EngineLog log)
     {
-        if (!SoundHardware.Present(out var reason))
+        bool present = SoundHardware.Present(out var reason, out var guess);
+        if (guess != null) log.Info($"Sound: {guess}; trying the sound device anyway");
+        if (!present)
         {
             log.Warning($"No audio device ({reason}): the game runs silently");
             return;

@@ -7,13 +7,15 @@ namespace Tarmac.Engine.Raylib;
 /// </summary>
 static class SoundHardware
 {
-    public static bool Present(out string reason)
+    /// <param name="guess">Set when the card list could not be read and a card is assumed.</param>
+    public static bool Present(out string reason, out string? guess)
     {
+        guess = null;
         if (!OperatingSystem.IsLinux()) { reason = ""; return true; }
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) { reason = "PULSE_SERVER"; return true; }
         foreach (var socket in ServerSockets())
             if (File.Exists(socket)) { reason = socket; return true; }
-        if (HasCard()) { reason = "sound card"; return true; }
+        if (HasCard(out guess)) { reason = "sound card"; return true; }
         reason = "no sound card and no sound server";
         return false;
     }
@@ -32,8 +34,9 @@ static class SoundHardware
     }
 
     /// <summary>/proc/asound/cards lists one line per card that starts with its number.</summary>
-    static bool HasCard()
+    static bool HasCard(out string? guess)
     {
+        guess = null;
         try
         {
             if (!File.Exists("/proc/asound/cards")) return false;
@@ -44,8 +47,11 @@ static class SoundHardware
             }
             return false;
         }
-        catch (IOException) { return true; }
-        catch (UnauthorizedAccessException) { return true; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            guess = $"cannot read /proc/asound/cards ({e.Message})";
+            return true;
+        }
     }
 
     static int? UserId()

@@ -34,12 +34,13 @@ static class CommandLine
           --data-dir DIR        keep saved progress, log and analytics in DIR
           --scene NAME          start in scene NAME (e.g. "Level1", "mode selection")
           --mode N              with --scene Level1: play mode N (1 story, 3 free, 5 challenge)
-          --level N             with --scene Level1: play level N
+          --level N             with --scene Level1: play level N (1 to the mode's number of levels)
           --frames N            run N frames, then exit
           --screenshot FILE     save the last frame as PNG (with --frames)
           --headless            no window, no sound (null backend)
           --bench               the route bot plays a dog level (story 3, or --mode/--level);
-                                prints frame-time and memory figures (with --screenshot: a storyboard)
+                                prints frame-time and memory figures (with --screenshot: a storyboard);
+                                runs on a temporary data folder unless --data-dir is given
           --seed N              seed the scene random for a repeatable run
           --dev                 development keys (C completes the running mission)
           --verbose             copy log lines to standard error

@@ -10,14 +10,6 @@ static class GameRunner
 {
     public static int Run(LaunchOptions options)
     {
-        // The sounds are made on a worker while the window opens.
-        Tarmac.Game.Content.Audio.GameSounds.BeginWarmUp();
-        var paths = DataPaths.Resolve(options.DataDir);
-        var log = new EngineLog();
-        using var fileLog = new FileLogSink(paths.LogFile);
-        log.AddSink(fileLog);
-        if (options.Verbose) log.AddSink(new StderrLogSink());
-
         var scenes = GameScenes.Table();
         string firstScene = options.Scene ?? GameScenes.First;
         if (scenes.ByName(firstScene) == null)
@@ -26,8 +18,67 @@ static class GameRunner
                                     string.Join(", ", scenes.Entries.Select(e => $"\"{e.Name}\"")));
             return 2;
         }
+        if (LaunchChecks.ModeRefusal(options, scenes) is string badMode)
+        {
+            Console.Error.WriteLine($"tarmac: {badMode}");
+            return 2;
+        }
+        if (!options.Headless && DisplayCheck.Problem() is string noDisplay)
+        {
+            Console.Error.WriteLine($"tarmac: cannot open the game window: {noDisplay}");
+            return 1;
+        }
 
-        using var store = SqliteSettingsStore.Open(paths.SettingsFile, log);
+        // A benchmark never plays on the player's own save.
+        string? benchDir = options.Bench && options.DataDir == null
+            ? Path.Combine(Path.GetTempPath(), "tarmac-bench-" + Guid.NewGuid().ToString("N")) : null;
+        try
+        {
+            return RunOnFolder(options with { DataDir = benchDir ?? options.DataDir }, scenes, firstScene);
+        }
+        finally
+        {
+            if (benchDir != null) try { Directory.Delete(benchDir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    static int RunOnFolder(LaunchOptions options, SceneTable scenes, string firstScene)
+    {
+        var paths = DataPaths.Resolve(options.DataDir);
+        using var folderLock = DataFolderLock.TryTake(paths.DataDir, out bool heldElsewhere, out string? lockProblem);
+        if (heldElsewhere)
+        {
+            Console.Error.WriteLine($"tarmac: another copy of the game is running on the data folder {paths.DataDir}");
+            return 1;
+        }
+
+        // The sounds are made on a worker while the window opens.
+        Tarmac.Game.Content.Audio.GameSounds.BeginWarmUp();
+        var log = new EngineLog();
+        using var fileLog = new FileLogSink(paths.LogFile, rotate: true);
+        log.AddSink(fileLog);
+        if (options.Verbose) log.AddSink(new StderrLogSink());
+        if (lockProblem != null) log.Warning($"The data folder {paths.DataDir} cannot be locked ({lockProblem}); another copy of the game would not be noticed");
+
+        var store = SqliteSettingsStore.Open(paths.SettingsFile, log);
+        try
+        {
+            if (LaunchChecks.LevelRefusal(options, options.Mode ?? store.GetInt("modeSelected", 1)) is string badLevel)
+            {
+                Console.Error.WriteLine($"tarmac: {badLevel}");
+                return 2;
+            }
+            return Play(options, scenes, firstScene, store, log, paths);
+        }
+        finally
+        {
+            store.Dispose();
+            if (store.ExitReport is string unsaved) Console.Error.WriteLine($"tarmac: {unsaved}");
+        }
+    }
+
+    static int Play(LaunchOptions options, SceneTable scenes, string firstScene, SqliteSettingsStore store, EngineLog log, DataPaths paths)
+    {
         var analytics = new JsonLinesAnalyticsSink(paths.AnalyticsFile, log, () => DateTime.UtcNow);
         var context = new EngineContext(scenes, store, log, analytics, options.Seed);
         DevTools.Enabled = options.Dev;

@@ -11,7 +11,7 @@ public sealed class DeviceInfo
     internal DeviceInfo(EngineLog log, int? memoryOverrideMb)
     {
         _log = log;
-        systemMemorySize = memoryOverrideMb ?? ReadSystemMemoryMb();
+        systemMemorySize = memoryOverrideMb ?? ReadSystemMemoryMb(log);
     }
 
     internal void Attach(IPlatform platform) => _platform = platform;
@@ -62,8 +62,10 @@ public sealed class DeviceInfo
 
     public void Quit() => QuitRequested = true;
 
-    static int ReadSystemMemoryMb()
+    static int ReadSystemMemoryMb(EngineLog log)
     {
+        const int Assumed = 4096;
+        string problem = "it has no MemTotal line";
         try
         {
             foreach (var line in File.ReadLines("/proc/meminfo"))
@@ -73,7 +75,12 @@ public sealed class DeviceInfo
                 return (int)(kb / 1024);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
-        return 4096;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException or OverflowException)
+        {
+            problem = e.Message;
+        }
+        // The quality level is chosen by this figure, so say where it came from.
+        log.Warning($"Could not read the device memory from /proc/meminfo ({problem}); taking {Assumed} MB");
+        return Assumed;
     }
 }

@@ -64,6 +64,7 @@ public sealed class GameHost : IDisposable
         _frame.Height = Platform.Height;
         SceneCollector.Collect(c.World, _frame);
         c.Ui.Collect(_frame);
+        SaveWarningBanner.Collect(c.Store, _frame);
         Platform.Render(_frame);
         if (c.Audio.DeviceReady) Platform.PumpAudio(c.Audio);
         else c.Audio.AdvanceSilently(realSeconds);

@@ -35,33 +35,6 @@ public sealed class MemoryLogSink : ILogSink
     public void Clear() { lock (_lines) _lines.Clear(); }
 }
 
-/// <summary>Appends lines to a text file; a file that cannot be written is given up on after one complaint.</summary>
-public sealed class FileLogSink : ILogSink, IDisposable
-{
-    StreamWriter? _writer;
-
-    public FileLogSink(string path)
-    {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _writer = new StreamWriter(path, append: false) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"tarmac: cannot write the log file {path}: {e.Message}");
-        }
-    }
-
-    public void Write(LogLevel level, string message)
-    {
-        try { _writer?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level,-7} {message}"); }
-        catch (IOException) { _writer = null; }
-    }
-
-    public void Dispose() { _writer?.Dispose(); _writer = null; }
-}
-
 public sealed class StderrLogSink : ILogSink
 {
     public void Write(LogLevel level, string message) => Console.Error.WriteLine($"[{level}] {message}");

@@ -15,10 +15,12 @@ internal sealed class SettingsDatabase : IDisposable
     readonly SqliteConnection _connection;
     readonly SqliteCommand _upsert, _delete;
     readonly SqliteParameter _upsertKey, _upsertType, _upsertValue, _deleteKey;
+    readonly StoreFaultHook? _faults;
 
-    SettingsDatabase(SqliteConnection connection)
+    SettingsDatabase(SqliteConnection connection, StoreFaultHook? faults)
     {
         _connection = connection;
+        _faults = faults;
         _upsert = connection.CreateCommand();
         _upsert.CommandText = "INSERT INTO settings (key, type, value) VALUES ($key, $type, $value) " +
                               "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
@@ -30,50 +32,86 @@ internal sealed class SettingsDatabase : IDisposable
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
     }
 
-    /// <summary>
-    /// Opens (or creates) the file and loads it into <paramref name="into"/>. Throws
-    /// <see cref="SqliteException"/> or <see cref="InvalidDataException"/> when the file is not a
-    /// usable settings file; the caller decides what to do with it.
-    /// </summary>
-    public static SettingsDatabase Open(string path, IDictionary<string, object> into)
+    static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // The file must really be closed on dispose, so it can be reopened or moved aside.
-            Pooling = false,
-            DefaultTimeout = 1,
-        }.ToString());
+        DataSource = path,
+        Mode = mode,
+        // The file must really be closed on dispose, so it can be reopened or moved aside.
+        Pooling = false,
+        DefaultTimeout = 1,
+    }.ToString());
+
+    /// <summary>
+    /// Opens (or creates) the file for writing and loads it into <paramref name="into"/>. Rows that
+    /// cannot be read go to <paramref name="badRow"/> and are left out. Throws when the file cannot
+    /// be used; <see cref="SettingsFault.IsDamage"/> tells a damaged file from a failing disk. On a
+    /// failing disk <paramref name="into"/> keeps whatever was read before the failure.
+    /// </summary>
+    public static SettingsDatabase Open(string path, IDictionary<string, object> into, Action<string> badRow, StoreFaultHook? faults = null)
+    {
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
             connection.Open();
-            PrepareSchema(connection);
-            Load(connection, into);
+            faults?.Raise(StoreStage.Open);
+            // Checking and creating the schema under the write lock: a second opener waits instead
+            // of seeing a half-made file.
+            using (var tx = connection.BeginTransaction(deferred: false))
+            {
+                PrepareSchema(connection, tx, create: true);
+                Load(connection, tx, into, badRow);
+                tx.Commit();
+            }
             // Only now that the file is known to be ours may its journal mode change.
             // WAL with NORMAL sync: a commit is an append without fsync, which keeps per-frame
             // flushes cheap; a crash of the game loses nothing that was committed.
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = NORMAL");
-            var db = new SettingsDatabase(connection);
+            faults?.Raise(StoreStage.Journal);
+            Execute(connection, null, "PRAGMA journal_mode = WAL");
+            Execute(connection, null, "PRAGMA synchronous = NORMAL");
+            var db = new SettingsDatabase(connection, faults);
             db._upsert.Prepare();
             db._delete.Prepare();
             return db;
         }
-        catch
+        catch (Exception e)
         {
-            into.Clear();
+            if (SettingsFault.IsDamage(e)) into.Clear();
             connection.Dispose();
             throw;
         }
     }
 
-    static void PrepareSchema(SqliteConnection connection)
+    /// <summary>
+    /// Reads what it can from a file that cannot be opened for writing. Returns false (and loads
+    /// nothing) when even that fails or the file is not ours.
+    /// </summary>
+    public static bool TryRead(string path, IDictionary<string, object> into, Action<string> badRow)
     {
-        long appId = Scalar<long>(connection, "PRAGMA application_id");
+        if (!File.Exists(path)) return false;
+        var found = new Dictionary<string, object>(StringComparer.Ordinal);
+        try
+        {
+            using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+            connection.Open();
+            using var tx = connection.BeginTransaction(deferred: true);
+            PrepareSchema(connection, tx, create: false);
+            Load(connection, tx, found, badRow);
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        foreach (var (k, v) in found) into[k] = v;
+        return true;
+    }
+
+    static void PrepareSchema(SqliteConnection connection, SqliteTransaction tx, bool create)
+    {
+        long appId = Scalar<long>(connection, tx, "PRAGMA application_id");
         var tables = new List<string>();
         using (var cmd = connection.CreateCommand())
         {
+            cmd.Transaction = tx;
             cmd.CommandText = "SELECT name FROM sqlite_schema WHERE type = 'table'";
             using var r = cmd.ExecuteReader();
             while (r.Read()) tables.Add(r.GetString(0));
@@ -81,9 +119,10 @@ internal sealed class SettingsDatabase : IDisposable
 
         if (appId == 0 && tables.Count == 0)
         {
+            if (!create) return;
             // A pragma takes no parameters; the value is our own constant.
-            Execute(connection, $"PRAGMA application_id = {ApplicationId}");
-            Execute(connection, "CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID");
+            Execute(connection, tx, $"PRAGMA application_id = {ApplicationId}");
+            Execute(connection, tx, "CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID");
             return;
         }
         if (appId != ApplicationId) throw new InvalidDataException("it is a database of another program");
@@ -91,6 +130,7 @@ internal sealed class SettingsDatabase : IDisposable
         var columns = new List<string>();
         using (var cmd = connection.CreateCommand())
         {
+            cmd.Transaction = tx;
             cmd.CommandText = "SELECT name FROM pragma_table_info('settings') ORDER BY cid";
             using var r = cmd.ExecuteReader();
             while (r.Read()) columns.Add(r.GetString(0));
@@ -98,34 +138,56 @@ internal sealed class SettingsDatabase : IDisposable
         if (!columns.SequenceEqual(["key", "type", "value"]))
             throw new InvalidDataException("its settings table is missing or has other columns");
 
-        string check = Scalar<string>(connection, "PRAGMA quick_check");
+        string check = Scalar<string>(connection, tx, "PRAGMA quick_check");
         if (check != "ok") throw new InvalidDataException($"its integrity check failed: {check}");
     }
 
-    static void Load(SqliteConnection connection, IDictionary<string, object> into)
+    static void Load(SqliteConnection connection, SqliteTransaction tx, IDictionary<string, object> into, Action<string> badRow)
     {
         using var cmd = connection.CreateCommand();
+        cmd.Transaction = tx;
         cmd.CommandText = "SELECT key, type, value FROM settings";
         using var r = cmd.ExecuteReader();
         while (r.Read())
         {
-            string key = r.GetString(0), type = r.GetString(1);
-            object raw = r.GetValue(2);
-            into[key] = (type, raw) switch
+            object rawKey = r.GetValue(0), rawType = r.GetValue(1), raw = r.GetValue(2);
+            if (rawKey is not string key)
+            {
+                badRow($"a row without a text key ({Describe(rawKey)}) was skipped");
+                continue;
+            }
+            object? value = (rawType, raw) switch
             {
                 (IntType, long l) when l is >= int.MinValue and <= int.MaxValue => (int)l,
-                (FloatType, double d) => (float)d,
+                (FloatType, double d) when double.IsFinite(d) && Math.Abs(d) <= float.MaxValue => (float)d,
                 (FloatType, long l) => (float)l,
                 (StringType, string s) => s,
-                _ => throw new InvalidDataException($"the key \"{key}\" holds a {type} of the wrong form"),
+                _ => null,
             };
+            if (value == null)
+            {
+                badRow($"\"{key}\" holds {Describe(raw)} where a {Describe(rawType, asType: true)} belongs; it reads as absent");
+                continue;
+            }
+            into[key] = value;
         }
     }
+
+    static string Describe(object raw, bool asType = false) => raw switch
+    {
+        DBNull => asType ? "(no type)" : "NULL",
+        long l => asType ? $"type {l}" : $"the integer {l}",
+        double d => asType ? $"type {d}" : $"the number {d.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
+        string s => asType ? s : $"the text \"{(s.Length > 40 ? s[..40] + "…" : s)}\"",
+        byte[] b => asType ? "(blob type)" : $"a {b.Length}-byte blob",
+        _ => raw.GetType().Name,
+    };
 
     /// <summary>Writes the given keys as they stand in <paramref name="values"/> (absent = deleted), all or nothing.</summary>
     public void Write(IEnumerable<string> keys, IReadOnlyDictionary<string, object> values)
     {
-        using var tx = _connection.BeginTransaction();
+        using var tx = _connection.BeginTransaction(deferred: false);
+        _faults?.Raise(StoreStage.Write);
         _upsert.Transaction = tx;
         _delete.Transaction = tx;
         foreach (var key in keys)
@@ -152,18 +214,24 @@ internal sealed class SettingsDatabase : IDisposable
     }
 
     /// <summary>Folds the write-ahead log into the main file (on explicit saves).</summary>
-    public void Checkpoint() => Execute(_connection, "PRAGMA wal_checkpoint(PASSIVE)");
+    public void Checkpoint()
+    {
+        _faults?.Raise(StoreStage.Checkpoint);
+        Execute(_connection, null, "PRAGMA wal_checkpoint(PASSIVE)");
+    }
 
-    static void Execute(SqliteConnection connection, string sql)
+    static void Execute(SqliteConnection connection, SqliteTransaction? tx, string sql)
     {
         using var cmd = connection.CreateCommand();
+        cmd.Transaction = tx;
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
     }
 
-    static T Scalar<T>(SqliteConnection connection, string sql)
+    static T Scalar<T>(SqliteConnection connection, SqliteTransaction tx, string sql)
     {
         using var cmd = connection.CreateCommand();
+        cmd.Transaction = tx;
         cmd.CommandText = sql;
         return (T)cmd.ExecuteScalar()!;
     }

@@ -1,43 +1,64 @@
-using Microsoft.Data.Sqlite;
-
 namespace Tarmac.Engine;
 
 /// <summary>
 /// The saved settings on disk. Every key is loaded at open; reads come from memory; writes change
 /// memory at once and mark the key, and <see cref="Flush"/> writes the marked keys in one transaction.
-/// A file that cannot be used is moved aside and a fresh one started; a failed write keeps the changes
-/// in memory for the next flush. Neither stops the game.
+/// Only a file that is damaged or not ours is moved aside. When the disk or the system stops the
+/// saving (full disk, read-only file, permissions, a lock), the file is left as it is, the game runs
+/// on what could be read, the changes wait in memory and the store keeps trying; what is still
+/// unsaved at exit goes to a recovery file that the next run merges. None of this stops the game.
 /// </summary>
-public sealed class SqliteSettingsStore : MemorySettingsStore, IDisposable
+public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDisposable
 {
+    /// <summary>Flushes between two attempts while saving fails (about two seconds of frames).</summary>
+    public const int DefaultRetryEvery = 120;
+
     readonly EngineLog _log;
     readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+    readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    readonly StoreFaultHook? _faults;
+    readonly int _retryEvery;
     SettingsDatabase? _db;
-    bool _writeFailing;
+    int _sinceRetry;
+    bool _recoveryMerged, _checkpointFailing;
 
-    SqliteSettingsStore(string path, EngineLog log)
+    SqliteSettingsStore(string path, EngineLog log, StoreFaultHook? faults, int retryEvery)
     {
         FilePath = path;
         _log = log;
+        _faults = faults;
+        _retryEvery = Math.Max(1, retryEvery);
     }
 
     /// <summary>The settings file.</summary>
     public string FilePath { get; }
 
-    /// <summary>False when no file could be used: this run's settings live in memory only.</summary>
-    public bool IsPersistent => _db != null;
+    /// <summary>The file beside it that holds changes a run could not save.</summary>
+    public string RecoveryPath => RecoveryFile.PathFor(FilePath);
+
+    /// <summary>True while changes reach the file.</summary>
+    public bool IsPersistent => _db != null && NotSavingReason == null;
+
+    /// <summary>Why progress is not being saved at the moment, in a few words; null while it is.</summary>
+    public string? NotSavingReason { get; private set; }
 
     /// <summary>Keys changed since the last successful flush.</summary>
     public int PendingCount => _dirty.Count;
 
-    public static SqliteSettingsStore Open(string path, EngineLog log)
+    /// <summary>After <see cref="Dispose"/>: what could not be saved, for the message on the way out; null when all was saved.</summary>
+    public string? ExitReport { get; private set; }
+
+    public static SqliteSettingsStore Open(string path, EngineLog log) => Open(path, log, null, DefaultRetryEvery);
+
+    internal static SqliteSettingsStore Open(string path, EngineLog log, StoreFaultHook? faults, int retryEvery)
     {
-        var store = new SqliteSettingsStore(Path.GetFullPath(path), log);
-        store._db = store.OpenOrRecover();
+        var store = new SqliteSettingsStore(Path.GetFullPath(path), log, faults, retryEvery);
+        store.TryOpen(initial: true);
+        store.MergeRecoveryFile();
         return store;
     }
 
-    SettingsDatabase? OpenOrRecover()
+    void TryOpen(bool initial)
     {
         try
         {
@@ -45,62 +66,139 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Saved settings: cannot create the folder of {FilePath} ({e.Message}); this run's settings will not be kept");
-            return null;
+            NotSaving(e, "create the folder of");
+            return;
+        }
+
+        var read = new Dictionary<string, object>(StringComparer.Ordinal);
+        try
+        {
+            _db = SettingsDatabase.Open(FilePath, read, BadRow, _faults);
+            Adopt(read, fromWritableFile: true);
+        }
+        catch (Exception e) when (SettingsFault.IsDamage(e))
+        {
+            SetAside(e);
+        }
+        catch (Exception e) when (SettingsFault.IsHandled(e))
+        {
+            // The file is good but cannot be written now; play on with what can be read.
+            if (initial && read.Count == 0) SettingsDatabase.TryRead(FilePath, read, BadRow);
+            if (initial) Adopt(read, fromWritableFile: false);
+            NotSaving(e, "open");
+        }
+    }
+
+    /// <summary>Takes the file's values for every key this run has not changed itself.</summary>
+    void Adopt(Dictionary<string, object> read, bool fromWritableFile)
+    {
+        if (fromWritableFile)
+        {
+            foreach (var key in Values.Keys.Where(k => !_dirty.Contains(k) && !read.ContainsKey(k)).ToList()) Values.Remove(key);
+        }
+        foreach (var (key, value) in read)
+        {
+            if (!_dirty.Contains(key)) Values[key] = value;
+        }
+    }
+
+    void SetAside(Exception damage)
+    {
+        string reason = SettingsFault.Detail(damage);
+        string aside;
+        try
+        {
+            aside = DamagedSettingsFile.MoveAside(FilePath, DateTime.Now);
+        }
+        catch (Exception m) when (m is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Saved settings: {FilePath} cannot be used ({reason}) nor moved aside ({m.Message}); keeping changes in memory");
+            NotSavingReason = "the settings file is damaged";
+            return;
         }
 
         try
         {
-            return SettingsDatabase.Open(FilePath, Values);
+            _db = SettingsDatabase.Open(FilePath, new Dictionary<string, object>(), BadRow, _faults);
+            // Whatever this run holds (read earlier, or changed since) belongs in the fresh file.
+            foreach (var key in Values.Keys) _dirty.Add(key);
+            _log.Warning($"Saved settings: {FilePath} cannot be used ({reason}); moved it to {aside} and started fresh settings");
         }
-        catch (Exception e) when (IsInUse(e))
+        catch (Exception e) when (SettingsFault.IsHandled(e))
         {
-            // Another copy of the game holds the file; it is not damaged, so leave it alone.
-            _log.Error($"Saved settings: {FilePath} is in use by another program ({Reason(e)}); this run's settings will not be kept");
-            return null;
-        }
-        catch (Exception e) when (IsUnusable(e))
-        {
-            string reason = Reason(e);
-            string aside;
-            try
-            {
-                aside = DamagedSettingsFile.MoveAside(FilePath, DateTime.Now);
-            }
-            catch (Exception m) when (m is IOException or UnauthorizedAccessException)
-            {
-                _log.Error($"Saved settings: {FilePath} cannot be used ({reason}) nor moved aside ({m.Message}); this run's settings will not be kept");
-                return null;
-            }
-
-            try
-            {
-                var db = SettingsDatabase.Open(FilePath, Values);
-                _log.Warning($"Saved settings: {FilePath} cannot be used ({reason}); moved it to {aside} and started fresh settings");
-                return db;
-            }
-            catch (Exception e2) when (IsUnusable(e2) || IsInUse(e2))
-            {
-                _log.Error($"Saved settings: {FilePath} cannot be used ({reason}), moved it to {aside}, but a fresh file cannot be made either ({Reason(e2)}); this run's settings will not be kept");
-                return null;
-            }
+            _log.Error($"Saved settings: {FilePath} cannot be used ({reason}); moved it to {aside}, but a fresh file cannot be made either");
+            NotSaving(e, "create");
         }
     }
 
-    static bool IsInUse(Exception e) => e is SqliteException { SqliteErrorCode: 5 or 6 }; // SQLITE_BUSY, SQLITE_LOCKED
+    void BadRow(string message)
+    {
+        if (_reported.Add(message)) _log.Warning($"Saved settings: in {FilePath}, {message}");
+    }
 
-    static bool IsUnusable(Exception e) =>
-        e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException;
+    void NotSaving(Exception e, string what)
+    {
+        _db?.Dispose();
+        _db = null;
+        string reason = SettingsFault.Short(e);
+        if (NotSavingReason != reason)
+            _log.Error($"Saved settings: cannot {what} {FilePath} ({SettingsFault.Detail(e)}); progress is not being saved, " +
+                       $"{_dirty.Count} change(s) kept in memory, trying again");
+        NotSavingReason = reason;
+        _sinceRetry = 0;
+    }
 
-    static string Reason(Exception e) => e.Message.TrimEnd('.');
+    void SavingWorks()
+    {
+        if (NotSavingReason == null) return;
+        NotSavingReason = null;
+        _log.Info($"Saved settings: writing to {FilePath} works again");
+    }
+
+    /// <summary>Changes an earlier run could not save are newer than anything in the file: they win.</summary>
+    void MergeRecoveryFile()
+    {
+        List<KeyValuePair<string, object?>>? changes;
+        try
+        {
+            changes = RecoveryFile.Read(RecoveryPath);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Saved settings: the recovery file {RecoveryPath} cannot be read ({e.Message}); it is left as it is");
+            return;
+        }
+        if (changes == null) return;
+        foreach (var (key, value) in changes)
+        {
+            if (value == null) Values.Remove(key);
+            else Values[key] = value;
+            _dirty.Add(key);
+        }
+        _recoveryMerged = true;
+        _log.Info($"Saved settings: merging {changes.Count} change(s) an earlier run could not save, from {RecoveryPath}");
+        Flush(force: true);
+    }
 
     public override void SetInt(string key, int value) => Change(key, value);
-    public override void SetFloat(string key, float value) => Change(key, value);
+
+    public override void SetFloat(string key, float value)
+    {
+        // A value that is not a number would poison every reader; the key keeps what it had.
+        if (!float.IsFinite(value))
+        {
+            if (_reported.Add("non-finite " + key))
+                _log.Warning($"Saved settings: refused to store {value} under \"{key}\"; it keeps its previous value");
+            return;
+        }
+        Change(key, value);
+    }
+
     public override void SetString(string key, string value) => Change(key, value);
 
     public override void DeleteKey(string key)
     {
-        if (Values.Remove(key)) MarkDirty(key);
+        if (Values.Remove(key)) _dirty.Add(key);
     }
 
     void Change(string key, object value)
@@ -108,48 +206,90 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, IDisposable
         // Some keys are written every frame with the same value; those need no disk write.
         if (Values.TryGetValue(key, out var old) && old.Equals(value)) return;
         Values[key] = value;
-        MarkDirty(key);
+        _dirty.Add(key);
     }
 
-    void MarkDirty(string key)
-    {
-        if (_db != null) _dirty.Add(key);
-    }
+    public override void Flush() => Flush(force: false);
 
-    public override void Flush()
+    void Flush(bool force)
     {
-        if (_db == null || _dirty.Count == 0) return;
-        try
+        if (NotSavingReason != null)
         {
-            _db.Write(_dirty, Values);
-            _dirty.Clear();
-            if (_writeFailing)
+            // While the disk refuses, try only now and then: each attempt can cost a lock timeout.
+            if (!force && ++_sinceRetry < _retryEvery) return;
+            _sinceRetry = 0;
+            if (_db == null) TryOpen(initial: false);
+        }
+        if (_db == null) return;
+        if (_dirty.Count > 0)
+        {
+            try
             {
-                _writeFailing = false;
-                _log.Info($"Saved settings: writing to {FilePath} works again");
+                _db.Write(_dirty, Values);
+                _dirty.Clear();
+            }
+            catch (Exception e) when (SettingsFault.IsHandled(e))
+            {
+                NotSaving(e, "write");
+                return;
             }
         }
-        catch (Exception e) when (e is SqliteException or IOException)
+        // Only a write that went through says the saving works again.
+        SavingWorks();
+        if (_recoveryMerged) DropRecoveryFile();
+    }
+
+    void DropRecoveryFile()
+    {
+        _recoveryMerged = false;
+        try { File.Delete(RecoveryPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (_writeFailing) return;
-            _writeFailing = true;
-            _log.Error($"Saved settings: cannot write {_dirty.Count} changed key(s) to {FilePath} ({Reason(e)}); keeping them in memory and trying again");
+            _log.Warning($"Saved settings: the merged recovery file {RecoveryPath} cannot be removed ({e.Message})");
         }
     }
 
     public override void Save()
     {
-        Flush();
-        if (_db == null || _writeFailing) return;
-        try { _db.Checkpoint(); }
-        catch (SqliteException) { } // the changes are committed; folding the log can wait for the next save
+        Flush(force: true);
+        if (_db == null || NotSavingReason != null) return;
+        try
+        {
+            _db.Checkpoint();
+            _checkpointFailing = false;
+        }
+        catch (Exception e) when (SettingsFault.IsHandled(e))
+        {
+            // The changes are committed in the log; folding it in can wait for the next save.
+            if (_checkpointFailing) return;
+            _checkpointFailing = true;
+            _log.Warning($"Saved settings: cannot fold the write-ahead log into {FilePath} ({SettingsFault.Detail(e)}); the changes stay in the log");
+        }
     }
 
     public void Dispose()
     {
-        if (_db == null) return;
         Save();
-        _db.Dispose();
+        if (_dirty.Count > 0) KeepForNextRun();
+        _db?.Dispose();
         _db = null;
+    }
+
+    void KeepForNextRun()
+    {
+        int n = _dirty.Count;
+        string reason = NotSavingReason ?? "the settings file cannot be written";
+        ExitReport = $"{n} change{(n == 1 ? "" : "s")} could not be saved: {reason}";
+        try
+        {
+            var changes = _dirty.Select(k => new KeyValuePair<string, object?>(k, Values.TryGetValue(k, out var v) ? v : null));
+            RecoveryFile.Write(RecoveryPath, changes, reason, DateTime.UtcNow);
+            _log.Error($"Saved settings: {ExitReport}; they are kept in {RecoveryPath} for the next start");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ExitReport += $" (nor kept in {RecoveryPath}: {e.Message.TrimEnd('.')})";
+            _log.Error($"Saved settings: {ExitReport}");
+        }
     }
 }

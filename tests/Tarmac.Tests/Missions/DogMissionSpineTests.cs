@@ -157,14 +157,38 @@ public sealed class DogMissionSpineTests
     }
 
     [Fact]
+    public void The_last_story_level_hides_Next_opens_nothing_past_it_and_the_pay_stops_at_the_largest_balance()
+    {
+        using var host = Started(1, 10, s =>
+        {
+            s.SetInt("Levels Unlocked", 10);
+            s.SetInt("CoinsTotal", 2147483000);
+        });
+        Assert.Equal(10, Gs.totalLevels);
+        host.Run(5f);
+        Gs.showLevelCompleteDialog();
+        host.StepUntil(() => host.IsShown("LevelCompleteDialog"), "the completion dialog");
+        host.Run(3f);
+
+        Assert.False(host.IsShown("NextButton"));
+        Assert.Equal(10, host.Store.GetInt("Levels Unlocked"));
+        Assert.Equal(10, host.Store.GetInt("CurrentLevel"));
+        Assert.Equal(int.MaxValue, host.Store.GetInt("CoinsTotal"));
+        Assert.True(host.Store.HasKey("Level10Stars"));
+        Assert.False(host.Store.HasKey("Level11Stars"));
+        Assert.False(host.Store.HasKey("Level5Stars"));
+    }
+
+    [Fact]
     public void Next_from_the_last_challenge_levels_returns_to_mode_selection()
     {
-        using var host = Started(5, 5, s => s.SetInt("Levels Unlocked", 2));
+        // Level 5 is the last challenge level and has no Next; Next from level 4 leaves the mode.
+        using var host = Started(5, 4, s => s.SetInt("Levels Unlocked", 2));
         Gs.showLevelCompleteDialog();
         host.StepUntil(() => host.IsShown("NextButton"), "the completion dialog");
         host.Click("NextButton");
         Assert.Equal("mode selection", SceneManager.activeSceneName);
-        Assert.Equal(6, host.Store.GetInt("CurrentLevel"));
+        Assert.Equal(5, host.Store.GetInt("CurrentLevel"));
     }
 
     [Fact]

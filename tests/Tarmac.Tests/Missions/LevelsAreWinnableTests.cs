@@ -21,7 +21,8 @@ public sealed class LevelsAreWinnableTests(ITestOutputHelper output)
 
     [Theory, MemberData(nameof(ChallengeLevels))]
     public void Challenge_level_is_won_in_time_with_stars_and_the_next_level_opened(int level) =>
-        WinRated(5, level, DogLevels.Challenge[level - 1], "Levels Unlocked_Challenge", $"challengeLevel{level}Stars");
+        WinRated(5, level, DogLevels.Challenge[level - 1], level < DogLevels.Challenge.Count ? "Levels Unlocked_Challenge" : null,
+            $"challengeLevel{level}Stars");
 
     void WinRated(int mode, int level, DogLevel data, string? unlockKey, string starsKey)
     {

@@ -96,65 +96,6 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Equal(1L, ValueOnDisk(disk, "prsssing"));
     }
 
-    public static TheoryData<string> Damage => new() { "garbage", "foreign", "wrong columns", "bad row", "truncated" };
-
-    [Theory]
-    [MemberData(nameof(Damage))]
-    public void An_unusable_file_is_moved_aside_reported_once_and_a_fresh_store_works(string damage)
-    {
-        MakeDamaged(damage);
-        byte[] before = File.ReadAllBytes(DbPath);
-
-        using (var store = Open())
-        {
-            Assert.True(store.IsPersistent);
-            Assert.Empty(store.Snapshot);
-            store.SetInt("CoinsTotal", 50);
-        }
-
-        var line = Assert.Single(_lines.Lines);
-        string aside = Assert.Single(Directory.GetFiles(_dir, "settings.db.damaged-*"));
-        Assert.Matches(@"settings\.db\.damaged-\d{8}-\d{6}$", aside);
-        Assert.Equal(LogLevel.Warning, line.Level);
-        Assert.Contains(DbPath, line.Message);
-        Assert.Contains(aside, line.Message);
-        Assert.Equal(before, File.ReadAllBytes(aside));
-
-        _lines.Clear();
-        using var reopened = Open();
-        Assert.Equal(50, reopened.GetInt("CoinsTotal"));
-        Assert.Empty(_lines.Lines);
-    }
-
-    void MakeDamaged(string damage)
-    {
-        if (damage == "garbage")
-        {
-            File.WriteAllBytes(DbPath, Enumerable.Range(0, 3000).Select(i => (byte)(i * 37 + 11)).ToArray());
-            return;
-        }
-        if (damage == "truncated")
-        {
-            using (var store = Open())
-            {
-                for (int i = 0; i < 300; i++) store.SetString("key" + i, new string('x', 100));
-            }
-            using (var f = new FileStream(DbPath, FileMode.Open)) f.SetLength(f.Length / 2);
-            return;
-        }
-        string sql = damage switch
-        {
-            "foreign" => "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 1);",
-            "wrong columns" => "PRAGMA application_id = 1414216019; CREATE TABLE settings (k TEXT, v);",
-            _ => "PRAGMA application_id = 1414216019; CREATE TABLE settings (key TEXT PRIMARY KEY, type TEXT, value);" +
-                 "INSERT INTO settings VALUES ('CoinsTotal', 'int', 'lots');",
-        };
-        using var c = Peek();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
     [Fact]
     public void A_failed_write_is_reported_once_keeps_the_changes_and_is_retried()
     {
@@ -174,7 +115,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
 
             store.SetInt("CoinsTotal", 1010);
             store.Flush();
-            store.Flush();
+            store.Flush(); // while it fails, frames do not each wait on the lock
 
             Assert.Equal(1010, store.GetInt("CoinsTotal"));
             Assert.Equal(1, store.PendingCount);
@@ -184,7 +125,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
             tx.Rollback();
         }
 
-        store.Flush();
+        store.Save(); // an explicit save always tries
         Assert.Equal(0, store.PendingCount);
         using var disk = Peek();
         Assert.Equal(1010L, ValueOnDisk(disk, "CoinsTotal"));

@@ -19,8 +19,7 @@ public sealed class CoinHandler : Behaviour
         // A coin already taken stays taken, even though its trigger is still there.
         if (!other.CompareTag("Player") || coin?.activeSelf == false) return;
         Debug.Log("Player collided");
-        int total = PlayerPrefs.GetInt(SavedKeys.CoinsTotal, 0) + Value;
-        PlayerPrefs.SetInt(SavedKeys.CoinsTotal, total);
+        int total = CoinBalance.Add(Value);
         Debug.Log("total coins = " + total);
         var gs = GameplayScript.gs;
         if (gs?.coinsText != null) gs.coinsText.text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -65,7 +65,7 @@ public sealed class FreeModeManager : Behaviour
 
     public void ObjectiveCompleteOk()
     {
-        PlayerPrefs.SetInt(SavedKeys.CoinsTotal, PlayerPrefs.GetInt(SavedKeys.CoinsTotal, 0) + 1000);
+        CoinBalance.Add(1000);
         objectiveOk = true;
     }
 

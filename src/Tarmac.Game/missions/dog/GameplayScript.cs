@@ -372,8 +372,7 @@ public sealed class GameplayScript : Behaviour
     /// <summary>The mission is won: pay, rate, open the next level and reveal the stars.</summary>
     public void showLevelCompleteDialog()
     {
-        int coins = PlayerPrefs.GetInt(SavedKeys.CoinsTotal, 0) + 1000;
-        PlayerPrefs.SetInt(SavedKeys.CoinsTotal, coins);
+        int coins = CoinBalance.Add(1000);
         if (CompleteCoinsText != null) CompleteCoinsText.text = coins.ToString();
 
         int duration = LevelScript.instance?.timeDuration ?? 0;
@@ -439,8 +438,7 @@ public sealed class GameplayScript : Behaviour
 
     void RewardedInterCompleted()
     {
-        int coins = PlayerPrefs.GetInt(SavedKeys.CoinsTotal, 0) + 1000;
-        PlayerPrefs.SetInt(SavedKeys.CoinsTotal, coins);
+        int coins = CoinBalance.Add(1000);
         if (CompleteCoinsText != null) CompleteCoinsText.text = coins.ToString();
     }
 

@@ -15,7 +15,7 @@ public sealed class CoinCollector : Behaviour
     {
         if (_taken || !other.CompareTag("Player")) return;
         _taken = true;
-        PlayerPrefs.SetInt(SavedKeys.CoinsTotal, PlayerPrefs.GetInt(SavedKeys.CoinsTotal, 0) + 1);
+        CoinBalance.Add(1);
         if (coinpickupsound != null) GameObject.Instantiate(coinpickupsound, transform.position, transform.rotation);
         GameObject.Destroy(gameObject);
     }

@@ -67,5 +67,9 @@ public static class Level1Scene
             LevelObjects.BuildRoot("ChallengeLevels", DogLevels.Challenge),
         ];
         free.taskTemplates = gs.modes[2].transform.children.Select(t => t.gameObject).ToList();
+        // The last level is the last level object of the mode played, so that Next never leads past it.
+        int mode = PlayerPrefs.GetInt(Core.SavedKeys.ModeSelected, 1);
+        if (mode >= 1 && mode <= gs.modes.Count && gs.modes[mode - 1].transform.childCount > 0)
+            gs.totalLevels = gs.modes[mode - 1].transform.childCount;
     }
 }

@@ -1,0 +1,66 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Tarmac.Engine;
+
+/// <summary>
+/// Changes that could not reach the settings file by the end of a run, kept beside it
+/// ("settings.db.recovery", one small JSON document) for the next run to merge.
+/// A change is a key with its new value, or with no value when the key was deleted.
+/// </summary>
+internal static class RecoveryFile
+{
+    public static string PathFor(string settingsFile) => settingsFile + ".recovery";
+
+    /// <summary>Writes the changes through a temporary file, so a crash leaves the old file or the new one.</summary>
+    public static void Write(string path, IEnumerable<KeyValuePair<string, object?>> changes, string reason, DateTime utcNow)
+    {
+        var list = new JsonArray();
+        foreach (var (key, value) in changes)
+        {
+            var entry = new JsonObject { ["key"] = key };
+            switch (value)
+            {
+                case int i: entry["int"] = i; break;
+                case float f: entry["float"] = f; break;
+                case string s: entry["string"] = s; break;
+                default: entry["deleted"] = true; break;
+            }
+            list.Add(entry);
+        }
+        var doc = new JsonObject { ["written"] = utcNow.ToString("o"), ["reason"] = reason, ["changes"] = list };
+        string temp = path + ".tmp";
+        File.WriteAllText(temp, doc.ToJsonString());
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>The changes in the file (null value = deleted), or null when there is no file.</summary>
+    /// <exception cref="InvalidDataException">The file is there but not a recovery file.</exception>
+    public static List<KeyValuePair<string, object?>>? Read(string path)
+    {
+        if (!File.Exists(path)) return null;
+        var result = new List<KeyValuePair<string, object?>>();
+        try
+        {
+            var doc = JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
+            if (doc?["changes"] is not JsonArray changes) throw new InvalidDataException("it has no list of changes");
+            foreach (var node in changes)
+            {
+                if (node is not JsonObject e || e["key"]?.GetValue<string>() is not string key)
+                    throw new InvalidDataException("a change has no key");
+                object? value =
+                    e["int"] is JsonNode i ? i.GetValue<int>() :
+                    e["float"] is JsonNode f ? f.GetValue<float>() :
+                    e["string"] is JsonNode s ? s.GetValue<string>() :
+                    e["deleted"]?.GetValue<bool>() == true ? null :
+                    throw new InvalidDataException($"the change of \"{key}\" has no value");
+                result.Add(new(key, value));
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            throw new InvalidDataException(e.Message, e);
+        }
+        return result;
+    }
+}
