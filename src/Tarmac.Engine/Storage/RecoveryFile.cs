@@ -6,19 +6,23 @@ namespace Tarmac.Engine;
 /// <summary>
 /// Changes that could not reach the settings file by the end of a run, kept beside it
 /// ("settings.db.recovery", one small JSON document) for the next run to merge.
-/// A change is a key with its new value, or with no value when the key was deleted.
+/// A change is a key with its new value, or with no value when the key was deleted, and whether it
+/// was made while the run could not read the settings file.
 /// </summary>
 internal static class RecoveryFile
 {
+    public readonly record struct Change(string Key, object? Value, bool MadeUnread);
+
     public static string PathFor(string settingsFile) => settingsFile + ".recovery";
 
     /// <summary>Writes the changes through a temporary file, so a crash leaves the old file or the new one.</summary>
-    public static void Write(string path, IEnumerable<KeyValuePair<string, object?>> changes, string reason, DateTime utcNow)
+    public static void Write(string path, IEnumerable<Change> changes, string reason, DateTime utcNow)
     {
         var list = new JsonArray();
-        foreach (var (key, value) in changes)
+        foreach (var (key, value, madeUnread) in changes)
         {
             var entry = new JsonObject { ["key"] = key };
+            if (madeUnread) entry["madeUnread"] = true;
             switch (value)
             {
                 case int i: entry["int"] = i; break;
@@ -36,10 +40,10 @@ internal static class RecoveryFile
 
     /// <summary>The changes in the file (null value = deleted), or null when there is no file.</summary>
     /// <exception cref="InvalidDataException">The file is there but not a recovery file.</exception>
-    public static List<KeyValuePair<string, object?>>? Read(string path)
+    public static List<Change>? Read(string path)
     {
         if (!File.Exists(path)) return null;
-        var result = new List<KeyValuePair<string, object?>>();
+        var result = new List<Change>();
         try
         {
             var doc = JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
@@ -54,7 +58,7 @@ internal static class RecoveryFile
                     e["string"] is JsonNode s ? s.GetValue<string>() :
                     e["deleted"]?.GetValue<bool>() == true ? null :
                     throw new InvalidDataException($"the change of \"{key}\" has no value");
-                result.Add(new(key, value));
+                result.Add(new(key, value, e["madeUnread"]?.GetValue<bool>() == true));
             }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)

@@ -85,12 +85,13 @@ internal sealed class SettingsDatabase : IDisposable
     /// Reads what it can from a file that cannot be opened for writing. Returns false (and loads
     /// nothing) when even that fails or the file is not ours.
     /// </summary>
-    public static bool TryRead(string path, IDictionary<string, object> into, Action<string> badRow)
+    public static bool TryRead(string path, IDictionary<string, object> into, Action<string> badRow, StoreFaultHook? faults = null)
     {
         if (!File.Exists(path)) return false;
         var found = new Dictionary<string, object>(StringComparer.Ordinal);
         try
         {
+            faults?.Raise(StoreStage.Read);
             using var connection = Connect(path, SqliteOpenMode.ReadOnly);
             connection.Open();
             using var tx = connection.BeginTransaction(deferred: true);

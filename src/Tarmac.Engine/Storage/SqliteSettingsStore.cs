@@ -21,6 +21,10 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     SettingsDatabase? _db;
     int _sinceRetry;
     bool _recoveryMerged, _checkpointFailing;
+    /// <summary>False while the file is there but this run could not read it: its values are not known yet.</summary>
+    bool _fileRead;
+    /// <summary>Keys changed while the file was unread: their new values were made from defaults, not from the save.</summary>
+    readonly HashSet<string> _changedUnread = new(StringComparer.Ordinal);
 
     SqliteSettingsStore(string path, EngineLog log, StoreFaultHook? faults, int retryEvery)
     {
@@ -71,10 +75,12 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         }
 
         var read = new Dictionary<string, object>(StringComparer.Ordinal);
+        bool existed = File.Exists(FilePath);
         try
         {
             _db = SettingsDatabase.Open(FilePath, read, BadRow, _faults);
             Adopt(read, fromWritableFile: true);
+            _fileRead = true;
         }
         catch (Exception e) when (SettingsFault.IsDamage(e))
         {
@@ -83,15 +89,32 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         catch (Exception e) when (SettingsFault.IsHandled(e))
         {
             // The file is good but cannot be written now; play on with what can be read.
-            if (initial && read.Count == 0) SettingsDatabase.TryRead(FilePath, read, BadRow);
-            if (initial) Adopt(read, fromWritableFile: false);
+            if (initial)
+            {
+                _fileRead = read.Count > 0 || !existed || SettingsDatabase.TryRead(FilePath, read, BadRow, _faults);
+                Adopt(read, fromWritableFile: false);
+            }
             NotSaving(e, "open");
         }
     }
 
-    /// <summary>Takes the file's values for every key this run has not changed itself.</summary>
+    /// <summary>
+    /// Takes the file's values for every key this run has not changed itself, and for the keys it
+    /// changed before it could read the file: those were made from defaults, and a balance or a
+    /// best rating built on a default must not overwrite the saved one.
+    /// </summary>
     void Adopt(Dictionary<string, object> read, bool fromWritableFile)
     {
+        int kept = 0;
+        foreach (var key in _changedUnread)
+        {
+            if (!read.ContainsKey(key)) continue;
+            _dirty.Remove(key);
+            kept++;
+        }
+        _changedUnread.Clear();
+        if (kept > 0)
+            _log.Warning($"Saved settings: {kept} change(s) made while {FilePath} could not be read keep the saved values instead");
         if (fromWritableFile)
         {
             foreach (var key in Values.Keys.Where(k => !_dirty.Contains(k) && !read.ContainsKey(k)).ToList()) Values.Remove(key);
@@ -155,10 +178,13 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         _log.Info($"Saved settings: writing to {FilePath} works again");
     }
 
-    /// <summary>Changes an earlier run could not save are newer than anything in the file: they win.</summary>
+    /// <summary>
+    /// Changes an earlier run could not save are newer than anything in the file: they win, except
+    /// those that run made before it could read the file, which only fill keys the file lacks.
+    /// </summary>
     void MergeRecoveryFile()
     {
-        List<KeyValuePair<string, object?>>? changes;
+        List<RecoveryFile.Change>? changes;
         try
         {
             changes = RecoveryFile.Read(RecoveryPath);
@@ -169,8 +195,10 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
             return;
         }
         if (changes == null) return;
-        foreach (var (key, value) in changes)
+        foreach (var (key, value, madeUnread) in changes)
         {
+            // A change made by a run that could not read the file only fills a key the file lacks.
+            if (madeUnread && Values.ContainsKey(key)) continue;
             if (value == null) Values.Remove(key);
             else Values[key] = value;
             _dirty.Add(key);
@@ -198,7 +226,9 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
 
     public override void DeleteKey(string key)
     {
-        if (Values.Remove(key)) _dirty.Add(key);
+        if (!Values.Remove(key)) return;
+        _dirty.Add(key);
+        if (!_fileRead) _changedUnread.Add(key);
     }
 
     void Change(string key, object value)
@@ -207,6 +237,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         if (Values.TryGetValue(key, out var old) && old.Equals(value)) return;
         Values[key] = value;
         _dirty.Add(key);
+        if (!_fileRead) _changedUnread.Add(key);
     }
 
     public override void Flush() => Flush(force: false);
@@ -282,7 +313,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         ExitReport = $"{n} change{(n == 1 ? "" : "s")} could not be saved: {reason}";
         try
         {
-            var changes = _dirty.Select(k => new KeyValuePair<string, object?>(k, Values.TryGetValue(k, out var v) ? v : null));
+            var changes = _dirty.Select(k => new RecoveryFile.Change(k, Values.TryGetValue(k, out var v) ? v : null, _changedUnread.Contains(k)));
             RecoveryFile.Write(RecoveryPath, changes, reason, DateTime.UtcNow);
             _log.Error($"Saved settings: {ExitReport}; they are kept in {RecoveryPath} for the next start");
         }

@@ -293,4 +293,43 @@ public sealed class StoreFaultTests : IDisposable
         using var reopened = Open();
         Assert.Equal(10, reopened.GetInt("CoinsTotal"));
     }
+
+    [Fact]
+    public void Progress_made_while_the_file_could_not_be_read_never_overwrites_the_saved_values()
+    {
+        MakeGoodSave();
+        // The file can be neither opened nor read: the run starts from defaults.
+        _faults.Fail(StoreStage.Open, () => Sqlite(14, "unable to open database file"));
+        _faults.Fail(StoreStage.Read, () => Sqlite(14, "unable to open database file"));
+        using (var blind = Open())
+        {
+            Assert.Equal(0, blind.GetInt("CoinsTotal", 0));
+            blind.SetInt("CoinsTotal", 1000);
+            blind.SetInt("Level2Stars", 2);
+        }
+        _faults.HealAll();
+        using (var healed = Open()) Assert.True(healed.IsPersistent);
+        using var last = Open();
+        // The saved balance stands; a key the save did not have is filled in.
+        Assert.Equal((5000, 3, 2), (last.GetInt("CoinsTotal"), last.GetInt("Level1Stars"), last.GetInt("Level2Stars")));
+    }
+
+    [Fact]
+    public void A_run_that_reads_the_file_late_keeps_the_saved_values_for_what_it_changed_before()
+    {
+        MakeGoodSave();
+        _faults.Fail(StoreStage.Open, () => Sqlite(14, "unable to open database file"));
+        _faults.Fail(StoreStage.Read, () => Sqlite(14, "unable to open database file"));
+        using (var store = Open())
+        {
+            store.SetInt("CoinsTotal", 1000);
+            _faults.HealAll();
+            store.Save();
+            Assert.True(store.IsPersistent);
+            Assert.Equal(5000, store.GetInt("CoinsTotal"));
+            Assert.Contains(_lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("keep the saved values"));
+        }
+        using var reopened = Open();
+        Assert.Equal(5000, reopened.GetInt("CoinsTotal"));
+    }
 }
