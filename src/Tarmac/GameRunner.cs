@@ -29,7 +29,7 @@ static class GameRunner
 
         using var store = SqliteSettingsStore.Open(paths.SettingsFile, log);
         var analytics = new JsonLinesAnalyticsSink(paths.AnalyticsFile, log, () => DateTime.UtcNow);
-        var context = new EngineContext(scenes, store, log, analytics, options.Seed);
+        var context = new EngineContext(scenes, store, log, analytics, options.Seed, options: Tarmac.Game.Core.GameEngineOptions.Create());
         DevTools.Enabled = options.Dev;
         if (options.Mode is int mode) store.SetInt("modeSelected", mode);
         if (options.Level is int level) store.SetInt("CurrentLevel", level);
