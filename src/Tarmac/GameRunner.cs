@@ -80,7 +80,7 @@ static class GameRunner
     static int Play(LaunchOptions options, SceneTable scenes, string firstScene, SqliteSettingsStore store, EngineLog log, DataPaths paths)
     {
         var analytics = new JsonLinesAnalyticsSink(paths.AnalyticsFile, log, () => DateTime.UtcNow);
-        var context = new EngineContext(scenes, store, log, analytics, options.Seed);
+        var context = new EngineContext(scenes, store, log, analytics, options.Seed, options: Tarmac.Game.Core.GameEngineOptions.Create());
         DevTools.Enabled = options.Dev;
         if (options.Mode is int mode) store.SetInt("modeSelected", mode);
         if (options.Level is int level) store.SetInt("CurrentLevel", level);

@@ -2,8 +2,8 @@ namespace Tarmac.Engine;
 
 /// <summary>
 /// The one root of the engine's services for a run: clock, objects, scenes, saved settings, input,
-/// UI, audio, log, device, random and analytics. The host creates it; the static facades the game
-/// calls (Time, PlayerPrefs, Input, ...) read the current one.
+/// UI, audio, log, device, random and analytics. The host creates it with the game's options; the
+/// static facades the game calls (Time, PlayerPrefs, Input, LayerMask, ...) read the current one.
 /// </summary>
 public sealed class EngineContext
 {
@@ -13,8 +13,10 @@ public sealed class EngineContext
     public static bool HasCurrent => _current != null;
 
     public EngineContext(SceneTable scenes, ISettingsStore store, EngineLog log, IAnalyticsSink analytics,
-        int? seed = null, int? memoryOverrideMb = null)
+        int? seed = null, int? memoryOverrideMb = null, EngineOptions? options = null)
     {
+        Options = options ?? new EngineOptions();
+        Controls = new ControlsSystem(Options);
         Log = log;
         Store = store;
         Analytics = analytics;
@@ -31,13 +33,15 @@ public sealed class EngineContext
         _current = this;
     }
 
+    public EngineOptions Options { get; }
+    public LayerTable Layers => Options.Layers;
     public GameClock Clock { get; }
     public World World { get; }
     public PhysicsWorld Physics { get; }
     public SceneDirector Scenes { get; }
     public ISettingsStore Store { get; }
     public InputSystem Input { get; }
-    public ControlsSystem Controls { get; } = new();
+    public ControlsSystem Controls { get; }
     public UiSystem Ui { get; }
     public AudioMixer Audio { get; }
     public EngineLog Log { get; }

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Tarmac.Engine;
 
 /// <summary>
-/// Device state of the frame plus the named virtual axes and buttons ("Horizontal", "Vertical",
-/// "Mouse X", "Fire", ...) that on-screen controls and the key map feed.
+/// Device state of the frame plus the game's named virtual axes and buttons that on-screen controls
+/// and the key map feed.
 /// </summary>
 public sealed class InputSystem
 {

@@ -47,6 +47,8 @@ public static class SavedKeys
     public const string SavedMusicVolume = "savedMusicVolume";
     /// <summary>1 while the movement joystick is touched (the stored name is spelled this way).</summary>
     public const string Pressing = "prsssing";
+    /// <summary>The rebindable controls, as one text.</summary>
+    public const string ControlMap = "ControlMap";
     public const string ScreenResolutionWidth = "ScreenResolutionWidth";
     public const string ScreenResolutionHeight = "ScreenResolutionHeight";
     public const string ScreenResolutionCounter = "ScreenResolutionCounter";

@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Game.Core;
 
 namespace Tarmac.Tests.Controls;
 
@@ -11,7 +12,7 @@ public sealed class ControlMapTests
         var log = new MemoryLogSink();
         var engineLog = new EngineLog();
         engineLog.AddSink(log);
-        return (new ControlMap(store, engineLog), store, log);
+        return (new ControlMap(store, engineLog, GameControls.Defaults, SavedKeys.ControlMap), store, log);
     }
 
     [Fact]
@@ -45,7 +46,7 @@ public sealed class ControlMapTests
     public void Names_saved_by_an_older_map_keep_their_defaults()
     {
         var store = new MemorySettingsStore();
-        store.SetString(ControlMap.StoreKey, "ctl1;b:Jump=key J;a:Joystick Look X=");
+        store.SetString(SavedKeys.ControlMap, "ctl1;b:Jump=key J;a:Joystick Look X=");
         var (map, _, log) = Fresh(store);
         map.Load();
         Assert.Equal([ButtonBinding.Key(KeyCode.J)], map.ButtonBindings("Jump"));
@@ -72,7 +73,7 @@ public sealed class ControlMapTests
     public void A_damaged_saved_map_warns_once_and_falls_back_to_defaults_losing_nothing_else(string damaged)
     {
         var store = new MemorySettingsStore();
-        store.SetString(ControlMap.StoreKey, damaged);
+        store.SetString(SavedKeys.ControlMap, damaged);
         store.SetInt("TotalCoins", 4200);
         var (map, _, log) = Fresh(store);
         map.Rebind("Jump", 0, ButtonBinding.Key(KeyCode.J));
@@ -80,7 +81,7 @@ public sealed class ControlMapTests
         Assert.Equal(Fresh().map.ToText(), map.ToText());
         Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Warning, log.Lines[0].Level);
-        Assert.Equal(damaged, store.GetString(ControlMap.StoreKey));
+        Assert.Equal(damaged, store.GetString(SavedKeys.ControlMap));
         Assert.Equal(4200, store.GetInt("TotalCoins", 0));
     }
 
@@ -97,7 +98,7 @@ public sealed class ControlMapTests
     public void Rebinding_in_a_running_game_changes_what_feeds_the_axis_and_a_saved_map_is_used_at_start()
     {
         var store = new MemorySettingsStore();
-        store.SetString(ControlMap.StoreKey, "ctl1;a:Vertical=keys K I");
+        store.SetString(SavedKeys.ControlMap, "ctl1;a:Vertical=keys K I");
         using (var b = new ControlsBench(store))
         {
             b.Host.HoldKey(KeyCode.W).Step();
@@ -111,7 +112,7 @@ public sealed class ControlMapTests
             Assert.Equal(1f, b.Input.GetAxis("Vertical"));
             b.Host.Context.Controls.Map.Save();
         }
-        Assert.StartsWith("ctl1;a:Horizontal=", store.GetString(ControlMap.StoreKey));
-        Assert.Contains(";a:Vertical=keys S W;", store.GetString(ControlMap.StoreKey));
+        Assert.StartsWith("ctl1;a:Horizontal=", store.GetString(SavedKeys.ControlMap));
+        Assert.Contains(";a:Vertical=keys S W;", store.GetString(SavedKeys.ControlMap));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Game.Core;
 using Tarmac.Tests.Support;
 
 namespace Tarmac.Tests.Controls;
@@ -18,18 +19,18 @@ sealed class InputProbe : Behaviour
         fireDown = Input.GetButtonDown("Fire");
         fireHeld = Input.GetButton("Fire");
         fireUp = EngineContext.Current.Input.GetButtonUp("Fire");
-        pressing = PlayerPrefs.GetInt("prsssing", -1);
+        pressing = PlayerPrefs.GetInt(SavedKeys.Pressing, -1);
     }
 }
 
-/// <summary>Counts the writes of "prsssing" and how many of them changed the stored value.</summary>
+/// <summary>Counts the writes of the stick-held key and how many of them changed the stored value.</summary>
 sealed class CountingStore : MemorySettingsStore
 {
     public int PressingWrites, PressingChanges;
 
     public override void SetInt(string key, int value)
     {
-        if (key == "prsssing")
+        if (key == SavedKeys.Pressing)
         {
             PressingWrites++;
             if (!Values.TryGetValue(key, out var old) || !old.Equals(value)) PressingChanges++;
@@ -41,7 +42,7 @@ sealed class CountingStore : MemorySettingsStore
 /// <summary>
 /// A canvas with a movement stick (ring 200 wide, centre at canvas (240, 460)), an on-screen "Fire"
 /// button (centre (1000, 500)) and a look area (centre (940, 160)). The window is 1280×720, so canvas
-/// units are pixels.
+/// units are pixels. The engine runs with the game's controls and saved keys.
 /// </summary>
 sealed class ControlsBench : IDisposable
 {
@@ -58,10 +59,14 @@ sealed class ControlsBench : IDisposable
             Node(ring.transform, "Knob", Vector2.Zero, new Vector2(90, 90));
             var stick = ring.AddComponent<TouchJoystick>();
             stick.deadZone = deadZone;
+            stick.horizontalAxis = GameControls.Horizontal;
+            stick.verticalAxis = GameControls.Vertical;
             Node(canvas.transform, "FireButton", new Vector2(360, 140), new Vector2(100, 100)).AddComponent<TouchButton>().buttonName = "Fire";
-            Node(canvas.transform, "LookArea", new Vector2(300, -200), new Vector2(300, 200)).AddComponent<TouchLookArea>();
+            var look = Node(canvas.transform, "LookArea", new Vector2(300, -200), new Vector2(300, 200)).AddComponent<TouchLookArea>();
+            look.horizontalAxis = "Mouse X";
+            look.verticalAxis = "Mouse Y";
             new GameObject("Probe").AddComponent<InputProbe>();
-        }), store);
+        }), store, options: GameEngineOptions.Create());
         Host.Load("Controls");
         Host.Step();
     }
@@ -80,7 +85,7 @@ sealed class ControlsBench : IDisposable
     public InputProbe Probe => Host.Find("Probe").GetComponent<InputProbe>()!;
     public TouchJoystick Stick => Host.Find("Stick").GetComponent<TouchJoystick>()!;
     public InputSystem Input => Host.Context.Input;
-    public int Pressing => Host.Store.GetInt("prsssing", -1);
+    public int Pressing => Host.Store.GetInt(SavedKeys.Pressing, -1);
 
     public ControlsBench Press(Vector2 at)
     {

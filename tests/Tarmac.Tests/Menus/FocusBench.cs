@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Game.Core;
 using Tarmac.Tests.Support;
 
 namespace Tarmac.Tests.Menus;
@@ -43,7 +44,7 @@ sealed class FocusBench : IDisposable
             Add(dialog.transform, "Ok", 200, 100).isDefault = true;
             Add(dialog.transform, "Cancel", 0, 240).isCancel = true;
             new GameObject("Probe").AddComponent<GameKeysProbe>();
-        }));
+        }), options: GameEngineOptions.Create());
         Host.Load("Focus");
         Host.Step();
     }

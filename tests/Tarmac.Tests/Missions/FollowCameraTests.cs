@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Missions.Dog;
 using Tarmac.Tests.Support;
+using Tarmac.Game.Core;
 
 namespace Tarmac.Tests.Missions;
 
@@ -23,7 +24,7 @@ public sealed class FollowCameraTests
             setup(rig.AddComponent<CameraManager>());
             extra?.Invoke();
         });
-        return new TestHost(table, memoryMb: memoryMb).Load("Rig");
+        return new TestHost(table, memoryMb: memoryMb, options: GameEngineOptions.Create()).Load("Rig");
     }
 
     static CameraManager Manager => CameraManager.singelton!;

@@ -12,7 +12,8 @@ namespace Tarmac.Tests.PhysicsSuite;
 public sealed class BroadPhaseTests(ITestOutputHelper output)
 {
     const int Count = 500;
-    static readonly int Mask = ~LayerMask.GetMask("Ignore Raycast", "Camera Blocker");
+    // Every layer but two of those the scatter uses.
+    const int Mask = ~(Physics.IgnoreRaycastLayer | 1 << 12);
 
     static List<Collider> Scatter(int seed)
     {

@@ -10,6 +10,9 @@ public sealed class CastTests
 {
     static readonly float S = MathF.Sqrt(0.5f);
 
+    // The engine takes whatever layers a game names; these stand for a game's.
+    static readonly LayerTable Layers = new([(8, "Floor"), (9, "Body"), (10, "Wall"), (12, "Lens")]);
+
     public enum Solid { Box, ScaledBox, TurnedBox, Sphere, ScaledSphere, Capsule, CapsuleAlongZ, Character }
 
     static void Build(Solid solid)
@@ -101,12 +104,12 @@ public sealed class CastTests
     public static TheoryData<int, QueryTriggerInteraction, string?> Filters => new()
     {
         { Physics.DefaultRaycastLayers, QueryTriggerInteraction.UseGlobal, "obstacle" },
-        { ~LayerMask.GetMask("Obstacle", "Ignore Raycast"), QueryTriggerInteraction.UseGlobal, "ground" },
-        { ~LayerMask.GetMask("Obstacle", "Ignore Raycast"), QueryTriggerInteraction.Collide, "trigger" },
-        { ~LayerMask.GetMask("Obstacle"), QueryTriggerInteraction.Ignore, "hidden" },
-        { LayerMask.GetMask("Ignore Raycast", "Ground"), QueryTriggerInteraction.UseGlobal, "hidden" },
-        { LayerMask.GetMask("Ground"), QueryTriggerInteraction.Collide, "ground" },
-        { LayerMask.GetMask("Player", "Camera Blocker"), QueryTriggerInteraction.Collide, null },
+        { ~Layers.GetMask("Wall", "Ignore Raycast"), QueryTriggerInteraction.UseGlobal, "ground" },
+        { ~Layers.GetMask("Wall", "Ignore Raycast"), QueryTriggerInteraction.Collide, "trigger" },
+        { ~Layers.GetMask("Wall"), QueryTriggerInteraction.Ignore, "hidden" },
+        { Layers.GetMask("Ignore Raycast", "Floor"), QueryTriggerInteraction.UseGlobal, "hidden" },
+        { Layers.GetMask("Floor"), QueryTriggerInteraction.Collide, "ground" },
+        { Layers.GetMask("Body", "Lens"), QueryTriggerInteraction.Collide, null },
     };
 
     [Theory, MemberData(nameof(Filters))]
@@ -194,19 +197,42 @@ public sealed class CastTests
         string Names(Collider[] cs) => string.Join(",", cs.Select(c => c.name).OrderBy(n => n));
         Assert.Equal("near,wall", Names(Physics.OverlapSphere(Vector3.Zero, 2f)));
         Assert.Equal("near,pad,wall", Names(Physics.OverlapSphere(Vector3.Zero, 2f, Physics.AllLayers, QueryTriggerInteraction.Collide)));
-        Assert.Equal("wall", Names(Physics.OverlapSphere(Vector3.Zero, 2f, LayerMask.GetMask("Obstacle"))));
+        Assert.Equal("wall", Names(Physics.OverlapSphere(Vector3.Zero, 2f, 1 << 10)));
         Assert.False(Physics.CheckSphere(new Vector3(0, 0, -3), 1f));
     }
 
     [Fact]
-    public void Layer_table_names_and_masks()
+    public void Layer_names_come_from_the_running_engines_table()
     {
-        Assert.Equal(8, LayerMask.NameToLayer("Ground"));
-        Assert.Equal(12, LayerMask.NameToLayer("Camera Blocker"));
-        Assert.Equal(-1, LayerMask.NameToLayer("Nowhere"));
-        Assert.Equal((1 << 9) | (1 << 10), LayerMask.GetMask("Player", "Obstacle", "Nowhere"));
-        LayerMask mask = LayerMask.GetMask("Ground");
-        Assert.True(mask.Contains(8));
-        Assert.Equal("Player", LayerMask.LayerToName(9));
+        using (var host = new TestHost(new SceneTable(), options: new EngineOptions { Layers = Layers }))
+        {
+            Assert.Equal(8, LayerMask.NameToLayer("Floor"));
+            Assert.Equal(2, LayerMask.NameToLayer("Ignore Raycast"));
+            Assert.Equal(-1, LayerMask.NameToLayer("Nowhere"));
+            Assert.Equal((1 << 9) | (1 << 10), LayerMask.GetMask("Body", "Wall", "Nowhere"));
+            LayerMask mask = LayerMask.GetMask("Floor");
+            Assert.True(mask.Contains(8));
+            Assert.Equal("Body", LayerMask.LayerToName(9));
+            Assert.Equal("", LayerMask.LayerToName(3));
+        }
+        // A later engine without those layers does not see them.
+        using var bare = new TestHost(new SceneTable());
+        Assert.Equal(-1, LayerMask.NameToLayer("Floor"));
+        Assert.Equal("UI", LayerMask.LayerToName(5));
+    }
+
+    public static TheoryData<int, string, string> BadLayers => new()
+    {
+        { 32, "Far", "not in 0–31" },
+        { 5, "Screen", "already \"UI\"" },
+        { 9, "Water", "two layers are named \"Water\"" },
+        { 9, " ", "has no name" },
+    };
+
+    [Theory, MemberData(nameof(BadLayers))]
+    public void A_layer_table_refuses_clashing_or_stray_names(int layer, string name, string why)
+    {
+        var e = Assert.ThrowsAny<ArgumentException>(() => new LayerTable([(8, "Floor"), (layer, name)]));
+        Assert.Contains(why, e.Message);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Content.World;
 using Tarmac.Tests.Support;
+using Tarmac.Game.Core;
 
 namespace Tarmac.Tests.Scenery;
 
@@ -16,7 +17,7 @@ public class AirportWorldTests
 
     static TestHost LoadAirport()
     {
-        var host = new TestHost(new SceneTable().Add("T", () => AirportBuilder.BuildWholeAirport()));
+        var host = new TestHost(new SceneTable().Add("T", () => AirportBuilder.BuildWholeAirport()), options: GameEngineOptions.Create());
         host.Load("T");
         return host;
     }

@@ -1,6 +1,7 @@
 using Tarmac.Engine;
 using Tarmac.Game;
 using Tarmac.Game.Content.Scenes;
+using Tarmac.Game.Core;
 using Tarmac.Game.Missions.Dog;
 
 namespace Tarmac.Tests.Support;
@@ -18,7 +19,7 @@ public static class GameTestHost
         GameplayScript.isCallDecline = false;
         FreeModeManager.TaskCount = 1;
         DevTools.Enabled = false;
-        return new TestHost(GameScenes.Table(scenery), store);
+        return new TestHost(GameScenes.Table(scenery), store, options: GameEngineOptions.Create());
     }
 
     /// <summary>Loads the dog mission scene as mode <paramref name="mode"/>, level <paramref name="level"/>.</summary>

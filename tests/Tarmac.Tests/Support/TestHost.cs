@@ -11,7 +11,8 @@ public sealed class TestHost : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public TestHost(SceneTable scenes, ISettingsStore? store = null, int seed = 1234, int? memoryMb = null)
+    /// <param name="options">The game's names and keys; engine tests that need none leave it out.</param>
+    public TestHost(SceneTable scenes, ISettingsStore? store = null, int seed = 1234, int? memoryMb = null, EngineOptions? options = null)
     {
         Platform = new NullPlatform();
         Log = new MemoryLogSink();
@@ -19,7 +20,7 @@ public sealed class TestHost : IDisposable
         log.AddSink(Log);
         Store = store ?? new MemorySettingsStore();
         Analytics = new MemoryAnalyticsSink();
-        Context = new EngineContext(scenes, Store, log, Analytics, seed, memoryMb);
+        Context = new EngineContext(scenes, Store, log, Analytics, seed, memoryMb, options);
         Host = new GameHost(Context, Platform);
     }
 

@@ -2,23 +2,28 @@ namespace Tarmac.Engine;
 
 /// <summary>
 /// The rebindable key map: for each named axis and button, the keys, mouse and pad inputs that feed
-/// it. It lives in the saved settings under one string key, <see cref="StoreKey"/>.
+/// it. It lives in the saved settings under one string key, <see cref="StoreKey"/>, when the game
+/// names one; otherwise it lasts for the run.
 /// </summary>
 public sealed class ControlMap
 {
-    public const string StoreKey = "ControlMap";
-
     readonly ISettingsStore _store;
     readonly EngineLog _log;
+    readonly ControlDefaults _defaults;
     readonly Dictionary<string, List<AxisBinding>> _axes = new(StringComparer.Ordinal);
     readonly Dictionary<string, List<ButtonBinding>> _buttons = new(StringComparer.Ordinal);
 
-    public ControlMap(ISettingsStore store, EngineLog log)
+    public ControlMap(ISettingsStore store, EngineLog log, ControlDefaults defaults, string? storeKey)
     {
         _store = store;
         _log = log;
+        _defaults = defaults;
+        StoreKey = storeKey;
         ResetToDefaults();
     }
+
+    /// <summary>The saved key the map is kept under; null when it is not kept.</summary>
+    public string? StoreKey { get; }
 
     public IEnumerable<string> AxisNames => _axes.Keys;
     public IEnumerable<string> ButtonNames => _buttons.Keys;
@@ -33,7 +38,7 @@ public sealed class ControlMap
     public void Load()
     {
         ResetToDefaults();
-        if (!_store.HasKey(StoreKey)) return;
+        if (StoreKey == null || !_store.HasKey(StoreKey)) return;
         try
         {
             var (axes, buttons) = ControlMapText.Parse(_store.GetString(StoreKey));
@@ -47,7 +52,7 @@ public sealed class ControlMap
         }
     }
 
-    public void Save() => _store.SetString(StoreKey, ToText());
+    public void Save() => _store.SetString(StoreKey ?? throw new InvalidOperationException("this run keeps no control map"), ToText());
 
     public string ToText() => ControlMapText.Format(_axes, _buttons);
 
@@ -55,8 +60,8 @@ public sealed class ControlMap
     {
         _axes.Clear();
         _buttons.Clear();
-        foreach (var (name, list) in ControlDefaults.Axes()) _axes[name] = list.ToList();
-        foreach (var (name, list) in ControlDefaults.Buttons()) _buttons[name] = list.ToList();
+        foreach (var (name, list) in _defaults.Axes) _axes[name] = list.ToList();
+        foreach (var (name, list) in _defaults.Buttons) _buttons[name] = list.ToList();
     }
 
     /// <summary>Replaces binding <paramref name="index"/> of an axis; the index one past the end adds one, a new name starts a new axis.</summary>

@@ -13,6 +13,7 @@ namespace Tarmac.Engine;
 /// </summary>
 public sealed class ControlsSystem
 {
+    readonly EngineOptions _options;
     EngineContext? _context;
     IPlatform? _platform;
     ControlMap? _map;
@@ -32,7 +33,12 @@ public sealed class ControlsSystem
     bool _cursorVisible = true;
     bool _cursorDirty;
 
+    public ControlsSystem(EngineOptions options) => _options = options;
+
     EngineContext Context => _context ?? EngineContext.Current;
+
+    /// <summary>The saved key a movement stick writes whether it is held; null when none is kept.</summary>
+    public string? StickHeldKey => _options.StickHeldKey;
 
     /// <summary>The key map, read from the saved settings on first use.</summary>
     public ControlMap Map
@@ -40,7 +46,7 @@ public sealed class ControlsSystem
         get
         {
             if (_map != null) return _map;
-            _map = new ControlMap(Context.Store, Context.Log);
+            _map = new ControlMap(Context.Store, Context.Log, _options.Controls, _options.ControlMapKey);
             _map.Load();
             return _map;
         }

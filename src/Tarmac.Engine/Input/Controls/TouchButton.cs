@@ -7,7 +7,8 @@ namespace Tarmac.Engine;
 /// </summary>
 public sealed class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    public string buttonName = "Fire";
+    /// <summary>The virtual button it holds; the game names it.</summary>
+    public string buttonName = "";
 
     public bool isPressed { get; private set; }
 

@@ -6,24 +6,23 @@ namespace Tarmac.Engine;
 /// An on-screen stick: a ring (this object's rectangle) with a knob child. Pressing or dragging in
 /// the ring moves the knob within <see cref="radius"/> and writes two named axes in −1..1, up and
 /// right positive. While touched it overrides the key map on those axes.
-/// Each frame it synchronises and writes the saved key "prsssing": 1 while the stick is held, 0
-/// otherwise. "Held" means touched, or its axes moved by anything else (keys, pad, a held test
+/// Each frame it synchronises and writes the game's stick-held key (<see cref="EngineOptions.StickHeldKey"/>):
+/// 1 while the stick is held, 0 otherwise. "Held" means touched, or its axes moved by anything else (keys, pad, a held test
 /// value), so the dog walks the same with WASD as with the mouse on the stick. With keys the knob
 /// shows the direction too.
 /// </summary>
 public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
-    public const string PressingKey = "prsssing";
-
-    public string horizontalAxis = "Horizontal";
-    public string verticalAxis = "Vertical";
+    /// <summary>The axes it writes; the game names them.</summary>
+    public string horizontalAxis = "";
+    public string verticalAxis = "";
     /// <summary>Knob travel in canvas units; 0 takes half the ring's width.</summary>
     public float radius;
     /// <summary>Fraction of the travel that counts as centre; the rest is stretched back to 0..1.</summary>
     public float deadZone;
     /// <summary>The knob; when unset, the first child with a rectangle.</summary>
     public RectTransform? knob;
-    /// <summary>Only the movement stick reports "prsssing"; a look stick turns this off.</summary>
+    /// <summary>Only the movement stick writes the stick-held key; a look stick turns this off.</summary>
     public bool writesPressing = true;
 
     Vector2 _knobRest;
@@ -60,8 +59,9 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
         touchValue = Vector2.Zero;
         isHeld = false;
         PlaceKnob(Vector2.Zero);
-        EngineContext.Current.Controls.Unregister(this);
-        if (writesPressing) PlayerPrefs.SetInt(PressingKey, 0);
+        var controls = EngineContext.Current.Controls;
+        controls.Unregister(this);
+        if (writesPressing && controls.StickHeldKey is { } key) PlayerPrefs.SetInt(key, 0);
     }
 
     public void OnPointerDown(PointerEventData e) { isTouched = true; TouchAt(e.position); }
@@ -100,10 +100,10 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
     /// <summary>Once per frame from the controls, and again whenever a touch changes it.</summary>
     internal void Synchronise()
     {
-        var input = EngineContext.Current.Input;
-        var axes = new Vector2(input.GetAxis(horizontalAxis), input.GetAxis(verticalAxis));
+        var context = EngineContext.Current;
+        var axes = new Vector2(context.Input.GetAxis(horizontalAxis), context.Input.GetAxis(verticalAxis));
         isHeld = isTouched || axes != Vector2.Zero;
-        if (writesPressing) PlayerPrefs.SetInt(PressingKey, isHeld ? 1 : 0);
+        if (writesPressing && context.Controls.StickHeldKey is { } key) PlayerPrefs.SetInt(key, isHeld ? 1 : 0);
         if (!isTouched)
         {
             if (axes.Length() > 1) axes = Vector2.Normalize(axes);

@@ -10,8 +10,9 @@ namespace Tarmac.Engine;
 /// </summary>
 public sealed class TouchLookArea : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public string horizontalAxis = "Mouse X";
-    public string verticalAxis = "Mouse Y";
+    /// <summary>The look axes it adds to; the game names them.</summary>
+    public string horizontalAxis = "";
+    public string verticalAxis = "";
     /// <summary>Axis units per window pixel, as the mouse gives by default.</summary>
     public float sensitivity = 0.1f;
 

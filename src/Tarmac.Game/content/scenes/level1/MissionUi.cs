@@ -3,6 +3,7 @@ using Tarmac.Engine;
 using Tarmac.Game.Ads;
 using Tarmac.Game.Content.Audio;
 using Tarmac.Game.Content.Ui;
+using Tarmac.Game.Core;
 using Tarmac.Game.Menus;
 using Tarmac.Game.Missions.Dog;
 
@@ -44,7 +45,9 @@ static class MissionUi
         gs.coinsText.transform.parent!.gameObject.GetComponent<Image>()!.Place(UiAnchor.TopRight, new Vector2(-m, 32), new Vector2(230, 64));
 
         gs.JoyStick = UiKit.Joystick(hud, "JoyStick");
-        gs.JoyStick.AddComponent<TouchJoystick>();
+        var stick = gs.JoyStick.AddComponent<TouchJoystick>();
+        stick.horizontalAxis = GameControls.Horizontal;
+        stick.verticalAxis = GameControls.Vertical;
         gs.JoyStick.GetComponent<RectTransform>()!.Place(UiAnchor.BottomLeft, new Vector2(56, -48), new Vector2(220, 220));
         float action = UiTheme.ActionButtonSize;
         gs.JumpButton = UiKit.IconButton(hud, "JumpButton", Icons.Jump, action, Palette.Amber, "JUMP", Palette.TextDark)
