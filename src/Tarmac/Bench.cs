@@ -41,6 +41,7 @@ static class Bench
         double last = platform.Now;
         var watch = new Stopwatch();
         int gen0 = 0, gen2 = 0;
+        long allocated = 0;
         double? startedAt = null, wonAt = null;
         double wonRealAt = 0;
         var storyboard = options.Screenshot == null ? null : new Storyboard(platform, options.Screenshot);
@@ -61,9 +62,11 @@ static class Bench
             double now = platform.Now;
             float dt = (float)(now - last);
             last = now;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             host.Frame(platform.IsHeadless ? 1f / 60f : dt);
             watch.Stop();
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             hands.AfterFrame();
             var gs = GameplayScript.gs;
             if (startedAt == null && gs?.IsGameStarted == true) startedAt = host.Context.Clock.time;
@@ -76,6 +79,7 @@ static class Bench
             if (frame < WarmUpFrames) continue;
             times.Add(dt * 1000.0);
             work.Add(watch.Elapsed.TotalMilliseconds);
+            allocated += frameBytes;
             meshes = Math.Max(meshes, host.LastFrame.Meshes.Count);
         }
 
@@ -90,6 +94,8 @@ static class Bench
         Print("frame work", work);
         Console.WriteLine($"bench: meshes in the scene per frame (max) {meshes}" + (platform.IsHeadless ? "" :
             $"; last frame drew {RenderStats.Drawn} after culling in {RenderStats.DrawCalls} draw calls, {RenderStats.Triangles} triangles"));
+        // Only the frames themselves count: the bot's own reading of the scene is not the game's.
+        if (times.Count > 0) Console.WriteLine($"bench: allocated per frame {allocated / (double)times.Count:0} bytes");
         Console.WriteLine($"bench: garbage collections while measuring: {GC.CollectionCount(0) - gen0} young, {GC.CollectionCount(2) - gen2} full");
         Console.WriteLine($"bench: peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB working set, " +
                           $"{GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB managed heap");
