@@ -67,8 +67,9 @@ sealed class SceneRenderer : IDisposable
 
         _lit.Apply(frame.Light, cam.Position, FlatShading);
         int calls = 0, triangles = 0;
-        foreach (var blended in new[] { false, true })
+        for (int pass = 0; pass < 2; pass++)
         {
+            bool blended = pass == 1;
             if (blended) Rlgl.DisableDepthMask();
             foreach (var g in _active)
             {

@@ -92,8 +92,10 @@ static class Bench
             : $"bench: the route bot did not win (it was {bot.Doing})");
         Print("frame time", times);
         Print("frame work", work);
-        Console.WriteLine($"bench: meshes in the scene per frame (max) {meshes}" + (platform.IsHeadless ? "" :
-            $"; last frame drew {RenderStats.Drawn} after culling in {RenderStats.DrawCalls} draw calls, {RenderStats.Triangles} triangles"));
+        // Headless runs gather no drawing lists, so there is nothing to count.
+        if (!platform.IsHeadless)
+            Console.WriteLine($"bench: meshes in the scene per frame (max) {meshes}; last frame drew {RenderStats.Drawn} after culling " +
+                              $"in {RenderStats.DrawCalls} draw calls, {RenderStats.Triangles} triangles");
         // Only the frames themselves count: the bot's own reading of the scene is not the game's.
         if (times.Count > 0) Console.WriteLine($"bench: allocated per frame {allocated / (double)times.Count:0} bytes");
         Console.WriteLine($"bench: garbage collections while measuring: {GC.CollectionCount(0) - gen0} young, {GC.CollectionCount(2) - gen2} full");
