@@ -78,13 +78,9 @@ sealed class MeshCache : IDisposable
         int w = src.Width, h = src.Height;
         byte* data = RL.New<byte>((uint)(w * h * 4));
         // Engine pixels run from the top row; OpenGL's v = 0 is the bottom row.
+        var rgba = src.Rgba;
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            var c = RaylibColors.From(src.Pixels[(h - 1 - y) * w + x]);
-            byte* p = data + (y * w + x) * 4;
-            p[0] = c.R; p[1] = c.G; p[2] = c.B; p[3] = c.A;
-        }
+            rgba.Slice((h - 1 - y) * w * 4, w * 4).CopyTo(new Span<byte>(data + y * w * 4, w * 4));
         var image = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var tex = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);

@@ -16,6 +16,8 @@ sealed class SceneRenderer : IDisposable
     const int CullFront = 0, CullBack = 1;
     /// <summary>Bounding spheres smaller than this angle (radians, about 4 px at 720 lines) are not drawn.</summary>
     const float TinyAngle = 0.005f, TinyAngleSquared = TinyAngle * TinyAngle;
+    /// <summary>Round shapes smaller than this (radians, about 12 px of radius at 720 lines) are drawn with fewer facets.</summary>
+    const float FarAngle = 0.02f, FarAngleSquared = FarAngle * FarAngle;
     readonly EngineLog _log;
     readonly LitShader _lit;
     readonly MeshCache _cache = new();
@@ -67,8 +69,9 @@ sealed class SceneRenderer : IDisposable
 
         _lit.Apply(frame.Light, cam.Position, FlatShading);
         int calls = 0, triangles = 0;
-        foreach (var blended in new[] { false, true })
+        for (int pass = 0; pass < 2; pass++)
         {
+            bool blended = pass == 1;
             if (blended) Rlgl.DisableDepthMask();
             foreach (var g in _active)
             {
@@ -116,8 +119,10 @@ sealed class SceneRenderer : IDisposable
             float distanceSquared = Vector3.DistanceSquared(center, eye);
             if (radius * radius < distanceSquared * TinyAngleSquared) continue;
             // A mirrored part (negative scale) turns its triangles inside out; it is drawn with the other face culled.
-            var key = (d.Mesh.Id, d.Texture?.Id ?? 0, d.Tint.a < 0.999f, d.World.GetDeterminant() < 0f);
-            if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new InstanceGroup(d.Mesh, d.Texture, key.Item3, key.Item4);
+            var mesh = d.Mesh;
+            if (radius * radius < distanceSquared * FarAngleSquared && Primitives.FarVersion(mesh) is { } far) mesh = far;
+            var key = (mesh.Id, d.Texture?.Id ?? 0, d.Tint.a < 0.999f, d.World.GetDeterminant() < 0f);
+            if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new InstanceGroup(mesh, d.Texture, key.Item3, key.Item4);
             if (g.Count == 0) _active.Add(g);
             g.Add(InstancePacking.Pack(d.World, d.Tint), distanceSquared, radius);
             drawn++;

@@ -3,10 +3,13 @@ using RL = Raylib_cs.Raylib;
 
 namespace Tarmac.Engine.Raylib;
 
-/// <summary>The lit shader: one sun, hemisphere ambient, exp² fog, per-instance tint.</summary>
-static class Shaders
+/// <summary>
+/// The lit shader: one sun, hemisphere ambient, exp² fog, per-instance tint. Its texts are public so
+/// that the raw baseline under bench/ draws through exactly the same shader.
+/// </summary>
+public static class Shaders
 {
-    const string LitVertex = """
+    public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -33,7 +36,7 @@ static class Shaders
         }
         """;
 
-    const string LitFragment = """
+    public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -69,7 +72,7 @@ static class Shaders
         """;
 
     /// <summary>Compiles the lit shader; a shader that fails to build stops the game rather than drawing unlit.</summary>
-    public static unsafe LitShader LoadLit()
+    internal static unsafe LitShader LoadLit()
     {
         var shader = RL.LoadShaderFromMemory(LitVertex, LitFragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())

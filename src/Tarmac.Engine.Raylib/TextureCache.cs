@@ -4,7 +4,7 @@ using EngineTexture = Tarmac.Engine.Texture;
 
 namespace Tarmac.Engine.Raylib;
 
-/// <summary>Engine textures on the GPU, uploaded once by id, with mipmaps so icons stay smooth when small.</summary>
+/// <summary>Engine textures on the GPU, uploaded once by id, with mipmaps (made on the CPU) so icons stay smooth when small.</summary>
 sealed class TextureCache : IDisposable
 {
     readonly Dictionary<int, Texture2D> _uploaded = new();
@@ -12,26 +12,20 @@ sealed class TextureCache : IDisposable
     public unsafe Texture2D Get(EngineTexture texture)
     {
         if (_uploaded.TryGetValue(texture.Id, out var found)) return found;
-        var bytes = new byte[texture.Width * texture.Height * 4];
-        var px = texture.Pixels;
-        for (int i = 0; i < px.Length; i++)
-        {
-            var c = RaylibColors.From(px[i]);
-            bytes[i * 4] = c.R; bytes[i * 4 + 1] = c.G; bytes[i * 4 + 2] = c.B; bytes[i * 4 + 3] = c.A;
-        }
+        bool pow2 = (texture.Width & (texture.Width - 1)) == 0 && (texture.Height & (texture.Height - 1)) == 0;
+        bool mipmapped = texture.Width > 1 && texture.Height > 1 && pow2;
+        var bytes = mipmapped ? MipChain.Build(texture.Rgba, texture.Width, texture.Height) : texture.Rgba.ToArray();
         Texture2D tex;
         fixed (byte* data = bytes)
         {
-            var image = new Raylib_cs.Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image
+            {
+                Data = data, Width = texture.Width, Height = texture.Height,
+                Mipmaps = mipmapped ? MipChain.Levels(texture.Width, texture.Height) : 1, Format = PixelFormat.UncompressedR8G8B8A8,
+            };
             tex = RL.LoadTextureFromImage(image);
         }
-        bool pow2 = (texture.Width & (texture.Width - 1)) == 0 && (texture.Height & (texture.Height - 1)) == 0;
-        if (texture.Width > 1 && texture.Height > 1 && pow2)
-        {
-            RL.GenTextureMipmaps(ref tex);
-            RL.SetTextureFilter(tex, TextureFilter.Trilinear);
-        }
-        else RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        RL.SetTextureFilter(tex, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         RL.SetTextureWrap(tex, TextureWrap.Clamp);
         _uploaded[texture.Id] = tex;
         return tex;

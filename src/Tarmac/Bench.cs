@@ -17,6 +17,8 @@ static class Bench
 {
     const int WarmUpFrames = 60;
     const int MaxFrames = 20000;
+    /// <summary>Frames of the completion dialog timed after the win.</summary>
+    const int DialogFrames = 180;
 
     public static int Run(GameHost host, BotInputPlatform platform, LaunchOptions options)
     {
@@ -37,22 +39,29 @@ static class Bench
         var bot = new RouteBot(hands, levels[level - 1]);
         var times = new List<double>(4096);
         var work = new List<double>(4096);
+        var dialog = new List<double>(DialogFrames);
+        double instances = 0, calls = 0, triangles = 0, shadows = 0;
         int meshes = 0;
         double last = platform.Now;
         var watch = new Stopwatch();
         int gen0 = 0, gen2 = 0;
+        long allocated = 0;
         double? startedAt = null, wonAt = null;
         double wonRealAt = 0;
+        int dialogFrame = 0;
         var storyboard = options.Screenshot == null ? null : new Storyboard(platform, options.Screenshot);
         for (int frame = 0; frame < MaxFrames && !host.ShouldStop; frame++)
         {
             // A storyboard also shows the completion dialog; the figures stop at the win.
             if (wonAt != null)
             {
-                if (storyboard == null || platform.Now > wonRealAt + 3.0) break;
-                storyboard.Frame("won");
+                bool boardDone = storyboard == null || platform.Now > wonRealAt + 3.0;
+                if (boardDone && dialog.Count >= DialogFrames) break;
+                storyboard?.Frame("won");
                 double t = platform.Now;
                 host.Frame(platform.IsHeadless ? 1f / 60f : (float)(t - last));
+                // The first frames after the win open the dialog; its steady cost is what is timed.
+                if (++dialogFrame > 30 && dialog.Count < DialogFrames) dialog.Add((t - last) * 1000.0);
                 last = t;
                 continue;
             }
@@ -61,9 +70,11 @@ static class Bench
             double now = platform.Now;
             float dt = (float)(now - last);
             last = now;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             host.Frame(platform.IsHeadless ? 1f / 60f : dt);
             watch.Stop();
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             hands.AfterFrame();
             var gs = GameplayScript.gs;
             if (startedAt == null && gs?.IsGameStarted == true) startedAt = host.Context.Clock.time;
@@ -76,7 +87,9 @@ static class Bench
             if (frame < WarmUpFrames) continue;
             times.Add(dt * 1000.0);
             work.Add(watch.Elapsed.TotalMilliseconds);
+            allocated += frameBytes;
             meshes = Math.Max(meshes, host.LastFrame.Meshes.Count);
+            instances += RenderStats.Drawn; calls += RenderStats.DrawCalls; triangles += RenderStats.Triangles; shadows += RenderStats.Shadows;
         }
 
         using var self = Process.GetCurrentProcess();
@@ -88,8 +101,20 @@ static class Bench
             : $"bench: the route bot did not win (it was {bot.Doing})");
         Print("frame time", times);
         Print("frame work", work);
-        Console.WriteLine($"bench: meshes in the scene per frame (max) {meshes}" + (platform.IsHeadless ? "" :
-            $"; last frame drew {RenderStats.Drawn} after culling in {RenderStats.DrawCalls} draw calls, {RenderStats.Triangles} triangles"));
+        Print("dialog frame time", dialog);
+        // Headless runs gather no drawing lists, so there is nothing to count.
+        if (!platform.IsHeadless)
+            Console.WriteLine($"bench: meshes in the scene per frame (max) {meshes}; last frame drew {RenderStats.Drawn} after culling " +
+                              $"in {RenderStats.DrawCalls} draw calls, {RenderStats.Triangles} triangles");
+        // The raw baseline under bench/ draws this workload to compare against.
+        if (!platform.IsHeadless && times.Count > 0)
+        {
+            int n = times.Count;
+            Console.WriteLine(FormattableString.Invariant(
+                $"bench: workload per frame (mean): {instances / n:0} instances, {calls / n:0} draw calls, {triangles / n:0} triangles, {shadows / n:0} shadows"));
+        }
+        // Only the frames themselves count: the bot's own reading of the scene is not the game's.
+        if (times.Count > 0) Console.WriteLine($"bench: allocated per frame {allocated / (double)times.Count:0} bytes");
         Console.WriteLine($"bench: garbage collections while measuring: {GC.CollectionCount(0) - gen0} young, {GC.CollectionCount(2) - gen2} full");
         Console.WriteLine($"bench: peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB working set, " +
                           $"{GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB managed heap");

@@ -107,10 +107,10 @@ static class GameRunner
         {
             // The benchmark's bot clicks dialog buttons through the device report.
             var botInput = new BotInputPlatform(platform);
-            using var benchHost = new GameHost(context, botInput) { CatchComponentFaults = true };
+            using var benchHost = new GameHost(context, botInput) { CatchComponentFaults = true, GatherFrames = !options.Headless };
             return Bench.Run(benchHost, botInput, options);
         }
-        using var host = new GameHost(context, platform) { CatchComponentFaults = true };
+        using var host = new GameHost(context, platform) { CatchComponentFaults = true, GatherFrames = !options.Headless };
         host.LoadFirstScene(firstScene);
         return Loop(host, options);
     }

@@ -24,7 +24,7 @@ public sealed class Animation : Behaviour
     readonly List<(AnimationEvent e, AnimationState s)> _passed = new();
 
     public AnimationState? this[string name] => _states.TryGetValue(name, out var s) ? s : null;
-    public IReadOnlyList<AnimationState> States => _order;
+    public ListView<AnimationState> States => new(_order);
 
     public void AddClip(AnimationClip c, string name)
     {

@@ -23,10 +23,10 @@ public sealed class AnimationClip(string name, float length, WrapMode wrapMode =
     /// </summary>
     public bool relativeToRest { get; set; }
 
-    public IReadOnlyList<PartCurves> parts => _parts;
+    public ListView<PartCurves> parts => new(_parts);
 
     /// <summary>The clip's events in time order.</summary>
-    public IReadOnlyList<AnimationEvent> events => _events;
+    public ListView<AnimationEvent> events => new(_events);
 
     public void AddEvent(AnimationEvent e)
     {

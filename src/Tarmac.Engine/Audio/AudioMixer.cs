@@ -24,7 +24,7 @@ public sealed class AudioMixer
     public AudioListener? Listener { get; internal set; }
 
     /// <summary>The sources the mixer is working on (playing, paused, scheduled or with one-shots).</summary>
-    public IReadOnlyList<AudioSource> Sources => _sources;
+    public ListView<AudioSource> Sources => new(_sources);
 
     internal void Add(AudioSource s) => _sources.Add(s);
 

@@ -23,7 +23,7 @@ public sealed class GameObject
     public Transform transform { get; }
     public bool activeSelf => _activeSelf;
     public bool activeInHierarchy => _activeInHierarchy;
-    public IReadOnlyList<Component> components => _components;
+    public ListView<Component> components => new(_components);
     internal World World { get; }
     internal bool IsDestroyed { get; set; }
     internal bool Persistent { get; set; }

@@ -27,7 +27,7 @@ public sealed class Transform
     public string name => gameObject.name;
     public Transform? parent { get; private set; }
     public int childCount => _children.Count;
-    public IReadOnlyList<Transform> children => _children;
+    public ListView<Transform> children => new(_children);
     public Transform GetChild(int index) => _children[index];
     public Transform root => parent?.root ?? this;
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();

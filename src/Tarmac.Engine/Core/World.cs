@@ -13,12 +13,14 @@ public sealed class World
     readonly List<(GameObject obj, double at)> _pendingObjectDestroys = new();
     readonly List<Component> _pendingComponentDestroys = new();
     int _buildDepth;
+    // Set by every destroy, so the end of a frame without one skips the sweep of every object.
+    bool _deadToPrune;
 
     internal GameClock Clock { get; }
 
     internal World(GameClock clock) => Clock = clock;
 
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public ListView<GameObject> Objects => new(_objects);
 
     internal void Register(GameObject go) => _objects.Add(go);
 
@@ -183,14 +185,16 @@ public sealed class World
         foreach (var child in obj.transform.children.ToArray()) DestroyNow(child.gameObject);
         foreach (var c in obj.components.ToArray()) DestroyComponentNow(c);
         obj.IsDestroyed = true;
+        _deadToPrune = true;
         obj.transform.parent?.DetachChild(obj.transform);
     }
 
-    static void DestroyComponentNow(Component c)
+    void DestroyComponentNow(Component c)
     {
         if (c.IsDestroyed) return;
         c.InvokeDestroy();
         c.IsDestroyed = true;
+        _deadToPrune = true;
         c.Owner?.RemoveComponent(c);
     }
 
@@ -225,6 +229,8 @@ public sealed class World
 
     void PruneDead()
     {
+        if (!_deadToPrune) return;
+        _deadToPrune = false;
         _objects.RemoveAll(go => go.IsDestroyed);
         if (_behaviours.Exists(b => !b.isAlive))
         {

@@ -30,6 +30,12 @@ public sealed class GameHost : IDisposable
         set { Context.World.CatchFaults = value; Context.World.FaultLog = Context.Log; }
     }
 
+    /// <summary>
+    /// Off where nothing will ever be drawn (headless runs for the bots): the frame's 3D and UI lists
+    /// are then not gathered, which is most of the engine's own cost in a frame. Tests keep it on to read them.
+    /// </summary>
+    public bool GatherFrames { get; set; } = true;
+
     /// <summary>Set when the window was closed or the game asked to quit.</summary>
     public bool ShouldStop => Context.Device.QuitRequested;
 
@@ -62,9 +68,12 @@ public sealed class GameHost : IDisposable
         _frame.Clear();
         _frame.Width = Platform.Width;
         _frame.Height = Platform.Height;
-        SceneCollector.Collect(c.World, _frame);
-        c.Ui.Collect(_frame);
-        SaveWarningBanner.Collect(c.Store, _frame);
+        if (GatherFrames)
+        {
+            SceneCollector.Collect(c.World, _frame);
+            c.Ui.Collect(_frame);
+            SaveWarningBanner.Collect(c.Store, _frame);
+        }
         Platform.Render(_frame);
         if (c.Audio.DeviceReady) Platform.PumpAudio(c.Audio);
         else c.Audio.AdvanceSilently(realSeconds);

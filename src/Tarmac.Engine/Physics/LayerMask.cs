@@ -21,8 +21,8 @@ public struct LayerMask
     /// <summary>The name of a layer, or "" for an unnamed one.</summary>
     public static string LayerToName(int layer) => Table.LayerToName(layer);
 
-    /// <summary>A mask with the named layers set; unknown names are skipped.</summary>
-    public static int GetMask(params string[] layerNames) => Table.GetMask(layerNames);
+    /// <summary>A mask with the named layers set; unknown names are skipped. A span, so that masks worked out every frame allocate nothing.</summary>
+    public static int GetMask(params ReadOnlySpan<string> layerNames) => Table.GetMask(layerNames);
 
     public readonly bool Contains(int layer) => layer is >= 0 and < 32 && (value & (1 << layer)) != 0;
 

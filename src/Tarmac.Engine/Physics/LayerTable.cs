@@ -44,7 +44,7 @@ public sealed class LayerTable
     public string LayerToName(int layer) => layer is >= 0 and < Count ? _names[layer] : "";
 
     /// <summary>A mask with the named layers set; unknown names are skipped.</summary>
-    public int GetMask(params string[] layerNames)
+    public int GetMask(params ReadOnlySpan<string> layerNames)
     {
         int mask = 0;
         foreach (var n in layerNames)

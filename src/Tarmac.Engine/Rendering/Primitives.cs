@@ -9,28 +9,40 @@ namespace Tarmac.Engine;
 public static class Primitives
 {
     static readonly Dictionary<string, Mesh> Cache = new();
+    static readonly Dictionary<int, Mesh> Far = new();
 
     /// <summary>A unit cube (1 × 1 × 1); scale the object for other sizes.</summary>
     public static Mesh Cube => Cached("cube", () => Box(Vector3.One));
 
     /// <summary>A cylinder of radius 0.5 and height 1 along Y.</summary>
-    public static Mesh Cylinder8 => Cached("cyl8", () => Cylinder(0.5f, 1f, 8));
-    public static Mesh Cylinder12 => Cached("cyl12", () => Cylinder(0.5f, 1f, 12));
+    public static Mesh Cylinder8 => Cached("cyl8", () => Cylinder(0.5f, 1f, 8), () => Cylinder(0.5f, 1f, 6));
+    public static Mesh Cylinder12 => Cached("cyl12", () => Cylinder(0.5f, 1f, 12), () => Cylinder(0.5f, 1f, 7));
 
     /// <summary>A sphere of radius 0.5.</summary>
-    public static Mesh Sphere => Cached("sphere", () => UvSphere(0.5f, 6, 10));
+    public static Mesh Sphere => Cached("sphere", () => UvSphere(0.5f, 6, 10), () => UvSphere(0.5f, 4, 6));
 
     /// <summary>A cone of radius 0.5 and height 1 along Y, tip up.</summary>
-    public static Mesh Cone => Cached("cone", () => Cylinder(0.5f, 1f, 10, topRadius: 0f));
+    public static Mesh Cone => Cached("cone", () => Cylinder(0.5f, 1f, 10, topRadius: 0f), () => Cylinder(0.5f, 1f, 6, topRadius: 0f));
+
+    /// <summary>
+    /// A coarser stand-in for a shared round shape, for when it is only a few pixels across: the
+    /// facets no longer show there, the triangles still cost. Null for shapes without one.
+    /// </summary>
+    public static Mesh? FarVersion(Mesh mesh)
+    {
+        lock (Cache) return Far.GetValueOrDefault(mesh.Id);
+    }
 
     /// <summary>A unit square in the XZ plane facing up.</summary>
     public static Mesh Quad => Cached("quad", () => Plane(1f, 1f));
 
-    static Mesh Cached(string key, Func<Mesh> make)
+    static Mesh Cached(string key, Func<Mesh> make, Func<Mesh>? far = null)
     {
         lock (Cache)
         {
-            if (!Cache.TryGetValue(key, out var m)) Cache[key] = m = make();
+            if (Cache.TryGetValue(key, out var m)) return m;
+            Cache[key] = m = make();
+            if (far != null) Far[m.Id] = far();
             return m;
         }
     }

@@ -1,23 +1,49 @@
 namespace Tarmac.Engine;
 
-/// <summary>An image made at start-up (coats, icons, sprites); the backend uploads it on first use.</summary>
+/// <summary>
+/// An image made at start-up (coats, icons, sprites); the backend uploads it on first use. It keeps
+/// its pixels as 8-bit RGBA, the form they go up in, rather than the float colours it was painted
+/// with: a quarter of the memory for the life of the run.
+/// </summary>
 public sealed class Texture
 {
     static int _nextId;
+    readonly byte[] _rgba;
 
     public Texture(string name, int width, int height, Color[] pixels)
     {
         if (pixels.Length != width * height) throw new ArgumentException("pixel count does not match the size");
-        Name = name; Width = width; Height = height; Pixels = pixels;
+        Name = name; Width = width; Height = height;
+        _rgba = new byte[pixels.Length * 4];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var c = pixels[i];
+            _rgba[i * 4] = ToByte(c.r); _rgba[i * 4 + 1] = ToByte(c.g); _rgba[i * 4 + 2] = ToByte(c.b); _rgba[i * 4 + 3] = ToByte(c.a);
+        }
         Id = Interlocked.Increment(ref _nextId);
     }
+
+    static byte ToByte(float v) => (byte)Math.Clamp(v * 255f + 0.5f, 0f, 255f);
 
     public int Id { get; }
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    /// <summary>Rows from the top, left to right.</summary>
-    public Color[] Pixels { get; }
+
+    /// <summary>Red, green, blue, alpha bytes; rows from the top, left to right.</summary>
+    public ReadOnlySpan<byte> Rgba => _rgba;
+
+    /// <summary>A float copy of the pixels, rows from the top (for painting one image from another).</summary>
+    public Color[] Pixels
+    {
+        get
+        {
+            var px = new Color[Width * Height];
+            for (int i = 0; i < px.Length; i++)
+                px[i] = new Color(_rgba[i * 4] / 255f, _rgba[i * 4 + 1] / 255f, _rgba[i * 4 + 2] / 255f, _rgba[i * 4 + 3] / 255f);
+            return px;
+        }
+    }
 
     public static Texture Solid(string name, Color c) => new(name, 1, 1, [c]);
 }

@@ -110,7 +110,7 @@ public static class Icons
     {
         // Three cells of 128 with gaps between, centred in a power-of-two strip so it gets mipmaps.
         int w = (int)(Size * StarSlotsAspect), h = Size;
-        var empty = StarEmpty;
+        var empty = StarEmpty.Pixels;
         var px = new Color[w * h];
         Array.Fill(px, Palette.NavyDeep with { a = 0 });
         float cell = h, gap = cell * StarGap, total = cell * 3 + gap * 2, left = (w - total) / 2;
@@ -119,7 +119,7 @@ public static class Icons
             int ox = (int)MathF.Round(left + i * (cell + gap));
             for (int y = 0; y < h; y++)
                 for (int x = 0; x < Size; x++)
-                    if (ox + x >= 0 && ox + x < w) px[y * w + ox + x] = empty.Pixels[y * Size + x];
+                    if (ox + x >= 0 && ox + x < w) px[y * w + ox + x] = empty[y * Size + x];
         }
         return new Texture("icon-star-slots", w, h, px);
     }

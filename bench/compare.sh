@@ -1,0 +1,37 @@
+#!/usr/bin/env bash
+# Runs the game's --bench and the raw baseline in turn (game, raw, game, raw ...) on a virtual
+# screen and prints, round by round, the ratio of their median frame times in play and in the
+# completion dialog. Ratios, not milliseconds: a shared machine drifts, a pair run together does not.
+# usage: bench/compare.sh [ROUNDS] [extra --bench options, e.g. --mode 1 --level 4]
+set -euo pipefail
+cd "$(dirname "$0")/.."
+rounds=${1:-3}; shift || true
+dotnet build src/Tarmac -c Release -v quiet -nologo >/dev/null
+dotnet build bench/RawBaseline -c Release -v quiet -nologo >/dev/null
+game=(dotnet src/Tarmac/bin/Release/net10.0/tarmac.dll --bench "$@")
+raw=(dotnet bench/RawBaseline/bin/Release/net10.0/raw-baseline.dll)
+screen=(xvfb-run -a -s "-screen 0 1280x720x24")
+data=$(mktemp -d)
+trap 'rm -rf "$data"' EXIT
+
+median() { grep -Eo "$1: .*median [0-9.]+" | grep -Eo '[0-9.]+$' | head -1; }
+
+play_ratios=(); dialog_ratios=()
+for ((r = 1; r <= rounds; r++)); do
+  out=$("${screen[@]}" "${game[@]}" --data-dir "$data/$r" 2>/dev/null)
+  workload=$(echo "$out" | grep 'workload per frame' | grep -Eo '[0-9]+' | tr '\n' ' ')
+  read -r inst calls tris shadows <<<"$workload"
+  frames=$(echo "$out" | grep -Eo '^bench: [0-9]+ frames' | grep -Eo '[0-9]+')
+  args=(--instances "$inst" --calls "$calls" --triangles "$tris" --shadows "$shadows" --frames "$frames")
+  raw_play=$("${screen[@]}" "${raw[@]}" "${args[@]}" 2>/dev/null | median 'frame time')
+  raw_dialog=$("${screen[@]}" "${raw[@]}" "${args[@]}" --dialog --frames 300 2>/dev/null | median 'frame time')
+  game_play=$(echo "$out" | median 'bench: frame time')
+  game_dialog=$(echo "$out" | median 'dialog frame time')
+  play=$(awk -v a="$game_play" -v b="$raw_play" 'BEGIN { printf "%.2f", a / b }')
+  dialog=$(awk -v a="$game_dialog" -v b="$raw_dialog" 'BEGIN { printf "%.2f", a / b }')
+  play_ratios+=("$play"); dialog_ratios+=("$dialog")
+  echo "round $r: workload $inst instances, $calls calls, $tris triangles, $shadows shadows;" \
+       "play $game_play / $raw_play ms = ${play}x; dialog $game_dialog / $raw_dialog ms = ${dialog}x"
+done
+mid() { printf '%s\n' "$@" | sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] }'; }
+echo "median ratio to the raw baseline: play $(mid "${play_ratios[@]}")x, dialog $(mid "${dialog_ratios[@]}")x"
