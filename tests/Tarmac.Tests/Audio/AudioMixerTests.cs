@@ -201,6 +201,10 @@ public sealed class AudioMixerTests : IDisposable
         Assert.Equal(0.1f, block[1], 3);             // right ear: 1 m / 10 m
         Assert.True(block[0] < block[1] * 0.5f, "a source on the right is louder on the right");
 
+        s.transform.position = new System.Numerics.Vector3(5, 0, 0);
+        Assert.Equal(0.1f, Mix(16)[1], 3);           // heard from where it stood at the last frame's end
+        Assert.Equal(0.2f, Mix(16)[1], 3);
+
         s.spatialBlend = 0f;
         Assert.Equal(1f, Mix(16)[0], 4);             // flat: distance no longer matters
     }
@@ -225,10 +229,10 @@ public sealed class AudioMixerTests : IDisposable
                 s.Play();
                 s.PlayOneShot(Constant(0.1f, 0.2));
             }
-            for (int i = 0; i < (round == 0 ? 60 : 1); i++) Mixer.Mix(buffer);
+            for (int i = 0; i < (round == 0 ? 60 : 1); i++) { Mixer.Mix(buffer); Mixer.EndFrame(); }
         }
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) Mixer.Mix(buffer);
+        for (int i = 0; i < 20; i++) { Mixer.Mix(buffer); Mixer.EndFrame(); }
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
