@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tarmac.Engine;
 using RL = Raylib_cs.Raylib;
@@ -5,37 +7,35 @@ using RL = Raylib_cs.Raylib;
 namespace Tarmac.Engine.Raylib;
 
 /// <summary>
-/// Streams the engine's mix to the sound device: one 44.1 kHz stereo float stream, refilled on the
-/// main thread each frame whenever the device has used up a buffer. Without a device the game stays
-/// silent and says so once.
+/// Streams the engine's mix to the sound device: one 44.1 kHz stereo float stream that the device's
+/// own thread fills from the mixer as it needs samples, a period (about 10 ms) at a time. A sound
+/// played in a frame is heard from the next period, and the music goes on while a frame is slow
+/// or a scene loads. Without a device the game stays silent and says so once.
 /// </summary>
 sealed unsafe class RaylibAudioOutput : IDisposable
 {
-    // Two buffers of 2048 frames (46 ms each) ride out a slow frame at 60 fps without a gap.
-    const int BufferFrames = 2048;
-    readonly float[] _buffer = new float[BufferFrames * 2];
+    // The callback is a plain native function, so the mixer it feeds from sits in a static.
+    static AudioMixer? s_mixer;
+    static Exception? s_fault;
+
+    readonly EngineLog _log;
     AudioStream _stream;
-    bool _started;
+    bool _started, _faultLogged;
 
     public RaylibAudioOutput(EngineLog log)
     {
-        bool present = SoundHardware.Present(out var reason, out var guess);
-        if (guess != null) log.Info($"Sound: {guess}; trying the sound device anyway");
-        if (!present)
-        {
-            log.Warning($"No audio device ({reason}): the game runs silently");
-            return;
-        }
-        // raylib's own warning on failure would be a second line about the same thing.
+        _log = log;
+        // The audio library finds the sound server or card itself; what its probing prints on the
+        // way is kept off the terminal, and raylib's own warning would be a second line about it.
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        RL.InitAudioDevice();
+        using (SoundHardware.QuietProbe())
+            RL.InitAudioDevice();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!RL.IsAudioDeviceReady())
         {
-            log.Warning("No audio device (it could not be opened): the game runs silently");
+            log.Warning("No audio device could be opened: the game runs silently");
             return;
         }
-        RL.SetAudioStreamBufferSizeDefault(BufferFrames);
         _stream = RL.LoadAudioStream(AudioMixer.OutputRate, 32, 2);
         if (!RL.IsAudioStreamValid(_stream))
         {
@@ -44,31 +44,53 @@ sealed unsafe class RaylibAudioOutput : IDisposable
             return;
         }
         Ready = true;
-        log.Info($"Audio: {AudioMixer.OutputRate} Hz stereo, {BufferFrames}-frame buffers");
+        log.Info($"Audio: {AudioMixer.OutputRate} Hz stereo, mixed on the device's thread");
     }
 
     public bool Ready { get; }
 
-    /// <summary>Refills every buffer the device has finished with; starts the stream once it holds sound.</summary>
+    /// <summary>The first call starts the device pulling from <paramref name="mixer"/>; later ones report a mixer fault once.</summary>
     public void Pump(AudioMixer mixer)
     {
         if (!Ready) return;
-        for (int i = 0; i < 2 && RL.IsAudioStreamProcessed(_stream); i++)
-        {
-            mixer.Mix(_buffer);
-            fixed (float* p = _buffer) RL.UpdateAudioStream(_stream, p, BufferFrames);
-        }
         if (!_started)
         {
+            s_fault = null;
+            Volatile.Write(ref s_mixer, mixer);
+            RL.SetAudioStreamCallback(_stream, &Fill);
             RL.PlayAudioStream(_stream);
             _started = true;
+        }
+        if (!_faultLogged && Volatile.Read(ref s_fault) is Exception e)
+        {
+            _faultLogged = true;
+            _log.Error($"Mixing failed; the game goes on silently: {e}");
+        }
+    }
+
+    /// <summary>On the device's thread: <paramref name="frames"/> stereo float frames to fill.</summary>
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static void Fill(void* data, uint frames)
+    {
+        var output = new Span<float>(data, (int)frames * 2);
+        var mixer = Volatile.Read(ref s_mixer);
+        if (mixer == null) { output.Clear(); return; }
+        try { mixer.Mix(output); }
+        catch (Exception e)
+        {
+            // An exception must not leave a native callback; the game's thread logs it.
+            output.Clear();
+            Volatile.Write(ref s_mixer, null);
+            Volatile.Write(ref s_fault, e);
         }
     }
 
     public void Dispose()
     {
         if (!Ready) return;
+        // Unloading the stream waits out a running callback; after it none comes.
         RL.UnloadAudioStream(_stream);
+        Volatile.Write(ref s_mixer, null);
         RL.CloseAudioDevice();
     }
 }

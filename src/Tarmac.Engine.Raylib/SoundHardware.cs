@@ -1,71 +1,40 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Tarmac.Engine.Raylib;
 
 /// <summary>
-/// Guesses, without opening anything, whether a sound device can be opened: a sound server's socket
-/// or a sound card. Opening the device where there is neither makes the ALSA library print a screen
-/// of errors, so in that case it is not tried.
+/// Keeps the ALSA library quiet while the audio library looks for a device. Where there is neither
+/// a sound server nor a card, ALSA prints a screen of errors on its way to saying so; the game
+/// already logs one line about having no sound.
 /// </summary>
-static class SoundHardware
+static unsafe class SoundHardware
 {
-    /// <param name="guess">Set when the card list could not be read and a card is assumed.</param>
-    public static bool Present(out string reason, out string? guess)
-    {
-        guess = null;
-        if (!OperatingSystem.IsLinux()) { reason = ""; return true; }
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) { reason = "PULSE_SERVER"; return true; }
-        foreach (var socket in ServerSockets())
-            if (File.Exists(socket)) { reason = socket; return true; }
-        if (HasCard(out guess)) { reason = "sound card"; return true; }
-        reason = "no sound card and no sound server";
-        return false;
-    }
+    public static IDisposable QuietProbe() => new Quiet();
 
-    static IEnumerable<string> ServerSockets()
+    sealed class Quiet : IDisposable
     {
-        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-        if (string.IsNullOrEmpty(runtime) && UserId() is int uid) runtime = $"/run/user/{uid}";
-        if (!string.IsNullOrEmpty(runtime))
-        {
-            yield return Path.Combine(runtime, "pulse", "native");
-            yield return Path.Combine(runtime, "pipewire-0");
-        }
-        yield return "/run/pulse/native";
-        yield return "/var/run/pulse/native";
-    }
+        readonly delegate* unmanaged[Cdecl]<nint, int> _setHandler;
 
-    /// <summary>/proc/asound/cards lists one line per card that starts with its number.</summary>
-    static bool HasCard(out string? guess)
-    {
-        guess = null;
-        try
+        public Quiet()
         {
-            if (!File.Exists("/proc/asound/cards")) return false;
-            foreach (var line in File.ReadLines("/proc/asound/cards"))
-            {
-                var t = line.TrimStart();
-                if (t.Length > 0 && char.IsDigit(t[0])) return true;
-            }
-            return false;
+            // The audio library loads the same libasound later and so finds this handler set.
+            if (!OperatingSystem.IsLinux()
+                || !NativeLibrary.TryLoad("libasound.so.2", out var lib)
+                || !NativeLibrary.TryGetExport(lib, "snd_lib_error_set_handler", out var set))
+                return;
+            _setHandler = (delegate* unmanaged[Cdecl]<nint, int>)set;
+            _setHandler((nint)(delegate* unmanaged[Cdecl]<byte*, int, byte*, int, byte*, void>)&Ignore);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            guess = $"cannot read /proc/asound/cards ({e.Message})";
-            return true;
-        }
-    }
 
-    static int? UserId()
-    {
-        try
+        // Declared without ALSA's trailing "..." arguments, which it never reads.
+        [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+        static void Ignore(byte* file, int line, byte* function, int err, byte* fmt) { }
+
+        /// <summary>Back to ALSA's own handler, so that later faults of an open device are seen.</summary>
+        public void Dispose()
         {
-            foreach (var line in File.ReadLines("/proc/self/status"))
-                if (line.StartsWith("Uid:", StringComparison.Ordinal))
-                {
-                    var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-                    return parts.Length > 1 && int.TryParse(parts[1], out int uid) ? uid : null;
-                }
+            if (_setHandler != null) _setHandler(0);
         }
-        catch (IOException) { }
-        return null;
     }
 }

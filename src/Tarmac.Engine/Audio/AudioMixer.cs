@@ -7,6 +7,12 @@ namespace Tarmac.Engine;
 /// Without a device the same code runs without writing samples, so sources advance, finish and
 /// start on schedule exactly as they would be heard. Mixing allocates nothing.
 /// </summary>
+/// <remarks>
+/// With a device, <see cref="Mix"/> runs on the device's own thread in small blocks, so a sound
+/// starts within a block of being played and keeps going while the game's thread is busy (a scene
+/// load). The game's thread calls <see cref="EndFrame"/> once a frame: it hands the game what was
+/// played and takes the places the mixer hears from, since scene objects are not the mixer's to read.
+/// </remarks>
 public sealed class AudioMixer
 {
     public const int OutputRate = 44100;
@@ -14,11 +20,16 @@ public sealed class AudioMixer
     readonly List<AudioSource> _sources = new();
     long _framesMixed;
     double _silentBacklog;
+    bool _haveEars;
+    Vector3 _ears, _earsRight = Vector3.UnitX;
+
+    /// <summary>Held while mixing a block and while the game changes a source.</summary>
+    internal readonly Lock Gate = new();
 
     public float MasterVolume { get; set; } = 1f;
     /// <summary>While true nothing advances and the output is silent; the audio clock runs on.</summary>
     public bool Paused { get; set; }
-    public double DspTime => (double)_framesMixed / OutputRate;
+    public double DspTime => (double)Interlocked.Read(ref _framesMixed) / OutputRate;
     public bool DeviceReady { get; internal set; }
     /// <summary>The enabled listener component, if any; otherwise the main camera hears.</summary>
     public AudioListener? Listener { get; internal set; }
@@ -26,6 +37,7 @@ public sealed class AudioMixer
     /// <summary>The sources the mixer is working on (playing, paused, scheduled or with one-shots).</summary>
     public ListView<AudioSource> Sources => new(_sources);
 
+    /// <summary>Called under <see cref="Gate"/>.</summary>
     internal void Add(AudioSource s) => _sources.Add(s);
 
     /// <summary>Advances playback by <paramref name="seconds"/> of real time when no device pulls samples.</summary>
@@ -35,70 +47,90 @@ public sealed class AudioMixer
         _silentBacklog += seconds * OutputRate;
         int frames = (int)_silentBacklog;
         _silentBacklog -= frames;
-        if (frames > 0) Run(Span<float>.Empty, frames);
+        if (frames > 0) lock (Gate) Run(Span<float>.Empty, frames);
     }
 
-    /// <summary>Mixes <c>output.Length / 2</c> interleaved stereo frames into <paramref name="output"/>.</summary>
+    /// <summary>Mixes <c>output.Length / 2</c> interleaved stereo frames into <paramref name="output"/>; safe on any thread.</summary>
     public void Mix(Span<float> output)
     {
         output.Clear();
         int frames = output.Length / 2;
-        if (frames > 0) Run(output, frames);
+        if (frames > 0) lock (Gate) Run(output, frames);
+    }
+
+    /// <summary>
+    /// On the game's thread at the end of a frame: the game's view of every source catches up with the
+    /// mixer, sources with nothing left to do leave, and the listener's and sources' places are taken.
+    /// </summary>
+    internal void EndFrame()
+    {
+        // The list only changes on this thread, so it can be read outside the lock.
+        bool anySpatial = false;
+        for (int i = 0; i < _sources.Count && !anySpatial; i++) anySpatial = _sources[i].spatialBlend > 0f;
+        Vector3 at = default, right = Vector3.UnitX;
+        bool ears = anySpatial && FindListener(out at, out right);
+        lock (Gate)
+        {
+            _haveEars = ears;
+            _ears = at;
+            _earsRight = right;
+            for (int i = 0; i < _sources.Count; i++)
+            {
+                var s = _sources[i];
+                s.Publish();
+                if (!s.HasWork)
+                {
+                    s.Registered = false;
+                    _sources[i] = _sources[^1];
+                    _sources.RemoveAt(_sources.Count - 1);
+                    i--;
+                    continue;
+                }
+                if (s.isAlive && !s.Released && s.spatialBlend > 0f) s.HeardAt = s.transform.position;
+            }
+        }
     }
 
     void Run(Span<float> output, int frames)
     {
         bool write = !output.IsEmpty;
         long blockStart = _framesMixed;
-        _framesMixed += frames;
+        Interlocked.Add(ref _framesMixed, frames);
         if (Paused) return;
 
-        bool haveListener = false;
-        Vector3 ears = default, earsRight = Vector3.UnitX;
-
+        // Sources leave the list at a frame's end, so that the game sees how they finished.
         for (int i = 0; i < _sources.Count; i++)
         {
             var s = _sources[i];
-            if (!s.HasWork)
-            {
-                s.Registered = false;
-                _sources[i] = _sources[^1];
-                _sources.RemoveAt(_sources.Count - 1);
-                i--;
-                continue;
-            }
-            if (s.Paused) continue;
+            if (s.Paused || !(s.MixPlaying || s.MixScheduledAt >= 0 || s.OneShots.Count > 0)) continue;
 
             float gain = s.mute ? 0f : Math.Max(0f, s.volume) * MasterVolume;
             float pan = Math.Clamp(s.panStereo, -1f, 1f);
-            if (s.spatialBlend > 0f && gain > 0f)
-            {
-                if (!haveListener) haveListener = FindListener(out ears, out earsRight);
-                if (haveListener) Spatialise(s, ears, earsRight, ref gain, ref pan);
-            }
+            if (s.spatialBlend > 0f && gain > 0f && _haveEars) Spatialise(s, _ears, _earsRight, ref gain, ref pan);
             float left = gain * Math.Min(1f, 1f - pan), right = gain * Math.Min(1f, 1f + pan);
             double rate = Math.Max(0f, s.pitch);
 
-            if (s.ScheduledAt >= 0)
+            var clip = s.clip;
+            if (s.MixScheduledAt >= 0)
             {
-                long startFrame = (long)Math.Round(s.ScheduledAt * OutputRate);
+                long startFrame = (long)Math.Round(s.MixScheduledAt * OutputRate);
                 if (startFrame < blockStart + frames)
                 {
-                    s.ScheduledAt = -1;
-                    s.Playing = s.clip != null;
-                    s.Position = 0;
+                    s.MixScheduledAt = -1;
+                    s.MixPlaying = clip != null;
+                    s.MixPosition = 0;
                     int offset = (int)Math.Clamp(startFrame - blockStart, 0, frames);
-                    if (s.Playing)
+                    if (clip != null)
                     {
-                        double p = Voice(s.clip!, 0, rate, s.loop, left, right, output, offset, frames, write, out bool ended);
-                        s.Position = ended ? End(s) : p;
+                        double p = Voice(clip, 0, rate, s.loop, left, right, output, offset, frames, write, out bool ended);
+                        s.MixPosition = ended ? End(s) : p;
                     }
                 }
             }
-            else if (s.Playing && s.clip != null)
+            else if (s.MixPlaying && clip != null)
             {
-                double p = Voice(s.clip, s.Position, rate, s.loop, left, right, output, 0, frames, write, out bool ended);
-                s.Position = ended ? End(s) : p;
+                double p = Voice(clip, s.MixPosition, rate, s.loop, left, right, output, 0, frames, write, out bool ended);
+                s.MixPosition = ended ? End(s) : p;
             }
 
             var shots = s.OneShots;
@@ -117,7 +149,7 @@ public sealed class AudioMixer
 
     static double End(AudioSource s)
     {
-        s.Playing = false;
+        s.MixPlaying = false;
         return 0;
     }
 
@@ -175,7 +207,7 @@ public sealed class AudioMixer
     /// <summary>Distance attenuation (inverse distance, as a real room sounds) and left/right placement.</summary>
     static void Spatialise(AudioSource s, Vector3 ears, Vector3 earsRight, ref float gain, ref float pan)
     {
-        var offset = (s.Released ? s.ReleasedAt : s.transform.position) - ears;
+        var offset = s.HeardAt - ears;
         float distance = offset.Length();
         float min = Math.Max(0.01f, s.minDistance);
         float att = min / Math.Clamp(distance, min, Math.Max(min, s.maxDistance));
@@ -185,6 +217,7 @@ public sealed class AudioMixer
         pan += (side - pan) * blend;
     }
 
+    /// <summary>On the game's thread: the enabled listener, else the main camera.</summary>
     bool FindListener(out Vector3 position, out Vector3 right)
     {
         position = default; right = Vector3.UnitX;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tarmac.Engine;
 
 /// <summary>
@@ -6,6 +8,12 @@ namespace Tarmac.Engine;
 /// When its scene unloads, a sound played once (a button click that loads the next scene) rings out
 /// where it was; loops and paused sounds stop.
 /// </summary>
+/// <remarks>
+/// The mixer may run on the sound device's thread. It plays from its own copy of the playback state
+/// (<see cref="MixPlaying"/>, <see cref="MixPosition"/>, <see cref="MixScheduledAt"/>); the game sees
+/// that copy as it was at the end of the last frame, so <see cref="isPlaying"/> and <see cref="time"/>
+/// hold still through a frame. Every change the game makes goes to both copies under the mixer's lock.
+/// </remarks>
 public sealed class AudioSource : Behaviour
 {
     AudioClip? _clip;
@@ -24,14 +32,21 @@ public sealed class AudioSource : Behaviour
     public bool playOnAwake;
     public bool mute;
 
+    // What the game sees, as of the last frame's end (or its own last change).
     internal double Position;           // in clip frames
     internal bool Playing;
-    internal bool Paused;
     internal double ScheduledAt = -1;   // audio-clock seconds, or -1
+    // What the mixer plays from; runs ahead of the game's copy between frames.
+    internal double MixPosition;
+    internal bool MixPlaying;
+    internal double MixScheduledAt = -1;
+    internal bool Paused;
     internal bool Registered;
     /// <summary>Gone with its scene, still ringing out from <see cref="ReleasedAt"/>.</summary>
     internal bool Released;
-    internal System.Numerics.Vector3 ReleasedAt;
+    internal Vector3 ReleasedAt;
+    /// <summary>Where the mixer hears the source from, taken on the game's thread.</summary>
+    internal Vector3 HeardAt;
     internal List<OneShot> OneShots = new();
 
     internal struct OneShot
@@ -41,6 +56,8 @@ public sealed class AudioSource : Behaviour
         public double Position;
     }
 
+    static AudioMixer Mixer => EngineContext.Current.Audio;
+
     /// <summary>Changing the clip stops the clip that was playing (one-shots go on).</summary>
     public AudioClip? clip
     {
@@ -48,10 +65,11 @@ public sealed class AudioSource : Behaviour
         set
         {
             if (ReferenceEquals(_clip, value)) return;
-            _clip = value;
-            Playing = false;
-            Position = 0;
-            ScheduledAt = -1;
+            lock (Mixer.Gate)
+            {
+                _clip = value;
+                SetBoth(playing: false, position: 0, scheduledAt: -1);
+            }
         }
     }
 
@@ -62,13 +80,13 @@ public sealed class AudioSource : Behaviour
     public float time
     {
         get => _clip == null ? 0f : (float)(Position / _clip.frequency);
-        set => Position = _clip == null ? 0 : Math.Clamp(value, 0f, _clip.length) * (double)_clip.frequency;
+        set => SetPosition(_clip == null ? 0 : Math.Clamp(value, 0f, _clip.length) * (double)_clip.frequency);
     }
 
     public int timeSamples
     {
         get => (int)Position;
-        set => Position = _clip == null ? 0 : Math.Clamp(value, 0, _clip.samples);
+        set => SetPosition(_clip == null ? 0 : Math.Clamp(value, 0, _clip.samples));
     }
 
     bool CanSound => isAlive && enabled && gameObject.activeInHierarchy;
@@ -84,82 +102,118 @@ public sealed class AudioSource : Behaviour
     void EndWithScene()
     {
         if (!EngineContext.Current.World.Unloading || Paused) { Stop(); return; }
-        ScheduledAt = -1;
-        if (loop) { Playing = false; Position = 0; }
-        if (!Playing && OneShots.Count == 0 || Released) return;
-        Released = true;
-        ReleasedAt = transform.position;
+        lock (Mixer.Gate)
+        {
+            ScheduledAt = MixScheduledAt = -1;
+            if (loop) SetBoth(playing: false, position: 0, scheduledAt: -1);
+            if (!MixPlaying && OneShots.Count == 0 || Released) return;
+            Released = true;
+            ReleasedAt = HeardAt = transform.position;
+        }
     }
 
     public void Play()
     {
         if (!CanSound) return;
-        Position = 0;
-        ScheduledAt = -1;
-        Paused = false;
-        Playing = _clip != null;
-        if (Playing) Register();
+        lock (Mixer.Gate)
+        {
+            Paused = false;
+            SetBoth(playing: _clip != null, position: 0, scheduledAt: -1);
+            if (Playing) Register();
+        }
     }
 
     /// <summary>Starts the clip when the audio clock reaches <paramref name="dspTime"/>, to the sample.</summary>
     public void PlayScheduled(double dspTime)
     {
         if (!CanSound || _clip == null) return;
-        Position = 0;
-        Paused = false;
-        Playing = false;
-        ScheduledAt = Math.Max(dspTime, EngineContext.Current.Audio.DspTime);
-        Register();
+        var mixer = Mixer;
+        lock (mixer.Gate)
+        {
+            Paused = false;
+            SetBoth(playing: false, position: 0, scheduledAt: Math.Max(dspTime, mixer.DspTime));
+            Register();
+        }
     }
 
-    public void PlayDelayed(float delay) => PlayScheduled(EngineContext.Current.Audio.DspTime + Math.Max(0f, delay));
+    public void PlayDelayed(float delay) => PlayScheduled(Mixer.DspTime + Math.Max(0f, delay));
 
     /// <summary>Plays <paramref name="shot"/> over whatever the source plays, with its volume, pitch and place.</summary>
     public void PlayOneShot(AudioClip? shot, float volumeScale = 1f)
     {
         if (shot == null || !CanSound) return;
-        OneShots.Add(new OneShot { Clip = shot, Volume = volumeScale });
-        Register();
+        lock (Mixer.Gate)
+        {
+            OneShots.Add(new OneShot { Clip = shot, Volume = volumeScale });
+            Register();
+        }
     }
 
     public void Stop()
     {
-        Playing = false;
-        Paused = false;
-        Position = 0;
-        ScheduledAt = -1;
-        OneShots.Clear();
+        lock (Mixer.Gate)
+        {
+            Paused = false;
+            SetBoth(playing: false, position: 0, scheduledAt: -1);
+            OneShots.Clear();
+        }
     }
 
     public void Pause()
     {
-        if (Playing || ScheduledAt >= 0 || OneShots.Count > 0) Paused = true;
+        lock (Mixer.Gate)
+            if (Playing || ScheduledAt >= 0 || OneShots.Count > 0) Paused = true;
     }
 
     public void UnPause()
     {
         if (!Paused) return;
-        Paused = false;
-        Register();
+        lock (Mixer.Gate)
+        {
+            Paused = false;
+            Register();
+        }
     }
 
     /// <summary>Whether the mixer still has anything to do with this source.</summary>
-    internal bool HasWork => (isAlive || Released) && (Playing || ScheduledAt >= 0 || OneShots.Count > 0);
+    internal bool HasWork => (isAlive || Released) && (MixPlaying || MixScheduledAt >= 0 || OneShots.Count > 0);
 
+    /// <summary>Hands the game what the mixer has played; called under the mixer's lock at a frame's end.</summary>
+    internal void Publish()
+    {
+        Playing = MixPlaying;
+        Position = MixPosition;
+        ScheduledAt = MixScheduledAt;
+    }
+
+    void SetBoth(bool playing, double position, double scheduledAt)
+    {
+        Playing = MixPlaying = playing;
+        Position = MixPosition = position;
+        ScheduledAt = MixScheduledAt = scheduledAt;
+    }
+
+    void SetPosition(double frames)
+    {
+        lock (Mixer.Gate) Position = MixPosition = frames;
+    }
+
+    /// <summary>Joins the mixer's list; the place is taken now so that the first block is heard from it.</summary>
     void Register()
     {
+        if (!Released) HeardAt = transform.position;
         if (Registered) return;
         Registered = true;
-        EngineContext.Current.Audio.Add(this);
+        Mixer.Add(this);
     }
 
     internal override void ResetForCopy()
     {
         base.ResetForCopy();
-        Position = 0;
-        Playing = false;
+        Position = MixPosition = 0;
+        Playing = MixPlaying = false;
         Paused = false;
-        ScheduledAt = -1;
+        ScheduledAt = MixScheduledAt = -1;
         Registered = false;
         Released = false;
         OneShots = new List<OneShot>();

@@ -77,6 +77,7 @@ public sealed class GameHost : IDisposable
         Platform.Render(_frame);
         if (c.Audio.DeviceReady) Platform.PumpAudio(c.Audio);
         else c.Audio.AdvanceSilently(realSeconds);
+        c.Audio.EndFrame();
     }
 
     void RunPhysicsSteps()

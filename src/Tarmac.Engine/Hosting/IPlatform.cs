@@ -26,7 +26,7 @@ public interface IPlatform : IDisposable
     /// <summary>Saves the next drawn frame as PNG; its outcome is in <see cref="LastCapture"/>.</summary>
     void CaptureNextFrame(string path);
     CaptureResult LastCapture { get; }
-    /// <summary>Hands the mixer's output to the sound device, if there is one.</summary>
+    /// <summary>Called each frame: the first call sets the sound device, if there is one, mixing from <paramref name="mixer"/> on its own thread.</summary>
     void PumpAudio(AudioMixer mixer);
 }
 

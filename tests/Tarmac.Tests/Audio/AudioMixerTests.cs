@@ -22,10 +22,12 @@ public sealed class AudioMixerTests : IDisposable
         return s;
     }
 
+    /// <summary>A block as the device pulls it, then a frame's end that shows the game what was played.</summary>
     float[] Mix(int frames)
     {
         var buffer = new float[frames * 2];
         Mixer.Mix(buffer);
+        Mixer.EndFrame();
         return buffer;
     }
 
@@ -141,13 +143,20 @@ public sealed class AudioMixerTests : IDisposable
         var buffer = new float[2205 * 2];
         var states = new List<(bool playing, int at)>();
         heard.Play();
-        for (int i = 0; i < 12; i++) { Mixer.Mix(buffer); states.Add((heard.isPlaying, heard.timeSamples)); }
+        for (int i = 0; i < 12; i++)
+        {
+            Mixer.Mix(buffer);
+            Mixer.EndFrame();
+            states.Add((heard.isPlaying, heard.timeSamples));
+        }
+        Assert.True(states[0].at > 0, "the game never saw the mixer move on");
         heard.Stop();
 
         silent.Play();
         for (int i = 0; i < 12; i++)
         {
             Mixer.AdvanceSilently(0.05);
+            Mixer.EndFrame();
             Assert.Equal(states[i].playing, silent.isPlaying);
             Assert.InRange(silent.timeSamples, states[i].at - 1, states[i].at + 1);
         }
@@ -187,9 +196,14 @@ public sealed class AudioMixerTests : IDisposable
         s.transform.position = new System.Numerics.Vector3(10, 0, 0);   // ten metres to the right
         s.spatialBlend = 1f;
         s.Play();
+        _host.Step();                               // the frame's end takes the camera's place
         var block = Mix(16);
         Assert.Equal(0.1f, block[1], 3);             // right ear: 1 m / 10 m
         Assert.True(block[0] < block[1] * 0.5f, "a source on the right is louder on the right");
+
+        s.transform.position = new System.Numerics.Vector3(5, 0, 0);
+        Assert.Equal(0.1f, Mix(16)[1], 3);           // heard from where it stood at the last frame's end
+        Assert.Equal(0.2f, Mix(16)[1], 3);
 
         s.spatialBlend = 0f;
         Assert.Equal(1f, Mix(16)[0], 4);             // flat: distance no longer matters
@@ -215,10 +229,10 @@ public sealed class AudioMixerTests : IDisposable
                 s.Play();
                 s.PlayOneShot(Constant(0.1f, 0.2));
             }
-            for (int i = 0; i < (round == 0 ? 60 : 1); i++) Mixer.Mix(buffer);
+            for (int i = 0; i < (round == 0 ? 60 : 1); i++) { Mixer.Mix(buffer); Mixer.EndFrame(); }
         }
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) Mixer.Mix(buffer);
+        for (int i = 0; i < 20; i++) { Mixer.Mix(buffer); Mixer.EndFrame(); }
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
