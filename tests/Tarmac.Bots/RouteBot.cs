@@ -50,7 +50,9 @@ public sealed class RouteBot(IBotHands hands, DogLevel level)
         var target = gs.ArrowPointer?.GetComponent<smoothLookAt>()?.destination;
         if (target == null || !gs.ArrowPointer!.activeInHierarchy) { Steer(0, 0, 0); Doing = "no target"; return; }
         if (target != _routeFor) Plan(target);
-        Drive(dog.transform, NextPoint(dog.transform.position, target));
+        var point = NextPoint(dog.transform.position, target);
+        // A fleeing suspect is run down at full speed; a goal that stands still is met a little slower.
+        Drive(dog.transform, point, easeNear: !Doing.StartsWith("chasing", StringComparison.Ordinal));
     }
 
     /// <summary>Presses the button of whatever dialog or prompt is waiting for the player.</summary>
@@ -72,7 +74,7 @@ public sealed class RouteBot(IBotHands hands, DogLevel level)
     }
 
     static readonly string[] Answers =
-        ["TutorialGotItButton", "CallAcceptButton", "ObjectiveOkButton", "ReturnOkButton", "BombDiffuseButton", "TaskOkButton"];
+        ["TutorialGotItButton", "CallAcceptButton", "ObjectiveOkButton", "ReturnOkButton", "BombDiffuseButton", "TaskOkButton", "CatchButton"];
 
     /// <summary>The route to a new arrow target: the level's waypoints for that stage of the mission.</summary>
     void Plan(Transform target)
@@ -124,7 +126,7 @@ public sealed class RouteBot(IBotHands hands, DogLevel level)
     }
 
     /// <summary>Turns towards the point with the look axis and the stick, easing off the speed in sharp turns.</summary>
-    void Drive(Transform dog, Vector3 point)
+    void Drive(Transform dog, Vector3 point, bool easeNear)
     {
         var to = Flat(point - dog.position);
         if (to.LengthSquared() < 1e-4f) { Steer(0, 0, 0); return; }
@@ -133,7 +135,7 @@ public sealed class RouteBot(IBotHands hands, DogLevel level)
         float turn = Math.Clamp(error / 25f, -1f, 1f);
         float abs = MathF.Abs(error);
         float speed = abs > 70 ? 0.25f : abs > 35 ? 0.55f : 1f;
-        if (to.Length() < 6f) speed = MathF.Min(speed, 0.7f);
+        if (easeNear && to.Length() < 6f) speed = MathF.Min(speed, 0.7f);
         Steer(speed, turn, turn);
     }
 
