@@ -1,7 +1,7 @@
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using EngineMesh = Tarmac.Engine.Mesh;
 using EngineTexture = Tarmac.Engine.Texture;
+using RL = Raylib_cs.Raylib;
 
 namespace Tarmac.Engine.Raylib;
 

@@ -28,17 +28,17 @@ public static class MipChain
         {
             int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
             for (int y = 0; y < dh; y++)
-            for (int x = 0; x < dw; x++)
-            {
-                int x0 = Math.Min(x * 2, sw - 1), x1 = Math.Min(x * 2 + 1, sw - 1);
-                int y0 = Math.Min(y * 2, sh - 1), y1 = Math.Min(y * 2 + 1, sh - 1);
-                for (int c = 0; c < 4; c++)
+                for (int x = 0; x < dw; x++)
                 {
-                    int sum = chain[src + (y0 * sw + x0) * 4 + c] + chain[src + (y0 * sw + x1) * 4 + c] +
-                              chain[src + (y1 * sw + x0) * 4 + c] + chain[src + (y1 * sw + x1) * 4 + c];
-                    chain[dst + (y * dw + x) * 4 + c] = (byte)((sum + 2) / 4);
+                    int x0 = Math.Min(x * 2, sw - 1), x1 = Math.Min(x * 2 + 1, sw - 1);
+                    int y0 = Math.Min(y * 2, sh - 1), y1 = Math.Min(y * 2 + 1, sh - 1);
+                    for (int c = 0; c < 4; c++)
+                    {
+                        int sum = chain[src + (y0 * sw + x0) * 4 + c] + chain[src + (y0 * sw + x1) * 4 + c] +
+                                  chain[src + (y1 * sw + x0) * 4 + c] + chain[src + (y1 * sw + x1) * 4 + c];
+                        chain[dst + (y * dw + x) * 4 + c] = (byte)((sum + 2) / 4);
+                    }
                 }
-            }
             src = dst;
             dst += dw * dh * 4;
             sw = dw; sh = dh;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Tarmac.Engine;
-using RL = Raylib_cs.Raylib;
 using EngineMouse = Tarmac.Engine.MouseButton;
+using RL = Raylib_cs.Raylib;
 
 namespace Tarmac.Engine.Raylib;
 

@@ -16,16 +16,16 @@ sealed class ShadowBatch : IDisposable
     {
         byte* data = RL.New<byte>(Size * Size * 4);
         for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
-        {
-            float dx = (x + 0.5f) / Size * 2f - 1f, dy = (y + 0.5f) / Size * 2f - 1f;
-            float r = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
-            float a = 1f - r * r;
-            a = a * a * (3f - 2f * a);
-            byte* p = data + (y * Size + x) * 4;
-            p[0] = p[1] = p[2] = 0;
-            p[3] = (byte)(a * 255f);
-        }
+            for (int x = 0; x < Size; x++)
+            {
+                float dx = (x + 0.5f) / Size * 2f - 1f, dy = (y + 0.5f) / Size * 2f - 1f;
+                float r = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
+                float a = 1f - r * r;
+                a = a * a * (3f - 2f * a);
+                byte* p = data + (y * Size + x) * 4;
+                p[0] = p[1] = p[2] = 0;
+                p[3] = (byte)(a * 255f);
+            }
         var image = new Raylib_cs.Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var tex = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);

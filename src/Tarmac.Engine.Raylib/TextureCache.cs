@@ -1,6 +1,6 @@
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using EngineTexture = Tarmac.Engine.Texture;
+using RL = Raylib_cs.Raylib;
 
 namespace Tarmac.Engine.Raylib;
 
@@ -20,8 +20,11 @@ sealed class TextureCache : IDisposable
         {
             var image = new Raylib_cs.Image
             {
-                Data = data, Width = texture.Width, Height = texture.Height,
-                Mipmaps = mipmapped ? MipChain.Levels(texture.Width, texture.Height) : 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                Data = data,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = mipmapped ? MipChain.Levels(texture.Width, texture.Height) : 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
             };
             tex = RL.LoadTextureFromImage(image);
         }

@@ -56,7 +56,7 @@ sealed class UiSlices(ProfileTextures profiles)
         }
     }
 
-    void Slices(float x, float y, float w, float h, float r, uint tex, Raylib_cs.Color c, in Clip clip, bool centre)
+    static void Slices(float x, float y, float w, float h, float r, uint tex, Raylib_cs.Color c, in Clip clip, bool centre)
     {
         float x0 = x, x1 = x + r, x2 = x + w - r, x3 = x + w;
         float y0 = y, y1 = y + r, y2 = y + h - r, y3 = y + h;

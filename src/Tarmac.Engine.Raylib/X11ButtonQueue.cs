@@ -36,7 +36,7 @@ static unsafe class X11ButtonQueue
             _into = into;
             // The predicate never matches, so the whole queue is walked (after reading what the
             // connection holds) and left as it was.
-            XCheckIfEvent(_display, ev, &Look, IntPtr.Zero);
+            _ = XCheckIfEvent(_display, ev, &Look, IntPtr.Zero);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _unavailable = true; }
         finally { _into = null; }

@@ -97,7 +97,10 @@ static class CommandLine
                     o = o with { Screenshot = v };
                     break;
                 }
-                case "--mode": case "--level": case "--frames": case "--seed":
+                case "--mode":
+                case "--level":
+                case "--frames":
+                case "--seed":
                 {
                     var v = Value();
                     bool seed = a == "--seed";

@@ -6,7 +6,7 @@ public sealed class AudioClip
     public AudioClip(string name, float[] samples, int frequency, int channels = 1)
     {
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels));
-        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
         if (samples.Length % channels != 0) throw new ArgumentException("the sample count must be a whole number of frames", nameof(samples));
         this.name = name; Samples = samples; this.frequency = frequency; this.channels = channels;
     }

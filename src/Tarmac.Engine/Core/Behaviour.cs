@@ -111,7 +111,11 @@ public abstract class Behaviour : Component
         foreach (var co in Routines) if (co.Name == methodName) co.Finish();
     }
 
-    public void StopCoroutine(Coroutine? co) => co?.Finish();
+    /// <summary>Stops one of this component's sequences.</summary>
+    public void StopCoroutine(Coroutine? co)
+    {
+        if (co != null && Routines.Contains(co)) co.Finish();
+    }
 
     public void StopAllCoroutines()
     {

@@ -71,7 +71,7 @@ public sealed class DeviceInfo
             foreach (var line in File.ReadLines("/proc/meminfo"))
             {
                 if (!line.StartsWith("MemTotal:", StringComparison.Ordinal)) continue;
-                var kb = long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]);
+                var kb = long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture);
                 return (int)(kb / 1024);
             }
         }

@@ -159,8 +159,12 @@ sealed class SpatialGrid
         var max = b.max;
         var r = new GridCells
         {
-            MinX = CellOf(min.X), MinY = CellOf(min.Y), MinZ = CellOf(min.Z),
-            MaxX = CellOf(max.X), MaxY = CellOf(max.Y), MaxZ = CellOf(max.Z),
+            MinX = CellOf(min.X),
+            MinY = CellOf(min.Y),
+            MinZ = CellOf(min.Z),
+            MaxX = CellOf(max.X),
+            MaxY = CellOf(max.Y),
+            MaxZ = CellOf(max.Z),
         };
         r.State = CellCount(r) > MaxCellsPerCollider ? (byte)2 : (byte)1;
         return r;

@@ -100,13 +100,13 @@ public static class Primitives
             return new Vector3(MathF.Sin(phi) * MathF.Sin(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Cos(theta)) * radius;
         }
         for (int r = 0; r < rings; r++)
-        for (int s = 0; s < segments; s++)
-        {
-            var p00 = P(r, s); var p01 = P(r, s + 1); var p10 = P(r + 1, s); var p11 = P(r + 1, s + 1);
-            if (r == 0) b.Triangle(p00, p10, p11);
-            else if (r == rings - 1) b.Triangle(p00, p10, p01);
-            else b.Quad(p00, p10, p11, p01);
-        }
+            for (int s = 0; s < segments; s++)
+            {
+                var p00 = P(r, s); var p01 = P(r, s + 1); var p10 = P(r + 1, s); var p11 = P(r + 1, s + 1);
+                if (r == 0) b.Triangle(p00, p10, p11);
+                else if (r == rings - 1) b.Triangle(p00, p10, p01);
+                else b.Quad(p00, p10, p11, p01);
+            }
         return b.Build();
     }
 

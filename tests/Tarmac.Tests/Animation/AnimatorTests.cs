@@ -1,6 +1,6 @@
-using ClipPlayer = Tarmac.Engine.Animation;
 using Tarmac.Engine;
 using Tarmac.Tests.Support;
+using ClipPlayer = Tarmac.Engine.Animation;
 
 namespace Tarmac.Tests.Animation;
 

@@ -1,7 +1,7 @@
-using ClipPlayer = Tarmac.Engine.Animation;
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Tests.Support;
+using ClipPlayer = Tarmac.Engine.Animation;
 
 namespace Tarmac.Tests.Animation;
 

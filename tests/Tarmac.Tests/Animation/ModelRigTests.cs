@@ -1,9 +1,9 @@
-using ClipPlayer = Tarmac.Engine.Animation;
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Content.Models;
 using Tarmac.Game.Missions.Dog;
 using Tarmac.Tests.Support;
+using ClipPlayer = Tarmac.Engine.Animation;
 
 namespace Tarmac.Tests.Animation;
 
@@ -18,12 +18,12 @@ public sealed class ModelRigTests : IDisposable
     static void AssertEveryPartResolves(GameObject root)
     {
         foreach (var state in root.GetComponent<ClipPlayer>()!.States)
-        foreach (var part in state.clip.parts)
-        {
-            var at = root.transform;
-            foreach (var name in part.path.Split('/')) at = at?.Find(name)!;
-            Assert.True(at != null, $"{root.name}: clip \"{state.name}\" moves \"{part.path}\", which the model lacks");
-        }
+            foreach (var part in state.clip.parts)
+            {
+                var at = root.transform;
+                foreach (var name in part.path.Split('/')) at = at?.Find(name)!;
+                Assert.True(at != null, $"{root.name}: clip \"{state.name}\" moves \"{part.path}\", which the model lacks");
+            }
     }
 
     [Fact]

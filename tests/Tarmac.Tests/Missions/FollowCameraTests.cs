@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Game.Core;
 using Tarmac.Game.Missions.Dog;
 using Tarmac.Tests.Support;
-using Tarmac.Game.Core;
 
 namespace Tarmac.Tests.Missions;
 

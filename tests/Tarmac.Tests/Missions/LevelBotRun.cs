@@ -1,8 +1,8 @@
+using Tarmac.Bots;
 using Tarmac.Engine;
 using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Content.Scenes;
 using Tarmac.Game.Missions.Dog;
-using Tarmac.Bots;
 using Tarmac.Tests.Support;
 
 namespace Tarmac.Tests.Missions;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Content.World;
-using Tarmac.Tests.Support;
 using Tarmac.Game.Core;
+using Tarmac.Tests.Support;
 
 namespace Tarmac.Tests.Scenery;
 
@@ -51,12 +51,12 @@ public class AirportWorldTests
         }
         var terminal = AirportLayout.TerminalFloor;
         for (float x = terminal.MinX + 1f; x < terminal.MaxX; x += 3f)
-        for (float z = terminal.MinZ + 1f; z < terminal.MaxZ; z += 3f)
-            Probe(x, z, TerminalShell.FloorTop);
+            for (float z = terminal.MinZ + 1f; z < terminal.MaxZ; z += 3f)
+                Probe(x, z, TerminalShell.FloorTop);
         for (float x = -200f; x <= 240f; x += 10f)
-        for (float z = -40f; z <= 200f; z += 10f)
-            if (!terminal.Contains(new Vector3(x, 0, z)))
-                Probe(x, z, Floors.HeightAt(new Vector3(x, 0, z)));
+            for (float z = -40f; z <= 200f; z += 10f)
+                if (!terminal.Contains(new Vector3(x, 0, z)))
+                    Probe(x, z, Floors.HeightAt(new Vector3(x, 0, z)));
         var d = AirportLayout.Dock;
         Probe(d.Center.X, d.Center.Z, AirportLayout.DockHeight);
         Probe(Floors.Ramp.Center.X, Floors.Ramp.Center.Z, AirportLayout.DockHeight / 2);

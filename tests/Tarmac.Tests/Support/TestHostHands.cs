@@ -1,5 +1,5 @@
-using Tarmac.Engine;
 using Tarmac.Bots;
+using Tarmac.Engine;
 
 namespace Tarmac.Tests.Support;
 

@@ -18,17 +18,17 @@ static class DogCoats
         var px = new Color[Size * Size];
         float backLine = 0.15f + 0.75f * coat.BackReach;
         for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
-        {
-            float u = (x + 0.5f) / Size, v = (y + 0.5f) / Size;
-            // Soft edges: the saddle fades over a few texels along the body and down the flank.
-            float along = MathF.Min(Edge(u - coat.BackFrom), Edge(coat.BackTo - u));
-            float back = MathF.Min(along, Edge(backLine - v));
-            var c = Color.Lerp(coat.Flank, coat.Back, back);
-            c = Color.Lerp(c, coat.Belly, Mathf.InverseLerp(0.82f, 0.95f, v));
-            float grain = 1f + coat.Speckle * (Noise(x, y) - 0.5f);
-            px[y * Size + x] = new Color(Mathf.Clamp01(c.r * grain), Mathf.Clamp01(c.g * grain), Mathf.Clamp01(c.b * grain));
-        }
+            for (int x = 0; x < Size; x++)
+            {
+                float u = (x + 0.5f) / Size, v = (y + 0.5f) / Size;
+                // Soft edges: the saddle fades over a few texels along the body and down the flank.
+                float along = MathF.Min(Edge(u - coat.BackFrom), Edge(coat.BackTo - u));
+                float back = MathF.Min(along, Edge(backLine - v));
+                var c = Color.Lerp(coat.Flank, coat.Back, back);
+                c = Color.Lerp(c, coat.Belly, Mathf.InverseLerp(0.82f, 0.95f, v));
+                float grain = 1f + coat.Speckle * (Noise(x, y) - 0.5f);
+                px[y * Size + x] = new Color(Mathf.Clamp01(c.r * grain), Mathf.Clamp01(c.g * grain), Mathf.Clamp01(c.b * grain));
+            }
         return new Texture("coat " + name, Size, Size, px);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Content.Audio;
@@ -89,7 +90,7 @@ public static class InterimMenus
         for (int n = 1; n <= 10; n++)
         {
             int row = (n - 1) / 5, col = (n - 1) % 5;
-            var b = UiKit.Button(card, $"LevelButton{n}", n.ToString(), ButtonStyle.Secondary, size: new Vector2(120, 80))
+            var b = UiKit.Button(card, $"LevelButton{n}", n.ToString(CultureInfo.InvariantCulture), ButtonStyle.Secondary, size: new Vector2(120, 80))
                 .Bind(flow, $"Level{n}")
                 .Place(UiAnchor.TopCenter, new Vector2((col - 2) * 140, 264 + row * 96), new Vector2(120, 80));
             flow.levelButtons.Add(b);

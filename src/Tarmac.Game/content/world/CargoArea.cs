@@ -88,8 +88,8 @@ public static class CargoArea
         var g = Kit.Group(root, "Rack", p, yaw).transform;
         const float len = 8f, depth = 1.2f, height = 4f;
         foreach (var x in new[] { -len / 2, 0f, len / 2 })
-        foreach (var z in new[] { -depth / 2, depth / 2 })
-            Kit.Box(g, "Upright", new(x, height / 2, z), new(0.12f, height, 0.12f), SceneryPalette.SignBlue);
+            foreach (var z in new[] { -depth / 2, depth / 2 })
+                Kit.Box(g, "Upright", new(x, height / 2, z), new(0.12f, height, 0.12f), SceneryPalette.SignBlue);
         for (int level = 0; level < 3; level++)
         {
             float y = 0.3f + level * 1.35f;

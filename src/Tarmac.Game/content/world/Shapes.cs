@@ -51,8 +51,8 @@ public static class Shapes
             return new Vector3(MathF.Sin(a) * r.RadiusX, MathF.Cos(a) * r.RadiusY + r.CenterY, r.Z);
         }
         for (int i = 0; i + 1 < rings.Length; i++)
-        for (int s = 0; s < segments; s++)
-            b.Quad(P(rings[i], s), P(rings[i + 1], s), P(rings[i + 1], s + 1), P(rings[i], s + 1));
+            for (int s = 0; s < segments; s++)
+                b.Quad(P(rings[i], s), P(rings[i + 1], s), P(rings[i + 1], s + 1), P(rings[i], s + 1));
         var first = rings[0]; var last = rings[^1];
         var back = new Vector3(0, first.CenterY, first.Z); var front = new Vector3(0, last.CenterY, last.Z);
         for (int s = 0; s < segments; s++)

@@ -54,14 +54,14 @@ public static class SignLetters
             if (!Glyphs.TryGetValue(char.ToUpperInvariant(text[i]), out var rows)) continue;
             // Each run of lit pixels in a row is one box, so a sign costs a handful of instances per letter.
             for (int r = 0; r < 5; r++)
-            for (int c = 0; c < 3; c++)
-            {
-                if (rows[r][c] != '#' || (c > 0 && rows[r][c - 1] == '#')) continue;
-                int run = 1;
-                while (c + run < 3 && rows[r][c + run] == '#') run++;
-                float x = x0 + (i * 4 + c + (run - 1) / 2f) * pixel;
-                Kit.Box(parent, "SignPixel", new(x, y0 - r * pixel, center.Z), new(pixel * (run + 0.02f), pixel * 1.02f, pixel * 0.4f), color);
-            }
+                for (int c = 0; c < 3; c++)
+                {
+                    if (rows[r][c] != '#' || (c > 0 && rows[r][c - 1] == '#')) continue;
+                    int run = 1;
+                    while (c + run < 3 && rows[r][c + run] == '#') run++;
+                    float x = x0 + (i * 4 + c + (run - 1) / 2f) * pixel;
+                    Kit.Box(parent, "SignPixel", new(x, y0 - r * pixel, center.Z), new(pixel * (run + 0.02f), pixel * 1.02f, pixel * 0.4f), color);
+                }
         }
     }
 }

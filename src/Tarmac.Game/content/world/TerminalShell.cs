@@ -29,8 +29,8 @@ public static class TerminalShell
         Kit.Box(root, "Ceiling", new(floor.Center.X, AirportLayout.CeilingY + 0.15f, floor.Center.Z), new(floor.Width, 0.3f, floor.Depth), SceneryPalette.Ceiling);
         foreach (var room in new[] { hall, AirportLayout.CargoHallRect, AirportLayout.GateLoungeRect })
             for (float x = room.MinX + 4f; x < room.MaxX - 2f; x += 8f)
-            for (float z = room.MinZ + 4.5f; z < room.MaxZ - 2f; z += 7f)
-                Kit.Box(root, "CeilingLamp", new(x, AirportLayout.CeilingY - 0.03f, z), new(3.2f, 0.06f, 0.9f), SceneryPalette.CeilingLamp);
+                for (float z = room.MinZ + 4.5f; z < room.MaxZ - 2f; z += 7f)
+                    Kit.Box(root, "CeilingLamp", new(x, AirportLayout.CeilingY - 0.03f, z), new(3.2f, 0.06f, 0.9f), SceneryPalette.CeilingLamp);
         return root.gameObject;
     }
 

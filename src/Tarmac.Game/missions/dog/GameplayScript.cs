@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Ads;
@@ -373,7 +374,7 @@ public sealed class GameplayScript : Behaviour
     public void showLevelCompleteDialog()
     {
         int coins = CoinBalance.Add(1000);
-        if (CompleteCoinsText != null) CompleteCoinsText.text = coins.ToString();
+        if (CompleteCoinsText != null) CompleteCoinsText.text = coins.ToString(CultureInfo.InvariantCulture);
 
         int duration = LevelScript.instance?.timeDuration ?? 0;
         StarClass.timeOfMissionCompleted = (int)(duration - TimeOfLevel);
@@ -439,7 +440,7 @@ public sealed class GameplayScript : Behaviour
     void RewardedInterCompleted()
     {
         int coins = CoinBalance.Add(1000);
-        if (CompleteCoinsText != null) CompleteCoinsText.text = coins.ToString();
+        if (CompleteCoinsText != null) CompleteCoinsText.text = coins.ToString(CultureInfo.InvariantCulture);
     }
 
     // ---- leaving the mission ----
@@ -551,6 +552,6 @@ public sealed class GameplayScript : Behaviour
 
     static void ShowCoins(Text? label)
     {
-        if (label != null) label.text = PlayerPrefs.GetInt(SavedKeys.CoinsTotal, 0).ToString();
+        if (label != null) label.text = PlayerPrefs.GetInt(SavedKeys.CoinsTotal, 0).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -15,15 +15,25 @@ static class CameraTuning
 
     public static CameraState Normal => new()
     {
-        id = "Normal", minAngle = -5, maxAngle = 45, pivotPosition = new Vector3(0, 1.3f, 0),
-        cameraZ = -5.2f, cameraFov = 55, updateType = UpdateType.AfterFrame,
+        id = "Normal",
+        minAngle = -5,
+        maxAngle = 45,
+        pivotPosition = new Vector3(0, 1.3f, 0),
+        cameraZ = -5.2f,
+        cameraFov = 55,
+        updateType = UpdateType.AfterFrame,
     };
 
     /// <summary>Closer and lower, for tight spots such as the terminal halls.</summary>
     public static CameraState Close => new()
     {
-        id = "Close", minAngle = -5, maxAngle = 35, pivotPosition = new Vector3(0, 1.0f, 0),
-        cameraZ = -3.8f, cameraFov = 60, updateType = UpdateType.AfterFrame,
+        id = "Close",
+        minAngle = -5,
+        maxAngle = 35,
+        pivotPosition = new Vector3(0, 1.0f, 0),
+        cameraZ = -3.8f,
+        cameraFov = 60,
+        updateType = UpdateType.AfterFrame,
     };
 
     /// <summary>
