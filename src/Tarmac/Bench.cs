@@ -3,6 +3,7 @@ using Tarmac.Bots;
 using Tarmac.Engine;
 using Tarmac.Engine.Raylib;
 using Tarmac.Game.Content.Levels;
+using Tarmac.Game.Core;
 using Tarmac.Game.Missions.Dog;
 
 namespace Tarmac;
@@ -30,9 +31,7 @@ static class Bench
             return 2;
         }
         var store = host.Context.Store;
-        store.SetInt("modeSelected", mode);
-        store.SetInt("CurrentLevel", level);
-        store.SetInt("TutorialDone", 1);
+        MissionStart.Choose(store, mode, level, tutorialSeen: true);
         host.LoadFirstScene("Level1");
 
         var hands = new BenchHands(host.Context, platform);

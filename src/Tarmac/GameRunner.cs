@@ -82,8 +82,7 @@ static class GameRunner
         var analytics = new JsonLinesAnalyticsSink(paths.AnalyticsFile, log, () => DateTime.UtcNow);
         var context = new EngineContext(scenes, store, log, analytics, options.Seed, options: Tarmac.Game.Core.GameEngineOptions.Create());
         DevTools.Enabled = options.Dev;
-        if (options.Mode is int mode) store.SetInt("modeSelected", mode);
-        if (options.Level is int level) store.SetInt("CurrentLevel", level);
+        Tarmac.Game.Core.MissionStart.Choose(store, options.Mode, options.Level);
 
         IPlatform platform;
         try

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Tarmac.Engine;
 using Tarmac.Game.Content.Scenes;
+using Tarmac.Game.Core;
 using Tarmac.Tests.Support;
 
 namespace Tarmac.Tests.Scenes;
@@ -43,8 +44,7 @@ public sealed class SceneWiringTests
     public void Every_reference_field_of_the_games_components_is_set(string scene, int mode)
     {
         var store = new MemorySettingsStore();
-        store.SetInt("modeSelected", mode);
-        store.SetInt("TutorialDone", 1);
+        MissionStart.Choose(store, mode, level: null, tutorialSeen: true);
         using var host = GameTestHost.Create(store).Load(scene);
         host.Step(2);
         var missing = new SortedSet<string>(StringComparer.Ordinal);

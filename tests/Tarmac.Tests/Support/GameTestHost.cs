@@ -26,9 +26,7 @@ public static class GameTestHost
     public static TestHost Mission(int mode, int level, Action<ISettingsStore>? setup = null, MissionScenery scenery = MissionScenery.BareGround)
     {
         var store = new MemorySettingsStore();
-        store.SetInt("modeSelected", mode);
-        store.SetInt("CurrentLevel", level);
-        store.SetInt("TutorialDone", 1);
+        MissionStart.Choose(store, mode, level, tutorialSeen: true);
         setup?.Invoke(store);
         var host = Create(store, scenery);
         host.Load("Level1");
