@@ -41,15 +41,15 @@ public class AirportLayoutTests
     public void No_walker_or_car_path_crosses_the_free_area()
     {
         var free = AirportLayout.FreeArea;
-        var paths = AirportLayout.Walkers.Select(w => (w.Name, w.Path, margin: 0.4f))
+        var paths = AirportLayout.Walkers.Select(w => (w.Name, Path: (IReadOnlyList<Vector3>)w.Path, margin: 0.4f))
             .Append(("RoadLoop", AirportLayout.RoadLoop, margin: 1.2f))
             .Append(("ApronServiceLoop", AirportLayout.ApronServiceLoop, margin: 1.2f));
         var crossing = new List<string>();
         foreach (var (name, path, margin) in paths)
-            for (int i = 0; i < path.Length; i++)
+            for (int i = 0; i < path.Count; i++)
             {
                 var a = path[i];
-                var b = path[(i + 1) % path.Length];
+                var b = path[(i + 1) % path.Count];
                 for (float t = 0; t <= 1f; t += 0.02f)
                 {
                     var p = Vector3.Lerp(a, b, t);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tarmac.Engine;
 using Tarmac.Game.Missions.Dog;
 using static Tarmac.Game.Content.Models.Motion;
@@ -20,7 +21,7 @@ static class DogClips
 
     static readonly string[] Front = ["fl", "fr"], Hind = ["bl", "br"];
 
-    public static readonly AnimationClip[] All = [Idle(), Walk(), Run(), Jump(), Attack(), Gramble(), Bark()];
+    public static readonly ImmutableArray<AnimationClip> All = [Idle(), Walk(), Run(), Jump(), Attack(), Gramble(), Bark()];
 
     static AnimationClip Idle()
     {

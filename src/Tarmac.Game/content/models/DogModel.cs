@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Missions.Dog;
@@ -16,7 +17,7 @@ public static class DogModel
     public const int Count = 8;
     public const string BarkClip = "bark";
     static readonly string[] ActionClips = ["jump", "attack", BarkClip];
-    public static readonly string[] Names = DogBreeds.All.Select(b => b.Name).ToArray();
+    public static readonly ImmutableArray<string> Names = DogBreeds.All.Select(b => b.Name).ToImmutableArray();
 
     static readonly Color Dark = Color.Hex("151213");
 

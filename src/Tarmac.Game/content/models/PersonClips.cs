@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarmac.Engine;
 using static Tarmac.Game.Content.Models.Motion;
@@ -13,7 +14,7 @@ static class PersonClips
     static string Leg(string s) => "hips/leg_" + s;
     static string Shin(string s) => "hips/leg_" + s + "/leg_" + s + "_lower";
 
-    public static readonly AnimationClip[] All = [Idle(), Walk(), Run(), Caught(), Jump(), Slide(), Defuse(), Death()];
+    public static readonly ImmutableArray<AnimationClip> All = [Idle(), Walk(), Run(), Caught(), Jump(), Slide(), Defuse(), Death()];
 
     static readonly AnimatorController Standing = MakeController(true), Walking = MakeController(false);
 

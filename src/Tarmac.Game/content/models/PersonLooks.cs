@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tarmac.Engine;
 
 namespace Tarmac.Game.Content.Models;
@@ -10,13 +11,13 @@ static class PersonLooks
 {
     static Color C(string hex) => Color.Hex(hex);
 
-    public static readonly PersonLook[] Officers =
+    public static readonly ImmutableArray<PersonLook> Officers =
     [
         new(C("24365C"), C("1B2540"), C("E0B592"), C("3B2A1E"), C("141414"), C("17223D")),
         new(C("24365C"), C("1B2540"), C("8D5A3B"), C("1A1412"), C("141414"), C("17223D")),
     ];
 
-    public static readonly PersonLook[] Passengers =
+    public static readonly ImmutableArray<PersonLook> Passengers =
     [
         new(C("C0392B"), C("2F4A73"), C("E8C3A0"), C("5A3A22"), C("3A3A3A"), null),
         new(C("3E8E5E"), C("B8A57E"), C("C58C62"), C("1E1A18"), C("5A4030"), null),
@@ -25,7 +26,7 @@ static class PersonLooks
         new(C("7D5BA6"), C("34495E"), C("E3B48F"), C("8A5A2B"), C("2B2B2B"), null),
     ];
 
-    public static readonly PersonLook[] Suspects =
+    public static readonly ImmutableArray<PersonLook> Suspects =
     [
         new(C("2B2B2F"), C("2E3A55"), C("D9A982"), C("17120F"), C("1C1C1C"), null),
         new(C("4A3B2E"), C("1F1F22"), C("A26E4A"), C("0F0D0C"), C("1C1C1C"), null),

@@ -32,7 +32,7 @@ public static class AirportBuilder
         foreach (var (p, yaw) in AirportLayout.LightPoles) StreetFurniture.LightPole(lights, p, yaw);
         var bollards = Kit.Group(t, "Bollards", Vector3.Zero).transform;
         for (float x = -68f; x <= 10f; x += 4f)
-            if (Array.TrueForAll(TerminalFront.Entrances, e => MathF.Abs(e - x) > 4f))
+            if (TerminalFront.Entrances.All(e => MathF.Abs(e - x) > 4f))
                 StreetFurniture.Bollard(bollards, new Vector3(x, 0.16f, AirportLayout.TerminalFrontZ - 4.6f));
         return root;
     }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Tarmac.Game.Content.World;
@@ -12,14 +13,14 @@ public static partial class AirportLayout
     public const float EdgeLightSpacing = 24f;
 
     /// <summary>Taxiways from the apron's north edge to the runway.</summary>
-    public static readonly GroundRect[] Taxiways =
+    public static readonly ImmutableArray<GroundRect> Taxiways =
     [
         new(54f, 68f, 94f, RunwayZ - RunwayWidth / 2),
         new(112f, 126f, 94f, RunwayZ - RunwayWidth / 2),
     ];
 
     /// <summary>Grass round the paved areas; where a strip meets a taxiway it stops short of it.</summary>
-    public static readonly GroundRect[] GrassStrips =
+    public static readonly ImmutableArray<GroundRect> GrassStrips =
     [
         new(-300f, -92f, -80f, 100f),
         new(136f, 300f, -80f, 100f),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarmac.Engine;
 
@@ -19,7 +20,7 @@ public static partial class AirportLayout
     public const float LoopSouthZ = -18f;
 
     /// <summary>The roads of the loop round the car park, besides the kerb road.</summary>
-    public static readonly GroundRect[] LoopRoads =
+    public static readonly ImmutableArray<GroundRect> LoopRoads =
     [
         new(LoopWestX - RoadWidth / 2, LoopWestX + RoadWidth / 2, LoopSouthZ - RoadWidth / 2, KerbRoadMaxZ),
         new(LoopWestX - RoadWidth / 2, LoopEastX + RoadWidth / 2, LoopSouthZ - RoadWidth / 2, LoopSouthZ + RoadWidth / 2),
@@ -29,14 +30,14 @@ public static partial class AirportLayout
     ];
 
     /// <summary>Hedged islands that split the car park rows.</summary>
-    public static readonly GroundRect[] CarParkIslands =
+    public static readonly ImmutableArray<GroundRect> CarParkIslands =
     [
         new(-65f, -62f, -5f, 26f),
         new(-45f, -42f, -5f, 26f),
     ];
 
     /// <summary>Bay rows, west to east; noses point at the island or the edge the row backs onto.</summary>
-    public static readonly BayRow[] BayRows =
+    public static readonly ImmutableArray<BayRow> BayRows =
     [
         new(-79.5f, -90f, -5f, 26f),
         new(-67.5f, 90f, -5f, 26f),
@@ -46,13 +47,13 @@ public static partial class AirportLayout
     ];
 
     /// <summary>Aisles between the bay rows, where people walk to and from their cars.</summary>
-    public static readonly float[] CarParkAisles = [-73.5f, -53.5f];
+    public static readonly ImmutableArray<float> CarParkAisles = [-73.5f, -53.5f];
 
     /// <summary>How many bays are taken; which ones comes from a fixed seed so every run looks the same.</summary>
     const float BayOccupancy = 0.7f;
     const int CarParkSeed = 2024;
 
-    public static readonly VehiclePlacement[] ParkedCars = FillBays();
+    public static readonly ImmutableArray<VehiclePlacement> ParkedCars = [.. FillBays()];
 
     static VehiclePlacement[] FillBays()
     {
@@ -70,16 +71,16 @@ public static partial class AirportLayout
     }
 
     /// <summary>The loop the traffic drives, anticlockwise seen from above, with the corners cut.</summary>
-    public static readonly Vector3[] RoadLoop = Rounded(
+    public static readonly ImmutableArray<Vector3> RoadLoop = [.. Rounded(
     [
         new(LoopEastX + 0.8f, 0, KerbLaneZ),
         new(LoopWestX + 1.2f, 0, KerbLaneZ),
         new(LoopWestX + 1.2f, 0, LoopSouthZ - 0.8f),
         new(LoopEastX + 0.8f, 0, LoopSouthZ - 0.8f),
-    ], 4f);
+    ], 4f)];
 
     /// <summary>Cars on the loop: where along it each starts (0..1 of the way round) and its colour.</summary>
-    public static readonly (float start, Color color)[] LoopCars =
+    public static readonly ImmutableArray<(float start, Color color)> LoopCars =
     [
         (0.0f, SceneryPalette.CarColors[1]),
         (0.27f, SceneryPalette.CarColors[0]),
@@ -90,7 +91,7 @@ public static partial class AirportLayout
     public const float CarSpeed = 7f;
 
     /// <summary>Trees along the outer edges of the car park.</summary>
-    public static readonly Vector3[] Trees =
+    public static readonly ImmutableArray<Vector3> Trees =
     [
         new(-92f, 0, -22f), new(-92f, 0, -6f), new(-92f, 0, 10f), new(-92f, 0, 26f),
         new(-78f, 0, -24f), new(-62f, 0, -24f), new(-46f, 0, -24f),

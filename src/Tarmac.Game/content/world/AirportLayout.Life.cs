@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarmac.Game.Content.Models;
 
@@ -21,7 +22,7 @@ public static partial class AirportLayout
         return path.ToArray();
     }
 
-    public static readonly Walker[] Walkers =
+    public static readonly ImmutableArray<Walker> Walkers =
     [
         // Check-in hall: from the west doors to the queue and along the desks.
         new("PassengerCheckIn1", PersonKind.Passenger, 0, 1.3f, [P(-55, 44), P(-55, 48.6f), P(-68, 48.6f), P(-68, 44.5f)]),
@@ -45,7 +46,7 @@ public static partial class AirportLayout
         new("OfficerApron", PersonKind.Officer, 2, 1.3f, [P(30.5f, 56), P(60, 56), P(60, 86), P(30.5f, 86)]),
     ];
 
-    public static readonly Stander[] Standers =
+    public static readonly ImmutableArray<Stander> Standers =
     [
         new("OfficerSecurity1", PersonKind.Officer, 0, P(-13.5f, 57.8f), 180f),
         new("OfficerSecurity2", PersonKind.Officer, 3, P(-5.5f, 62.4f), 200f),
@@ -61,6 +62,6 @@ public static partial class AirportLayout
     ];
 
     /// <summary>The baggage tug that laps the apron's service lane.</summary>
-    public static readonly Vector3[] ApronServiceLoop = [P(46, 27.5f), P(76, 27.5f), P(78, 31.5f), P(76, 35.5f), P(46, 35.5f), P(44, 31.5f)];
+    public static readonly ImmutableArray<Vector3> ApronServiceLoop = [P(46, 27.5f), P(76, 27.5f), P(78, 31.5f), P(76, 35.5f), P(46, 35.5f), P(44, 31.5f)];
     public const float TugSpeed = 4f;
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarmac.Engine;
 
@@ -27,7 +28,7 @@ public static partial class AirportLayout
     public const float CargoWallX = -36f;
 
     /// <summary>Centres (x) of the entrances along the front.</summary>
-    public static readonly float[] Entrances = [-55f, -30f, -5f];
+    public static readonly ImmutableArray<float> Entrances = [-55f, -30f, -5f];
 
     public static readonly GroundRect TerminalFloor = new(TerminalMinX, TerminalMaxX, TerminalFrontZ, TerminalBackZ);
     public static readonly GroundRect CheckInHallRect = new(TerminalMinX, TerminalMaxX, TerminalFrontZ, PartitionZ);
@@ -36,10 +37,10 @@ public static partial class AirportLayout
 
     /// <summary>The security lanes sit in a gap of the partition; each lane has a scanner belt and an arch.</summary>
     public static readonly Opening SecurityGap = new(-21f, -4f, CeilingY);
-    public static readonly float[] SecurityLanes = [-17f, -10f];
+    public static readonly ImmutableArray<float> SecurityLanes = [-17f, -10f];
 
     /// <summary>The walls of the terminal besides the glass front, with their doors.</summary>
-    public static readonly WallRun[] TerminalWalls =
+    public static readonly ImmutableArray<WallRun> TerminalWalls =
     [
         new("WestWall", false, TerminalMinX, TerminalFrontZ, TerminalBackZ, TerminalHeight, []),
         new("EastWall", false, TerminalMaxX, TerminalFrontZ, PartitionZ, TerminalHeight, []),
@@ -55,19 +56,19 @@ public static partial class AirportLayout
     // ---- check-in hall ----
 
     /// <summary>Check-in desks (centre x) in a row in front of the baggage belt along the partition.</summary>
-    public static readonly float[] CheckInCounters = [-74f, -70f, -66f, -62f, -50f, -46f, -42f];
+    public static readonly ImmutableArray<float> CheckInCounters = [-74f, -70f, -66f, -62f, -50f, -46f, -42f];
     public const float CounterZ = 56.5f;
     public const float BaggageBeltZ = 58.6f;
 
     /// <summary>Queue barrier tapes: from x to x at z, a serpentine in front of the desks.</summary>
-    public static readonly (float x0, float x1, float z)[] QueueTapes =
+    public static readonly ImmutableArray<(float x0, float x1, float z)> QueueTapes =
     [
         (-75f, -61f, 53.5f), (-73f, -59f, 51.8f), (-75f, -61f, 50.1f),
         (-51f, -41f, 53.5f), (-49f, -39f, 51.8f), (-51f, -41f, 50.1f),
     ];
 
     /// <summary>Departure boards hung over the hall: centre and width.</summary>
-    public static readonly (Vector3 center, float width)[] DepartureBoards =
+    public static readonly ImmutableArray<(Vector3 center, float width)> DepartureBoards =
     [
         (new(-46f, 6.0f, 59.5f), 8f),
         (new(6f, 6.0f, 59.5f), 9f),
@@ -75,7 +76,7 @@ public static partial class AirportLayout
     ];
 
     /// <summary>Hung signs: text, centre of the board, size of a letter's pixel, and facing (0 reads from the south).</summary>
-    public static readonly (string text, Vector3 center, float pixel, float yaw)[] HallSigns =
+    public static readonly ImmutableArray<(string text, Vector3 center, float pixel, float yaw)> HallSigns =
     [
         ("CHECK IN", new(-68f, 6.6f, 57.5f), 0.22f, 0f),
         ("SECURITY", new(-12.5f, 6.6f, 59.5f), 0.22f, 0f),
@@ -85,14 +86,14 @@ public static partial class AirportLayout
     ];
 
     /// <summary>Benches and planters along the front of the hall.</summary>
-    public static readonly SeatRow[] HallBenches =
+    public static readonly ImmutableArray<SeatRow> HallBenches =
     [
         new(-20f, 46f, 4, 180f), new(4f, 46f, 4, 180f), new(-40f, 46f, 4, 180f),
     ];
 
     // ---- gate lounge ----
 
-    public static readonly SeatRow[] LoungeSeats =
+    public static readonly ImmutableArray<SeatRow> LoungeSeats =
     [
         new(-30f, 66f, 8, 0f), new(-30f, 68.6f, 8, 180f), new(-30f, 73f, 8, 0f), new(-30f, 75.6f, 8, 180f),
         new(-4f, 66f, 8, 0f), new(-4f, 68.6f, 8, 180f), new(-4f, 73f, 8, 0f), new(-4f, 75.6f, 8, 180f),
@@ -106,7 +107,7 @@ public static partial class AirportLayout
     public const float DockHeight = 1.1f;
     public const float DockRampLength = 7f;
 
-    public static readonly CrateStack[] CargoCrates =
+    public static readonly ImmutableArray<CrateStack> CargoCrates =
     [
         // Inside the cargo hall.
         new(-76f, 64f, new(2.4f, 2.4f, 2.4f), SceneryPalette.Wood),
@@ -126,7 +127,7 @@ public static partial class AirportLayout
     ];
 
     /// <summary>Pallets (with a low load on some) on the hall floor, on the dock and in the yard.</summary>
-    public static readonly (Vector3 position, bool loaded)[] Pallets =
+    public static readonly ImmutableArray<(Vector3 position, bool loaded)> Pallets =
     [
         (new(-70f, 0, 64f), true), (new(-66f, 0, 64f), false), (new(-56f, 0, 70f), true), (new(-56f, 0, 74f), false),
         (new(-62f, DockHeight, 80.5f), true), (new(-50f, DockHeight, 80.5f), true), (new(-46f, DockHeight, 81f), false),
@@ -134,18 +135,18 @@ public static partial class AirportLayout
     ];
 
     /// <summary>Shelving racks along the cargo hall's partition, clear of the roller door's way out.</summary>
-    public static readonly (Vector3 position, float yaw)[] CargoRacks =
+    public static readonly ImmutableArray<(Vector3 position, float yaw)> CargoRacks =
     [
         (new(-66f, 0, 61.6f), 0f), (new(-74f, 0, 61.6f), 0f),
     ];
 
-    public static readonly (Vector3 position, float yaw)[] Forklifts =
+    public static readonly ImmutableArray<(Vector3 position, float yaw)> Forklifts =
     [
         (new(-58f, 0, 66f), 120f), (new(-32f, 0, 93f), -30f),
     ];
 
     /// <summary>Trucks backed up to the dock, and the gate in the yard fence where the cargo road comes in.</summary>
-    public static readonly VehiclePlacement[] DockTrucks =
+    public static readonly ImmutableArray<VehiclePlacement> DockTrucks =
     [
         new(VehicleKind.CargoTruck, new(-60f, 0f, TerminalBackZ + 9.2f), 0f, SceneryPalette.TruckWhite),
         new(VehicleKind.CargoTruck, new(-50f, 0f, TerminalBackZ + 9.2f), 0f, SceneryPalette.ServiceYellow),

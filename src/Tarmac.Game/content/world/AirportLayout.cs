@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarmac.Engine;
 
@@ -53,13 +54,13 @@ public static partial class AirportLayout
 
     public static readonly Vector3 ControlTower = new(78f, 0f, 160f);
 
-    public static readonly (Vector3 position, float yaw)[] Airliners =
+    public static readonly ImmutableArray<(Vector3 position, float yaw)> Airliners =
     [
         (new(46f, 0f, 70f), -90f),
         (new(98f, 0f, 70f), -90f),
     ];
 
-    public static readonly VehiclePlacement[] ApronVehicles =
+    public static readonly ImmutableArray<VehiclePlacement> ApronVehicles =
     [
         new(VehicleKind.BaggageTrain, new(40f, 0f, 46f), 90f, SceneryPalette.ServiceYellow),
         new(VehicleKind.BeltLoader, new(38f, 0f, 62f), 0f, SceneryPalette.ServiceOrange),
@@ -71,7 +72,7 @@ public static partial class AirportLayout
     ];
 
     /// <summary>Cars waiting at the kerb in the drop-off lane, clear of the lane the traffic drives.</summary>
-    public static readonly VehiclePlacement[] KerbCars =
+    public static readonly ImmutableArray<VehiclePlacement> KerbCars =
     [
         new(VehicleKind.Car, new(-24f, 0f, 35.4f), 90f, SceneryPalette.CarColors[6]),
         new(VehicleKind.Car, new(-48f, 0f, 35.4f), 90f, SceneryPalette.CarColors[2]),
@@ -79,7 +80,7 @@ public static partial class AirportLayout
     ];
 
     /// <summary>Lamp posts round the forecourt, the car park and the apron, and which way their arms run (0 = along X).</summary>
-    public static readonly (Vector3 position, float yaw)[] LightPoles =
+    public static readonly ImmutableArray<(Vector3 position, float yaw)> LightPoles =
     [
         // Between the loop road and the forecourt the arms run along the edge, so the lamps stay out of the free area.
         (new(-30.7f, 0f, -8f), 90f), (new(-30.7f, 0f, 8f), 90f), (new(-30.7f, 0f, 24f), 90f),
@@ -90,7 +91,7 @@ public static partial class AirportLayout
     ];
 
     /// <summary>Safety cones round the parked airliner and along the apron edge.</summary>
-    public static readonly Vector3[] Cones =
+    public static readonly ImmutableArray<Vector3> Cones =
     [
         new(24.5f, 0f, 70f), new(46f, 0f, 51f), new(46f, 0f, 89f), new(40f, 0f, 56f), new(40f, 0f, 84f),
         new(31f, 0f, -4f), new(31f, 0f, 0f), new(31f, 0f, 4f), new(31f, 0f, 12f), new(31f, 0f, 16f),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tarmac.Engine;
 
 namespace Tarmac.Game.Content.World;
@@ -78,13 +79,13 @@ public static class SceneryPalette
     public static readonly Color RunwayEndRed = new(2.6f, 0.4f, 0.3f);
 
     /// <summary>Colours for parked cars and luggage, picked by index.</summary>
-    public static readonly Color[] CarColors =
+    public static readonly ImmutableArray<Color> CarColors =
     [
         Color.Hex("C0392B"), Color.Hex("2E86C1"), Color.Hex("F1F1F1"), Color.Hex("2C2F33"),
         Color.Hex("7F8C8D"), Color.Hex("27AE60"), Color.Hex("F4D03F"), Color.Hex("8E44AD"),
     ];
 
-    public static readonly Color[] BagColors =
+    public static readonly ImmutableArray<Color> BagColors =
     [
         Color.Hex("2C3E50"), Color.Hex("C0392B"), Color.Hex("16A085"), Color.Hex("8E6E53"), Color.Hex("5D6D7E"),
     ];

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Tarmac.Engine;
 
@@ -7,7 +8,7 @@ namespace Tarmac.Game.Content.World;
 public static class TerminalFront
 {
     /// <summary>Centres (x) of the entrances along the front.</summary>
-    public static float[] Entrances => AirportLayout.Entrances;
+    public static ImmutableArray<float> Entrances => AirportLayout.Entrances;
 
     public static GameObject Build(Transform parent)
     {
@@ -33,7 +34,7 @@ public static class TerminalFront
         FrontPiece(root, pos, maxX - 1f, front);
         Kit.Box(root, "Transom", new(cx, 5.8f, front - 0.3f), new(width - 2f, 0.25f, 0.2f), SceneryPalette.Mullion);
         for (float x = minX + 1f; x <= maxX - 1f + 0.01f; x += 4f)
-            if (Array.TrueForAll(Entrances, e => MathF.Abs(e - x) > DoorHalf + 0.2f))
+            if (Entrances.All(e => MathF.Abs(e - x) > DoorHalf + 0.2f))
                 Kit.Box(root, "Mullion", new(x, h / 2 + 0.2f, front - 0.3f), new(0.3f, h - 1.6f, 0.25f), SceneryPalette.Mullion);
 
         foreach (var x in Entrances) Entrance(root, x, front);

@@ -33,32 +33,32 @@ public static class Traffic
     }
 
     /// <summary>Sends a vehicle round a closed loop from where it stands, heading for point <paramref name="next"/>.</summary>
-    static void Drive(GameObject vehicle, Vector3[] loop, int next, float speed)
+    static void Drive(GameObject vehicle, IReadOnlyList<Vector3> loop, int next, float speed)
     {
         var t = vehicle.transform;
         var ahead = loop[next] - t.position;
         if (ahead.LengthSquared() > 1e-6f) t.rotation = Mathf.LookRotation(new Vector3(ahead.X, 0, ahead.Z));
         var follow = vehicle.AddComponent<WaypointPathFollower>();
-        follow.waypoints = Enumerable.Range(0, loop.Length).Select(k => loop[(next + k) % loop.Length]).ToList();
+        follow.waypoints = Enumerable.Range(0, loop.Count).Select(k => loop[(next + k) % loop.Count]).ToList();
         follow.speed = speed;
         follow.turnSpeed = 5f;
         follow.loop = true;
     }
 
     /// <summary>The point a fraction of the way round a closed loop, and the index of the point after it.</summary>
-    public static (Vector3 at, int next) PointAlong(Vector3[] loop, float fraction)
+    public static (Vector3 at, int next) PointAlong(IReadOnlyList<Vector3> loop, float fraction)
     {
         float total = 0;
-        for (int i = 0; i < loop.Length; i++) total += Vector3.Distance(loop[i], loop[(i + 1) % loop.Length]);
+        for (int i = 0; i < loop.Count; i++) total += Vector3.Distance(loop[i], loop[(i + 1) % loop.Count]);
         float want = (fraction - MathF.Floor(fraction)) * total;
-        for (int i = 0; i < loop.Length; i++)
+        for (int i = 0; i < loop.Count; i++)
         {
             var a = loop[i];
-            var b = loop[(i + 1) % loop.Length];
+            var b = loop[(i + 1) % loop.Count];
             float len = Vector3.Distance(a, b);
-            if (want <= len) return (Vector3.Lerp(a, b, len > 0 ? want / len : 0), (i + 1) % loop.Length);
+            if (want <= len) return (Vector3.Lerp(a, b, len > 0 ? want / len : 0), (i + 1) % loop.Count);
             want -= len;
         }
-        return (loop[0], 1 % loop.Length);
+        return (loop[0], 1 % loop.Count);
     }
 }
