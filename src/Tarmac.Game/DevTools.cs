@@ -1,7 +1,9 @@
+using Tarmac.Engine;
+
 namespace Tarmac.Game;
 
-/// <summary>Development aids, on only with --dev.</summary>
+/// <summary>Development aids, on only in a run started with --dev.</summary>
 public static class DevTools
 {
-    public static bool Enabled { get; set; }
+    public static bool Enabled => EngineContext.HasCurrent && EngineContext.Current.Options.Development;
 }

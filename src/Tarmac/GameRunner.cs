@@ -80,8 +80,7 @@ static class GameRunner
     static int Play(LaunchOptions options, SceneTable scenes, string firstScene, SqliteSettingsStore store, EngineLog log, DataPaths paths)
     {
         var analytics = new JsonLinesAnalyticsSink(paths.AnalyticsFile, log, () => DateTime.UtcNow);
-        var context = new EngineContext(scenes, store, log, analytics, options.Seed, options: Tarmac.Game.Core.GameEngineOptions.Create());
-        DevTools.Enabled = options.Dev;
+        var context = new EngineContext(scenes, store, log, analytics, options.Seed, options: Tarmac.Game.Core.GameEngineOptions.Create(development: options.Dev));
         Tarmac.Game.Core.MissionStart.Choose(store, options.Mode, options.Level);
 
         IPlatform platform;

@@ -1,5 +1,7 @@
 using Tarmac.Engine;
 using Tarmac.Game;
+using Tarmac.Game.Content.Scenes;
+using Tarmac.Game.Core;
 using Tarmac.Game.Missions.Dog;
 using Tarmac.Tests.Support;
 
@@ -97,7 +99,6 @@ public sealed class DogMissionSpineTests
     {
         using var host = Started(1, 4, s => s.SetInt("Levels Unlocked", 4));
         host.Run(10f);
-        DevTools.Enabled = true;
         host.World.FindAny("GameplayController")!.AddComponent<DevMissionKeys>();
         host.PressKey(KeyCode.C);
 
@@ -212,4 +213,19 @@ public sealed class DogMissionSpineTests
     [InlineData(9, "0 : 09")]
     [InlineData(0, "0 : 00")]
     public void Minutes_and_seconds_text(int seconds, string text) => Assert.Equal(text, GameplayScript.ToMiutesSeconds(seconds));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_completion_key_exists_only_in_a_development_run(bool development)
+    {
+        var store = new MemorySettingsStore();
+        MissionStart.Choose(store, 1, 2, tutorialSeen: true);
+        using var host = new TestHost(GameScenes.Table(MissionScenery.BareGround), store, options: GameEngineOptions.Create(development));
+        host.Load("Level1");
+        host.StepUntil(() => host.IsShown("ObjectiveDialog"), "the objective dialog");
+        host.Click("ObjectiveOkButton");
+        host.PressKey(KeyCode.C).Run(1f);
+        Assert.Equal(development, host.IsShown("LevelCompleteDialog"));
+    }
 }

@@ -18,7 +18,6 @@ public static class GameTestHost
         GameplayScript.once = false;
         GameplayScript.isCallDecline = false;
         FreeModeManager.TaskCount = 1;
-        DevTools.Enabled = false;
         return new TestHost(GameScenes.Table(scenery), store, options: GameEngineOptions.Create());
     }
 
