@@ -19,7 +19,8 @@ public sealed class SqliteSettingsStoreTests : IDisposable
 
     string DbPath => Path.Combine(_dir, "settings.db");
 
-    SqliteSettingsStore Open() => SqliteSettingsStore.Open(DbPath, _log);
+    // Locks held on purpose here fail at once rather than after a wait.
+    SqliteSettingsStore Open() => SqliteSettingsStore.Open(DbPath, _log, busyWaitSeconds: 0);
 
     /// <summary>A second, independent look at the file, the way the next run of the game would see it.</summary>
     SqliteConnection Peek()
