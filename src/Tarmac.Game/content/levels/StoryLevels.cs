@@ -12,13 +12,13 @@ static class StoryLevels
     public static readonly DogLevel[] All =
     [
         // 1: passengers stream in through the middle entrance; at the alarm one of them runs back out,
-        // through the car park, round the loop road and up the cargo road. The dog comes from the apron.
-        new("apron, terminal entrance, car park, road loop and cargo road", S(100, -14, -90), 140,
+        // through the car park, round the loop road, up the cargo road and out through the yard. The dog comes from the apron.
+        new("apron, terminal entrance, car park, road loop, cargo road and yard", S(128, 30, 200), 140,
             new Chase(P(-30.5f, 38.5f), 0,
-                [P(-30.5f, 31), P(-36, 28.5f), P(-51.6f, 28.5f), P(-51.6f, -10), P(-54, -18), P(-82, -18), P(-86, -12), P(-86, 26), P(-86, 40), P(-86, 73)], 9.5f,
-                ToSuspect: [P(70, -14), P(40, -14), P(28, -14), P(-10, 20), P(-28, 30)],
+                [P(-30.5f, 31), P(-36, 28.5f), P(-51.6f, 28.5f), P(-51.6f, -10), P(-54, -15.5f), P(-82, -15.5f), P(-87.5f, -10), P(-87.5f, 26), P(-87.5f, 40), P(-87, 73), P(-86, 88), P(-78, 97), P(-56, 96), P(-44, 95.5f), P(-36, 95.8f), P(-26, 97.5f), P(-10, 96), P(12, 93), P(30, 92), P(52, 93.5f)], 9f,
+                ToSuspect: [P(120, -10), P(70, -14), P(40, -14), P(28, -14), P(-10, 20), P(-28, 30)],
                 Crowd: [P(-30.5f, 28.5f), P(-30.5f, 45), P(-55, 44.6f), P(-55, 28.5f)]),
-            Coins: [P(-16, 8), P(-40, 32), P(-55.5f, 6), P(-70, -14.5f)], ObjectiveDelay: 3, ScenarioBased: true),
+            Coins: [P(-16, 8), P(-40, 32), P(-55.5f, 6), P(-70, -11.5f)], ObjectiveDelay: 3, ScenarioBased: true),
         // 2: a bag left on the apron by the far fuel truck; the dog comes from the car park through the
         // terminal and takes it up the taxiway to the officer at the control tower.
         new("car park, check-in hall, gate lounge, apron and control tower", S(-82, -15, 20), 150,
@@ -41,13 +41,14 @@ static class StoryLevels
             new Bomb(P(79.5f, 66.5f), P(77.5f, 63.2f), 30, P(70, 46),
                 ToBomb: [P(50, 128), P(61, 116), P(61, 96), P(72, 72), P(76, 68)]),
             Coins: [P(-120, 140), P(10, 123), P(56, 104), P(84, 60)]),
-        // 5: passengers leave through the east entrance; one breaks away across the forecourt, over the apron and up the east taxiway.
-        new("terminal front, forecourt and apron", S(-27, -7, 20), 120,
+        // 5: passengers leave through the east entrance; one breaks away across the forecourt, over the apron and up the east
+        // taxiway onto the runway. The dog waits in the cargo yard and comes down the cargo road.
+        new("cargo yard, cargo road, terminal front, forecourt, apron and east taxiway", S(-72, 96.5f, -90), 120,
             new Chase(P(-4.5f, 39), 180,
-                [P(-2, 34), P(10, 28.5f), P(30, 28.5f), P(44, 24), P(60, 8), P(86, 0), P(112, -14), P(124, -22), P(128, 0), P(128, 40), P(128, 60), P(124, 82), P(119, 100), P(119, 118)], 9f,
-                ToSuspect: [P(-12, 14), P(-4, 28)],
+                [P(-2, 34), P(10, 28.5f), P(30, 28.5f), P(44, 24), P(60, 8), P(86, 0), P(112, -14), P(124, -22), P(128, 0), P(128, 40), P(128, 60), P(124, 82), P(119, 100), P(119, 118), P(126, 128), P(150, 134), P(200, 134)], 9f,
+                ToSuspect: [P(-88, 97), P(-86, 88), P(-86, 36), P(-80, 29.5f), P(-36, 29.5f), P(-12, 24), P(-4, 28)],
                 Crowd: [P(-6, 46), P(-6, 38.5f), P(-1.5f, 36), P(2, 28), P(-10, 28), P(-9.5f, 38.5f), P(-7, 46)]),
-            Coins: [P(-20, 12), P(18, 32.5f), P(52, 10), P(96, -10)], ObjectiveDelay: 3, ScenarioBased: true),
+            Coins: [P(-90.5f, 60), P(-20, 12), P(18, 32.5f), P(52, 10), P(96, -10)], ObjectiveDelay: 3, ScenarioBased: true),
         // 6: a man at the cab of the far fuel truck runs for the runway when the dog comes near. The dog is sent
         // from the runway's west threshold, over the grass, through the cargo yard and in between the airliners.
         new("runway threshold, cargo yard, apron, taxiway and runway", S(-196, 128, 110), 130,
