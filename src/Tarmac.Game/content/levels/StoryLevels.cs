@@ -13,10 +13,10 @@ static class StoryLevels
     [
         // 1: passengers stream in through the middle entrance; at the alarm one of them runs back out,
         // through the car park, round the loop road, up the cargo road and out through the yard. The dog comes from the apron.
-        new("apron, terminal entrance, car park, road loop, cargo road and yard", S(128, 30, 200), 140,
+        new("apron, terminal entrance, car park, road loop, cargo road and yard", S(110, -14, -90), 140,
             new Chase(P(-30.5f, 38.5f), 0,
                 [P(-30.5f, 31), P(-36, 28.5f), P(-51.6f, 28.5f), P(-51.6f, -10), P(-54, -15.5f), P(-82, -15.5f), P(-87.5f, -10), P(-87.5f, 26), P(-87.5f, 40), P(-87, 73), P(-86, 88), P(-78, 97), P(-56, 96), P(-44, 95.5f), P(-36, 95.8f), P(-26, 97.5f), P(-10, 96), P(12, 93), P(30, 92), P(52, 93.5f)], 9f,
-                ToSuspect: [P(120, -10), P(70, -14), P(40, -14), P(28, -14), P(-10, 20), P(-28, 30)],
+                ToSuspect: [P(70, -14), P(40, -14), P(28, -14), P(-10, 20), P(-28, 30)],
                 Crowd: [P(-30.5f, 28.5f), P(-30.5f, 45), P(-55, 44.6f), P(-55, 28.5f)]),
             Coins: [P(-16, 8), P(-40, 32), P(-55.5f, 6), P(-70, -11.5f)], ObjectiveDelay: 3, ScenarioBased: true),
         // 2: a bag left on the apron by the far fuel truck; the dog comes from the car park through the
