@@ -42,10 +42,11 @@ static class ChallengeLevels
                 ToSuspect: [P(112, 128), P(119, 112), P(119, 100), P(124, 82), P(128, 60), P(128, 10)]),
             Coins: [P(-80, 128), P(100, 124), P(134, 30)], DistanceBased: true),
         // 5: passengers entering by the west doors; at the alarm one runs up the cargo road, out through the yard and off across the apron.
-        new("west entrance, cargo road, yard and apron", S(20, 10, -70), 110,
+        // The dog comes from the apron's south side.
+        new("apron, west entrance, cargo road, yard and apron", S(100, -14, -90), 110,
             new Chase(P(-55, 39.5f), 180, [P(-62, 39.2f), P(-78, 38.6f), P(-86, 42), P(-86, 62), P(-86, 84), P(-80, 97), P(-56, 96), P(-44, 95.5f), P(-36, 95.8f),
                     P(-26, 97.5f), P(-10, 96), P(12, 93), P(30, 92), P(52, 93.5f), P(68, 90), P(90, 91)], 9f,
-                ToSuspect: [P(5, 24), P(-30, 29.5f), P(-52, 29.5f)],
+                ToSuspect: [P(40, -14), P(28, -12), P(5, 24), P(-30, 29.5f), P(-52, 29.5f)],
                 Crowd: [P(-68, 39), P(-56.5f, 39), P(-56.5f, 47), P(-53.5f, 47), P(-53.5f, 39.8f), P(-66, 39.8f)]),
             Coins: [P(-10, 20), P(-40, 24), P(-80, 50)], ObjectiveDelay: 3, ScenarioBased: true),
     ];
