@@ -32,14 +32,13 @@ internal sealed class SettingsDatabase : IDisposable
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
     }
 
-    static SqliteConnection Connect(string path, SqliteOpenMode mode, int busyWaitSeconds) => new(new SqliteConnectionStringBuilder
+    static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
     {
         DataSource = path,
         Mode = mode,
         // The file must really be closed on dispose, so it can be reopened or moved aside.
         Pooling = false,
-        // How long to wait on another program's lock before a write counts as failed.
-        DefaultTimeout = busyWaitSeconds,
+        DefaultTimeout = 1,
     }.ToString());
 
     /// <summary>
@@ -48,9 +47,9 @@ internal sealed class SettingsDatabase : IDisposable
     /// be used; <see cref="SettingsFault.IsDamage"/> tells a damaged file from a failing disk. On a
     /// failing disk <paramref name="into"/> keeps whatever was read before the failure.
     /// </summary>
-    public static SettingsDatabase Open(string path, IDictionary<string, object> into, Action<string> badRow, int busyWaitSeconds, StoreFaultHook? faults = null)
+    public static SettingsDatabase Open(string path, IDictionary<string, object> into, Action<string> badRow, StoreFaultHook? faults = null)
     {
-        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate, busyWaitSeconds);
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
             connection.Open();
@@ -86,14 +85,14 @@ internal sealed class SettingsDatabase : IDisposable
     /// Reads what it can from a file that cannot be opened for writing. Returns false (and loads
     /// nothing) when even that fails or the file is not ours.
     /// </summary>
-    public static bool TryRead(string path, IDictionary<string, object> into, Action<string> badRow, int busyWaitSeconds, StoreFaultHook? faults = null)
+    public static bool TryRead(string path, IDictionary<string, object> into, Action<string> badRow, StoreFaultHook? faults = null)
     {
         if (!File.Exists(path)) return false;
         var found = new Dictionary<string, object>(StringComparer.Ordinal);
         try
         {
             faults?.Raise(StoreStage.Read);
-            using var connection = Connect(path, SqliteOpenMode.ReadOnly, busyWaitSeconds);
+            using var connection = Connect(path, SqliteOpenMode.ReadOnly);
             connection.Open();
             using var tx = connection.BeginTransaction(deferred: true);
             PrepareSchema(connection, tx, create: false);

@@ -18,7 +18,6 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     readonly StoreFaultHook? _faults;
     readonly int _retryEvery;
-    readonly int _busyWait;
     SettingsDatabase? _db;
     int _sinceRetry;
     bool _recoveryMerged, _checkpointFailing;
@@ -27,9 +26,8 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     /// <summary>Keys changed while the file was unread: their new values were made from defaults, not from the save.</summary>
     readonly HashSet<string> _changedUnread = new(StringComparer.Ordinal);
 
-    SqliteSettingsStore(string path, EngineLog log, StoreFaultHook? faults, int retryEvery, int busyWaitSeconds)
+    SqliteSettingsStore(string path, EngineLog log, StoreFaultHook? faults, int retryEvery)
     {
-        _busyWait = Math.Max(0, busyWaitSeconds);
         FilePath = path;
         _log = log;
         _faults = faults;
@@ -54,16 +52,11 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     /// <summary>After <see cref="Dispose"/>: what could not be saved, for the message on the way out; null when all was saved.</summary>
     public string? ExitReport { get; private set; }
 
-    /// <summary>Seconds a write waits on another program's lock before it counts as failed.</summary>
-    public const int DefaultBusyWaitSeconds = 1;
+    public static SqliteSettingsStore Open(string path, EngineLog log) => Open(path, log, null, DefaultRetryEvery);
 
-    /// <param name="busyWaitSeconds">How long a write waits on a lock; tests that hold one on purpose set 0.</param>
-    public static SqliteSettingsStore Open(string path, EngineLog log, int busyWaitSeconds = DefaultBusyWaitSeconds) =>
-        Open(path, log, null, DefaultRetryEvery, busyWaitSeconds);
-
-    internal static SqliteSettingsStore Open(string path, EngineLog log, StoreFaultHook? faults, int retryEvery, int busyWaitSeconds = DefaultBusyWaitSeconds)
+    internal static SqliteSettingsStore Open(string path, EngineLog log, StoreFaultHook? faults, int retryEvery)
     {
-        var store = new SqliteSettingsStore(Path.GetFullPath(path), log, faults, retryEvery, busyWaitSeconds);
+        var store = new SqliteSettingsStore(Path.GetFullPath(path), log, faults, retryEvery);
         store.TryOpen(initial: true);
         store.MergeRecoveryFile();
         return store;
@@ -85,7 +78,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         bool existed = File.Exists(FilePath);
         try
         {
-            _db = SettingsDatabase.Open(FilePath, read, BadRow, _busyWait, _faults);
+            _db = SettingsDatabase.Open(FilePath, read, BadRow, _faults);
             Adopt(read, fromWritableFile: true);
             _fileRead = true;
         }
@@ -98,7 +91,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
             // The file is good but cannot be written now; play on with what can be read.
             if (initial)
             {
-                _fileRead = read.Count > 0 || !existed || SettingsDatabase.TryRead(FilePath, read, BadRow, _busyWait, _faults);
+                _fileRead = read.Count > 0 || !existed || SettingsDatabase.TryRead(FilePath, read, BadRow, _faults);
                 Adopt(read, fromWritableFile: false);
             }
             NotSaving(e, "open");
@@ -149,7 +142,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
 
         try
         {
-            _db = SettingsDatabase.Open(FilePath, new Dictionary<string, object>(), BadRow, _busyWait, _faults);
+            _db = SettingsDatabase.Open(FilePath, new Dictionary<string, object>(), BadRow, _faults);
             // Whatever this run holds (read earlier, or changed since) belongs in the fresh file.
             foreach (var key in Values.Keys) _dirty.Add(key);
             _log.Warning($"Saved settings: {FilePath} cannot be used ({reason}); moved it to {aside} and started fresh settings");

@@ -19,8 +19,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
 
     string DbPath => Path.Combine(_dir, "settings.db");
 
-    // Locks held on purpose here fail at once rather than after a wait.
-    SqliteSettingsStore Open() => SqliteSettingsStore.Open(DbPath, _log, busyWaitSeconds: 0);
+    SqliteSettingsStore Open() => SqliteSettingsStore.Open(DbPath, _log);
 
     /// <summary>A second, independent look at the file, the way the next run of the game would see it.</summary>
     SqliteConnection Peek()
