@@ -15,15 +15,24 @@ shoot() {
   xvfb-run -a -s "-screen 0 1280x720x24" dotnet src/Tarmac/bin/Release/net10.0/tarmac.dll \
     --bench --mode "$mode" --level "$level" --data-dir "$work/$name/data" --screenshot "$work/$name/shot.png" \
     | grep -E "route bot" || true
-  # The frame just before the dog closes on its goal or the chase turns into the open: the item,
-  # the bomb or the suspect is in view ahead.
+  # The frame just before the dog closes on its goal or the chase turns into the open, else the last
+  # frame of its first run along the route: the item, the bomb or the suspect is in view ahead.
   local frames pick
   frames=$(ls "$work/$name"/shot-*.png)
-  pick=$(echo "$frames" | grep -n -E -- '-(closing-on|chasing-in)' | head -1 | cut -d: -f1)
-  pick=$(echo "$frames" | sed -n "$(( ${pick:-3} > 1 ? ${pick:-3} - 1 : 1 ))p")
+  pick=$(echo "$frames" | grep -n -E -- '-(closing-on|chasing-in)' | head -1 | cut -d: -f1 || true)
+  if [ -n "$pick" ]; then pick=$(( pick > 1 ? pick - 1 : 1 ))
+  else pick=$(echo "$frames" | grep -n -- '-on-the-route' | awk -F: 'NR == 1 || $1 == last + 1 { last = $1; next } { exit } END { print last }')
+  fi
+  pick=$(echo "$frames" | sed -n "${pick:-1}p")
   cp "$pick" "$out/$name.png"
   echo "$name: $(basename "$pick")"
 }
-for n in $(seq 1 10); do shoot "story-$(printf %02d "$n")" 1 "$n"; done
-for n in $(seq 1 5); do shoot "challenge-$(printf %02d "$n")" 5 "$n"; done
-for n in $(seq 1 5); do shoot "free-$(printf %02d "$n")" 3 "$n"; done
+# Every level, or only those named: tools/level-screenshots.sh story-03 free-04
+all=()
+for n in $(seq 1 10); do all+=("story-$(printf %02d "$n") 1 $n"); done
+for n in $(seq 1 5); do all+=("challenge-$(printf %02d "$n") 5 $n"); done
+for n in $(seq 1 5); do all+=("free-$(printf %02d "$n") 3 $n"); done
+for entry in "${all[@]}"; do
+  read -r name mode level <<< "$entry"
+  if [ $# -eq 0 ] || [[ " $* " == *" $name "* ]]; then shoot "$name" "$mode" "$level"; fi
+done
