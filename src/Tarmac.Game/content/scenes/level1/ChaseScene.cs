@@ -36,7 +36,18 @@ static class ChaseScene
         flee.turnSpeed = 10f;
         flee.loop = false;
         flee.enabled = false;
-        if (c.Crowd != null) Crowd(level, c.Crowd);
+        if (c.Crowd != null)
+        {
+            Crowd(level, c.Crowd);
+            // The one in the stream who carries the illegal item: a parcel under his hand.
+            var hand = suspect.transform.FindDeep("hand_r");
+            if (hand != null)
+            {
+                var parcel = PropModels.Parcel(hand);
+                parcel.transform.localPosition = new Vector3(0.02f, -0.22f, 0.05f);
+                parcel.transform.localScale = Vector3.One * 0.8f;
+            }
+        }
         foreach (var h in c.Hurdles ?? []) Hurdle(level, h);
         return suspect.transform;
     }
