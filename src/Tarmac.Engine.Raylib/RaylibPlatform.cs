@@ -45,6 +45,9 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     public bool IsHeadless => false;
+
+    /// <summary>What the last frame cost the 3D renderer.</summary>
+    public RenderStats RenderStats => _scene.RenderStats;
     /// <summary>The framebuffer's size in pixels: the whole screen when full screen, and larger than the
     /// window's size in screen units where the desktop scales windows up.</summary>
     public int Width => RL.GetRenderWidth();

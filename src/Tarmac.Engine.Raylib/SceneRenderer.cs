@@ -39,6 +39,9 @@ sealed class SceneRenderer : IDisposable
         _material.Shader = _lit.Shader;
     }
 
+    /// <summary>What the last frame cost.</summary>
+    public RenderStats RenderStats { get; } = new();
+
     /// <summary>Shading from screen-space derivatives instead of the mesh normals.</summary>
     public bool FlatShading { get; set; }
 

@@ -34,6 +34,8 @@ static class Bench
         MissionStart.Choose(store, mode, level, tutorialSeen: true);
         host.LoadFirstScene("Level1");
 
+        // Headless runs draw nothing: their figures stay at zero.
+        var stats = (platform.Inner as RaylibPlatform)?.RenderStats ?? new RenderStats();
         var hands = new BenchHands(host.Context, platform);
         var bot = new RouteBot(hands, levels[level - 1]);
         var times = new List<double>(4096);
@@ -88,7 +90,7 @@ static class Bench
             work.Add(watch.Elapsed.TotalMilliseconds);
             allocated += frameBytes;
             meshes = Math.Max(meshes, host.LastFrame.Meshes.Count);
-            instances += RenderStats.Drawn; calls += RenderStats.DrawCalls; triangles += RenderStats.Triangles; shadows += RenderStats.Shadows;
+            instances += stats.Drawn; calls += stats.DrawCalls; triangles += stats.Triangles; shadows += stats.Shadows;
         }
 
         using var self = Process.GetCurrentProcess();
@@ -103,8 +105,8 @@ static class Bench
         Print("dialog frame time", dialog);
         // Headless runs gather no drawing lists, so there is nothing to count.
         if (!platform.IsHeadless)
-            Console.WriteLine($"bench: meshes in the scene per frame (max) {meshes}; last frame drew {RenderStats.Drawn} after culling " +
-                              $"in {RenderStats.DrawCalls} draw calls, {RenderStats.Triangles} triangles");
+            Console.WriteLine($"bench: meshes in the scene per frame (max) {meshes}; last frame drew {stats.Drawn} after culling " +
+                              $"in {stats.DrawCalls} draw calls, {stats.Triangles} triangles");
         // The raw baseline under bench/ draws this workload to compare against.
         if (!platform.IsHeadless && times.Count > 0)
         {

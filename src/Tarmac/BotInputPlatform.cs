@@ -25,6 +25,8 @@ sealed class BotInputPlatform(IPlatform inner) : IPlatform
         }
     }
 
+    /// <summary>The platform the bot's input is added to.</summary>
+    public IPlatform Inner => inner;
     public bool IsHeadless => inner.IsHeadless;
     public int Width => inner.Width;
     public int Height => inner.Height;

@@ -16,6 +16,8 @@ sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
     public bool Bench { get; init; }
+    /// <summary>--bench physics: time the engine's ray casts and physics step instead of a mission.</summary>
+    public bool BenchPhysics { get; init; }
     public bool Verbose { get; init; }
     public bool Dev { get; init; }
     public int? Seed { get; init; }
@@ -41,6 +43,8 @@ static class CommandLine
           --bench               the route bot plays a dog level (story 3, or --mode/--level);
                                 prints frame-time and memory figures (with --screenshot: a storyboard);
                                 runs on a temporary data folder unless --data-dir is given
+          --bench physics       times 10,000 ray casts through the physics grid against testing
+                                every collider, and a physics step; no window, no data folder
           --seed N              seed the scene random for a repeatable run
           --dev                 development keys (C completes the running mission)
           --verbose             copy log lines to standard error
@@ -64,7 +68,11 @@ static class CommandLine
                 case "--windowed": o = o with { FullScreen = false }; break;
                 case "--fullscreen": o = o with { FullScreen = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
-                case "--bench": o = o with { Bench = true }; break;
+                case "--bench":
+                    // "physics" is the only word --bench takes; anything else is the next option.
+                    if (i + 1 < args.Count && args[i + 1] == "physics") { i++; o = o with { BenchPhysics = true }; }
+                    else o = o with { Bench = true };
+                    break;
                 case "--verbose": o = o with { Verbose = true }; break;
                 case "--dev": o = o with { Dev = true }; break;
                 case "--size":

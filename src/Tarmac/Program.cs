@@ -16,4 +16,5 @@ if (options!.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (options.BenchPhysics) return PhysicsBench.Run();
 return GameRunner.Run(options);

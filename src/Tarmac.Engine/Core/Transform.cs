@@ -17,12 +17,6 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => gameObject = owner;
 
-    /// <summary>Bumped by every change to any transform, so physics knows when its shapes are stale.</summary>
-    internal static int ChangeStamp;
-
-    /// <summary>Bumped by every re-parenting, so physics knows when to look again at which body carries which collider.</summary>
-    internal static int HierarchyStamp;
-
     public GameObject gameObject { get; }
     public string name => gameObject.name;
     public Transform? parent { get; private set; }
@@ -113,7 +107,7 @@ public sealed class Transform
         for (var p = newParent; p != null; p = p.parent)
             if (p == this) throw new InvalidOperationException($"'{name}' cannot become a child of its own descendant");
         var pos = position; var rot = rotation;
-        HierarchyStamp++;
+        gameObject.World.Stamps.Hierarchy++;
         parent?._children.Remove(this);
         parent = newParent;
         newParent?._children.Add(this);
@@ -142,7 +136,7 @@ public sealed class Transform
 
     void MarkDirty()
     {
-        ChangeStamp++;
+        gameObject.World.Stamps.Change++;
         if (_dirty) return;
         _dirty = true;
         foreach (var c in _children) c.MarkDirty();
@@ -150,7 +144,7 @@ public sealed class Transform
 
     internal void ForceDirty()
     {
-        ChangeStamp++;
+        gameObject.World.Stamps.Change++;
         _dirty = true;
         foreach (var c in _children) c.ForceDirty();
     }

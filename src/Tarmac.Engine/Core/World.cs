@@ -18,6 +18,9 @@ public sealed class World
 
     internal GameClock Clock { get; }
 
+    /// <summary>Counts this world's transform changes, for physics to tell when its shapes are stale.</summary>
+    internal TransformStamps Stamps { get; } = new();
+
     internal World(GameClock clock) => Clock = clock;
 
     public ListView<GameObject> Objects => new(_objects);

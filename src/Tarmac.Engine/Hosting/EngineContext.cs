@@ -22,7 +22,7 @@ public sealed class EngineContext
         Analytics = analytics;
         Clock = new GameClock();
         World = new World(Clock);
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(World.Stamps);
         Input = new InputSystem();
         Ui = new UiSystem(World);
         Audio = new AudioMixer();

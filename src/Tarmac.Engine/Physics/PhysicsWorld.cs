@@ -16,6 +16,8 @@ public sealed partial class PhysicsWorld
     readonly Stack<int> _freeIds = new();
     readonly SpatialGrid _grid = new();
     readonly TriggerContacts _triggers = new();
+    /// <summary>The world's transform counters this physics follows.</summary>
+    readonly TransformStamps _stamps;
     int _nextId;
     int _syncedStamp;
     int _hierarchyStamp;
@@ -26,6 +28,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Whether casts and overlaps see triggers when a query does not say.</summary>
     public bool queriesHitTriggers;
+
+    internal PhysicsWorld(TransformStamps stamps) => _stamps = stamps;
 
     public int ColliderCount => _colliders.Count;
     public int BodyCount => _bodies.Count;
@@ -45,18 +49,18 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings every collider up to date with its transform, if anything moved since the last look.</summary>
     internal void Sync()
     {
-        if (_structureDirty || _syncedStamp != Transform.ChangeStamp) Refresh();
+        if (_structureDirty || _syncedStamp != _stamps.Change) Refresh();
     }
 
     void Refresh()
     {
-        if (_structureDirty || _hierarchyStamp != Transform.HierarchyStamp) RebuildAttachments();
+        if (_structureDirty || _hierarchyStamp != _stamps.Hierarchy) RebuildAttachments();
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
             if (c.Refresh()) _grid.Place(c);
         }
-        _syncedStamp = Transform.ChangeStamp;
+        _syncedStamp = _stamps.Change;
     }
 
     void RebuildAttachments()
@@ -69,7 +73,7 @@ public sealed partial class PhysicsWorld
             else c.Body = null;
         }
         _structureDirty = false;
-        _hierarchyStamp = Transform.HierarchyStamp;
+        _hierarchyStamp = _stamps.Hierarchy;
     }
 
     internal static Rigidbody? FindBody(Collider c)

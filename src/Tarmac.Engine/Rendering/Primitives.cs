@@ -4,7 +4,9 @@ namespace Tarmac.Engine;
 
 /// <summary>
 /// Low-poly meshes with flat normals, centred on the origin: the building blocks of every model.
-/// Shared instances are cached by shape so that instanced drawing can batch them.
+/// Shared instances are cached by shape so that instanced drawing can batch them. They are made
+/// from constants and never change, so every run in the process may share them; each renderer
+/// keeps its own GPU copies.
 /// </summary>
 public static class Primitives
 {

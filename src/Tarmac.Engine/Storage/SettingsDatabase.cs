@@ -38,8 +38,14 @@ internal sealed class SettingsDatabase : IDisposable
         Mode = mode,
         // The file must really be closed on dispose, so it can be reopened or moved aside.
         Pooling = false,
+        // Never 0: to the driver that means retrying a busy lock for ever.
         DefaultTimeout = 1,
     }.ToString());
+
+    /// <summary>How long SQLite waits on another program's lock before the write fails.</summary>
+    static void SetBusyWait(SqliteConnection connection, int busyWaitMs) =>
+        // A pragma takes no parameters; the value is a checked whole number.
+        Execute(connection, null, $"PRAGMA busy_timeout = {Math.Max(0, busyWaitMs)}");
 
     /// <summary>
     /// Opens (or creates) the file for writing and loads it into <paramref name="into"/>. Rows that
@@ -47,20 +53,21 @@ internal sealed class SettingsDatabase : IDisposable
     /// be used; <see cref="SettingsFault.IsDamage"/> tells a damaged file from a failing disk. On a
     /// failing disk <paramref name="into"/> keeps whatever was read before the failure.
     /// </summary>
-    public static SettingsDatabase Open(string path, IDictionary<string, object> into, Action<string> badRow, StoreFaultHook? faults = null)
+    public static SettingsDatabase Open(string path, IDictionary<string, object> into, Action<string> badRow, int busyWaitMs, StoreFaultHook? faults = null)
     {
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
             connection.Open();
+            SetBusyWait(connection, busyWaitMs);
             faults?.Raise(StoreStage.Open);
             // Checking and creating the schema under the write lock: a second opener waits instead
             // of seeing a half-made file.
-            using (var tx = connection.BeginTransaction(deferred: false))
+            using (var writing = WriteLock.Take(connection))
             {
-                PrepareSchema(connection, tx, create: true);
-                Load(connection, tx, into, badRow);
-                tx.Commit();
+                PrepareSchema(connection, null, create: true);
+                Load(connection, null, into, badRow);
+                writing.Commit();
             }
             // Only now that the file is known to be ours may its journal mode change.
             // WAL with NORMAL sync: a commit is an append without fsync, which keeps per-frame
@@ -85,7 +92,7 @@ internal sealed class SettingsDatabase : IDisposable
     /// Reads what it can from a file that cannot be opened for writing. Returns false (and loads
     /// nothing) when even that fails or the file is not ours.
     /// </summary>
-    public static bool TryRead(string path, IDictionary<string, object> into, Action<string> badRow, StoreFaultHook? faults = null)
+    public static bool TryRead(string path, IDictionary<string, object> into, Action<string> badRow, int busyWaitMs, StoreFaultHook? faults = null)
     {
         if (!File.Exists(path)) return false;
         var found = new Dictionary<string, object>(StringComparer.Ordinal);
@@ -94,6 +101,7 @@ internal sealed class SettingsDatabase : IDisposable
             faults?.Raise(StoreStage.Read);
             using var connection = Connect(path, SqliteOpenMode.ReadOnly);
             connection.Open();
+            SetBusyWait(connection, busyWaitMs);
             using var tx = connection.BeginTransaction(deferred: true);
             PrepareSchema(connection, tx, create: false);
             Load(connection, tx, found, badRow);
@@ -106,7 +114,7 @@ internal sealed class SettingsDatabase : IDisposable
         return true;
     }
 
-    static void PrepareSchema(SqliteConnection connection, SqliteTransaction tx, bool create)
+    static void PrepareSchema(SqliteConnection connection, SqliteTransaction? tx, bool create)
     {
         long appId = Scalar<long>(connection, tx, "PRAGMA application_id");
         var tables = new List<string>();
@@ -143,7 +151,7 @@ internal sealed class SettingsDatabase : IDisposable
         if (check != "ok") throw new InvalidDataException($"its integrity check failed: {check}");
     }
 
-    static void Load(SqliteConnection connection, SqliteTransaction tx, IDictionary<string, object> into, Action<string> badRow)
+    static void Load(SqliteConnection connection, SqliteTransaction? tx, IDictionary<string, object> into, Action<string> badRow)
     {
         using var cmd = connection.CreateCommand();
         cmd.Transaction = tx;
@@ -187,10 +195,8 @@ internal sealed class SettingsDatabase : IDisposable
     /// <summary>Writes the given keys as they stand in <paramref name="values"/> (absent = deleted), all or nothing.</summary>
     public void Write(IEnumerable<string> keys, IReadOnlyDictionary<string, object> values)
     {
-        using var tx = _connection.BeginTransaction(deferred: false);
+        using var writing = WriteLock.Take(_connection);
         _faults?.Raise(StoreStage.Write);
-        _upsert.Transaction = tx;
-        _delete.Transaction = tx;
         foreach (var key in keys)
         {
             if (values.TryGetValue(key, out var value))
@@ -211,7 +217,7 @@ internal sealed class SettingsDatabase : IDisposable
                 _delete.ExecuteNonQuery();
             }
         }
-        tx.Commit();
+        writing.Commit();
     }
 
     /// <summary>Folds the write-ahead log into the main file (on explicit saves).</summary>
@@ -229,7 +235,7 @@ internal sealed class SettingsDatabase : IDisposable
         cmd.ExecuteNonQuery();
     }
 
-    static T Scalar<T>(SqliteConnection connection, SqliteTransaction tx, string sql)
+    static T Scalar<T>(SqliteConnection connection, SqliteTransaction? tx, string sql)
     {
         using var cmd = connection.CreateCommand();
         cmd.Transaction = tx;

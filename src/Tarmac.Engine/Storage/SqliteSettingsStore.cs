@@ -18,6 +18,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     readonly StoreFaultHook? _faults;
     readonly int _retryEvery;
+    readonly int _busyWaitMs;
     SettingsDatabase? _db;
     int _sinceRetry;
     bool _recoveryMerged, _checkpointFailing;
@@ -26,8 +27,9 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     /// <summary>Keys changed while the file was unread: their new values were made from defaults, not from the save.</summary>
     readonly HashSet<string> _changedUnread = new(StringComparer.Ordinal);
 
-    SqliteSettingsStore(string path, EngineLog log, StoreFaultHook? faults, int retryEvery)
+    SqliteSettingsStore(string path, EngineLog log, StoreFaultHook? faults, int retryEvery, int busyWaitMs)
     {
+        _busyWaitMs = Math.Max(0, busyWaitMs);
         FilePath = path;
         _log = log;
         _faults = faults;
@@ -52,11 +54,16 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     /// <summary>After <see cref="Dispose"/>: what could not be saved, for the message on the way out; null when all was saved.</summary>
     public string? ExitReport { get; private set; }
 
-    public static SqliteSettingsStore Open(string path, EngineLog log) => Open(path, log, null, DefaultRetryEvery);
+    /// <summary>Milliseconds a write waits on another program's lock before it counts as failed.</summary>
+    public const int DefaultBusyWaitMs = 1000;
 
-    internal static SqliteSettingsStore Open(string path, EngineLog log, StoreFaultHook? faults, int retryEvery)
+    /// <param name="busyWaitMs">How long a write waits on a lock; 0 fails at once (tests that hold one on purpose).</param>
+    public static SqliteSettingsStore Open(string path, EngineLog log, int busyWaitMs = DefaultBusyWaitMs) =>
+        Open(path, log, null, DefaultRetryEvery, busyWaitMs);
+
+    internal static SqliteSettingsStore Open(string path, EngineLog log, StoreFaultHook? faults, int retryEvery, int busyWaitMs = DefaultBusyWaitMs)
     {
-        var store = new SqliteSettingsStore(Path.GetFullPath(path), log, faults, retryEvery);
+        var store = new SqliteSettingsStore(Path.GetFullPath(path), log, faults, retryEvery, busyWaitMs);
         store.TryOpen(initial: true);
         store.MergeRecoveryFile();
         return store;
@@ -78,7 +85,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         bool existed = File.Exists(FilePath);
         try
         {
-            _db = SettingsDatabase.Open(FilePath, read, BadRow, _faults);
+            _db = SettingsDatabase.Open(FilePath, read, BadRow, _busyWaitMs, _faults);
             Adopt(read, fromWritableFile: true);
             _fileRead = true;
         }
@@ -91,7 +98,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
             // The file is good but cannot be written now; play on with what can be read.
             if (initial)
             {
-                _fileRead = read.Count > 0 || !existed || SettingsDatabase.TryRead(FilePath, read, BadRow, _faults);
+                _fileRead = read.Count > 0 || !existed || SettingsDatabase.TryRead(FilePath, read, BadRow, _busyWaitMs, _faults);
                 Adopt(read, fromWritableFile: false);
             }
             NotSaving(e, "open");
@@ -142,7 +149,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
 
         try
         {
-            _db = SettingsDatabase.Open(FilePath, new Dictionary<string, object>(), BadRow, _faults);
+            _db = SettingsDatabase.Open(FilePath, new Dictionary<string, object>(), BadRow, _busyWaitMs, _faults);
             // Whatever this run holds (read earlier, or changed since) belongs in the fresh file.
             foreach (var key in Values.Keys) _dirty.Add(key);
             _log.Warning($"Saved settings: {FilePath} cannot be used ({reason}); moved it to {aside} and started fresh settings");

@@ -15,6 +15,17 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--bench physics", false, true)]
+    [InlineData("--bench --headless", true, false)]
+    [InlineData("--headless --bench", true, false)]
+    public void Bench_takes_physics_as_its_one_word(string args, bool mission, bool physics)
+    {
+        var (o, error) = CommandLine.Parse(args.Split(' '));
+        Assert.Null(error);
+        Assert.Equal((mission, physics), (o!.Bench, o.BenchPhysics));
+    }
+
+    [Theory]
     [InlineData("--bogus", "unknown option \"--bogus\"")]
     [InlineData("--size 800", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size 10x10", "--size needs WIDTHxHEIGHT")]
@@ -33,7 +44,7 @@ public sealed class CommandLineTests
     public void The_usage_names_every_option()
     {
         foreach (var option in new[] { "--windowed", "--fullscreen", "--size", "--data-dir", "--scene", "--mode", "--level",
-                     "--frames", "--screenshot", "--headless", "--bench", "--seed", "--dev", "--verbose", "--help" })
+                     "--frames", "--screenshot", "--headless", "--bench", "--bench physics", "--seed", "--dev", "--verbose", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 

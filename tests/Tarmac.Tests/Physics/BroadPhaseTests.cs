@@ -1,72 +1,23 @@
-using System.Diagnostics;
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Tests.Support;
-using Xunit.Abstractions;
 using static Tarmac.Tests.PhysicsSuite.PhysicsScene;
 
 namespace Tarmac.Tests.PhysicsSuite;
 
-/// <summary>The grid must answer exactly what testing every collider would; it also times a batch of casts.</summary>
+/// <summary>The grid must answer exactly what testing every collider would; the physics bench times the same casts.</summary>
 [Collection("Scenes")]
-public sealed class BroadPhaseTests(ITestOutputHelper output)
+public sealed class BroadPhaseTests
 {
-    const int Count = 500;
-    // Every layer but two of those the scatter uses.
-    const int Mask = ~(Physics.IgnoreRaycastLayer | 1 << 12);
+    const int Mask = PhysicsWorkload.Mask;
 
-    static List<Collider> Scatter(int seed)
-    {
-        var rnd = new Random(seed);
-        float R(float lo, float hi) => lo + (float)rnd.NextDouble() * (hi - lo);
-        var all = new List<Collider>();
-        var ground = Box("ground", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400), layer: 8);
-        all.Add(ground);
-        for (int i = 0; i < Count; i++)
-        {
-            var go = new GameObject("c" + i) { layer = rnd.Next(4) switch { 0 => 10, 1 => 2, 2 => 12, _ => 0 } };
-            go.transform.SetPositionAndRotation(new Vector3(R(-100, 100), R(0, 15), R(-100, 100)), Mathf.Euler(R(0, 360), R(0, 360), R(0, 360)));
-            go.transform.localScale = new Vector3(R(0.5f, 2f), R(0.5f, 2f), R(0.5f, 2f));
-            Collider c = rnd.Next(3) switch
-            {
-                0 => go.AddComponent<BoxCollider>(),
-                1 => go.AddComponent<SphereCollider>(),
-                _ => go.AddComponent<CapsuleCollider>(),
-            };
-            switch (c)
-            {
-                case BoxCollider b: b.size = new Vector3(R(0.3f, 8f), R(0.3f, 5f), R(0.3f, 8f)); break;
-                case SphereCollider s: s.radius = R(0.2f, 3f); break;
-                case CapsuleCollider k: k.radius = R(0.2f, 1.5f); k.height = R(0.5f, 6f); k.direction = rnd.Next(3); break;
-            }
-            c.isTrigger = rnd.Next(10) == 0;
-            all.Add(c);
-        }
-        return all;
-    }
+    static List<Collider> Scatter(int seed) => PhysicsWorkload.Scatter(seed);
 
-    static (Vector3 origin, Vector3 dir, float max)[] Rays(int n, int seed)
-    {
-        var rnd = new Random(seed);
-        float R(float lo, float hi) => lo + (float)rnd.NextDouble() * (hi - lo);
-        var rays = new (Vector3, Vector3, float)[n];
-        for (int i = 0; i < n; i++)
-        {
-            var d = Vector3.Normalize(new Vector3(R(-1, 1), R(-0.6f, 0.3f), R(-1, 1)) + new Vector3(0, 0, 1e-3f));
-            rays[i] = (new Vector3(R(-110, 110), R(0.5f, 20), R(-110, 110)), d, i % 5 == 0 ? float.PositiveInfinity : R(1, 120));
-        }
-        return rays;
-    }
+    static (Vector3 origin, Vector3 dir, float max)[] Rays(int n, int seed) => PhysicsWorkload.Rays(n, seed);
 
-    static bool Visible(Collider c) => c.isActiveAndEnabled && !c.isTrigger && (Mask & (1 << c.gameObject.layer)) != 0;
+    static bool Visible(Collider c) => PhysicsWorkload.Visible(c);
 
-    static (Collider? c, float d) BruteRay(List<Collider> all, Vector3 o, Vector3 d, float max)
-    {
-        (Collider? c, float d) best = (null, float.PositiveInfinity);
-        foreach (var c in all)
-            if (Visible(c) && c.Raycast(new Ray(o, d), out var h, max) && h.distance < best.d) best = (c, h.distance);
-        return best;
-    }
+    static (Collider? c, float d) BruteRay(List<Collider> all, Vector3 o, Vector3 d, float max) => PhysicsWorkload.BruteRay(all, o, d, max);
 
     static (Collider? c, float d) BruteSphere(List<Collider> all, Vector3 o, float r, Vector3 d, float max)
     {
@@ -129,33 +80,17 @@ public sealed class BroadPhaseTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Ten_thousand_rays_against_five_hundred_colliders()
+    public void Ten_thousand_rays_hit_what_testing_every_collider_hits()
     {
+        // The same workload --bench physics times.
         List<Collider> all = null!;
         using var host = Load(() => all = Scatter(11));
         var rays = Rays(10_000, 9);
-        Physics.Raycast(rays[0].origin, rays[0].dir, 10f); // first sync outside the timing
-
-        var clock = Stopwatch.StartNew();
-        int hits = 0;
-        foreach (var (o, d, max) in rays) if (Physics.Raycast(o, d, out _, max, Mask)) hits++;
-        clock.Stop();
-        double grid = clock.Elapsed.TotalMilliseconds;
-
-        clock.Restart();
-        int bruteHits = 0;
-        foreach (var (o, d, max) in rays) if (BruteRay(all, o, d, max).c != null) bruteHits++;
-        clock.Stop();
-
-        Assert.Equal(bruteHits, hits);
-        output.WriteLine($"10,000 rays, {all.Count} colliders: grid {grid:0.0} ms ({grid * 1000 / rays.Length:0.00} µs per ray), " +
-                         $"every collider {clock.Elapsed.TotalMilliseconds:0.0} ms, {hits} hits");
-
-        for (int i = 0; i < 10; i++) Ball("body" + i, new Vector3(i * 7 - 35, 2, 0)).velocity = new Vector3(0, 0, 6);
-        Steps(host, 5);
-        clock.Restart();
-        Steps(host, 500);
-        clock.Stop();
-        output.WriteLine($"physics step with 10 bodies among them: {clock.Elapsed.TotalMilliseconds * 1000 / 500:0.0} µs");
+        for (int i = 0; i < rays.Length; i++)
+        {
+            var (o, d, max) = rays[i];
+            bool hit = Physics.Raycast(o, d, out var h, max, Mask);
+            Same(BruteRay(all, o, d, max), hit, h, $"ray {i}");
+        }
     }
 }

@@ -19,7 +19,8 @@ public sealed class SqliteSettingsStoreTests : IDisposable
 
     string DbPath => Path.Combine(_dir, "settings.db");
 
-    SqliteSettingsStore Open() => SqliteSettingsStore.Open(DbPath, _log);
+    // A lock held on purpose here fails a write at once rather than after the game's wait.
+    SqliteSettingsStore Open() => SqliteSettingsStore.Open(DbPath, _log, busyWaitMs: 0);
 
     /// <summary>A second, independent look at the file, the way the next run of the game would see it.</summary>
     SqliteConnection Peek()

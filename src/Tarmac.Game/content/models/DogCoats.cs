@@ -2,7 +2,10 @@ using Tarmac.Engine;
 
 namespace Tarmac.Game.Content.Models;
 
-/// <summary>Paints the coat textures laid out the way <see cref="PartMeshes"/> wraps them round the body.</summary>
+/// <summary>
+/// Paints the coat textures laid out the way <see cref="PartMeshes"/> wraps them round the body.
+/// Each is painted once from its breed and never changes, so every run in the process shares it.
+/// </summary>
 static class DogCoats
 {
     const int Size = 32;
