@@ -15,13 +15,17 @@ shoot() {
   xvfb-run -a -s "-screen 0 1280x720x24" dotnet src/Tarmac/bin/Release/net10.0/tarmac.dll \
     --bench --mode "$mode" --level "$level" --data-dir "$work/$name/data" --screenshot "$work/$name/shot.png" \
     | grep -E "route bot" || true
-  # The frame just before the dog closes on its goal or the chase turns into the open, else the last
-  # frame of its first run along the route: the item, the bomb or the suspect is in view ahead.
+  # The frame to keep: in a chase, the third frame of the run in the open (the suspect is ahead and
+  # near); else the frame just before the dog closes on its goal; else the last frame of its first
+  # run along the route. The item, the bomb or the suspect is in view ahead.
   local frames pick
   frames=$(ls "$work/$name"/shot-*.png)
-  pick=$(echo "$frames" | grep -n -E -- '-(closing-on|chasing-in)' | head -1 | cut -d: -f1 || true)
-  if [ -n "$pick" ]; then pick=$(( pick > 1 ? pick - 1 : 1 ))
-  else pick=$(echo "$frames" | grep -n -- '-on-the-route' | awk -F: 'NR == 1 || $1 == last + 1 { last = $1; next } { exit } END { print last }')
+  pick=$(echo "$frames" | grep -n -- '-chasing-in' | sed -n 3p | cut -d: -f1 || true)
+  if [ -z "$pick" ]; then
+    pick=$(echo "$frames" | grep -n -- '-closing-on' | head -1 | cut -d: -f1 || true)
+    if [ -n "$pick" ]; then pick=$(( pick > 1 ? pick - 1 : 1 ))
+    else pick=$(echo "$frames" | grep -n -- '-on-the-route' | awk -F: 'NR == 1 || $1 == last + 1 { last = $1; next } { exit } END { print last }')
+    fi
   fi
   pick=$(echo "$frames" | sed -n "${pick:-1}p")
   cp "$pick" "$out/$name.png"
