@@ -18,7 +18,14 @@ public sealed class World
 
     internal GameClock Clock { get; }
 
-    internal World(GameClock clock) => Clock = clock;
+    /// <summary>The run this world belongs to; engine code reaches its services from here.</summary>
+    public EngineContext Context { get; }
+
+    internal World(EngineContext context, GameClock clock)
+    {
+        Context = context;
+        Clock = clock;
+    }
 
     public ListView<GameObject> Objects => new(_objects);
 

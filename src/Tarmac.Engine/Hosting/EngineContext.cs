@@ -16,16 +16,16 @@ public sealed class EngineContext
         int? seed = null, int? memoryOverrideMb = null, EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
-        Controls = new ControlsSystem(Options);
+        Controls = new ControlsSystem(this);
         Log = log;
         Store = store;
         Analytics = analytics;
         Clock = new GameClock();
-        World = new World(Clock);
+        World = new World(this, Clock);
         Physics = new PhysicsWorld();
         Input = new InputSystem();
         Ui = new UiSystem(World);
-        Audio = new AudioMixer();
+        Audio = new AudioMixer(World);
         Device = new DeviceInfo(log, memoryOverrideMb);
         Random = new SceneRandom(seed, log);
         Scenes = new SceneDirector(this, scenes);

@@ -20,7 +20,7 @@ public sealed class CharacterController : Collider
     public CollisionFlags Move(Vector3 motion)
     {
         var before = transform.position;
-        var world = EngineContext.Current.Physics;
+        var world = Context.Physics;
         var v = Vector3.Zero;
         var flags = IsRegistered ? world.MoveCharacter(this, motion, ref v) : CollisionFlags.None;
         if (!IsRegistered) transform.position = before + motion;
