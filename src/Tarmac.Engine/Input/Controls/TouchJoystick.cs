@@ -61,7 +61,7 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
         PlaceKnob(Vector2.Zero);
         var controls = Context.Controls;
         controls.Unregister(this);
-        if (writesPressing && controls.StickHeldKey is { } key) PlayerPrefs.SetInt(key, 0);
+        if (writesPressing && controls.StickHeldKey is { } key) Context.Store.SetInt(key, 0);
     }
 
     public void OnPointerDown(PointerEventData e) { isTouched = true; TouchAt(e.position); }
@@ -103,7 +103,7 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
         var context = Context;
         var axes = new Vector2(context.Input.GetAxis(horizontalAxis), context.Input.GetAxis(verticalAxis));
         isHeld = isTouched || axes != Vector2.Zero;
-        if (writesPressing && context.Controls.StickHeldKey is { } key) PlayerPrefs.SetInt(key, isHeld ? 1 : 0);
+        if (writesPressing && context.Controls.StickHeldKey is { } key) context.Store.SetInt(key, isHeld ? 1 : 0);
         if (!isTouched)
         {
             if (axes.Length() > 1) axes = Vector2.Normalize(axes);
