@@ -109,7 +109,7 @@ public sealed class Animation : Behaviour
         if (playAutomatically && clip != null && !isPlaying) Play(clip.name);
     }
 
-    protected override void LateUpdate() => Advance(Time.deltaTime);
+    protected override void LateUpdate() => Advance(gameObject.World.Clock.deltaTime);
 
     /// <summary>Moves fades and times on by <paramref name="dt"/> game seconds, then poses the parts.</summary>
     internal void Advance(float dt)

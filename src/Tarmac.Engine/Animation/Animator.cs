@@ -100,7 +100,7 @@ public sealed class Animator : Behaviour
         if (next != null) Enter(next.to, next.duration, next);
 
         float rate = speed * _current!.speed;
-        _stateTime += Time.deltaTime * rate;
+        _stateTime += gameObject.World.Clock.deltaTime * rate;
         if (_clips?[_current.clipName] is { } state && state.speed != rate) state.speed = rate;
     }
 

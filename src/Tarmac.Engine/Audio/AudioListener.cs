@@ -19,11 +19,11 @@ public sealed class AudioListener : Behaviour
         set => EngineContext.Current.Audio.Paused = value;
     }
 
-    protected override void OnEnable() => EngineContext.Current.Audio.Listener = this;
+    protected override void OnEnable() => Context.Audio.Listener = this;
 
     protected override void OnDisable()
     {
-        var mixer = EngineContext.Current.Audio;
+        var mixer = Context.Audio;
         if (mixer.Listener == this) mixer.Listener = null;
     }
 }

@@ -18,6 +18,8 @@ public sealed class AudioMixer
     public const int OutputRate = 44100;
 
     readonly List<AudioSource> _sources = new();
+    // Where the main camera is looked for when no listener is enabled.
+    readonly World _world;
     long _framesMixed;
     double _silentBacklog;
     bool _haveEars;
@@ -25,6 +27,8 @@ public sealed class AudioMixer
 
     /// <summary>Held while mixing a block and while the game changes a source.</summary>
     internal readonly Lock Gate = new();
+
+    internal AudioMixer(World world) => _world = world;
 
     public float MasterVolume { get; set; } = 1f;
     /// <summary>While true nothing advances and the output is silent; the audio clock runs on.</summary>
@@ -223,10 +227,10 @@ public sealed class AudioMixer
         position = default; right = Vector3.UnitX;
         Transform? at = null;
         if (Listener != null && Listener.isAlive && Listener.isActiveAndEnabled) at = Listener.transform;
-        else if (EngineContext.HasCurrent)
+        else
         {
             // Index loop: the main-camera look-up must not allocate while mixing.
-            var objects = EngineContext.Current.World.Objects;
+            var objects = _world.Objects;
             for (int i = 0; i < objects.Count && at == null; i++)
             {
                 var go = objects[i];

@@ -56,7 +56,7 @@ public sealed class AudioSource : Behaviour
         public double Position;
     }
 
-    static AudioMixer Mixer => EngineContext.Current.Audio;
+    AudioMixer Mixer => Context.Audio;
 
     /// <summary>Changing the clip stops the clip that was playing (one-shots go on).</summary>
     public AudioClip? clip
@@ -101,7 +101,7 @@ public sealed class AudioSource : Behaviour
 
     void EndWithScene()
     {
-        if (!EngineContext.Current.World.Unloading || Paused) { Stop(); return; }
+        if (!gameObject.World.Unloading || Paused) { Stop(); return; }
         lock (Mixer.Gate)
         {
             ScheduledAt = MixScheduledAt = -1;

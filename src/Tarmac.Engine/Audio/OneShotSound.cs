@@ -8,12 +8,12 @@ public sealed class OneShotSound : Behaviour
     protected override void Start()
     {
         _source = GetComponent<AudioSource>();
-        if (_source == null) { GameObject.Destroy(gameObject); return; }
+        if (_source == null) { gameObject.World.ScheduleDestroy(gameObject, 0f); return; }
         if (!_source.isPlaying) _source.Play();
     }
 
     protected override void Update()
     {
-        if (_source != null && !_source.isPlaying) GameObject.Destroy(gameObject);
+        if (_source != null && !_source.isPlaying) gameObject.World.ScheduleDestroy(gameObject, 0f);
     }
 }

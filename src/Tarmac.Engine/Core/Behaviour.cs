@@ -73,7 +73,7 @@ public abstract class Behaviour : Component
     void Activate()
     {
         IsActiveAndEnabledInternal = true;
-        EngineContext.Current.World.Track(this);
+        gameObject.World.Track(this);
         OnEnable();
     }
 
@@ -101,7 +101,7 @@ public abstract class Behaviour : Component
         var co = new Coroutine(this, routine, Coroutine.NameOf(routine));
         if (!IsActiveAndEnabledInternal) { co.Finish(); return co; }
         Routines.Add(co);
-        co.Resume(EngineContext.Current.Clock);
+        co.Resume(gameObject.World.Clock);
         return co;
     }
 
@@ -157,7 +157,7 @@ public abstract class Behaviour : Component
         var co = new Coroutine(this, routine, name);
         if (!IsActiveAndEnabledInternal) { co.Finish(); return; }
         Routines.Add(co);
-        co.Resume(EngineContext.Current.Clock);
+        co.Resume(gameObject.World.Clock);
     }
 
     // A delayed call never runs inside the call that schedules it: with no delay it runs when the

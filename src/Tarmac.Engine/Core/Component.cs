@@ -19,6 +19,8 @@ public abstract class Component
     public bool CompareTag(string t) => gameObject.CompareTag(t);
 
     internal GameObject? Owner => _gameObject;
+    /// <summary>The services of the run this component's object lives in.</summary>
+    internal EngineContext Context => gameObject.World.Context;
     internal void Attach(GameObject owner) => _gameObject = owner;
 
     /// <summary>Called once when the component first becomes part of an active object.</summary>

@@ -7,11 +7,15 @@ public sealed class GameObject
     bool _activeSelf = true;
     bool _activeInHierarchy;
 
+    /// <summary>A new object in its parent's world, or with no parent in the running one.</summary>
     public GameObject(string name = "GameObject", Transform? parent = null)
+        : this(parent?.gameObject.World ?? EngineContext.Current.World, name, parent) { }
+
+    internal GameObject(World world, string name, Transform? parent = null)
     {
         this.name = name;
         transform = new Transform(this);
-        World = EngineContext.Current.World;
+        World = world;
         World.Register(this);
         if (parent != null) transform.SetParent(parent, false);
         _activeInHierarchy = ComputeActiveInHierarchy();

@@ -12,7 +12,7 @@ static class ObjectCopier
 {
     public static GameObject Copy(GameObject template, Transform? parent)
     {
-        var world = EngineContext.Current.World;
+        var world = template.World;
         var objects = new Dictionary<GameObject, GameObject>();
         var components = new Dictionary<Component, Component>();
         GameObject copy;
@@ -27,7 +27,7 @@ static class ObjectCopier
     static GameObject CopyTree(GameObject src, Transform? parent, Dictionary<GameObject, GameObject> objects,
         Dictionary<Component, Component> components, bool isRoot)
     {
-        var dst = new GameObject(isRoot ? src.name + "(Clone)" : src.name)
+        var dst = new GameObject(src.World, isRoot ? src.name + "(Clone)" : src.name)
         {
             tag = src.tag,
             layer = src.layer,

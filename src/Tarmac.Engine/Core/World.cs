@@ -21,7 +21,14 @@ public sealed class World
     /// <summary>Counts this world's transform changes, for physics to tell when its shapes are stale.</summary>
     internal TransformStamps Stamps { get; } = new();
 
-    internal World(GameClock clock) => Clock = clock;
+    /// <summary>The run this world belongs to; engine code reaches its services from here.</summary>
+    public EngineContext Context { get; }
+
+    internal World(EngineContext context, GameClock clock)
+    {
+        Context = context;
+        Clock = clock;
+    }
 
     public ListView<GameObject> Objects => new(_objects);
 

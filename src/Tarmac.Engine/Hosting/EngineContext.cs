@@ -7,30 +7,32 @@ namespace Tarmac.Engine;
 /// </summary>
 public sealed class EngineContext
 {
-    static EngineContext? _current;
+    // Per flow of control, so two runs side by side (scene tests) each see their own; work the run
+    // hands to the thread pool inherits it.
+    static readonly AsyncLocal<EngineContext?> _current = new();
 
-    public static EngineContext Current => _current ?? throw new InvalidOperationException("no engine is running");
-    public static bool HasCurrent => _current != null;
+    public static EngineContext Current => _current.Value ?? throw new InvalidOperationException("no engine is running");
+    public static bool HasCurrent => _current.Value != null;
 
     public EngineContext(SceneTable scenes, ISettingsStore store, EngineLog log, IAnalyticsSink analytics,
         int? seed = null, int? memoryOverrideMb = null, EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
-        Controls = new ControlsSystem(Options);
+        Controls = new ControlsSystem(this);
         Log = log;
         Store = store;
         Analytics = analytics;
         Clock = new GameClock();
-        World = new World(Clock);
+        World = new World(this, Clock);
         Physics = new PhysicsWorld(World.Stamps);
         Input = new InputSystem();
         Ui = new UiSystem(World);
-        Audio = new AudioMixer();
+        Audio = new AudioMixer(World);
         Device = new DeviceInfo(log, memoryOverrideMb);
         Random = new SceneRandom(seed, log);
         Scenes = new SceneDirector(this, scenes);
         Tweens = new TweenSystem(Clock);
-        _current = this;
+        _current.Value = this;
     }
 
     public EngineOptions Options { get; }
@@ -53,6 +55,6 @@ public sealed class EngineContext
     /// <summary>Ends this context as the current one (tests start a fresh one each time).</summary>
     public void Retire()
     {
-        if (_current == this) _current = null;
+        if (_current.Value == this) _current.Value = null;
     }
 }

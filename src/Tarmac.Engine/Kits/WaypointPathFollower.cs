@@ -46,7 +46,7 @@ public sealed class WaypointPathFollower : Behaviour
         if (keepHeight) target.Y = pos.Y;
         var to = target - pos;
         float dist = to.Length();
-        float step = speed * Time.deltaTime;
+        float step = speed * gameObject.World.Clock.deltaTime;
         if (dist <= step)
         {
             transform.position = target;
@@ -61,6 +61,6 @@ public sealed class WaypointPathFollower : Behaviour
         transform.position = pos + dir * step;
         var flat = new Vector3(dir.X, 0, dir.Z);
         if (flat.LengthSquared() > 1e-6f)
-            transform.rotation = Mathf.Slerp(transform.rotation, Mathf.LookRotation(flat), turnSpeed * Time.deltaTime);
+            transform.rotation = Mathf.Slerp(transform.rotation, Mathf.LookRotation(flat), turnSpeed * gameObject.World.Clock.deltaTime);
     }
 }

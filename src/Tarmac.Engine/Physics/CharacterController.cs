@@ -20,11 +20,11 @@ public sealed class CharacterController : Collider
     public CollisionFlags Move(Vector3 motion)
     {
         var before = transform.position;
-        var world = EngineContext.Current.Physics;
+        var world = Context.Physics;
         var v = Vector3.Zero;
         var flags = IsRegistered ? world.MoveCharacter(this, motion, ref v) : CollisionFlags.None;
         if (!IsRegistered) transform.position = before + motion;
-        float dt = Time.deltaTime;
+        float dt = gameObject.World.Clock.deltaTime;
         velocity = dt > 0 ? (transform.position - before) / dt : Vector3.Zero;
         isGrounded = (flags & CollisionFlags.Below) != 0;
         collisionFlags = flags;

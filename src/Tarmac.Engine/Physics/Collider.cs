@@ -29,7 +29,7 @@ public abstract class Collider : Behaviour
         get
         {
             if (!IsRegistered) return PhysicsWorld.FindBody(this);
-            EngineContext.Current.Physics.Sync();
+            Context.Physics.Sync();
             return Body;
         }
     }
@@ -96,12 +96,12 @@ public abstract class Collider : Behaviour
 
     void EnsureCurrent()
     {
-        if (IsRegistered) EngineContext.Current.Physics.Sync();
+        if (IsRegistered) Context.Physics.Sync();
         else Refresh();
     }
 
-    protected sealed override void OnEnable() => EngineContext.Current.Physics.Add(this);
-    protected sealed override void OnDisable() => EngineContext.Current.Physics.Remove(this);
+    protected sealed override void OnEnable() => Context.Physics.Add(this);
+    protected sealed override void OnDisable() => Context.Physics.Remove(this);
 
     internal override void ResetForCopy()
     {

@@ -84,17 +84,17 @@ public sealed class Rigidbody : Component
 
     internal override void InvokeActivated()
     {
-        if (!IsRegistered && isAlive) EngineContext.Current.Physics.Add(this);
+        if (!IsRegistered && isAlive) Context.Physics.Add(this);
     }
 
     internal override void InvokeDeactivated()
     {
-        if (IsRegistered) EngineContext.Current.Physics.Remove(this);
+        if (IsRegistered) Context.Physics.Remove(this);
     }
 
     internal override void InvokeDestroy()
     {
-        if (IsRegistered) EngineContext.Current.Physics.Remove(this);
+        if (IsRegistered) Context.Physics.Remove(this);
     }
 
     internal override void ResetForCopy()

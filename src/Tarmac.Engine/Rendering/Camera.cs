@@ -8,18 +8,18 @@ public sealed class Camera : Behaviour
     public float farClipPlane = 1000f;
     public Color backgroundColor = Color.Hex("8EC5E8");
 
-    public static Camera? main
+    public static Camera? main => MainIn(EngineContext.Current.World);
+
+    /// <summary>The camera drawn for <paramref name="world"/>, or null.</summary>
+    internal static Camera? MainIn(World world)
     {
-        get
+        foreach (var go in world.Objects)
         {
-            foreach (var go in EngineContext.Current.World.Objects)
-            {
-                if (!go.activeInHierarchy || go.tag != "MainCamera") continue;
-                var cam = go.GetComponent<Camera>();
-                if (cam != null && cam.enabled) return cam;
-            }
-            return null;
+            if (!go.activeInHierarchy || go.tag != "MainCamera") continue;
+            var cam = go.GetComponent<Camera>();
+            if (cam != null && cam.enabled) return cam;
         }
+        return null;
     }
 }
 

@@ -1,5 +1,8 @@
 namespace Tarmac.Tests.Support;
 
-/// <summary>Scene tests share the engine's current context and the game's class-wide fields, so they run one at a time.</summary>
-[CollectionDefinition("Scenes", DisableParallelization = true)]
+/// <summary>
+/// Scene tests share the game's class-wide fields (and, for now, the transforms' change stamps), so
+/// they run one at a time; each has its own engine context, so tests outside scenes run alongside.
+/// </summary>
+[CollectionDefinition("Scenes")]
 public sealed class SceneCollection { }

@@ -14,7 +14,7 @@ namespace Tarmac.Engine;
 public sealed class ControlsSystem
 {
     readonly EngineOptions _options;
-    EngineContext? _context;
+    readonly EngineContext _context;
     IPlatform? _platform;
     ControlMap? _map;
     readonly Dictionary<string, float> _deviceAxes = new(StringComparer.Ordinal);
@@ -33,9 +33,13 @@ public sealed class ControlsSystem
     bool _cursorVisible = true;
     bool _cursorDirty;
 
-    public ControlsSystem(EngineOptions options) => _options = options;
+    public ControlsSystem(EngineContext context)
+    {
+        _context = context;
+        _options = context.Options;
+    }
 
-    EngineContext Context => _context ?? EngineContext.Current;
+    EngineContext Context => _context;
 
     /// <summary>The saved key a movement stick writes whether it is held; null when none is kept.</summary>
     public string? StickHeldKey => _options.StickHeldKey;
@@ -79,7 +83,6 @@ public sealed class ControlsSystem
     /// <summary>Called by the frame loop right after the devices' report of the frame is in.</summary>
     internal void BeginFrame(EngineContext c, IPlatform platform)
     {
-        _context = c;
         _platform = platform;
         if (_cursorDirty) ApplyCursor();
 

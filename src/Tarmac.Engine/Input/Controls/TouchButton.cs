@@ -12,12 +12,12 @@ public sealed class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHand
 
     public bool isPressed { get; private set; }
 
-    protected override void OnEnable() => EngineContext.Current.Controls.Register(this);
+    protected override void OnEnable() => Context.Controls.Register(this);
 
     protected override void OnDisable()
     {
         isPressed = false;
-        EngineContext.Current.Controls.Unregister(this);
+        Context.Controls.Unregister(this);
     }
 
     public void OnPointerDown(PointerEventData e) => Set(true);
@@ -26,6 +26,6 @@ public sealed class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHand
     void Set(bool pressed)
     {
         isPressed = pressed;
-        EngineContext.Current.Controls.PublishButton(buttonName);
+        Context.Controls.PublishButton(buttonName);
     }
 }

@@ -50,7 +50,7 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
             foreach (var child in transform.children)
                 if (child.gameObject.GetComponent<RectTransform>() is { } rt) { knob = rt; break; }
         if (knob != null && !_knobRestTaken) { _knobRest = knob.anchoredPosition; _knobRestTaken = true; }
-        EngineContext.Current.Controls.Register(this);
+        Context.Controls.Register(this);
     }
 
     protected override void OnDisable()
@@ -59,9 +59,9 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
         touchValue = Vector2.Zero;
         isHeld = false;
         PlaceKnob(Vector2.Zero);
-        var controls = EngineContext.Current.Controls;
+        var controls = Context.Controls;
         controls.Unregister(this);
-        if (writesPressing && controls.StickHeldKey is { } key) PlayerPrefs.SetInt(key, 0);
+        if (writesPressing && controls.StickHeldKey is { } key) Context.Store.SetInt(key, 0);
     }
 
     public void OnPointerDown(PointerEventData e) { isTouched = true; TouchAt(e.position); }
@@ -91,7 +91,7 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
 
     void PublishAndSync()
     {
-        var controls = EngineContext.Current.Controls;
+        var controls = Context.Controls;
         controls.PublishAxis(horizontalAxis);
         controls.PublishAxis(verticalAxis);
         Synchronise();
@@ -100,10 +100,10 @@ public sealed class TouchJoystick : Behaviour, IPointerDownHandler, IDragHandler
     /// <summary>Once per frame from the controls, and again whenever a touch changes it.</summary>
     internal void Synchronise()
     {
-        var context = EngineContext.Current;
+        var context = Context;
         var axes = new Vector2(context.Input.GetAxis(horizontalAxis), context.Input.GetAxis(verticalAxis));
         isHeld = isTouched || axes != Vector2.Zero;
-        if (writesPressing && context.Controls.StickHeldKey is { } key) PlayerPrefs.SetInt(key, isHeld ? 1 : 0);
+        if (writesPressing && context.Controls.StickHeldKey is { } key) context.Store.SetInt(key, isHeld ? 1 : 0);
         if (!isTouched)
         {
             if (axes.Length() > 1) axes = Vector2.Normalize(axes);

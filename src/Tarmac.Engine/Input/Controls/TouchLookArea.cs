@@ -32,7 +32,7 @@ public sealed class TouchLookArea : Behaviour, IBeginDragHandler, IDragHandler, 
     {
         float pixelsPerUnit = e.canvas?.scale ?? 1f;
         var px = e.delta * pixelsPerUnit;
-        var controls = EngineContext.Current.Controls;
+        var controls = Context.Controls;
         controls.AddLook(horizontalAxis, px.X * sensitivity);
         controls.AddLook(verticalAxis, -px.Y * sensitivity);
         onDrag?.Invoke(e.screenPosition);
