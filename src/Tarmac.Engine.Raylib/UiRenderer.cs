@@ -56,7 +56,7 @@ sealed class UiRenderer : IDisposable
                 Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
             }
             if (d.Kind == UiDrawKind.Text) DrawText(d);
-            else DrawShape(d);
+            else DrawShape(d, i + 1 < items.Count && UiSlices.HidesShadowMiddle(d, items[i + 1]));
             if (rotated) Rlgl.PopMatrix();
         }
         Rlgl.DrawRenderBatchActive();
@@ -66,13 +66,13 @@ sealed class UiRenderer : IDisposable
         if (++_frames > 10) _totalMs += LastDrawMs;
     }
 
-    void DrawShape(in UiDraw d)
+    void DrawShape(in UiDraw d, bool middleHidden)
     {
         uint sprite = d.Texture != null ? _textures.Get(d.Texture).Id : Rlgl.GetTextureIdDefault();
         if (!UiSlices.CanDraw(d)) { _shapes.Draw(d, sprite, textured: d.Texture != null); return; }
         Rlgl.CheckRenderBatchLimit(80);
         Rlgl.Begin(DrawMode.Quads);
-        _slices.Draw(d, sprite);
+        _slices.Draw(d, sprite, middleHidden);
         Rlgl.End();
     }
 
