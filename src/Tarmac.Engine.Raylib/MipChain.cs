@@ -15,14 +15,27 @@ public static class MipChain
         return levels;
     }
 
-    /// <summary>The image followed by all its smaller levels.</summary>
-    public static byte[] Build(ReadOnlySpan<byte> rgba, int width, int height)
+    /// <summary>Bytes taken by the image and all its smaller levels.</summary>
+    public static int Size(int width, int height)
     {
         int total = 0;
         for (int w = width, h = height, l = 0; l < Levels(width, height); l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
             total += w * h * 4;
-        var chain = new byte[total];
-        rgba.CopyTo(chain);
+        return total;
+    }
+
+    /// <summary>The image followed by all its smaller levels.</summary>
+    public static byte[] Build(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        var chain = new byte[Size(width, height)];
+        Build(rgba, width, height, chain);
+        return chain;
+    }
+
+    /// <summary>Fills <paramref name="chain"/> (at least <see cref="Size"/> bytes) with the image and its smaller levels.</summary>
+    public static void Build(ReadOnlySpan<byte> rgba, int width, int height, Span<byte> chain)
+    {
+        rgba[..(width * height * 4)].CopyTo(chain);
         int src = 0, sw = width, sh = height, dst = width * height * 4;
         while (sw > 1 || sh > 1)
         {
@@ -43,6 +56,5 @@ public static class MipChain
             dst += dw * dh * 4;
             sw = dw; sh = dh;
         }
-        return chain;
     }
 }

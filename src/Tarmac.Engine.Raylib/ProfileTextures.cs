@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -33,7 +34,8 @@ sealed class ProfileTextures : IDisposable
 
     static unsafe Texture2D Make(ProfileKind kind, float inner, int size)
     {
-        var bytes = new byte[size * size * 4];
+        // Unmanaged, like the icons: a large circle first drawn mid-game costs the collector nothing.
+        byte* bytes = (byte*)NativeMemory.Alloc((nuint)(size * size * 4));
         float half = size / 2f, ramp = 1.5f / half;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
@@ -52,8 +54,8 @@ sealed class ProfileTextures : IDisposable
                 bytes[i + 3] = (byte)MathF.Round(a * 255);
             }
         Texture2D tex;
-        fixed (byte* data = bytes)
-            tex = RL.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        try { tex = RL.LoadTextureFromImage(new Raylib_cs.Image { Data = bytes, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }); }
+        finally { NativeMemory.Free(bytes); }
         RL.SetTextureFilter(tex, TextureFilter.Bilinear);
         RL.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;

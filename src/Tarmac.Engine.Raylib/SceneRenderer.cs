@@ -22,8 +22,7 @@ sealed class SceneRenderer : IDisposable
     readonly LitShader _lit;
     readonly MeshCache _cache = new();
     readonly ShadowBatch _shadows = new();
-    readonly Dictionary<(int mesh, int texture, bool blended, bool mirrored), InstanceGroup> _groups = new();
-    readonly List<InstanceGroup> _active = new();
+    readonly InstanceGroups _groups = new();
     readonly Stopwatch _frameClock = new();
     readonly bool _printStats = Environment.GetEnvironmentVariable("TARMAC_RENDER_STATS") == "1";
     Raylib_cs.Material _material;
@@ -45,7 +44,7 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Shading from screen-space derivatives instead of the mesh normals.</summary>
     public bool FlatShading { get; set; }
 
-    public void Draw(RenderFrame frame)
+    public unsafe void Draw(RenderFrame frame)
     {
         TimeFrame();
         var bg = frame.Camera?.Background ?? Tarmac.Engine.Color.black;
@@ -60,6 +59,7 @@ sealed class SceneRenderer : IDisposable
         var matrices = CameraMatrices.For(cam, frame.Width / (float)frame.Height);
         var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
         int drawn = Group(frame.Meshes, frustum, cam.Position);
+        var active = _groups.Finish();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -76,13 +76,14 @@ sealed class SceneRenderer : IDisposable
         {
             bool blended = pass == 1;
             if (blended) Rlgl.DisableDepthMask();
-            foreach (var g in _active)
+            foreach (var g in active)
             {
                 if (g.Blended != blended) continue;
                 SetAlbedo(g.Texture);
                 var mesh = _cache.Get(g.Mesh);
                 if (g.Mirrored) Rlgl.SetCullFace(CullFront);
-                RL.DrawMeshInstanced(mesh, _material, g.Transforms, g.Count);
+                fixed (Matrix4x4* transforms = _groups.Transforms)
+                    RL.DrawMeshInstanced(mesh, _material, transforms + g.Offset, g.Count);
                 if (g.Mirrored) Rlgl.SetCullFace(CullBack);
                 calls++;
                 triangles += mesh.TriangleCount * g.Count;
@@ -107,11 +108,10 @@ sealed class SceneRenderer : IDisposable
         RenderStats.Shadows = shadows;
     }
 
-    /// <summary>Sorts the visible meshes into instance groups; returns how many survived culling.</summary>
+    /// <summary>Gathers the visible meshes into instance groups; returns how many survived culling.</summary>
     int Group(List<MeshDraw> meshes, in Frustum frustum, Vector3 eye)
     {
-        foreach (var g in _active) g.Count = 0;
-        _active.Clear();
+        _groups.Clear();
         int drawn = 0;
         foreach (var d in meshes)
         {
@@ -121,20 +121,12 @@ sealed class SceneRenderer : IDisposable
             // Parts a few pixels across in the distance cost as much as near ones and show nothing.
             float distanceSquared = Vector3.DistanceSquared(center, eye);
             if (radius * radius < distanceSquared * TinyAngleSquared) continue;
-            // A mirrored part (negative scale) turns its triangles inside out; it is drawn with the other face culled.
             var mesh = d.Mesh;
             if (radius * radius < distanceSquared * FarAngleSquared && Primitives.FarVersion(mesh) is { } far) mesh = far;
-            var key = (mesh.Id, d.Texture?.Id ?? 0, d.Tint.a < 0.999f, d.World.GetDeterminant() < 0f);
-            if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new InstanceGroup(mesh, d.Texture, key.Item3, key.Item4);
-            if (g.Count == 0) _active.Add(g);
-            g.Add(InstancePacking.Pack(d.World, d.Tint), distanceSquared, radius);
+            // A mirrored part (negative scale) turns its triangles inside out; it is drawn with the other face culled.
+            _groups.Add(mesh, d.Texture, d.Tint.a < 0.999f, d.World.GetDeterminant() < 0f, InstancePacking.Pack(d.World, d.Tint), distanceSquared, radius);
             drawn++;
         }
-        // llvmpipe pays for every shaded pixel, so near things go first and hidden pixels fail the
-        // depth test: instances by distance of their centre, and groups holding huge pieces (the
-        // ground, whole buildings) after the groups of small ones.
-        foreach (var g in _active) g.SortByDistance();
-        _active.Sort(static (a, b) => a.MaxRadius.CompareTo(b.MaxRadius));
         return drawn;
     }
 
@@ -153,7 +145,8 @@ sealed class SceneRenderer : IDisposable
         {
             double ms = _frameClock.Elapsed.TotalMilliseconds;
             _frameMsSum += ms;
-            if (_samples.Count < 100_000) _samples.Add(ms);
+            // Only the stats printout needs every sample; without it the list would grow through play.
+            if (_printStats && _samples.Count < 100_000) _samples.Add(ms);
             RenderStats.FramesTimed++;
             RenderStats.MeanFrameMs = _frameMsSum / RenderStats.FramesTimed;
             RenderStats.MaxFrameMs = Math.Max(RenderStats.MaxFrameMs, ms);
@@ -179,32 +172,4 @@ sealed class SceneRenderer : IDisposable
         RL.UnloadShader(_lit.Shader);
         RL.MemFree(_material.Maps);
     }
-}
-
-/// <summary>The instances of one mesh with one texture, gathered for a single draw call.</summary>
-sealed class InstanceGroup(Tarmac.Engine.Mesh mesh, Tarmac.Engine.Texture? texture, bool blended, bool mirrored)
-{
-    public bool Mirrored { get; } = mirrored;
-    public Tarmac.Engine.Mesh Mesh { get; } = mesh;
-    public Tarmac.Engine.Texture? Texture { get; } = texture;
-    public bool Blended { get; } = blended;
-    public Matrix4x4[] Transforms = new Matrix4x4[16];
-    float[] _distances = new float[16];
-    public int Count;
-    public float MaxRadius;
-
-    public void Add(in Matrix4x4 m, float distanceSquared, float radius)
-    {
-        if (Count == 0) MaxRadius = 0f;
-        if (Count == Transforms.Length)
-        {
-            Array.Resize(ref Transforms, Count * 2);
-            Array.Resize(ref _distances, Count * 2);
-        }
-        _distances[Count] = distanceSquared;
-        Transforms[Count++] = m;
-        MaxRadius = MathF.Max(MaxRadius, radius);
-    }
-
-    public void SortByDistance() => Array.Sort(_distances, Transforms, 0, Count);
 }

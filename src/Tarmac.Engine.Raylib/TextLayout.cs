@@ -1,69 +1,88 @@
-using System.Text;
-
 namespace Tarmac.Engine.Raylib;
 
-/// <summary>One laid-out line: the codepoints to draw and their width in pixels.</summary>
-readonly record struct TextLine(int[] Codepoints, float Width);
+/// <summary>One laid-out line: a run of <see cref="TextLayout.Codepoints"/> and its width in pixels.</summary>
+readonly record struct TextLine(int Start, int Length, float Width);
 
 /// <summary>
 /// Breaks label text into lines: at every "\n" and, where a line is wider than the label, between
-/// words. Results are kept per text, font and width, so a steady UI does no measuring per frame.
+/// words. It lays out again on every call into buffers it keeps, so a clock that changes its text
+/// every second allocates nothing; a HUD's few hundred letters cost microseconds.
 /// </summary>
 sealed class TextLayout
 {
-    const int MaxEntries = 2048;
-    readonly Dictionary<(string text, int size, bool bold, int width), TextLine[]> _cache = new();
-    readonly List<int> _line = new();
-    readonly List<TextLine> _lines = new();
+    int[] _codepoints = new int[256];
+    int _count;
+    readonly List<TextLine> _lines = new(16);
 
-    public TextLine[] Lines(string text, UiFont font, bool bold, float maxWidth)
-    {
-        var key = (text, font.PixelSize, bold, (int)MathF.Floor(maxWidth));
-        if (_cache.TryGetValue(key, out var found)) return found;
-        if (_cache.Count >= MaxEntries) _cache.Clear();
-        var lines = Break(text, font, maxWidth);
-        _cache[key] = lines;
-        return lines;
-    }
+    /// <summary>The codepoints of the last layout; lines index into it.</summary>
+    public int[] Codepoints => _codepoints;
 
-    TextLine[] Break(string text, UiFont font, float maxWidth)
+    /// <summary>Lays out <paramref name="text"/>; the lines stay valid until the next call.</summary>
+    public List<TextLine> Lines(string text, UiFont font, float maxWidth)
     {
         _lines.Clear();
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        _count = 0;
+        int start = 0;
+        while (true)
         {
-            _line.Clear();
-            float width = 0;
-            foreach (var word in paragraph.Split(' '))
+            int end = text.IndexOf('\n', start);
+            int stop = end < 0 ? text.Length : end;
+            // A "\r\n" ends a line like "\n" does.
+            int length = stop - start - (end >= 0 && stop > start && text[stop - 1] == '\r' ? 1 : 0);
+            Paragraph(text.AsSpan(start, length), font, maxWidth);
+            if (end < 0) return _lines;
+            start = end + 1;
+        }
+    }
+
+    void Paragraph(ReadOnlySpan<char> paragraph, UiFont font, float maxWidth)
+    {
+        int lineStart = _count;
+        float width = 0, space = font.Advance(' ');
+        while (true)
+        {
+            int gap = paragraph.IndexOf(' ');
+            var word = gap < 0 ? paragraph : paragraph[..gap];
+            // The word goes in after a space slot, which is dropped again when the word wraps.
+            bool started = _count > lineStart;
+            int wordStart = _count + (started ? 1 : 0);
+            _count = wordStart;
+            float w = 0;
+            foreach (var rune in word.EnumerateRunes())
             {
-                var cps = Codepoints(word, font);
-                float w = 0;
-                foreach (var cp in cps) w += font.Advance(cp);
-                float space = font.Advance(' ');
-                if (_line.Count > 0 && width + space + w > maxWidth + 0.5f)
-                {
-                    Flush(width, font);
-                    width = 0;
-                }
-                if (_line.Count > 0 || width > 0) { _line.Add(' '); width += space; }
-                _line.AddRange(cps);
+                int cp = font.Map(rune.Value);
+                Put(cp);
+                w += font.Advance(cp);
+            }
+            if (started && width + space + w > maxWidth + 0.5f)
+            {
+                Flush(lineStart, wordStart - 1, width, font);
+                // Move the word down over the dropped space.
+                Array.Copy(_codepoints, wordStart, _codepoints, wordStart - 1, _count - wordStart);
+                _count--;
+                lineStart = wordStart - 1;
+                width = w;
+            }
+            else
+            {
+                if (started) { _codepoints[wordStart - 1] = ' '; width += space; }
                 width += w;
             }
-            Flush(width, font);
+            if (gap < 0) break;
+            paragraph = paragraph[(gap + 1)..];
         }
-        return _lines.ToArray();
+        Flush(lineStart, _count, width, font);
     }
 
-    void Flush(float width, UiFont font)
+    void Put(int cp)
+    {
+        if (_count == _codepoints.Length) Array.Resize(ref _codepoints, _codepoints.Length * 2);
+        _codepoints[_count++] = cp;
+    }
+
+    void Flush(int start, int end, float width, UiFont font)
     {
         // The last glyph's letter spacing is not part of the visible width.
-        _lines.Add(new TextLine(_line.ToArray(), _line.Count > 0 ? width - font.Spacing : 0));
-        _line.Clear();
-    }
-
-    static List<int> Codepoints(string word, UiFont font)
-    {
-        var list = new List<int>(word.Length);
-        foreach (var rune in word.EnumerateRunes()) list.Add(font.Map(rune.Value));
-        return list;
+        _lines.Add(new TextLine(start, end - start, end > start ? width - font.Spacing : 0));
     }
 }

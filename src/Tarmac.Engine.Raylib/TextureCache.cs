@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineTexture = Tarmac.Engine.Texture;
 using RL = Raylib_cs.Raylib;
@@ -14,10 +15,15 @@ sealed class TextureCache : IDisposable
         if (_uploaded.TryGetValue(texture.Id, out var found)) return found;
         bool pow2 = (texture.Width & (texture.Width - 1)) == 0 && (texture.Height & (texture.Height - 1)) == 0;
         bool mipmapped = texture.Width > 1 && texture.Height > 1 && pow2;
-        var bytes = mipmapped ? MipChain.Build(texture.Rgba, texture.Width, texture.Height) : texture.Rgba.ToArray();
+        // The levels are made in unmanaged memory: an icon first shown mid-game costs the collector nothing.
+        int size = mipmapped ? MipChain.Size(texture.Width, texture.Height) : texture.Width * texture.Height * 4;
+        byte* data = (byte*)NativeMemory.Alloc((nuint)size);
         Texture2D tex;
-        fixed (byte* data = bytes)
+        try
         {
+            var chain = new Span<byte>(data, size);
+            if (mipmapped) MipChain.Build(texture.Rgba, texture.Width, texture.Height, chain);
+            else texture.Rgba[..size].CopyTo(chain);
             var image = new Raylib_cs.Image
             {
                 Data = data,
@@ -28,6 +34,7 @@ sealed class TextureCache : IDisposable
             };
             tex = RL.LoadTextureFromImage(image);
         }
+        finally { NativeMemory.Free(data); }
         RL.SetTextureFilter(tex, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         RL.SetTextureWrap(tex, TextureWrap.Clamp);
         _uploaded[texture.Id] = tex;

@@ -56,7 +56,7 @@ sealed class UiRenderer : IDisposable
                 Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
             }
             if (d.Kind == UiDrawKind.Text) DrawText(d);
-            else DrawShape(d);
+            else DrawShape(d, i + 1 < items.Count && UiSlices.HidesShadowMiddle(d, items[i + 1]));
             if (rotated) Rlgl.PopMatrix();
         }
         Rlgl.DrawRenderBatchActive();
@@ -66,13 +66,13 @@ sealed class UiRenderer : IDisposable
         if (++_frames > 10) _totalMs += LastDrawMs;
     }
 
-    void DrawShape(in UiDraw d)
+    void DrawShape(in UiDraw d, bool middleHidden)
     {
         uint sprite = d.Texture != null ? _textures.Get(d.Texture).Id : Rlgl.GetTextureIdDefault();
         if (!UiSlices.CanDraw(d)) { _shapes.Draw(d, sprite, textured: d.Texture != null); return; }
         Rlgl.CheckRenderBatchLimit(80);
         Rlgl.Begin(DrawMode.Quads);
-        _slices.Draw(d, sprite);
+        _slices.Draw(d, sprite, middleHidden);
         Rlgl.End();
     }
 
@@ -80,10 +80,10 @@ sealed class UiRenderer : IDisposable
     {
         if (string.IsNullOrEmpty(d.Text) || d.FontSize < 1) return;
         var font = _fonts.Get(d.FontSize, d.Bold);
-        var lines = _layout.Lines(d.Text, font, d.Bold, d.Width);
+        var lines = _layout.Lines(d.Text, font, d.Width);
         float size = font.PixelSize;
         float step = MathF.Round(size * (1 + Leading));
-        float blockHeight = size + step * (lines.Length - 1);
+        float blockHeight = size + step * (lines.Count - 1);
         int column = (int)d.Alignment % 3, row = (int)d.Alignment / 3;
         float top = row switch
         {
@@ -92,20 +92,22 @@ sealed class UiRenderer : IDisposable
             _ => d.Y + d.Height - blockHeight,
         };
         var color = RaylibColors.From(d.Color);
-        for (int i = 0; i < lines.Length; i++)
+        fixed (int* cps = _layout.Codepoints)
         {
-            var line = lines[i];
-            if (line.Codepoints.Length == 0) continue;
-            float left = column switch
+            for (int i = 0; i < lines.Count; i++)
             {
-                0 => d.X,
-                1 => d.X + (d.Width - line.Width) / 2,
-                _ => d.X + d.Width - line.Width,
-            };
-            // Whole pixels keep the baked glyphs sharp.
-            var at = new Vector2(MathF.Round(left), MathF.Round(top + step * i));
-            fixed (int* cps = line.Codepoints)
-                RL.DrawTextCodepoints(font.Font, cps, line.Codepoints.Length, at, size, font.Spacing, color);
+                var line = lines[i];
+                if (line.Length == 0) continue;
+                float left = column switch
+                {
+                    0 => d.X,
+                    1 => d.X + (d.Width - line.Width) / 2,
+                    _ => d.X + d.Width - line.Width,
+                };
+                // Whole pixels keep the baked glyphs sharp.
+                var at = new Vector2(MathF.Round(left), MathF.Round(top + step * i));
+                RL.DrawTextCodepoints(font.Font, cps + line.Start, line.Length, at, size, font.Spacing, color);
+            }
         }
     }
 

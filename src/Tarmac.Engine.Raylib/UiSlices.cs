@@ -17,7 +17,30 @@ sealed class UiSlices(ProfileTextures profiles)
         !(d.FillAmount < 0.9999f && d.FillMethod == FillMethod.Radial360)
         && !(d.Texture != null && (d.Kind == UiDrawKind.Circle || d.CornerRadius >= 0.5f));
 
-    public void Draw(in UiDraw d, uint spriteId)
+    /// <summary>
+    /// True when <paramref name="above"/> is opaque over the whole solid middle of the shadow
+    /// <paramref name="shadow"/>, as a panel is over its own drop shadow: that middle would only
+    /// shade pixels the panel paints again (a third of the screen under a dialog).
+    /// </summary>
+    public static bool HidesShadowMiddle(in UiDraw shadow, in UiDraw above)
+    {
+        if (shadow.Kind != UiDrawKind.Rect || above.Kind != UiDrawKind.Rect || shadow.Feather <= 1f || above.Feather > 0f) return false;
+        if (MathF.Abs(shadow.Rotation) > 0.01f || MathF.Abs(above.Rotation) > 0.01f) return false;
+        if (above.Color.a < 0.999f || above.Texture != null || above.FillAmount < 0.9999f) return false;
+        // The middle quad of a shadow starts one corner radius in from its rectangle (see Draw).
+        float r = Math.Clamp(shadow.CornerRadius, 0, MathF.Min(shadow.Width, shadow.Height) / 2);
+        float x0 = shadow.X + r, x1 = shadow.X + shadow.Width - r, y0 = shadow.Y + r, y1 = shadow.Y + shadow.Height - r;
+        if (x1 <= x0 || y1 <= y0) return true;
+        // The panel is solid inside its two crossing bands, short of the soft edge it is drawn with.
+        const float Edge = 2f;
+        float pr = MathF.Max(Edge, Math.Clamp(above.CornerRadius, 0, MathF.Min(above.Width, above.Height) / 2));
+        float ax0 = above.X, ax1 = above.X + above.Width, ay0 = above.Y, ay1 = above.Y + above.Height;
+        bool inTall = x0 >= ax0 + pr && x1 <= ax1 - pr && y0 >= ay0 + Edge && y1 <= ay1 - Edge;
+        bool inWide = x0 >= ax0 + Edge && x1 <= ax1 - Edge && y0 >= ay0 + pr && y1 <= ay1 - pr;
+        return inTall || inWide;
+    }
+
+    public void Draw(in UiDraw d, uint spriteId, bool middleHidden = false)
     {
         if (d.Width <= 0 || d.Height <= 0 || d.FillAmount <= 0.0001f) return;
         float x = d.X, y = d.Y, w = d.Width, h = d.Height;
@@ -37,7 +60,7 @@ sealed class UiSlices(ProfileTextures profiles)
             float f = d.Feather / 2;
             float r = MathF.Min(radius + f, MathF.Min(w + d.Feather, h + d.Feather) / 2);
             var tex = _profiles.Get(ProfileKind.Soft, MathF.Max(0, radius - f) / r, r);
-            Slices(x - f, y - f, w + d.Feather, h + d.Feather, r, tex.Id, color, clip, centre: true);
+            Slices(x - f, y - f, w + d.Feather, h + d.Feather, r, tex.Id, color, clip, centre: !middleHidden);
             return;
         }
 
