@@ -3,27 +3,11 @@ using Tarmac.Engine;
 
 namespace Tarmac;
 
-/// <summary>The route bot's hands in a benchmark run: held virtual axes and buttons, clicks through the platform.</summary>
-sealed class BenchHands(EngineContext context, BotInputPlatform platform) : IBotHands
+/// <summary>The route bot's hands in a benchmark run: clicks go into the platform's device report.</summary>
+sealed class BenchHands(EngineContext context, BotInputPlatform platform) : ControlsHands(context)
 {
-    readonly List<string> _tapped = new();
-
-    public void HoldAxis(string axis, float value) => context.Controls.HoldAxis(axis, value);
-
-    public void TapButton(string button)
+    public override void Click(GameObject button)
     {
-        context.Controls.HoldButton(button);
-        _tapped.Add(button);
-    }
-
-    public void AfterFrame()
-    {
-        foreach (var b in _tapped) context.Controls.ReleaseButton(b);
-        _tapped.Clear();
-    }
-
-    public void Click(GameObject button)
-    {
-        if (context.Ui.ScreenCenterOf(button) is { } at) platform.ClickAt(at);
+        if (Context.Ui.ScreenCenterOf(button) is { } at) platform.ClickAt(at);
     }
 }

@@ -59,19 +59,8 @@ static class LevelObjects
     }
 
     /// <summary>A person of a level standing at a place, solid to the dog.</summary>
-    public static GameObject Person(Transform level, string name, PersonKind kind, int variant, Vector3 at, float yaw, bool idle = true)
-    {
-        var person = PersonModel.Build(kind, level, variant);
-        person.name = name;
-        person.layer = LayerMask.NameToLayer("People");
-        person.transform.SetPositionAndRotation(Floors.On(at), Mathf.Euler(0, yaw, 0));
-        person.GetComponent<Animator>()!.SetBool("idle", idle);
-        var body = person.AddComponent<CapsuleCollider>();
-        body.radius = 0.3f;
-        body.height = 1.8f;
-        body.center = new Vector3(0, 0.9f, 0);
-        return person;
-    }
+    public static GameObject Person(Transform level, string name, PersonKind kind, int variant, Vector3 at, float yaw, bool idle = true) =>
+        People.Person(level, name, kind, variant, Floors.On(at), Mathf.Euler(0, yaw, 0), idle, radius: 0.3f);
 
     /// <summary>A trigger sphere on an object, at about the dog's height.</summary>
     public static SphereCollider Trigger(GameObject go, float radius)

@@ -13,7 +13,7 @@ public static class People
         foreach (var w in AirportLayout.Walkers)
         {
             var start = Floors.On(w.Path[0]);
-            var person = Person(root, w.Name, w.Kind, w.Variant, start, w.Path[1] - w.Path[0], idle: false);
+            var person = Person(root, w.Name, w.Kind, w.Variant, start, Facing(w.Path[1] - w.Path[0]), idle: false);
             var follow = person.AddComponent<WaypointPathFollower>();
             follow.waypoints = w.Path.Select(p => p with { Y = start.Y }).ToList();
             follow.speed = w.Speed;
@@ -22,24 +22,27 @@ public static class People
         foreach (var s in AirportLayout.Standers)
         {
             var at = Floors.On(s.Position);
-            var facing = new Vector3(MathF.Sin(s.Yaw * MathF.PI / 180f), 0, MathF.Cos(s.Yaw * MathF.PI / 180f));
-            Person(root, s.Name, s.Kind, s.Variant, at, facing, idle: true);
+            Person(root, s.Name, s.Kind, s.Variant, at, Mathf.Euler(0, s.Yaw, 0), idle: true);
         }
         return root.gameObject;
     }
 
-    static GameObject Person(Transform root, string name, PersonKind kind, int variant, Vector3 at, Vector3 facing, bool idle)
+    /// <summary>Someone standing or walking at a place, solid to the dog.</summary>
+    public static GameObject Person(Transform parent, string name, PersonKind kind, int variant, Vector3 at, Quaternion rotation,
+        bool idle, float radius = 0.28f)
     {
-        var person = PersonModel.Build(kind, root, variant);
+        var person = PersonModel.Build(kind, parent, variant);
         person.name = name;
         person.layer = Solid.People;
-        person.transform.position = at;
-        if (facing.LengthSquared() > 1e-6f) person.transform.rotation = Mathf.LookRotation(new Vector3(facing.X, 0, facing.Z));
+        person.transform.SetPositionAndRotation(at, rotation);
         person.GetComponent<Animator>()!.SetBool("idle", idle);
         var capsule = person.AddComponent<CapsuleCollider>();
         capsule.center = new Vector3(0, 0.9f, 0);
-        capsule.radius = 0.28f;
+        capsule.radius = radius;
         capsule.height = 1.8f;
         return person;
     }
+
+    static Quaternion Facing(Vector3 way) =>
+        way.X * way.X + way.Z * way.Z > 1e-6f ? Mathf.LookRotation(new Vector3(way.X, 0, way.Z)) : Quaternion.Identity;
 }
