@@ -74,9 +74,9 @@ public static class AdsPrefab
         UiKit.Icon(ring, "AdsStartingPlay", Icons.Play, 48, Palette.TextDark);
         panel.msg = UiKit.Label(card, "AdsStartingText", "", UiTheme.BodySize, Palette.White, bold: true)
             .Place(UiAnchor.TopCenter, new Vector2(0, 228), new Vector2(540, 44));
-        UiKit.Button(card, "NoThanksButton", "NO THANKS", ButtonStyle.Secondary, Icons.Close)
+        UiKit.Button(card, "NoThanksButton", "NO THANKS", ButtonStyle.Secondary, Icons.Close, new Vector2(330, 76))
             .Bind(panel, nameof(RewardedInterPanel.Nothanks)).Cancel()
-            .Place(UiAnchor.BottomCenter, new Vector2(0, -28), UiTheme.ButtonSize);
+            .Place(UiAnchor.BottomCenter, new Vector2(0, -28), new Vector2(330, 76));
         backdrop.SetActive(false);
         return panel;
     }
