@@ -59,6 +59,8 @@ public sealed class AppOpen : Behaviour
     void HandleDismissed(object? sender, EventArgs e)
     {
         Debug.Log("Closed app open ad");
+        // A shown ad cannot be shown again; kept, a later ShowAd would raise the background for nothing.
+        AdView = null;
         AdLoading = false;
         AppOpenBAckground?.SetActive(false);
     }

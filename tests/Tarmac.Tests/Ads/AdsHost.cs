@@ -21,7 +21,8 @@ static class AdsHost
         Units = failing.ToDictionary(f => f.unit, f => new AdUnitRule(0, Latency, f.failure)),
     };
 
-    public static TestHost Create(AdNetworkConfig config, ISettingsStore? store = null, SceneTable? scenes = null)
+    /// <summary>Clears the ad classes' class-wide state that a run keeps.</summary>
+    public static void ResetStatics()
     {
         AdsManagerWrapper.Instance = null;
         AppOpen.isAppOpen = false;
@@ -29,9 +30,14 @@ static class AdsHost
         AppOpenAdManager.instance = null;
         ZentAdsManager.isAppOpenShow = false;
         ZentAdsManager.m_consent = false;
-        var host = scenes == null
-            ? new TestHost(new SceneTable().Add("Ads", () => AdsPrefab.Create()).Add("Later", () => AdsPrefab.Create()), store, options: GameEngineOptions.Create())
-            : GameTestHost.Create(store);
+    }
+
+    /// <summary>A host on <paramref name="scenes"/> (by default "Ads" and "Later") with the scripted network.</summary>
+    public static TestHost Create(AdNetworkConfig config, ISettingsStore? store = null, SceneTable? scenes = null)
+    {
+        ResetStatics();
+        var host = new TestHost(scenes ?? new SceneTable().Add("Ads", () => AdsPrefab.Create()).Add("Later", () => AdsPrefab.Create()),
+            store, options: GameEngineOptions.Create());
         host.Context.Ads = new AdService(host.Context, config, new MemoryAdRecordSink(), seed: 7);
         return host;
     }
