@@ -104,7 +104,9 @@ static class CommandLine
                 }
                 case "--ads":
                 {
-                    var (ads, bad) = Tarmac.Engine.AdNetworkConfig.Parse(Value() ?? "");
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--ads needs \"off\" or fill=F,latency=S");
+                    var (ads, bad) = Tarmac.Engine.AdNetworkConfig.Parse(v);
                     if (ads == null) return (null, bad);
                     o = o with { Ads = ads };
                     break;
