@@ -94,4 +94,26 @@ public sealed class AdFlowTests
         Assert.Equal(2000, store.GetInt(SavedKeys.CoinsTotal, 0));
         Assert.Contains(host.Context.Ads.BannersOnScreen, b => b.Position == AdPosition.BottomRight);
     }
+
+    [Fact]
+    public void While_an_interstitial_is_up_the_missions_keys_do_nothing_and_Escape_closes_it_once_it_may_close()
+    {
+        using var host = Title(Script(), out _);
+        AppOpen.isAppOpen = true;
+        host.Run(2f);
+        IntoMission(host);
+        host.Run(1f);
+        Facade.ShowInterstitial();
+        Assert.NotNull(host.Context.Ads.Showing);
+        host.PressKey(KeyCode.P).PressKey(KeyCode.Escape).Run(1f);
+        Assert.False(host.IsShown("PauseDialog"));
+        Assert.NotNull(host.Context.Ads.Showing);
+
+        host.Run(2.5f).PressKey(KeyCode.Escape);
+        Assert.Null(host.Context.Ads.Showing);
+        Assert.False(host.IsShown("PauseDialog"));
+        Assert.Equal(1f, Time.timeScale);
+        host.PressKey(KeyCode.P);
+        Assert.True(host.IsShown("PauseDialog"));
+    }
 }

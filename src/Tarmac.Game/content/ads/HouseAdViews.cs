@@ -166,7 +166,7 @@ static class HouseAdViews
     static Button CloseButton(RectTransform root, HouseAdPresenter presenter)
     {
         var close = UiKit.IconButton(root, "AdCloseButton", Icons.Close, 72, Palette.NavyLight)
-            .Bind(presenter, nameof(HouseAdPresenter.CloseAd));
+            .Bind(presenter, nameof(HouseAdPresenter.CloseAd)).Cancel();
         close.Place(UiAnchor.TopRight, new Vector2(-28, 24), new Vector2(72, 72));
         close.gameObject.SetActive(false);
         return close;
