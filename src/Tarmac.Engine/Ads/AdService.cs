@@ -27,7 +27,6 @@ public sealed class AdService : IDisposable
     Thread? _worker;
     bool _stopping, _working;
     long _sequence;
-    float _savedTimeScale = 1f;
     bool _savedAudioPause;
 
     public AdService(EngineContext context, AdNetworkConfig? config = null, IAdRecordSink? records = null, AdClock? clock = null, int seed = 0)
@@ -45,7 +44,7 @@ public sealed class AdService : IDisposable
     public IAdPresenter? Presenter { get; set; }
     public bool Initialized { get; private set; }
     public RequestConfiguration? RequestConfiguration { get; internal set; }
-    /// <summary>Full-screen ads stop the game's time and sound while they show.</summary>
+    /// <summary>Full-screen ads stop the game's time (whatever its time scale) and its sound while they show.</summary>
     public bool PauseGameWhileShowing { get; set; } = true;
     public FullScreenAd? Showing { get; private set; }
     public IReadOnlyList<BannerView> BannersOnScreen => _banners;
@@ -146,9 +145,8 @@ public sealed class AdService : IDisposable
         Showing = ad;
         if (PauseGameWhileShowing)
         {
-            _savedTimeScale = _context.Clock.timeScale;
             _savedAudioPause = _context.Audio.Paused;
-            _context.Clock.timeScale = 0f;
+            _context.Clock.Held = true;
             _context.Audio.Paused = true;
         }
         Presenter.ShowFullScreen(ad);
@@ -161,7 +159,7 @@ public sealed class AdService : IDisposable
         Showing = null;
         if (PauseGameWhileShowing)
         {
-            _context.Clock.timeScale = _savedTimeScale;
+            _context.Clock.Held = false;
             _context.Audio.Paused = _savedAudioPause;
         }
     }

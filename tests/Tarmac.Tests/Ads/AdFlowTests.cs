@@ -116,4 +116,25 @@ public sealed class AdFlowTests
         host.PressKey(KeyCode.P);
         Assert.True(host.IsShown("PauseDialog"));
     }
+
+    [Fact]
+    public void The_loading_ad_panel_shows_its_interstitial_and_the_mission_runs_again_once_it_is_closed()
+    {
+        using var host = Title(Script(), out _);
+        AppOpen.isAppOpen = true;
+        host.Run(2f);
+        IntoMission(host);
+        host.Run(1f);
+        Gs.AdManager();
+        host.UntilAdShows();
+        Assert.Equal(AdFormat.Interstitial, host.Context.Ads.Showing!.Format);
+        // The panel lifts its hold a second later, while the ad is still up.
+        host.Run(3.2f);
+        Assert.False(host.IsShown("AdCanvas"));
+        host.Click("AdCloseButton");
+        double before = host.Clock.GameTimeExact;
+        host.Run(1f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(host.Clock.GameTimeExact - before > 0.9);
+    }
 }

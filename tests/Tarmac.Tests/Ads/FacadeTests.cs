@@ -81,25 +81,31 @@ public sealed class FacadeTests
     }
 
     [Fact]
-    public void An_interstitial_shows_over_a_paused_game_takes_the_clicks_and_reloads_after_it_closes()
+    public void An_interstitial_stops_game_time_and_sound_takes_the_clicks_and_reloads_after_it_closes()
     {
         using var host = Started(Script());
         host.Run(1f);
-        Time.timeScale = 0.5f;
+        // A loading-ad panel holds the game nearly still, and lifts that while the ad is still up.
+        Time.timeScale = 0.000001f;
         Facade.ShowInterstitial();
-        Assert.Equal(0f, Time.timeScale);
         Assert.True(host.Context.Audio.Paused);
         Assert.Equal("house-interstitial-1 shown", host.Of(AdFormat.Interstitial)[^1]);
-        // The close button comes after a few seconds; until then the ad's backdrop takes the clicks.
+        double gameTime = host.Clock.GameTimeExact;
         host.Run(1f);
+        Time.timeScale = 1f;
+        Assert.Equal(gameTime, host.Clock.GameTimeExact);
+        // The close button comes after a few seconds; until then the ad's backdrop takes the clicks.
         Assert.False(host.IsShown("AdCloseButton"));
         Assert.Equal("HouseAdPoster", host.Context.Ui.HitTest(new System.Numerics.Vector2(640, 700))?.name);
-        host.Run(2.5f).Click("AdCloseButton");
-        Assert.Equal(0.5f, Time.timeScale);
+        host.Run(2.5f);
+        Assert.Equal(gameTime, host.Clock.GameTimeExact);
+        host.Click("AdCloseButton");
         Assert.False(host.Context.Audio.Paused);
-        Assert.Equal(["house-interstitial-1 filled", "house-interstitial-1 shown", "house-interstitial-1 closed"], host.Of(AdFormat.Interstitial));
+        Assert.Equal(1f, Time.timeScale);
         host.Run(1f);
-        Assert.Equal("house-interstitial-1 filled", host.Of(AdFormat.Interstitial)[^1]);
+        Assert.True(host.Clock.GameTimeExact > gameTime + 0.9);
+        Assert.Equal(["house-interstitial-1 filled", "house-interstitial-1 shown", "house-interstitial-1 closed", "house-interstitial-1 filled"],
+            host.Of(AdFormat.Interstitial));
         Assert.True(Facade.IsInterstitialAvailable());
     }
 
