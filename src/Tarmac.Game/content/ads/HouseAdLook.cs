@@ -28,7 +28,7 @@ public static class HouseAdLook
     ];
 
     public static readonly HouseCreative AppOpen =
-        new("WELCOME BACK, HANDLER", "Your K9 unit is waiting at the terminal.", "LET'S GO", Color.Hex("24396B"), Color.Hex("FFB52E"));
+        new("WELCOME BACK", "Your K9 unit is waiting for you at the terminal, handler.", "LET'S GO", Color.Hex("24396B"), Color.Hex("FFB52E"));
 
     public static readonly HouseCreative Video =
         new("K9 TRAINING DAY", "Watch to the end to earn your reward.", "PLAY NOW", Color.Hex("16264A"), Color.Hex("FFB52E"));
