@@ -76,7 +76,8 @@ public partial class WeaponBehavior
         meshRenderers.AddRange(weaponMesh.GetComponentsInChildren<MeshRenderer>(true));
         foreach (var r in meshRenderers)
         {
-            if (r == ignoreMeshShading || r == FPmuzzleRenderer || r == lightConeMesh) continue;
+            // Flashes, glows and the light cone are see-through effects, not the weapon's surface.
+            if (r == ignoreMeshShading || r == FPmuzzleRenderer || r == lightConeMesh || r.material.color.a < 0.999f) continue;
             materialList.Add(r.material);
             materialBaseColors.Add(r.material.color);
         }
