@@ -10,7 +10,6 @@ public partial class WeaponBehavior
     const float LevelSettleTime = 2f;
 
     static float Now => Time.time;
-    bool IsMelee => meleeSwingDelay != 0f;
     bool Armed => !unarmed;
 
     protected override void Start()
@@ -83,7 +82,7 @@ public partial class WeaponBehavior
         }
     }
 
-    public void InitializeWeapon()
+    public override void InitializeWeapon()
     {
         TakeReferences();
         TakeSoundSources();
@@ -116,7 +115,7 @@ public partial class WeaponBehavior
         }
     }
 
-    public void CancelWeaponPull(bool neutralAnim)
+    public override void CancelWeaponPull(bool neutralAnim)
     {
         fireOnReleaseState = false;
         pullAnimState = false;

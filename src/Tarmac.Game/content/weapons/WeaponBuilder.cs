@@ -15,20 +15,20 @@ public readonly record struct WeaponPools(int Arrow = 0, int Grenade = 0, int Sh
 public static class WeaponBuilder
 {
     /// <summary>
-    /// Builds every weapon of <see cref="WeaponTable"/> in switcher order under
-    /// <paramref name="weaponsParent"/>, inactive, and gives the weapons object the three sound
+    /// Builds every weapon of <see cref="WeaponTable"/> in switcher order, inactive, for the rig
+    /// builder's switcher. Given a weapons object, they go under it and it gets the three sound
     /// sources the weapons share (shots, other sounds, the second automatic-fire source).
     /// </summary>
-    public static List<GameObject> BuildAll(Transform weaponsParent, WeaponPools pools = default)
+    public static List<GameObject> BuildAll(Transform? weaponsParent = null, WeaponPools pools = default)
     {
-        EnsureSoundSources(weaponsParent.gameObject);
+        if (weaponsParent != null) EnsureSoundSources(weaponsParent.gameObject);
         var list = new List<GameObject>(WeaponTable.All.Count);
         foreach (var spec in WeaponTable.All) list.Add(Build(spec, weaponsParent, pools));
         return list;
     }
 
-    /// <summary>Builds one weapon object, inactive, under <paramref name="weaponsParent"/>.</summary>
-    public static GameObject Build(WeaponSpec spec, Transform weaponsParent, WeaponPools pools = default)
+    /// <summary>Builds one weapon object, inactive, under <paramref name="weaponsParent"/> (the rig builder reparents it).</summary>
+    public static GameObject Build(WeaponSpec spec, Transform? weaponsParent, WeaponPools pools = default)
     {
         var go = new GameObject(spec.Name, weaponsParent);
         go.SetActive(false);
