@@ -151,7 +151,6 @@ public static class WeaponBuilder
         w.useWeaponKick = s.MeleeSwingDelay == 0f && s.Kind != WeaponKind.Hands;
         w.offhandMeleeAttack = s.OffhandMelee;
         w.offhandMeleeDamage = s.OffhandMeleeDamage;
-        w.meleeIfNoAmmo = s.OffhandMelee && s.Kind is not (WeaponKind.Bow or WeaponKind.Grenade);
         w.projectilePoolIndex = s.Projectile switch
         {
             WeaponProjectile.Arrow => pools.Arrow,
