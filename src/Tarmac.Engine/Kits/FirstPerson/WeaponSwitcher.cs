@@ -73,7 +73,7 @@ public sealed class WeaponSwitcher : Behaviour
         UpdateOffhandThrow();
         if (switching || _throwing) return;
         // An owned list can lose the weapon in hand (taken away by the controller): fall back.
-        if (CurrentWeapon is { haveWeapon: false } && FirstOwnedFrom(0) is int owned and >= 0 && owned != currentWeapon) { SelectWeapon(owned); return; }
+        if (CurrentWeapon is { haveWeapon: false } && FirstOwnedFrom(firstWeapon) is int owned and >= 0 && owned != currentWeapon) { SelectWeapon(owned); return; }
 
         // A weapon with nothing left to fire hides itself: change to one that can.
         if (player?.movement is { hideWeapon: true } && CurrentWeapon is { } empty && OutOfAmmo(empty))
