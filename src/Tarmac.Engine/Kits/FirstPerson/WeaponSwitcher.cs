@@ -87,6 +87,26 @@ public sealed class WeaponSwitcher : Behaviour
         if (input.selectNextPress || input.mouseWheel < 0f) SelectNextWeapon();
         else if (input.selectPrevPress || input.mouseWheel > 0f) SelectPreviousWeapon();
         else if (input.dropPress) DropWeapon();
+        else if (input.holsterPress) Holster();
+    }
+
+    int _holstered = -1;
+
+    /// <summary>Puts the weapon away for the empty hands, or takes the one put away out again.</summary>
+    public void Holster()
+    {
+        if (CurrentWeapon is { unarmed: true })
+        {
+            if (_holstered >= 0 && SelectWeapon(_holstered)) _holstered = -1;
+            return;
+        }
+        for (int i = 0; i < weaponOrder.Count; i++)
+            if (weaponOrder[i].unarmed && weaponOrder[i].haveWeapon)
+            {
+                int from = currentWeapon;
+                if (SelectWeapon(i)) _holstered = from;
+                return;
+            }
     }
 
     /// <summary>Key n picks the weapon numbered n, or else element n of the list.</summary>
