@@ -124,6 +124,18 @@ public sealed class RigMovementTests
     }
 
     [Fact]
+    public void Every_surface_has_its_own_step_heard_under_the_mission_music()
+    {
+        using var f = new RigFixture();
+        var clips = f.Rig.Movement.footstepClips;
+        Assert.Equal(Enum.GetValues<Tarmac.Engine.FirstPerson.SurfaceKind>().Length, clips.Length);
+        Assert.Equal(clips.Length, clips.Select(c => c!.name).Distinct().Count());
+        var level = new Tarmac.Game.Content.Audio.MixLevel(0, 0.5f * 0.75f, Tarmac.Game.Content.Audio.HeardOver.Mission);
+        foreach (var c in clips)
+            Assert.InRange(Tarmac.Game.Content.Audio.MixLevels.Heard(c!, level), -33.0, -30.0);
+    }
+
+    [Fact]
     public void A_held_stick_walks_past_its_dead_zone_and_the_on_screen_stick_does_too()
     {
         using var f = new RigFixture();
