@@ -10,19 +10,21 @@ public sealed partial class ParticleEmitter
     {
         float cycle = MathF.Max(duration, 1e-3f);
         float remaining = dt;
+        // Steps that add up to a whole cycle in floats land a hair short of it or past it.
+        const float Slack = 1e-5f;
         // Walk through cycle ends one at a time, so a long step still fires each cycle's bursts once.
-        while (remaining > 0f && _playing)
+        while (remaining > Slack && _playing)
         {
-            float step = MathF.Min(remaining, cycle - _cycleTime);
+            float step = Math.Clamp(cycle - _cycleTime, 0f, remaining);
             float end = _cycleTime + step;
-            for (; _nextBurst < bursts.Length && bursts[_nextBurst].time <= end; _nextBurst++)
+            for (; _nextBurst < bursts.Length && bursts[_nextBurst].time <= end + Slack; _nextBurst++)
                 Emit(bursts[_nextBurst].count);
             _rateDebt += rateOverTime * step;
-            int n = (int)_rateDebt;
+            int n = (int)(_rateDebt + 1e-4f);
             if (n > 0) { _rateDebt -= n; Emit(n); }
             _cycleTime = end;
             remaining -= step;
-            if (_cycleTime >= cycle - 1e-6f)
+            if (_cycleTime >= cycle - Slack)
             {
                 if (!looping) { _playing = false; break; }
                 _cycleTime = 0f;
