@@ -76,8 +76,8 @@ public static class EffectsRig
 
         var explosion = new EffectBurst[]
         {
-            new(ParticleRecipes.ExplosionFire(t), 18),
-            new(ParticleRecipes.ExplosionSmoke(t), 14),
+            new(ParticleRecipes.ExplosionFire(t), 12),
+            new(ParticleRecipes.ExplosionSmoke(t), 9),
             new(ParticleRecipes.ExplosionDebris(t), 22),
             new(flash, 1),
         };
