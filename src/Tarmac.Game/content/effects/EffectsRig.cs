@@ -18,6 +18,8 @@ public static class EffectsRig
     public static int SolidMask => Layers(0, 8, 10, 13, 14, 15);
     /// <summary>Layers a blast reaches: people, enemies, the player, props and vehicles.</summary>
     public static int BlastMask => Layers(0, 1, 9, 13, 14, 15);
+    /// <summary>What keeps bullet marks: everything but the player, people, enemies and vehicles, which move on.</summary>
+    public static int MarkMask => ~Layers(9, 13, 14, 15);
     /// <summary>What shelters from a blast.</summary>
     public static int CoverMask => Layers(8, 10);
 
@@ -72,6 +74,7 @@ public static class EffectsRig
         impacts.recipes[(int)SurfaceKind.Water] = Recipe(EffectSounds.HitWater, default, false,
             new(splash, 12), new(splashMist, 4));
         impacts.marks = ParticleRecipes.BulletMarks(t, MarkCap);
+        impacts.markMask = MarkMask;
         impacts.tracers = ParticleRecipes.Tracers(t);
 
         var explosion = new EffectBurst[]
