@@ -31,7 +31,7 @@ public static class EffectsRig
     }
 
     /// <param name="parent">Where the effects object goes (the scene root if none).</param>
-    /// <param name="hearer">The object hit and blast sounds are heard from (the player's camera); their loudness falls with distance from it.</param>
+    /// <param name="hearer">The object hit and blast sounds are heard from (the player's camera); their loudness falls with distance from it. None: the drawn camera, wherever it is.</param>
     public static EffectsSet Build(Transform? parent = null, Transform? hearer = null)
     {
         var root = new GameObject("Effects", parent);
@@ -39,6 +39,8 @@ public static class EffectsRig
         var impacts = root.AddComponent<ImpactEffects>();
 
         var soundObject = new GameObject("EffectSounds", hearer ?? root.transform);
+        // Without a hearer given, the sounds follow the drawn camera.
+        if (hearer == null) soundObject.AddComponent<Hearer>();
         var sound = soundObject.AddComponent<AudioSource>();
         sound.playOnAwake = false;
         impacts.sound = sound;
