@@ -43,6 +43,9 @@ public sealed class ImpactEffects : Behaviour
     public AudioSource? sound;
     /// <summary>Distance at which a hit sounds at half its volume.</summary>
     public float soundHalfDistance = 12f;
+    /// <summary>Hits closer together than this (seconds) share one sound: a shotgun's pellets land as one.</summary>
+    public float soundGap = 0.03f;
+    double _lastSound = double.NegativeInfinity;
 
     /// <summary>Surface hit last (tests and sounds read it).</summary>
     public SurfaceKind lastSurface { get; private set; }
@@ -57,8 +60,10 @@ public sealed class ImpactEffects : Behaviour
         var n = normal.LengthSquared() > 1e-8f ? Vector3.Normalize(normal) : Vector3.UnitY;
         var turn = FromUp(n);
         EffectBurst.Fire(r.bursts, point + n * 0.02f, turn, meleeAttack ? 0.5f : 1f);
-        if (r.sounds.Length > 0 && sound != null)
+        double now = gameObject.World.Clock.GameTimeExact;
+        if (r.sounds.Length > 0 && sound != null && now - _lastSound >= soundGap)
         {
+            _lastSound = now;
             float near = 1f / (1f + Vector3.Distance(point, transform.position) / MathF.Max(soundHalfDistance, 0.01f));
             sound.PlayOneShot(r.sounds[Pick(r.sounds.Length)], (npcAttack ? 0.6f : 1f) * r.volume * near);
         }
