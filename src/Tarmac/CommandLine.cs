@@ -49,7 +49,8 @@ static class CommandLine
           --bench physics       times 10,000 ray casts through the physics grid against testing
                                 every collider, and a physics step; no window, no data folder
           --bench particles     times the shooting effects idle and under a fight's shots and blasts,
-                                and what they allocate per frame; no window, no data folder
+                                and what they allocate per frame; then, unless --headless, draws
+                                them in a window for frame times; no data folder
           --seed N              seed the scene random for a repeatable run
           --ads SPEC            the local ad network: "off" (never fills) or fill=F,latency=S[,failure=TEXT]
                                 (default: ads.json in the data folder, else fill=0.9,latency=1);

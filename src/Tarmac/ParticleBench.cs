@@ -42,7 +42,8 @@ static class ParticleBench
         var log = new EngineLog();
         var context = new EngineContext(new SceneTable().Add(EffectsShowcase.SceneName, EffectsShowcase.Build), new MemorySettingsStore(), log,
             new MemoryAnalyticsSink(), seed: 1, options: Tarmac.Game.Core.GameEngineOptions.Create(development: true));
-        using var platform = new RaylibPlatform(log, options.Width, options.Height, false);
+        // The host closes the window when it ends.
+        var platform = new RaylibPlatform(log, options.Width, options.Height, false);
         using var host = new GameHost(context, platform);
         host.LoadFirstScene(EffectsShowcase.SceneName);
         var show = context.World.FindObjectOfType<EffectsShow>()!;
