@@ -15,12 +15,6 @@ sealed class ParticleBatch : IDisposable
 {
     const int Size = 64;
     const int RlQuads = 7;
-    /// <summary>
-    /// Camera-facing puffs fade out as they grow past this share of the screen's height and are
-    /// dropped beyond <see cref="DropShare"/>: a puff drifting through the eye would shade most
-    /// of the screen several times over and hide the view.
-    /// </summary>
-    const float FadeShare = 0.3f, DropShare = 0.6f;
     readonly Texture2D _soft = MakeTexture(SoftAlpha);
     readonly Texture2D _mark = MakeTexture(MarkAlpha);
 
@@ -81,8 +75,8 @@ sealed class ParticleBatch : IDisposable
                 float share = p.Size * perUnit / distance;
                 if (p.Mode == ParticleRenderMode.Billboard)
                 {
-                    if (share >= DropShare) continue;
-                    if (share > FadeShare) fade = (DropShare - share) / (DropShare - FadeShare);
+                    fade = ParticleQuads.Fade(share);
+                    if (fade <= 0f) continue;
                 }
                 float length = p.Mode == ParticleRenderMode.Stretched ? p.Axis.Length() * perUnit / distance : share;
                 coverage += share * length / aspect;
@@ -114,45 +108,7 @@ sealed class ParticleBatch : IDisposable
 
     static void Quad(in BillboardDraw p, Vector3 camRight, Vector3 camUp, Vector3 eye, float fogDensity, float fade)
     {
-        Vector3 a, b;
-        float h = p.Size * 0.5f;
-        switch (p.Mode)
-        {
-            case ParticleRenderMode.Stretched:
-            {
-                var streak = p.Axis;
-                var side = Vector3.Cross(streak, p.Position - eye);
-                float len = side.Length();
-                side = len > 1e-8f ? side / len * h : camRight * h;
-                a = streak * 0.5f;
-                b = side;
-                break;
-            }
-            case ParticleRenderMode.Flat:
-            {
-                var n = p.Axis.LengthSquared() > 1e-8f ? Vector3.Normalize(p.Axis) : Vector3.UnitY;
-                var helper = MathF.Abs(n.Y) < 0.95f ? Vector3.UnitY : Vector3.UnitX;
-                var t = Vector3.Normalize(Vector3.Cross(helper, n));
-                a = t * h;
-                b = Vector3.Cross(n, t) * h;
-                break;
-            }
-            default:
-            {
-                float c = MathF.Cos(p.Rotation), s = MathF.Sin(p.Rotation);
-                a = (camRight * c + camUp * s) * h;
-                b = (camUp * c - camRight * s) * h;
-                break;
-            }
-        }
-        var o = p.Position;
-        if (p.Mode == ParticleRenderMode.Billboard)
-        {
-            // Big puffs are drawn a little towards the eye, so the ground and walls cut them less.
-            var toEye = eye - o;
-            float d = toEye.Length();
-            if (d > 1e-4f) o += toEye * (MathF.Min(h, d * 0.5f) / d);
-        }
+        ParticleQuads.Layout(p, camRight, camUp, eye, out var o, out var a, out var b);
         var col = p.Color;
         float fog = Vector3.Distance(p.Position, eye) * fogDensity;
         float alpha = col.a * fade * MathF.Exp(-fog * fog);

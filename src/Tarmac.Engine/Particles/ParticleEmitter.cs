@@ -81,8 +81,15 @@ public sealed partial class ParticleEmitter : Behaviour
     {
         if (_rng == 0) _rng = seed == 0 ? 1u : seed;
         EnsureBuffer();
+    }
+
+    protected override void OnEnable()
+    {
         if (playOnAwake) Play();
     }
+
+    // Hidden with its object, its particles go: they would otherwise hang in the air and come back with it.
+    protected override void OnDisable() => Stop(clear: true);
 
     protected override void Update()
     {

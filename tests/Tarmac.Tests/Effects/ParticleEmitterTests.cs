@@ -164,4 +164,26 @@ public sealed class ParticleEmitterTests
         Assert.Equal(4, template.particleCount);
         Assert.Equal(2, copy.particleCount);
     }
+
+    [Fact]
+    public void Live_particles_reach_the_frame_while_their_emitter_is_enabled_and_go_when_it_is_hidden()
+    {
+        using var host = EffectsScene.Load(() => { });
+        var e = NewEmitter(host, e => e.blend = ParticleBlend.Additive);
+        e.Emit(3);
+        host.Step();
+        Assert.Equal(3, host.Host.LastFrame.Billboards.Count);
+        Assert.All(host.Host.LastFrame.Billboards, d => Assert.Equal(ParticleBlend.Additive, d.Blend));
+        e.enabled = false;
+        host.Step();
+        Assert.Empty(host.Host.LastFrame.Billboards);
+        // Hidden and shown again, it starts afresh.
+        e.enabled = true;
+        e.Emit(2);
+        e.gameObject.SetActive(false);
+        e.gameObject.SetActive(true);
+        host.Step();
+        Assert.Empty(host.Host.LastFrame.Billboards);
+        Assert.Equal(0, e.particleCount);
+    }
 }
