@@ -12,11 +12,18 @@ namespace Tarmac.Game.Content.Effects;
 public static class EffectSounds
 {
     static readonly Dictionary<string, Lazy<AudioClip>> _byName = new();
+    static readonly Dictionary<string, double> _levels = new();
+
+    /// <summary>How loud each sound is heard at full volume (LUFS, by its loudest 400 ms), within the mission music's window.</summary>
+    public static IReadOnlyDictionary<string, double> Levels => _levels;
+
+    public static AudioClip ByName(string name) => _byName[name].Value;
 
     static Lazy<AudioClip> Make(string name, double lufs, Func<AudioClip> recipe)
     {
         var lazy = new Lazy<AudioClip>(() => Master(recipe(), lufs), LazyThreadSafetyMode.ExecutionAndPublication);
         _byName.Add(name, lazy);
+        _levels.Add(name, lufs);
         return lazy;
     }
 
@@ -27,8 +34,8 @@ public static class EffectSounds
     static readonly Lazy<AudioClip> _glass = Make(nameof(HitGlass), -26, Shatter);
     static readonly Lazy<AudioClip> _flesh = Make(nameof(HitFlesh), -27, () => Thud("HitFlesh", 420, 75, 207));
     static readonly Lazy<AudioClip> _water = Make(nameof(HitWater), -28, Splash);
-    static readonly Lazy<AudioClip> _shell = Make(nameof(ShellClink), -34, () => Ping("ShellClink", 4200, 0.06, 209));
-    static readonly Lazy<AudioClip> _grenadeBounce = Make(nameof(GrenadeBounce), -30, () => Thud("GrenadeBounce", 1200, 160, 211));
+    static readonly Lazy<AudioClip> _shell = Make(nameof(ShellClink), -29, () => Ping("ShellClink", 4200, 0.06, 209));
+    static readonly Lazy<AudioClip> _grenadeBounce = Make(nameof(GrenadeBounce), -29, () => Thud("GrenadeBounce", 1200, 160, 211));
     static readonly Lazy<AudioClip> _blast = Make(nameof(GrenadeBlast), -18, Blast);
 
     public static AudioClip HitConcrete => _concrete.Value;
