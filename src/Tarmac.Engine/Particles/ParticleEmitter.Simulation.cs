@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Tarmac.Engine;
 
@@ -10,19 +11,21 @@ public sealed partial class ParticleEmitter
     {
         float cycle = MathF.Max(duration, 1e-3f);
         float remaining = dt;
+        // Steps that add up to a whole cycle in floats land a hair short of it or past it.
+        const float Slack = 1e-5f;
         // Walk through cycle ends one at a time, so a long step still fires each cycle's bursts once.
-        while (remaining > 0f && _playing)
+        while (remaining > Slack && _playing)
         {
-            float step = MathF.Min(remaining, cycle - _cycleTime);
+            float step = Math.Clamp(cycle - _cycleTime, 0f, remaining);
             float end = _cycleTime + step;
-            for (; _nextBurst < bursts.Length && bursts[_nextBurst].time <= end; _nextBurst++)
+            for (; _nextBurst < bursts.Length && bursts[_nextBurst].time <= end + Slack; _nextBurst++)
                 Emit(bursts[_nextBurst].count);
             _rateDebt += rateOverTime * step;
-            int n = (int)_rateDebt;
+            int n = (int)(_rateDebt + 1e-4f);
             if (n > 0) { _rateDebt -= n; Emit(n); }
             _cycleTime = end;
             remaining -= step;
-            if (_cycleTime >= cycle - 1e-6f)
+            if (_cycleTime >= cycle - Slack)
             {
                 if (!looping) { _playing = false; break; }
                 _cycleTime = 0f;
@@ -53,7 +56,7 @@ public sealed partial class ParticleEmitter
         }
     }
 
-    void Spawn()
+    void Spawn(Vector3 at, Quaternion turn)
     {
         int i = Slot();
         if (i < 0) return;
@@ -61,10 +64,10 @@ public sealed partial class ParticleEmitter
         var offset = shapeRadius > 0f ? InBall() * shapeRadius : Vector3.Zero;
         if (space == ParticleSpace.World)
         {
-            dir = transform.TransformDirection(dir);
-            offset = transform.TransformDirection(offset);
+            dir = Vector3.Transform(dir, turn);
+            offset = Vector3.Transform(offset, turn);
         }
-        var origin = space == ParticleSpace.World ? transform.position + offset : offset;
+        var origin = space == ParticleSpace.World ? at + offset : offset;
         _particles![i] = new Particle
         {
             Position = origin,
@@ -127,22 +130,32 @@ public sealed partial class ParticleEmitter
         if (p == null || _count == 0) return;
         bool local = space == ParticleSpace.Local;
         var m = local ? transform.localToWorldMatrix : Matrix4x4.Identity;
+        bool follow = renderMode == ParticleRenderMode.Stretched;
+        var (colors, sizes, tintNow, blendNow, modeNow, stretchNow) = (colorOverLife, sizeOverLife, tint, blend, renderMode, stretch);
+        // Written straight into the list's storage: the list keeps its size from frame to frame.
+        int start = into.Count;
+        CollectionsMarshal.SetCount(into, start + _count);
+        var output = CollectionsMarshal.AsSpan(into);
+        int w = start;
         for (int i = 0; i < _count; i++)
         {
             ref readonly var q = ref p[i];
             float t = q.Age / q.Life;
-            var color = q.Color * colorOverLife.Evaluate(t) * tint;
-            if (color.a <= 0.002f) continue;
-            float size = q.Size * sizeOverLife.Evaluate(t);
+            var k = colors.Evaluate(t);
+            float alpha = q.Color.a * k.a * tintNow.a;
+            if (alpha <= 0.002f) continue;
+            float size = q.Size * sizes.Evaluate(t);
             if (size <= 0f) continue;
-            var axis = renderMode == ParticleRenderMode.Stretched && q.Axis == Vector3.Zero ? q.Velocity * stretch : q.Axis;
+            var color = new Color(q.Color.r * k.r * tintNow.r, q.Color.g * k.g * tintNow.g, q.Color.b * k.b * tintNow.b, alpha);
+            var axis = follow && q.Axis == Vector3.Zero ? q.Velocity * stretchNow : q.Axis;
             var pos = q.Position;
             if (local)
             {
                 pos = Vector3.Transform(pos, m);
                 axis = Vector3.TransformNormal(axis, m);
             }
-            into.Add(new BillboardDraw(pos, size, q.Rotation, axis, color, blend, renderMode));
+            output[w++] = new BillboardDraw(pos, size, q.Rotation, axis, color, blendNow, modeNow);
         }
+        CollectionsMarshal.SetCount(into, w);
     }
 }
