@@ -4,7 +4,7 @@ namespace Tarmac.Engine.FirstPerson;
 
 public sealed partial class EnemyAI
 {
-    float _reactAt, _nextBurstAt, _nextShotAt, _reloadEnd, _nextGrenadeAt, _stunnedUntil;
+    float _duckedAt = -100f, _reactAt, _nextBurstAt, _nextShotAt, _reloadEnd, _nextGrenadeAt, _stunnedUntil;
     int _burstLeft;
     bool _engaged, _hiddenChoiceMade, _longHiddenChoiceMade;
     Vector3 _threat;
@@ -110,7 +110,9 @@ public sealed partial class EnemyAI
     void Hidden()
     {
         _burstLeft = 0;
-        float hidden = Now - _lastSeenTime;
+        // Ducked behind cover on purpose: the target is not lost, only out of the way.
+        if (state == AIState.InCover && crouched) { _duckedAt = Now; return; }
+        float hidden = Now - MathF.Max(_lastSeenTime, _duckedAt);
         FaceTowards(lastKnownPosition + new Vector3(0, 1.2f, 0));
         if (hidden > 1.5f && !_hiddenChoiceMade)
         {
