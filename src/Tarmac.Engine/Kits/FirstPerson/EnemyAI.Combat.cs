@@ -9,6 +9,10 @@ public sealed partial class EnemyAI
     bool _engaged, _hiddenChoiceMade, _longHiddenChoiceMade;
     Vector3 _threat;
 
+    /// <summary>What the last shot struck, when <see cref="lastShotLanded"/>: for impact effects and marks.</summary>
+    public RaycastHit lastShotHit { get; private set; }
+    public bool lastShotLanded { get; private set; }
+
     /// <summary>
     /// The chance that a shot hits: <see cref="AISettings.accuracy"/> up to close range, falling to a
     /// fifth of it at the edge of sight, and lower the faster the target moves.
@@ -182,7 +186,9 @@ public sealed partial class EnemyAI
         lastShotTime = Now;
         var end = from + shot * (dist + 30f);
         bool struck = false;
-        if (Physics.Raycast(from, shot, out var hit, dist + 30f, blockMask | targetMask))
+        lastShotLanded = Physics.Raycast(from, shot, out var hit, dist + 30f, blockMask | targetMask);
+        lastShotHit = hit;
+        if (lastShotLanded)
         {
             end = hit.point;
             var receiver = hit.collider!.gameObject;

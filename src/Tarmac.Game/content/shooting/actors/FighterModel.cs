@@ -94,6 +94,8 @@ static class FighterModel
     static void Hit(Transform part, HitZone zone, Vector3 size, Vector3 center, int layer)
     {
         part.gameObject.layer = layer;
+        // Hits on people show blood and leave no mark.
+        part.gameObject.tag = "Flesh";
         var box = part.gameObject.AddComponent<BoxCollider>();
         box.size = size;
         box.center = center;
