@@ -18,6 +18,8 @@ public sealed class SceneDirector
 
     public SceneTable Table { get; }
     public SceneEntry? Active { get; private set; }
+    /// <summary>Game time at which the active scene was built.</summary>
+    public double LoadedAt { get; private set; }
 
     /// <summary>Raised after a scene has been built, with its name.</summary>
     public event Action<string>? SceneLoaded;
@@ -66,6 +68,7 @@ public sealed class SceneDirector
         _context.World.UnloadScene();
         _context.Store.Flush();
         Active = next;
+        LoadedAt = _context.Clock.GameTimeExact;
         _context.Random.Reseed();
         using (_context.World.BeginBuild()) next.Build();
         _context.Log.Info($"Scene \"{next.Name}\" loaded (build index {next.BuildIndex})");

@@ -10,6 +10,8 @@ public static class Time
     public static float smoothDeltaTime => Clock.smoothDeltaTime;
     public static float fixedDeltaTime { get => Clock.fixedDeltaTime; set => Clock.fixedDeltaTime = value; }
     public static float time => Clock.time;
+    /// <summary>Game seconds since the active scene was built.</summary>
+    public static float timeSinceLevelLoad => (float)(Clock.GameTimeExact - EngineContext.Current.Scenes.LoadedAt);
     public static float unscaledTime => Clock.unscaledTime;
     public static float realtimeSinceStartup => Clock.realtimeSinceStartup;
     public static int frameCount => Clock.frameCount;
