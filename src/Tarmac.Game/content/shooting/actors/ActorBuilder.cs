@@ -35,6 +35,15 @@ public static class ActorBuilder
         return root;
     }
 
+    /// <summary>Makes the enemies hear the player's shots (all but silent ones).</summary>
+    public static ShotHearing HearPlayerShots(FirstPersonPlayer player)
+    {
+        var hearing = player.gameObject.GetComponent<ShotHearing>() ?? player.gameObject.AddComponent<ShotHearing>();
+        hearing.player = player;
+        hearing.listenerMask = LayerMask.GetMask("Enemy");
+        return hearing;
+    }
+
     static GameObject Build(ActorPlacement at, Transform? parent, bool companion)
     {
         int layer = LayerMask.NameToLayer(companion ? "People" : "Enemy");
