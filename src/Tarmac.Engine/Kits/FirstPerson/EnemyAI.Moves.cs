@@ -6,7 +6,8 @@ public sealed partial class EnemyAI
 {
     Vector3 _destination;
     bool _hasDestination, _inCover;
-    float _stopShort, _waitUntil;
+    float _stopShort, _waitUntil, _detourUntil, _giveUpAt;
+    Vector3 _detour;
     int _patrolIndex;
     const float BodyRadius = 0.35f;
 
@@ -44,7 +45,11 @@ public sealed partial class EnemyAI
         _destination = new Vector3(point.X, transform.position.Y, point.Z);
         _hasDestination = true;
         _stopShort = stopShort;
+        _detourUntil = 0f;
         running = run;
+        // A way that takes far longer than it should is given up where the fighter stands.
+        float speed = run ? settings.runSpeed : settings.walkSpeed;
+        _giveUpAt = Now + 3f + 2.5f * Flat(_destination - transform.position).Length() / MathF.Max(0.5f, speed);
     }
 
     void StopMoving()
@@ -60,14 +65,26 @@ public sealed partial class EnemyAI
         if (!_hasDestination || state == AIState.Dead) return;
         var to = Flat(_destination - transform.position);
         float dist = to.Length();
-        if (dist <= MathF.Max(0.15f, _stopShort)) { Arrive(); return; }
+        if (dist <= MathF.Max(0.15f, _stopShort) || Now > _giveUpAt) { Arrive(); return; }
         float speed = (running ? settings.runSpeed : settings.walkSpeed) * (crouched ? 0.5f : 1f);
         float step = MathF.Min(dist, speed * Dt);
-        var dir = to / dist;
+        var straight = to / dist;
+        var dir = straight;
+        // Keep going round an obstacle until the way straight there is open again.
+        if (Now < _detourUntil)
+        {
+            if (Physics.SphereCast(Knee, BodyRadius, straight, out _, MathF.Min(dist, 1.5f), blockMask)) dir = _detour;
+            else _detourUntil = 0f;
+        }
         if (!FindWay(ref dir, step))
         {
             Arrive();
             return;
+        }
+        if (Vector3.Dot(dir, straight) < 0.999f)
+        {
+            _detour = dir;
+            _detourUntil = Now + 0.5f;
         }
         transform.position += dir * step;
         moving = step > 0f;
@@ -76,9 +93,11 @@ public sealed partial class EnemyAI
     }
 
     /// <summary>The way ahead, or one turned up to 90° either side when something is in it.</summary>
+    Vector3 Knee => transform.position + new Vector3(0, 0.6f, 0);
+
     bool FindWay(ref Vector3 dir, float step)
     {
-        var knee = transform.position + new Vector3(0, 0.6f, 0);
+        var knee = Knee;
         float look = step + 0.3f;
         if (!Physics.SphereCast(knee, BodyRadius, dir, out _, look, blockMask)) return true;
         for (int a = 30; a <= 90; a += 30)

@@ -7,7 +7,8 @@ namespace Tarmac.Game.Content.Shooting.Actors;
 /// Makes ready fighters from placements: the model with its hit boxes, the clips, the damage
 /// receiver, the brain with the level's difficulty and the game's layers, the shot's sound, flash
 /// and tracer. Enemies are on the Enemy layer and fight the player and the police; companions
-/// (police officers) are on the People layer, ignore the player's shots and fight the enemies.
+/// (police officers) are on the Player layer, so the enemies fight them as they fight the player
+/// and the player's shots pass them by, and they fight the enemies.
 /// </summary>
 public static class ActorBuilder
 {
@@ -46,7 +47,7 @@ public static class ActorBuilder
 
     static GameObject Build(ActorPlacement at, Transform? parent, bool companion)
     {
-        int layer = LayerMask.NameToLayer(companion ? "People" : "Enemy");
+        int layer = LayerMask.NameToLayer(companion ? "Player" : "Enemy");
         var root = FighterModel.Build(at.Kind, at.Variant, layer, parent);
         root.name = companion ? "Companion" : "Enemy";
         root.transform.localPosition = at.Position;
@@ -61,8 +62,8 @@ public static class ActorBuilder
         var ai = root.AddComponent<EnemyAI>();
         ai.settings = at.Difficulty.ToSettings();
         ai.team = companion ? 0 : 1;
-        ai.targetMask = companion ? LayerMask.GetMask("Enemy") : LayerMask.GetMask("Player", "People");
-        ai.friendMask = LayerMask.GetMask(companion ? "People" : "Enemy");
+        ai.targetMask = LayerMask.GetMask(companion ? "Enemy" : "Player");
+        ai.friendMask = LayerMask.GetMask(companion ? "Player" : "Enemy");
         ai.blockMask = BlockMask;
         ai.coverMask = CoverMask;
         ai.grenadesAllowed = at.Grenades && !companion;
