@@ -123,7 +123,9 @@ public sealed partial class EnemyAI
             _hiddenChoiceMade = true;
             if (TryGrenade(lastKnownPosition)) return;
             if (Rng.value < settings.flankUse && Flank(lastKnownPosition)) return;
-            if (state != AIState.InCover) GoTo(lastKnownPosition, run: false, stopShort: 5f);
+            if (state == AIState.InCover) return;
+            // In the open with the target gone to ground: hide as well, or go after it.
+            if (!(Rng.value < settings.coverUse && SeekCover(lastKnownPosition))) GoTo(lastKnownPosition, run: false, stopShort: 5f);
         }
         else if (hidden > 8f && !_longHiddenChoiceMade)
         {

@@ -65,6 +65,7 @@ public sealed partial class EnemyAI
         if (!_hasDestination || state == AIState.Dead) return;
         var to = Flat(_destination - transform.position);
         float dist = to.Length();
+        if (Now > _giveUpAt && state == AIState.Patrol) _patrolIndex = (_patrolIndex + 1) % Math.Max(1, patrolRoute.Count);
         if (dist <= MathF.Max(0.15f, _stopShort) || Now > _giveUpAt) { Arrive(); return; }
         float speed = (running ? settings.runSpeed : settings.walkSpeed) * (crouched ? 0.5f : 1f);
         float step = MathF.Min(dist, speed * Dt);
@@ -196,7 +197,7 @@ public sealed partial class EnemyAI
         return best < float.MaxValue;
     }
 
-    const float CoverSearch = 18f;
+    const float CoverSearch = 18f, MinCoverDistance = 6f;
 
     void Consider(Vector3 p, Vector3 threat, ref float best, ref Vector3 point)
     {
@@ -204,7 +205,9 @@ public sealed partial class EnemyAI
         float fromMe = Flat(p - me).Length();
         if (fromMe > CoverSearch + 2f) return;
         float fromThreat = Flat(p - threat).Length();
-        float score = fromMe + MathF.Max(0f, 8f - fromThreat) * 2f;
+        // Never cover under the threat's nose, nor a dash of more than half the way towards it.
+        if (fromThreat < MathF.Max(MinCoverDistance, 0.5f * Flat(me - threat).Length())) return;
+        float score = fromMe + MathF.Max(0f, 10f - fromThreat);
         if (score >= best) return;
         var head = p + new Vector3(0, crouchEyeHeight, 0);
         var aim = new Vector3(threat.X, MathF.Max(threat.Y, me.Y + 1.0f), threat.Z);

@@ -45,6 +45,8 @@ public static class FightPreview
         foreach (var (x, z, yaw) in new[] { (-6f, 17f, 170f), (1f, 18f, 185f), (5.5f, 16.5f, 200f), (10f, 20f, 210f) })
             ActorBuilder.BuildEnemy(new ActorPlacement(new Vector3(x, 0, z), yaw, d, i % 2 == 0 ? FighterKind.Terrorist : FighterKind.Gangster, Variant: i++), squad.transform);
         squad.AddComponent<Director>();
+        var police = new GameObject("Companions");
+        ActorBuilder.BuildCompanion(new ActorPlacement(new Vector3(-2.5f, 0, 3f), 10f, FighterDifficulty.Companion with { Damage = 0f }), police.transform, player.transform);
     }
 
     static void Block(GameObject go, Vector3 size, Color color)
