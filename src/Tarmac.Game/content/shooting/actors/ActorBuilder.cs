@@ -66,6 +66,7 @@ public static class ActorBuilder
         ai.friendMask = LayerMask.GetMask(companion ? "Player" : "Enemy");
         ai.blockMask = BlockMask;
         ai.coverMask = CoverMask;
+        ai.groundMask = LayerMask.GetMask("Ground");
         ai.grenadesAllowed = at.Grenades && !companion;
         ai.patrolRoute.AddRange(at.Patrol);
         ai.coverPoints.AddRange(at.Cover);
