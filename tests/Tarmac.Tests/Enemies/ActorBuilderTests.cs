@@ -58,6 +58,7 @@ public sealed class ActorBuilderTests
         // The body goes after a while; the object that ran the hook stays active.
         host.Run(ActorBuilder.BodyStays);
         Assert.False(enemy.transform.FindDeep("hips")!.gameObject.activeInHierarchy);
+        Assert.Equal(0f, enemy.GetComponent<BlobShadow>()!.opacity);
         Assert.True(enemy.activeInHierarchy);
     }
 
