@@ -42,6 +42,7 @@ public sealed class FighterAnimation : Behaviour
             PlayAction("fire");
             if (flash != null) { flash.enabled = true; _flashOff = Now + FlashFor; }
             if (voice != null && shotSound != null) voice.PlayOneShot(shotSound, 0.9f);
+            ShowTracer(ai.lastShotFrom, ai.lastShotEnd);
         }
         if (ai.lastHitTime != _hitSeen)
         {
@@ -91,7 +92,7 @@ public sealed class FighterAnimation : Behaviour
     }
 
     /// <summary>Stretches the tracer from the muzzle to where the shot ended.</summary>
-    public void ShowTracer(Vector3 from, Vector3 to)
+    void ShowTracer(Vector3 from, Vector3 to)
     {
         if (tracer == null) return;
         var d = to - from;
