@@ -86,4 +86,19 @@ public sealed class RigLookTests
         f.Host.Step();
         Assert.True(f.Host.Platform.CursorLocked);
     }
+
+    [Fact]
+    public void Tab_frees_the_pointer_for_the_on_screen_controls_and_takes_it_back()
+    {
+        using var f = Rig();
+        f.Host.PressKey(KeyCode.Tab);
+        Assert.False(f.Host.Platform.CursorLocked);
+        // A free pointer presses the on-screen fire button.
+        f.Host.SendMouse(f.Host.ClickPoint("FireButton"), new MouseEdge(MouseButton.Left, true, f.Host.ClickPoint("FireButton")));
+        Assert.True(f.Rig.Input.fireHoldUI);
+        f.Host.SendMouse(f.Host.ClickPoint("FireButton"), new MouseEdge(MouseButton.Left, false, f.Host.ClickPoint("FireButton")));
+        Assert.False(f.Rig.Input.fireHoldUI);
+        f.Host.PressKey(KeyCode.Tab);
+        Assert.True(f.Host.Platform.CursorLocked);
+    }
 }

@@ -143,4 +143,18 @@ public sealed class RigSwitcherTests
         Assert.False(sw.grenadeThrown);
         Assert.True(f.Weapon(2).isOffhandThrow);
     }
+
+    [Fact]
+    public void Holster_puts_the_weapon_away_for_empty_hands_and_brings_it_back()
+    {
+        using var f = new RigFixture();
+        f.Rig.Switcher.SelectWeapon(2);
+        SettleSwitch(f);
+        f.Host.PressKey(KeyCode.H);
+        SettleSwitch(f);
+        Assert.Equal(0, f.Rig.Switcher.currentWeapon);
+        f.Host.PressKey(KeyCode.H);
+        SettleSwitch(f);
+        Assert.Equal(2, f.Rig.Switcher.currentWeapon);
+    }
 }
