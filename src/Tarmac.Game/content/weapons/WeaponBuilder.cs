@@ -54,16 +54,17 @@ public static class WeaponBuilder
     }
 
     /// <summary>Where the model sits from the camera at the hip; aiming moves it by the zoom offsets.</summary>
-    static readonly Vector3 HipPlace = new(0.1f, -0.085f, 0.3f);
+    static readonly Vector3 HipPlace = new(0.12f, -0.115f, 0.42f);
 
     static GameObject MuzzleLight(Transform muzzle)
     {
         var go = new GameObject("MuzzleLight", muzzle);
         var lamp = go.AddComponent<WeaponLamp>();
         lamp.color = new Color(1f, 0.75f, 0.4f);
-        lamp.glowAlpha = 0.35f;
+        lamp.glowAlpha = 0.22f;
         var glow = new GameObject("glow", go.transform);
-        glow.transform.localScale = new Vector3(0.35f);
+        glow.transform.localPosition = new Vector3(0, 0, 0.05f);
+        glow.transform.localScale = new Vector3(0.1f);
         var r = glow.AddComponent<MeshRenderer>();
         r.mesh = Primitives.Sphere;
         r.material = new Material(lamp.color.WithAlpha(0f));
