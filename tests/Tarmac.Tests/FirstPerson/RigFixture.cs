@@ -12,7 +12,14 @@ public sealed class RigTestWeapon : RigWeapon
 {
     public int initialized;
     public int pullsCancelled;
-    public override void InitializeWeapon() => initialized++;
+    public Action? onInitialize;
+
+    public override void InitializeWeapon()
+    {
+        initialized++;
+        onInitialize?.Invoke();
+    }
+
     public override void CancelWeaponPull(bool neutralAnim) => pullsCancelled++;
 }
 

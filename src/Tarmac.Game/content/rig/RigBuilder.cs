@@ -7,7 +7,7 @@ namespace Tarmac.Game.Content.Rig;
 
 /// <summary>
 /// Builds the first-person rig: the player (character capsule on the Player layer, movement, input,
-/// look), the head and main camera, the weapon pivot and the weapons parent with its three sound
+/// look), the head and main camera, the weapon pivot (with the gun sway) and the weapons parent with its three sound
 /// sources, the HUD canvas, the mini-map and the on-screen controls; the weapons go into the switcher
 /// in the order given.
 /// </summary>
@@ -26,6 +26,12 @@ public static class RigBuilder
         capsule.radius = Radius;
         capsule.height = StandingHeight;
         capsule.center = new Vector3(0, StandingHeight / 2, 0);
+        // The body's outline for the weapons' swing reach; a trigger, so it blocks nothing twice.
+        var outline = player.AddComponent<CapsuleCollider>();
+        outline.isTrigger = true;
+        outline.radius = Radius;
+        outline.height = StandingHeight;
+        outline.center = capsule.center;
         var fp = player.AddComponent<FirstPersonPlayer>();
         var input = player.AddComponent<InputControl>();
         var movement = player.AddComponent<PlayerMovement>();
@@ -42,6 +48,7 @@ public static class RigBuilder
         head.transform.localPosition = new Vector3(0, movement.standingCamHeight, 0);
         look.input = input;
         look.pitchTransform = head.transform;
+        look.player = fp;
 
         var camObj = new GameObject("Main Camera", head.transform) { tag = "MainCamera" };
         var cam = camObj.AddComponent<Camera>();
@@ -54,12 +61,13 @@ public static class RigBuilder
 
         var pivotObj = new GameObject("WeaponPivot", camObj.transform);
         var pivot = pivotObj.AddComponent<WeaponPivot>();
+        pivot.input = input;
         var weaponsObj = new GameObject("Weapons", pivotObj.transform);
         // Shots, then reload/pull/ready/click, then the second source of scheduled automatic fire.
         for (int i = 0; i < 3; i++) weaponsObj.AddComponent<AudioSource>();
         var sights = weaponsObj.AddComponent<SightZoom>();
         var switcher = weaponsObj.AddComponent<WeaponSwitcher>();
-        var sway = weaponsObj.AddComponent<GunSway>();
+        var sway = pivotObj.AddComponent<GunSway>();
         sights.player = fp;
         sights.mainCamera = cam;
         sights.viewAnims = viewAnims;
@@ -80,6 +88,7 @@ public static class RigBuilder
         camControl.playerObj = player;
         camControl.weaponObj = weaponsObj;
         camControl.movement = movement;
+        camControl.viewAnims = viewAnims;
 
         var hud = RigHud.Build(fp);
         var map = RigHud.BuildMiniMap(player.transform, options.EnemyMask);
@@ -97,6 +106,7 @@ public static class RigBuilder
         fp.ammoGuiObj = hud.Ammo;
         fp.ammoGuiObjShadow = hud.AmmoShadow;
         fp.backstabMask = options.EnemyMask;
+        fp.impactEffects = options.ImpactEffects;
         input.playerComponent = fp;
 
         return new PlayerRig

@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
 
 namespace Tarmac.Game.Content.Rig;
 
@@ -14,4 +15,6 @@ public sealed class RigOptions
     /// <summary>The sun, for the weapons' shading test.</summary>
     public GameObject? Sun { get; init; }
     public Transform? Parent { get; init; }
+    /// <summary>The scene's impact effects, which the weapons ask for hits, marks and tracers.</summary>
+    public ImpactEffects? ImpactEffects { get; init; }
 }
