@@ -41,6 +41,7 @@ public sealed class Grenade : Behaviour
     Rigidbody? _body;
     float _age;
     bool _live;
+    bool _resting;
     readonly List<IDamageable> _hurt = new();
     readonly Collider[] _found = new Collider[64];
 
@@ -58,8 +59,10 @@ public sealed class Grenade : Behaviour
     protected override void OnEnable()
     {
         _body = GetComponent<Rigidbody>();
+        if (_body != null) _body.useGravity = true;
         _age = 0f;
         _live = true;
+        _resting = false;
     }
 
     protected override void Update()
@@ -72,17 +75,10 @@ public sealed class Grenade : Behaviour
     protected override void FixedUpdate()
     {
         if (!_live || _body == null || _body.isKinematic) return;
-        float dt = gameObject.World.Clock.fixedDeltaTime;
-        var v = _body.velocity + Physics.gravity * dt;
-        float reach = v.Length() * dt + radius;
-        if (!Physics.Raycast(transform.position, v, out var hit, reach, bounceMask, QueryTriggerInteraction.Ignore)) return;
-        float into = Vector3.Dot(_body.velocity, hit.normal);
-        if (into >= 0f) return;
-        var reflected = _body.velocity - (1f + bounce) * into * hit.normal;
-        // Rolling along the ground loses speed too.
-        _body.velocity = reflected * 0.75f;
-        _body.angularVelocity *= 0.7f;
-        if (bounceSound != null && sound != null && -into > 1.5f) sound.PlayOneShot(bounceSound, Loudness(hit.point) * 0.4f);
+        float before = _body.velocity.Length();
+        if (Bounce.Step(_body, radius, bounceMask, bounce, 0.75f, ref _resting, out var hit)
+            && before > 1.5f && bounceSound != null && sound != null)
+            sound.PlayOneShot(bounceSound, Loudness(hit.point) * 0.4f);
     }
 
     /// <summary>Blasts now (the fuse calls it; an explosive prop may set a grenade off early).</summary>
