@@ -161,13 +161,13 @@ public sealed class WeaponPullAndMeleeTests
                 f.Host.Run(0.3f);
                 break;
             case Blocker.LookingDown:
-                f.Rig.Look.pitch = -80f;
+                f.Rig.Look.SetView(f.Rig.Look.yaw, -80f);
+                f.Host.Step();
+                Assert.True(f.Rig.Look.pitch <= -70f, $"looking down at {f.Rig.Look.pitch}");
                 break;
         }
         float lastStrike = w.lastMeleeTime;
-        if (blocker == Blocker.LookingDown) f.Rig.Look.pitch = -80f;
         f.Input.meleePress = true;
-        if (blocker == Blocker.LookingDown) f.Rig.Look.pitch = -80f;
         f.Host.Step();
         f.Input.meleePress = false;
         Assert.Equal(lastStrike, w.lastMeleeTime);

@@ -15,16 +15,15 @@ public sealed class WeaponReadinessTests
     {
         using var f = new WeaponFixture();
         var w = f.Select(index, x => x.semiAuto = false);
-        for (int i = 0; i < 20; i++)
-        {
-            f.Rig.Movement.sprintActive = f.Rig.Movement.moving = true;
-            f.Rig.Movement.inputY = 1f;
-            f.Host.Step();
-        }
+        f.Input.sprintHold = true;
+        f.Input.moveY = 1f;
+        f.Host.Run(0.5f);
+        Assert.True(f.Rig.Movement.sprintActive);
         Assert.False(w.canShoot);
         Assert.True(w.sprintAnimState);
-        f.Rig.Movement.sprintActive = f.Rig.Movement.moving = false;
-        f.Rig.Movement.inputY = 0f;
+        // Letting go of the sprint and pulling the trigger in the same frame.
+        f.Input.sprintHold = false;
+        f.Input.moveY = 0f;
         f.HoldFire(true);
         int before = w.bulletsLeft;
         f.Host.StepUntil(() => w.bulletsLeft < before, "the first shot after the sprint", maxFrames: 120);
