@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Game.Content.Effects;
 using Tarmac.Game.Core;
 using Tarmac.Game.Weapons;
 
@@ -49,6 +50,12 @@ public static class WeaponBuilder
         w.shellEjectPosition = model.ShellEject;
         if (model.Muzzle != null && model.Flash != null) w.muzzleLightObj = MuzzleLight(model.Muzzle);
         if (spec.UseLight) Flashlight(w, model.Root.transform);
+        if (model.Flash != null)
+        {
+            // World-space puffs; they hang from the weapon so they go and come with it.
+            if (spec.UseMuzzleSmoke) w.muzzleSmokeParticles = ParticleRecipes.MuzzleSmoke(go.transform);
+            w.barrelSmokeParticles = ParticleRecipes.BarrelSmoke(go.transform);
+        }
         GiveSounds(spec, w);
         return go;
     }
