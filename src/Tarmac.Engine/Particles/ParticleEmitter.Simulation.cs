@@ -55,7 +55,7 @@ public sealed partial class ParticleEmitter
         }
     }
 
-    void Spawn()
+    void Spawn(Vector3 at, Quaternion turn)
     {
         int i = Slot();
         if (i < 0) return;
@@ -63,10 +63,10 @@ public sealed partial class ParticleEmitter
         var offset = shapeRadius > 0f ? InBall() * shapeRadius : Vector3.Zero;
         if (space == ParticleSpace.World)
         {
-            dir = transform.TransformDirection(dir);
-            offset = transform.TransformDirection(offset);
+            dir = Vector3.Transform(dir, turn);
+            offset = Vector3.Transform(offset, turn);
         }
-        var origin = space == ParticleSpace.World ? transform.position + offset : offset;
+        var origin = space == ParticleSpace.World ? at + offset : offset;
         _particles![i] = new Particle
         {
             Position = origin,

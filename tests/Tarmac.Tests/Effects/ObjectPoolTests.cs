@@ -53,4 +53,32 @@ public sealed class ObjectPoolTests
         Assert.Null(pool.Spawn(2, Vector3.Zero, Quaternion.Identity));
         Assert.Same(pool, ObjectPool.Of(a));
     }
+
+    [Fact]
+    public void Spawning_and_returning_pooled_copies_with_bodies_allocates_nothing()
+    {
+        ObjectPool pool = null!;
+        int index = 0;
+        using var host = EffectsScene.Load(() =>
+        {
+            pool = new GameObject("pool").AddComponent<ObjectPool>();
+            var template = new GameObject("shell");
+            template.AddComponent<Rigidbody>();
+            template.AddComponent<ShellEjector>();
+            new GameObject("case", template.transform).AddComponent<MeshRenderer>();
+            index = pool.Register(template, 4);
+        });
+        void Churn()
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                var o = pool.Spawn(index, new Vector3(i, 1, 0), Quaternion.Identity)!;
+                if (i % 3 == 0) pool.Return(o);
+            }
+        }
+        Churn();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Churn();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
