@@ -94,7 +94,7 @@ sealed class SceneRenderer : IDisposable
 
         int shadows = _shadows.Draw(frame.Shadows, frustum, cam.Position, frame.Light.FogDensity);
         if (shadows > 0) calls++;
-        calls += _particles.Draw(frame.Billboards, frustum, cam, out int particles);
+        calls += _particles.Draw(frame.Billboards, frustum, cam, frame.Light.FogDensity, out int particles);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

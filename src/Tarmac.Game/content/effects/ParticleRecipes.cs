@@ -36,7 +36,7 @@ public static class ParticleRecipes
         e.rateOverTime = 3f;
         e.lifetime = new FloatRange(0.04f, 0.06f);
         e.startSpeed = new FloatRange(0.5f, 2f);
-        e.startSize = new FloatRange(0.12f, 0.22f);
+        e.startSize = new FloatRange(0.05f, 0.1f);
         e.startRotation = new FloatRange(0f, MathF.Tau);
         e.sizeOverLife = new FloatRamp(0.8f, 1.3f, 0.5f);
         e.colorOverLife = new ColorRamp(Rgba(1f, 0.95f, 0.75f, 1f), Rgba(1f, 0.7f, 0.3f, 0.8f), Rgba(1f, 0.4f, 0.1f, 0f));
@@ -57,7 +57,7 @@ public static class ParticleRecipes
         e.gravity = -0.03f;
         e.drag = 2f;
         e.sizeOverLife = new FloatRamp(0.6f, 1.8f, 2.6f);
-        e.colorOverLife = new ColorRamp(Rgba(0.85f, 0.85f, 0.85f, 0.6f), Rgba(0.8f, 0.8f, 0.8f, 0.3f), Rgba(0.8f, 0.8f, 0.8f, 0f));
+        e.colorOverLife = new ColorRamp(Rgba(0.76f, 0.76f, 0.75f, 0.35f), Rgba(0.72f, 0.72f, 0.71f, 0.16f), Rgba(0.7f, 0.7f, 0.7f, 0f));
         return e;
     }
 
@@ -75,7 +75,7 @@ public static class ParticleRecipes
         e.gravity = -0.02f;
         e.drag = 1f;
         e.sizeOverLife = new FloatRamp(0.8f, 2f, 3.2f);
-        e.colorOverLife = new ColorRamp(Rgba(0.9f, 0.9f, 0.9f, 0.35f), Rgba(0.85f, 0.85f, 0.85f, 0.15f), Rgba(0.85f, 0.85f, 0.85f, 0f));
+        e.colorOverLife = new ColorRamp(Rgba(0.8f, 0.8f, 0.8f, 0.25f), Rgba(0.76f, 0.76f, 0.76f, 0.1f), Rgba(0.75f, 0.75f, 0.75f, 0f));
         return e;
     }
 
@@ -147,7 +147,7 @@ public static class ParticleRecipes
         e.spreadAngle = 40f;
         e.lifetime = new FloatRange(0.25f, 0.45f);
         e.startSpeed = new FloatRange(0.4f, 1.2f);
-        e.startSize = new FloatRange(0.08f, 0.16f);
+        e.startSize = new FloatRange(0.12f, 0.22f);
         e.startRotation = new FloatRange(0f, MathF.Tau);
         e.drag = 4f;
         e.sizeOverLife = new FloatRamp(0.6f, 1.6f, 2.2f);
@@ -216,9 +216,9 @@ public static class ParticleRecipes
     /// <summary>Dirt and fragments thrown out by a blast.</summary>
     public static ParticleEmitter ExplosionDebris(Transform? parent)
     {
-        var e = Chips("ExplosionDebris", parent, Rgba(0.16f, 0.14f, 0.12f, 1f), 75f, new FloatRange(5f, 11f), new FloatRange(0.05f, 0.12f), 15);
+        var e = Chips("ExplosionDebris", parent, Rgba(0.16f, 0.14f, 0.12f, 1f), 75f, new FloatRange(3.5f, 8f), new FloatRange(0.04f, 0.1f), 15);
         e.maxParticles = 64;
-        e.lifetime = new FloatRange(0.9f, 1.6f);
+        e.lifetime = new FloatRange(0.7f, 1.3f);
         return e;
     }
 
