@@ -55,12 +55,12 @@ public sealed class WeaponFixture : IDisposable
         _extra?.Invoke();
     }
 
-    /// <summary>A standing character: body box to 1.5 m, head box above it, both on the Enemy layer.</summary>
+    /// <summary>A standing character facing the player: body box to 1.5 m, head box above it, both on the Enemy layer.</summary>
     public static GameObject Character(string name, Vector3 feet)
     {
         int enemy = LayerMask.NameToLayer("Enemy");
         var c = new GameObject(name) { layer = enemy, tag = "Flesh" };
-        c.transform.position = feet;
+        c.transform.SetPositionAndRotation(feet, Mathf.Euler(0, 180, 0));
         var body = c.AddComponent<BoxCollider>();
         body.size = new Vector3(1.2f, 1.5f, 0.4f);
         body.center = new Vector3(0, 0.75f, 0);

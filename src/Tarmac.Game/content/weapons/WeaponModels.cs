@@ -48,23 +48,26 @@ public static class WeaponModels
     static void Arms(Transform root, bool twoHanded, float foregripZ)
     {
         var right = new GameObject("arm_r", root).transform;
-        right.localPosition = new Vector3(0.02f, -0.09f, -0.02f);
-        B("sleeve", right, new Vector3(0.03f, -0.03f, -0.2f), new Vector3(0.075f, 0.075f, 0.3f), Sleeve, new Vector3(-8, -6, 0));
-        B("hand", right, new Vector3(0f, 0f, 0f), new Vector3(0.05f, 0.07f, 0.09f), Glove);
+        right.localPosition = new Vector3(0.01f, -0.085f, -0.01f);
+        B("sleeve", right, new Vector3(0.04f, -0.06f, -0.2f), new Vector3(0.06f, 0.06f, 0.26f), Sleeve, new Vector3(-22, -12, 0));
+        B("hand", right, new Vector3(0f, 0f, 0f), new Vector3(0.045f, 0.06f, 0.08f), Glove);
         if (!twoHanded) return;
         var left = new GameObject("arm_l", root).transform;
         left.localPosition = new Vector3(-0.02f, -0.06f, foregripZ);
-        B("sleeve", left, new Vector3(-0.06f, -0.04f, -0.18f), new Vector3(0.075f, 0.075f, 0.3f), Sleeve, new Vector3(-10, 20, 0));
-        B("hand", left, Vector3.Zero, new Vector3(0.06f, 0.05f, 0.08f), Glove);
+        B("sleeve", left, new Vector3(-0.09f, -0.07f, -0.17f), new Vector3(0.06f, 0.06f, 0.26f), Sleeve, new Vector3(-25, 30, 0));
+        B("hand", left, Vector3.Zero, new Vector3(0.05f, 0.045f, 0.07f), Glove);
     }
 
     static (Transform muzzle, MeshRenderer flash) Muzzle(Transform root, Vector3 at, float size)
     {
         var m = new GameObject("MuzzleFlash", root).transform;
         m.localPosition = at;
-        var flash = Part("flash", m, new Vector3(0, 0, size * 0.5f), PartMeshes.Block(new Vector3(size, size, size * 1.6f), default, new Vector2(0.2f, 0.2f)), FlashTint, new Vector3(90, 0, 0));
-        var star = Part("star", m, new Vector3(0, 0, size * 0.2f), PartMeshes.Block(new Vector3(size * 1.6f, size * 0.25f, size * 0.05f)), FlashTint);
-        star.GetComponent<MeshRenderer>()!.material = flash.GetComponent<MeshRenderer>()!.material;
+        // A flame cone along the barrel and a star across it, sharing one fading tint.
+        var flash = Part("flash", m, new Vector3(0, 0, size * 0.9f), PartMeshes.Block(new Vector3(size * 1.2f, size * 1.8f, size * 1.2f), default, new Vector2(0.15f, 0.15f)), FlashTint, new Vector3(90, 0, 0));
+        var material = flash.GetComponent<MeshRenderer>()!.material;
+        foreach (float z in (float[])[0f, 60f, 120f])
+            Part("star" + z, flash.transform, new Vector3(0, -size * 0.6f, 0), PartMeshes.Block(new Vector3(size * 2.2f, size * 0.12f, size * 0.12f)), FlashTint, new Vector3(0, z, 0))
+                .GetComponent<MeshRenderer>()!.material = material;
         return (m, flash.GetComponent<MeshRenderer>()!);
     }
 
@@ -123,7 +126,7 @@ public static class WeaponModels
         B("bolt", t, new Vector3(0.021f, -0.02f, 0.06f), new Vector3(0.006f, 0.012f, 0.03f), Steel);
         B("grip", t, new Vector3(0, -0.085f, 0.0f), new Vector3(0.028f, 0.08f, 0.04f), Polymer, new Vector3(-12, 0, 0));
         B("magazine", t, new Vector3(0, -0.11f, 0.09f), new Vector3(0.024f, 0.13f, 0.035f), DarkSteel, new Vector3(8, 0, 0));
-        B("stock", t, new Vector3(0, -0.04f, -0.13f), new Vector3(0.02f, 0.035f, 0.2f), DarkSteel);
+        B("stock", t, new Vector3(0, -0.055f, -0.1f), new Vector3(0.02f, 0.03f, 0.14f), DarkSteel);
         B("sight", t, new Vector3(0, -0.002f, 0.02f), new Vector3(0.02f, 0.012f, 0.03f), DarkSteel);
         var (muzzle, flash) = Muzzle(t, new Vector3(0, -0.025f, 0.31f), 0.07f);
         var eject = Socket("ShellEject", t, new Vector3(0.025f, -0.015f, 0.08f));
@@ -140,7 +143,7 @@ public static class WeaponModels
         B("bolt", t, new Vector3(0.024f, -0.02f, 0.1f), new Vector3(0.006f, 0.014f, 0.05f), Steel);
         B("grip", t, new Vector3(0, -0.095f, 0.0f), new Vector3(0.03f, 0.085f, 0.045f), Polymer, new Vector3(-15, 0, 0));
         B("magazine", t, new Vector3(0, -0.12f, 0.12f), new Vector3(0.026f, 0.14f, 0.06f), DarkSteel, new Vector3(15, 0, 0));
-        B("stock", t, new Vector3(0, -0.05f, -0.2f), new Vector3(0.035f, 0.07f, 0.25f), Olive);
+        B("stock", t, new Vector3(0, -0.07f, -0.13f), new Vector3(0.035f, 0.065f, 0.16f), Olive);
         B("rail", t, new Vector3(0, -0.002f, 0.1f), new Vector3(0.024f, 0.01f, 0.22f), DarkSteel);
         B("sight", t, new Vector3(0, 0.012f, 0.0f), new Vector3(0.028f, 0.024f, 0.06f), Polymer);
         var (muzzle, flash) = Muzzle(t, new Vector3(0, -0.03f, 0.61f), 0.09f);
@@ -156,7 +159,7 @@ public static class WeaponModels
         B("barrel", t, new Vector3(0, -0.02f, 0.38f), new Vector3(0.024f, 0.024f, 0.5f), Steel);
         B("tube", t, new Vector3(0, -0.048f, 0.33f), new Vector3(0.022f, 0.022f, 0.4f), DarkSteel);
         B("pump", t, new Vector3(0, -0.05f, 0.27f), new Vector3(0.04f, 0.04f, 0.14f), Wood);
-        B("stock", t, new Vector3(0, -0.07f, -0.17f), new Vector3(0.04f, 0.075f, 0.3f), Wood, new Vector3(6, 0, 0));
+        B("stock", t, new Vector3(0, -0.08f, -0.11f), new Vector3(0.04f, 0.07f, 0.18f), Wood, new Vector3(6, 0, 0));
         B("bead", t, new Vector3(0, -0.004f, 0.62f), new Vector3(0.006f, 0.006f, 0.006f), Blade);
         var (muzzle, flash) = Muzzle(t, new Vector3(0, -0.02f, 0.64f), 0.12f);
         var eject = Socket("ShellEject", t, new Vector3(0.028f, -0.025f, 0.06f));
@@ -170,7 +173,7 @@ public static class WeaponModels
         B("receiver", t, new Vector3(0, -0.045f, 0.08f), new Vector3(0.045f, 0.05f, 0.26f), DarkSteel);
         B("barrel", t, new Vector3(0, -0.04f, 0.5f), new Vector3(0.02f, 0.02f, 0.6f), Steel);
         B("bolt", t, new Vector3(0.03f, -0.035f, 0.02f), new Vector3(0.03f, 0.012f, 0.012f), Steel);
-        B("stock", t, new Vector3(0, -0.07f, -0.15f), new Vector3(0.045f, 0.08f, 0.35f), Olive, new Vector3(4, 0, 0));
+        B("stock", t, new Vector3(0, -0.085f, -0.12f), new Vector3(0.045f, 0.075f, 0.2f), Olive, new Vector3(4, 0, 0));
         B("magazine", t, new Vector3(0, -0.085f, 0.1f), new Vector3(0.024f, 0.04f, 0.06f), DarkSteel);
         B("scope", t, new Vector3(0, 0.0f, 0.08f), new Vector3(0.035f, 0.035f, 0.3f), Polymer);
         B("scope_lens", t, new Vector3(0, 0.0f, 0.231f), new Vector3(0.03f, 0.03f, 0.004f), new Color(0.3f, 0.5f, 0.7f));
@@ -182,16 +185,20 @@ public static class WeaponModels
     static WeaponModel Bow(Transform parent)
     {
         var (root, t) = Root(parent);
-        Arms(t, twoHanded: false, 0f);
+        // The bow stands in the left hand at the middle of the view; the right hand draws the string.
+        Arms(t, twoHanded: true, 0f);
+        t.Find("arm_l")!.localPosition = new Vector3(-0.17f, -0.05f, 0.3f);
+        t.Find("arm_r")!.localPosition = new Vector3(-0.12f, -0.04f, 0.02f);
         var riser = new GameObject("riser", t).transform;
-        riser.localPosition = new Vector3(-0.06f, -0.04f, 0.3f);
+        riser.localPosition = new Vector3(-0.17f, -0.02f, 0.32f);
         riser.localEulerAngles = new Vector3(0, 0, -12);
         B("grip", riser, Vector3.Zero, new Vector3(0.03f, 0.12f, 0.035f), BowLimb);
         B("limb_top", riser, new Vector3(0, 0.22f, -0.03f), new Vector3(0.02f, 0.34f, 0.02f), BowLimb, new Vector3(-12, 0, 0));
         B("limb_bottom", riser, new Vector3(0, -0.22f, -0.03f), new Vector3(0.02f, 0.34f, 0.02f), BowLimb, new Vector3(12, 0, 0));
         B("string", riser, new Vector3(0, 0, -0.09f), new Vector3(0.003f, 0.72f, 0.003f), BowString);
-        B("arrow", t, new Vector3(-0.05f, -0.04f, 0.18f), new Vector3(0.008f, 0.008f, 0.6f), Tan);
-        return new WeaponModel(root, Socket("MuzzleFlash", t, new Vector3(-0.05f, -0.04f, 0.48f)), null, null);
+        B("arrow", t, new Vector3(-0.155f, -0.025f, 0.24f), new Vector3(0.008f, 0.008f, 0.55f), Tan);
+        B("arrowhead", t, new Vector3(-0.155f, -0.025f, 0.53f), new Vector3(0.016f, 0.016f, 0.04f), Steel);
+        return new WeaponModel(root, Socket("MuzzleFlash", t, new Vector3(-0.155f, -0.025f, 0.55f)), null, null);
     }
 
     static WeaponModel GrenadeInHand(Transform parent)
