@@ -32,7 +32,8 @@ public sealed class WeaponFixture : IDisposable
     public const float TargetDistance = 10f;
 
     /// <param name="effects">Also build the scene's effects: impacts, marks, tracers and the pool of shells, arrows and grenades.</param>
-    public WeaponFixture(Action<PlayerRig>? tweak = null, Action? extra = null, bool effects = false)
+    /// <param name="settle">Wait out the first seconds of the level, in which selections and reloads are ignored.</param>
+    public WeaponFixture(Action<PlayerRig>? tweak = null, Action? extra = null, bool effects = false, bool settle = true)
     {
         _tweak = tweak;
         _extra = extra;
@@ -41,8 +42,7 @@ public sealed class WeaponFixture : IDisposable
         Rig = _built!;
         Target = _target!;
         Rig.Input.enabled = false;
-        // Selections and reloads in the first seconds of a level are ignored.
-        Host.Run(2.2f);
+        if (settle) Host.Run(2.2f);
     }
 
     static void Build()
