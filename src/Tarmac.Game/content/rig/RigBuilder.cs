@@ -76,6 +76,7 @@ public static class RigBuilder
         switcher.input = input;
         switcher.firstWeapon = options.FirstWeapon;
         switcher.sunLightObj = options.Sun;
+        switcher.grenadeWeapon = options.GrenadeWeapon;
         sway.switcher = switcher;
         sway.input = input;
         foreach (var w in weapons)

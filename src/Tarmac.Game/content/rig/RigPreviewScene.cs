@@ -35,6 +35,7 @@ public static class RigPreviewScene
         {
             EnemyMask = LayerMask.GetMask("Enemy"),
             FirstWeapon = WeaponTable.Rifle,
+            GrenadeWeapon = WeaponTable.Grenades,
             Sun = sun.GetComponentInChildren<Light>()?.gameObject,
         });
         foreach (var w in rig.Switcher.weaponOrder) w.haveWeapon = true;
