@@ -23,6 +23,7 @@ sealed record LaunchOptions
     public bool Verbose { get; init; }
     public bool Dev { get; init; }
     public int? Seed { get; init; }
+    public Tarmac.Engine.AdNetworkConfig? Ads { get; init; }
     public bool Help { get; init; }
 }
 
@@ -50,6 +51,9 @@ static class CommandLine
           --bench particles     times the shooting effects idle and under a fight's shots and blasts,
                                 and what they allocate per frame; no window, no data folder
           --seed N              seed the scene random for a repeatable run
+          --ads SPEC            the local ad network: "off" (never fills) or fill=F,latency=S[,failure=TEXT]
+                                (default: ads.json in the data folder, else fill=0.9,latency=1);
+                                with --dev, show=interstitial|video|countdown|banner|rect|pause|appopen
           --dev                 development keys (C completes the running mission)
           --verbose             copy log lines to standard error
           --help                show this text
@@ -101,6 +105,15 @@ static class CommandLine
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return (null, "--scene needs a scene name");
                     o = o with { Scene = v };
+                    break;
+                }
+                case "--ads":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--ads needs \"off\" or fill=F,latency=S");
+                    var (ads, bad) = Tarmac.Engine.AdNetworkConfig.Parse(v);
+                    if (ads == null) return (null, bad);
+                    o = o with { Ads = ads };
                     break;
                 }
                 case "--screenshot":

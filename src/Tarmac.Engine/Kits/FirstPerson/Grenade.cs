@@ -30,6 +30,8 @@ public sealed class Grenade : Behaviour
     public GameObject? attacker;
     /// <summary>The explosion's fire, smoke and debris, sent from the blast point.</summary>
     public EffectBurst[] explosion = Array.Empty<EffectBurst>();
+    /// <summary>The explosion shows this far above the blast point, so its puffs do not sink into the ground.</summary>
+    public float explosionLift = 0.5f;
     public AudioClip? explosionSound;
     public AudioClip? bounceSound;
     /// <summary>Where the blast sounds; quieter with distance from the source's object.</summary>
@@ -88,7 +90,7 @@ public sealed class Grenade : Behaviour
         _live = false;
         var centre = transform.position;
         Blast(centre);
-        EffectBurst.Fire(explosion, centre, Quaternion.Identity);
+        EffectBurst.Fire(explosion, centre + new Vector3(0f, explosionLift, 0f), Quaternion.Identity);
         if (explosionSound != null && sound != null) sound.PlayOneShot(explosionSound, Loudness(centre));
         onExploded?.Invoke(this, centre);
         var pooled = GetComponent<PooledObject>();

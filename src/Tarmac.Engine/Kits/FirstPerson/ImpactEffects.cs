@@ -27,6 +27,8 @@ public sealed class ImpactEffects : Behaviour
     /// <summary>Bullet marks: flat, dark quads on the surface (its emitter's cap is the mark cap).</summary>
     public ParticleEmitter? marks;
     public float markSize = 0.09f;
+    /// <summary>Layers that keep marks. Marks stay where they were put, so things that move (people, vehicles) should be left out.</summary>
+    public int markMask = Physics.AllLayers;
     /// <summary>Seconds a mark stays, fading out over its last part.</summary>
     public float markLifetime = 12f;
     /// <summary>Tracers: stretched additive particles.</summary>
@@ -66,7 +68,10 @@ public sealed class ImpactEffects : Behaviour
     public void SpawnBulletMark(in RaycastHit hit, bool meleeAttack)
     {
         if (marks == null || hit.collider == null) return;
-        var r = RecipeFor(Surface.Of(hit.collider.gameObject));
+        var target = hit.collider.gameObject;
+        // A mark would hang in the air once a moving thing has gone on.
+        if ((markMask & (1 << target.layer)) == 0 || hit.collider.attachedRigidbody is { isKinematic: false }) return;
+        var r = RecipeFor(Surface.Of(target));
         if (r is { leavesMark: false }) return;
         var n = hit.normal.LengthSquared() > 1e-8f ? Vector3.Normalize(hit.normal) : Vector3.UnitY;
         var color = r?.markColor ?? new Color(0.08f, 0.07f, 0.06f, 0.85f);

@@ -18,6 +18,8 @@ public static class EffectsRig
     public static int SolidMask => Layers(0, 8, 10, 13, 14, 15);
     /// <summary>Layers a blast reaches: people, enemies, the player, props and vehicles.</summary>
     public static int BlastMask => Layers(0, 1, 9, 13, 14, 15);
+    /// <summary>What keeps bullet marks: everything but the player, people, enemies and vehicles, which move on.</summary>
+    public static int MarkMask => ~Layers(9, 13, 14, 15);
     /// <summary>What shelters from a blast.</summary>
     public static int CoverMask => Layers(8, 10);
 
@@ -52,7 +54,7 @@ public static class EffectsRig
         var woodDust = ParticleRecipes.Dust("WoodDust", t, new Color(0.7f, 0.6f, 0.45f, 0.55f), 19);
         var shards = ParticleRecipes.Chips("GlassShards", t, new Color(0.85f, 0.93f, 1f, 0.9f), 70f, new FloatRange(1.5f, 4f), new FloatRange(0.02f, 0.05f), 20);
         var bloodMist = ParticleRecipes.BloodMist(t);
-        var bloodDrops = ParticleRecipes.Chips("BloodDrops", t, new Color(0.45f, 0.02f, 0.02f, 0.95f), 35f, new FloatRange(1.2f, 2.8f), new FloatRange(0.015f, 0.03f), 21);
+        var bloodDrops = ParticleRecipes.Chips("BloodDrops", t, new Color(0.45f, 0.02f, 0.02f, 0.95f), 35f, new FloatRange(1.2f, 2.8f), new FloatRange(0.02f, 0.04f), 21);
         var splash = ParticleRecipes.SplashDrops(t);
         var splashMist = ParticleRecipes.SplashMist(t);
 
@@ -68,16 +70,17 @@ public static class EffectsRig
         impacts.recipes[(int)SurfaceKind.Dirt] = Recipe(EffectSounds.HitDirt, new(0.15f, 0.12f, 0.09f, 0.8f), true,
             new(earthDust, 8), new(earthClods, 5));
         impacts.recipes[(int)SurfaceKind.Flesh] = Recipe(EffectSounds.HitFlesh, default, false,
-            new(bloodMist, 5), new(bloodDrops, 5));
+            new(bloodMist, 6), new(bloodDrops, 7));
         impacts.recipes[(int)SurfaceKind.Water] = Recipe(EffectSounds.HitWater, default, false,
             new(splash, 12), new(splashMist, 4));
         impacts.marks = ParticleRecipes.BulletMarks(t, MarkCap);
+        impacts.markMask = MarkMask;
         impacts.tracers = ParticleRecipes.Tracers(t);
 
         var explosion = new EffectBurst[]
         {
-            new(ParticleRecipes.ExplosionFire(t), 18),
-            new(ParticleRecipes.ExplosionSmoke(t), 14),
+            new(ParticleRecipes.ExplosionFire(t), 12),
+            new(ParticleRecipes.ExplosionSmoke(t), 9),
             new(ParticleRecipes.ExplosionDebris(t), 22),
             new(flash, 1),
         };

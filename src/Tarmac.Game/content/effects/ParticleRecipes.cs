@@ -36,7 +36,7 @@ public static class ParticleRecipes
         e.rateOverTime = 3f;
         e.lifetime = new FloatRange(0.04f, 0.06f);
         e.startSpeed = new FloatRange(0.5f, 2f);
-        e.startSize = new FloatRange(0.12f, 0.22f);
+        e.startSize = new FloatRange(0.05f, 0.1f);
         e.startRotation = new FloatRange(0f, MathF.Tau);
         e.sizeOverLife = new FloatRamp(0.8f, 1.3f, 0.5f);
         e.colorOverLife = new ColorRamp(Rgba(1f, 0.95f, 0.75f, 1f), Rgba(1f, 0.7f, 0.3f, 0.8f), Rgba(1f, 0.4f, 0.1f, 0f));
@@ -47,17 +47,17 @@ public static class ParticleRecipes
     public static ParticleEmitter MuzzleSmoke(Transform? parent)
     {
         var e = Emitter("MuzzleSmoke", parent, 48, ParticleBlend.Alpha, seed: 2);
-        e.rateOverTime = 3f;
+        e.rateOverTime = 2f;
         e.spreadAngle = 45f;
-        e.lifetime = new FloatRange(0.6f, 1.1f);
+        e.lifetime = new FloatRange(0.5f, 0.9f);
         e.startSpeed = new FloatRange(0.15f, 0.45f);
         e.startSize = new FloatRange(0.05f, 0.09f);
         e.startRotation = new FloatRange(0f, MathF.Tau);
         e.angularSpeed = new FloatRange(-1f, 1f);
         e.gravity = -0.03f;
         e.drag = 2f;
-        e.sizeOverLife = new FloatRamp(0.6f, 1.8f, 2.6f);
-        e.colorOverLife = new ColorRamp(Rgba(0.85f, 0.85f, 0.85f, 0.6f), Rgba(0.8f, 0.8f, 0.8f, 0.3f), Rgba(0.8f, 0.8f, 0.8f, 0f));
+        e.sizeOverLife = new FloatRamp(0.6f, 1.4f, 2f);
+        e.colorOverLife = new ColorRamp(Rgba(0.76f, 0.76f, 0.75f, 0.35f), Rgba(0.72f, 0.72f, 0.71f, 0.16f), Rgba(0.7f, 0.7f, 0.7f, 0f));
         return e;
     }
 
@@ -75,7 +75,7 @@ public static class ParticleRecipes
         e.gravity = -0.02f;
         e.drag = 1f;
         e.sizeOverLife = new FloatRamp(0.8f, 2f, 3.2f);
-        e.colorOverLife = new ColorRamp(Rgba(0.9f, 0.9f, 0.9f, 0.35f), Rgba(0.85f, 0.85f, 0.85f, 0.15f), Rgba(0.85f, 0.85f, 0.85f, 0f));
+        e.colorOverLife = new ColorRamp(Rgba(0.8f, 0.8f, 0.8f, 0.25f), Rgba(0.76f, 0.76f, 0.76f, 0.1f), Rgba(0.75f, 0.75f, 0.75f, 0f));
         return e;
     }
 
@@ -147,7 +147,7 @@ public static class ParticleRecipes
         e.spreadAngle = 40f;
         e.lifetime = new FloatRange(0.25f, 0.45f);
         e.startSpeed = new FloatRange(0.4f, 1.2f);
-        e.startSize = new FloatRange(0.08f, 0.16f);
+        e.startSize = new FloatRange(0.12f, 0.22f);
         e.startRotation = new FloatRange(0f, MathF.Tau);
         e.drag = 4f;
         e.sizeOverLife = new FloatRamp(0.6f, 1.6f, 2.2f);
@@ -182,15 +182,15 @@ public static class ParticleRecipes
     {
         var e = Emitter("ExplosionFire", parent, 64, ParticleBlend.Additive, seed: 13);
         e.spreadAngle = 100f;
-        e.lifetime = new FloatRange(0.35f, 0.75f);
+        e.lifetime = new FloatRange(0.3f, 0.6f);
         e.startSpeed = new FloatRange(2f, 6f);
-        e.startSize = new FloatRange(0.8f, 1.6f);
+        e.startSize = new FloatRange(0.7f, 1.3f);
         e.startRotation = new FloatRange(0f, MathF.Tau);
         e.angularSpeed = new FloatRange(-2f, 2f);
         e.shapeRadius = 0.4f;
         e.drag = 3.5f;
         e.gravity = -0.1f;
-        e.sizeOverLife = new FloatRamp(0.6f, 1.4f, 1.9f);
+        e.sizeOverLife = new FloatRamp(0.6f, 1.3f, 1.6f);
         e.colorOverLife = new ColorRamp(Rgba(1f, 0.95f, 0.7f, 1f), Rgba(1f, 0.55f, 0.15f, 0.85f), Rgba(0.5f, 0.12f, 0.02f, 0f));
         return e;
     }
@@ -200,15 +200,15 @@ public static class ParticleRecipes
     {
         var e = Emitter("ExplosionSmoke", parent, 64, ParticleBlend.Alpha, seed: 14);
         e.spreadAngle = 70f;
-        e.lifetime = new FloatRange(1.8f, 3f);
+        e.lifetime = new FloatRange(1.4f, 2.2f);
         e.startSpeed = new FloatRange(1f, 3f);
-        e.startSize = new FloatRange(1f, 1.8f);
+        e.startSize = new FloatRange(0.9f, 1.5f);
         e.startRotation = new FloatRange(0f, MathF.Tau);
         e.angularSpeed = new FloatRange(-0.6f, 0.6f);
         e.shapeRadius = 0.6f;
         e.gravity = -0.06f;
         e.drag = 1.5f;
-        e.sizeOverLife = new FloatRamp(0.7f, 2f, 3f);
+        e.sizeOverLife = new FloatRamp(0.7f, 1.7f, 2.3f);
         e.colorOverLife = new ColorRamp(Rgba(0.22f, 0.2f, 0.19f, 0.85f), Rgba(0.3f, 0.29f, 0.28f, 0.55f), Rgba(0.42f, 0.41f, 0.4f, 0f));
         return e;
     }
@@ -216,9 +216,9 @@ public static class ParticleRecipes
     /// <summary>Dirt and fragments thrown out by a blast.</summary>
     public static ParticleEmitter ExplosionDebris(Transform? parent)
     {
-        var e = Chips("ExplosionDebris", parent, Rgba(0.16f, 0.14f, 0.12f, 1f), 75f, new FloatRange(5f, 11f), new FloatRange(0.05f, 0.12f), 15);
+        var e = Chips("ExplosionDebris", parent, Rgba(0.16f, 0.14f, 0.12f, 1f), 75f, new FloatRange(3.5f, 8f), new FloatRange(0.04f, 0.1f), 15);
         e.maxParticles = 64;
-        e.lifetime = new FloatRange(0.9f, 1.6f);
+        e.lifetime = new FloatRange(0.7f, 1.3f);
         return e;
     }
 
