@@ -51,4 +51,22 @@ public sealed class PatrolTests
         Assert.Equal(AIState.InCover, ai.state);
         Assert.True(Vector3.Distance(ai.transform.position, new Vector3(0, 0, -6)) < 0.5f, $"ended at {ai.transform.position}");
     }
+
+    [Fact]
+    public void On_its_route_a_fighter_steps_up_onto_a_raised_floor_and_down_again()
+    {
+        EnemyAI? ai = null;
+        using var host = Load(() =>
+        {
+            // A platform 0.3 m high between the two ends of the route.
+            Box("platform", new Vector3(0, 0.15f, 5), new Vector3(4, 0.3f, 4), Ground);
+            ai = Fighter(Vector3.Zero);
+            ai.groundMask = 1 << Ground;
+            ai.patrolRoute.AddRange([new Vector3(0, 0, 5), new Vector3(0, 0, 10)]);
+        });
+        host.StepUntil(() => ai!.transform.position.Z > 4.5f, "the fighter to reach the platform", 900);
+        Assert.Equal(0.3f, ai!.transform.position.Y, 2);
+        host.StepUntil(() => ai.transform.position.Z > 9f, "the fighter to walk off the far side", 900);
+        Assert.Equal(0f, ai.transform.position.Y, 2);
+    }
 }

@@ -88,13 +88,14 @@ public sealed partial class EnemyAI
             _detourUntil = Now + 0.5f;
         }
         transform.position += dir * step;
+        if (groundMask != 0) FollowGround();
         moving = step > 0f;
         if (!(seesTarget && _engaged)) FaceTowards(transform.position + dir);
         else FaceTowards(_targetPoint);
     }
 
     /// <summary>The way ahead, or one turned up to 90° either side when something is in it.</summary>
-    Vector3 Knee => transform.position + new Vector3(0, 0.6f, 0);
+    Vector3 Knee => transform.position + new Vector3(0, 0.8f, 0);
 
     bool FindWay(ref Vector3 dir, float step)
     {
@@ -126,6 +127,17 @@ public sealed partial class EnemyAI
         }
         else if (state == AIState.Flank) state = AIState.Combat;
     }
+
+    /// <summary>Keeps the feet on the floor below, up or down a step at a time (stairs, kerbs, ramps).</summary>
+    void FollowGround()
+    {
+        var pos = transform.position;
+        if (!Physics.Raycast(pos + new Vector3(0, StepUp, 0), -Vector3.UnitY, out var floor, StepUp + StepDown, groundMask)) return;
+        pos.Y = floor.point.Y;
+        transform.position = pos;
+    }
+
+    const float StepUp = 0.7f, StepDown = 1.2f;
 
     /// <summary>Turns on the spot towards a point at the turn rate; only the heading changes.</summary>
     void FaceTowards(Vector3 point)
@@ -252,7 +264,7 @@ public sealed partial class EnemyAI
             var dir = Vector3.Transform(from, Quaternion.CreateFromAxisAngle(Vector3.UnitY, sign * 70f * MathF.PI / 180f));
             var p = new Vector3(around.X, transform.position.Y, around.Z) + dir * r;
             if (Physics.CheckSphere(p + new Vector3(0, 0.9f, 0), BodyRadius, blockMask)) continue;
-            var knee = transform.position + new Vector3(0, 0.6f, 0);
+            var knee = Knee;
             var way = Flat(p - transform.position);
             if (Physics.SphereCast(knee, BodyRadius, way, out _, way.Length(), blockMask)) continue;
             _inCover = crouched = false;

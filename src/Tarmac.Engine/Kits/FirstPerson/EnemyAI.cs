@@ -18,6 +18,8 @@ public sealed partial class EnemyAI : Behaviour
     public int targetMask;
     /// <summary>Layers that block sight and shots (ground, walls, props, vehicles).</summary>
     public int blockMask;
+    /// <summary>Layers walked on: the feet follow their floors up and down steps; 0 keeps the height.</summary>
+    public int groundMask;
     /// <summary>Layers searched for cover when the level gives no cover points.</summary>
     public int coverMask;
     /// <summary>Layers of this fighter's friends, to alert them.</summary>
@@ -38,7 +40,10 @@ public sealed partial class EnemyAI : Behaviour
     public Transform? follow;
     public float followDistance = 4f;
 
-    /// <summary>A shot: from, to, and whether it struck a target. Effects and sound hook here.</summary>
+    /// <summary>
+    /// A shot: from, to, and whether it struck a target. Effects and sound may hook here, or read
+    /// <see cref="lastShotTime"/> and the last shot's points each frame, which survives copying the fighter.
+    /// </summary>
     public Action<EnemyAI, Vector3, Vector3, bool>? onShot;
     /// <summary>A grenade thrown from, towards. When unset, a simple thrown blast is used.</summary>
     public Action<EnemyAI, Vector3, Vector3>? onThrowGrenade;
@@ -95,7 +100,7 @@ public sealed partial class EnemyAI : Behaviour
     /// </summary>
     public static void ReportShot(Vector3 position, bool silent, int listenerMask, float range = 60f)
     {
-        if (silent) return;
+        if (silent || listenerMask == 0) return;
         var found = Found;
         int n = Physics.OverlapSphereNonAlloc(position, range, found, listenerMask);
         for (int i = 0; i < n; i++)
@@ -127,11 +132,10 @@ public sealed partial class EnemyAI : Behaviour
         return null;
     }
 
-    protected override void Awake()
-    {
-        _health = GetComponent<CharacterHealth>();
-        rounds = settings.magazine;
-    }
+    protected override void Awake() => _health = GetComponent<CharacterHealth>();
+
+    // The magazine is filled at the start, once the level's settings are in.
+    protected override void Start() => rounds = settings.magazine;
 
     protected override void OnEnable()
     {

@@ -66,6 +66,7 @@ public static class ActorBuilder
         ai.friendMask = LayerMask.GetMask(companion ? "Player" : "Enemy");
         ai.blockMask = BlockMask;
         ai.coverMask = CoverMask;
+        ai.groundMask = LayerMask.GetMask("Ground");
         ai.grenadesAllowed = at.Grenades && !companion;
         ai.patrolRoute.AddRange(at.Patrol);
         ai.coverPoints.AddRange(at.Cover);
@@ -90,7 +91,6 @@ public static class ActorBuilder
         anim.tracer = tracer;
         anim.voice = voice;
         anim.shotSound = FighterSounds.Rifle;
-        ai.onShot = (_, from, to, _) => anim.ShowTracer(from, to);
         return root;
     }
 }
