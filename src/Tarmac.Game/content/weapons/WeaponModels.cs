@@ -19,7 +19,7 @@ public static class WeaponModels
     static readonly Color Wood = Color.Hex("6B4327"), Tan = Color.Hex("8C7A5B"), Olive = Color.Hex("4B5320");
     static readonly Color Skin = Color.Hex("C99A78"), Sleeve = Color.Hex("2F3A4A"), Glove = Color.Hex("1F2226");
     static readonly Color Blade = Color.Hex("B9C0C8"), BowLimb = Color.Hex("3B2A1E"), BowString = Color.Hex("D8D2C0");
-    static readonly Color FlashTint = new(4f, 3f, 1.4f, 0f), LampGlow = new(3f, 2.8f, 2.2f, 0.6f);
+    static readonly Color FlashTint = new(4f, 3f, 1.4f, 0f), LampGlow = new(1.6f, 1.55f, 1.3f, 0.12f);
 
     public static WeaponModel Build(WeaponKind kind, Transform parent) => kind switch
     {
@@ -111,7 +111,8 @@ public static class WeaponModels
         B("sight_rear", slide.transform, new Vector3(0, 0.015f, -0.08f), new Vector3(0.022f, 0.007f, 0.008f), DarkSteel);
         B("magazine", t, new Vector3(0, -0.11f, 0.002f), new Vector3(0.022f, 0.04f, 0.035f), DarkSteel, new Vector3(-15, 0, 0));
         B("light", t, new Vector3(0, -0.055f, 0.12f), new Vector3(0.026f, 0.022f, 0.05f), DarkSteel);
-        Part("cone", t, new Vector3(0, -0.055f, 1.6f), PartMeshes.Block(new Vector3(0.5f, 0.5f, 3f), default, new Vector2(0.05f, 0.05f)), LampGlow, new Vector3(0, 180, 0));
+        // The beam: a faint cone, narrow at the lamp, widening ahead.
+        Part("cone", t, new Vector3(0, -0.055f, 1.65f), PartMeshes.Block(new Vector3(0.9f, 3f, 0.9f), default, new Vector2(0.04f, 0.04f)), LampGlow, new Vector3(-90, 0, 0));
         var (muzzle, flash) = Muzzle(t, new Vector3(0, -0.014f, 0.16f), 0.05f);
         var eject = Socket("ShellEject", t, new Vector3(0.02f, -0.005f, 0.06f));
         return new WeaponModel(root, muzzle, eject, flash);
