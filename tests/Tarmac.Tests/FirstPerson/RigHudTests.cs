@@ -51,17 +51,32 @@ public sealed class RigHudTests
     }
 
     [Fact]
-    public void The_ammo_count_shows_what_the_weapon_writes()
+    public void The_ammo_count_shows_what_the_weapon_writes_and_counting_down_allocates_nothing()
     {
         using var f = new RigFixture();
         var ammo = f.Rig.PlayerComponent.ammoGuiObj!.GetComponent<AmmoText>()!;
         ammo.magazineCount = 12;
         ammo.reserveCount = 90;
         f.Host.Step();
-        Assert.Equal("12 / 90", f.Host.TextOf("Ammo"));
+        Assert.Equal("12 / 90", AmmoShown(f));
         ammo.showMagazines = false;
         f.Host.Step();
-        Assert.Equal("90", f.Host.TextOf("Ammo"));
+        Assert.Equal("90", AmmoShown(f));
+
+        // A magazine emptied shot by shot, once to make the texts and once more to count.
+        ammo.showMagazines = true;
+        for (int n = 30; n >= 0; n--) { ammo.magazineCount = n; f.Host.Step(); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 30; n >= 0; n--) { ammo.magazineCount = n; f.Host.Step(); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("0 / 90", AmmoShown(f));
+    }
+
+    /// <summary>What the player reads: the magazine label and the reserve label beside it.</summary>
+    internal static string AmmoShown(RigFixture f)
+    {
+        var reserve = f.Rig.PlayerComponent.ammoGuiObj!.GetComponent<AmmoText>()!.reserveLabel!;
+        return f.Host.TextOf("Ammo") + (reserve.enabled ? f.Host.TextOf("AmmoReserve") : "");
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class RigWeaponsTests
         // The weapon writes its count before it fires in a frame, so the label settles a frame later.
         f.Host.Platform.Next.MouseDown.Remove(MouseButton.Left);
         f.Host.Step(2);
-        Assert.Equal(rifle.bulletsLeft + " / " + rifle.ammo, f.Host.TextOf("Ammo"));
+        Assert.Equal(rifle.bulletsLeft + " / " + rifle.ammo, RigHudTests.AmmoShown(f));
     }
 
     [Fact]

@@ -72,11 +72,18 @@ static class RigHud
         return new Parts(canvas, hud, ammo, shadow);
     }
 
+    /// <summary>The magazine count ends where the " / reserve" label starts, so the slash stays put.</summary>
     static GameObject AmmoLabel(GameObject canvas, string name, Vector2 at, Color color)
     {
-        var label = UiKit.Label(canvas, name, "", UiTheme.HudTextSize * 1.25f, color, TextAnchor.MiddleRight, bold: true)
-            .Place(UiAnchor.BottomRight, at, new Vector2(280, 60));
-        label.gameObject.AddComponent<AmmoText>().label = label;
+        const float ReserveWidth = 130;
+        float size = UiTheme.HudTextSize * 1.25f;
+        var reserve = UiKit.Label(canvas, name + "Reserve", "", size, color, TextAnchor.MiddleLeft, bold: true)
+            .Place(UiAnchor.BottomRight, at, new Vector2(ReserveWidth, 60));
+        var label = UiKit.Label(canvas, name, "", size, color, TextAnchor.MiddleRight, bold: true)
+            .Place(UiAnchor.BottomRight, at - new Vector2(ReserveWidth, 0), new Vector2(150, 60));
+        var count = label.gameObject.AddComponent<AmmoText>();
+        count.label = label;
+        count.reserveLabel = reserve;
         return label.gameObject;
     }
 
