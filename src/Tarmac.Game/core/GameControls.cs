@@ -4,8 +4,9 @@ namespace Tarmac.Game.Core;
 
 /// <summary>
 /// The controls a fresh install starts with. Every name the game reads is listed, even when nothing
-/// is bound to it yet, so a settings screen can offer it. C and the F-keys other than F1 stay free for
-/// development keys. Pad B (East) is left unbound: it is "back" on every screen.
+/// is bound to it yet, so a settings screen can offer it. The F-keys other than F1 stay free for
+/// development keys; C crouches in first person and is a development key only in dog missions played
+/// with --dev, where nothing reads "Crouch". Pad B (East) is left unbound: it is "back" on every screen.
 /// </summary>
 public static class GameControls
 {
@@ -46,16 +47,16 @@ public static class GameControls
         ("Zoom", [M(MouseButton.Right)]),
         ("Reload", [K(KeyCode.R), P(PadButton.West)]),
         ("Fire Mode", [K(KeyCode.V)]),
-        ("Crouch", [K(KeyCode.LeftControl)]),
+        ("Crouch", [K(KeyCode.C), K(KeyCode.LeftControl)]),
         ("Prone", [K(KeyCode.LeftAlt)]),
         ("Sprint", [K(KeyCode.LeftShift), P(PadButton.North)]),
         ("Lean Left", [K(KeyCode.Z)]),
         ("Lean Right", [K(KeyCode.X)]),
-        ("Use", [K(KeyCode.F)]),
+        ("Use", [K(KeyCode.U)]),
         ("Toggle Camera", [K(KeyCode.T)]),
         ("Throw Grenade", [K(KeyCode.G)]),
         ("Toggle Deadzone Aiming", [K(KeyCode.J)]),
-        ("Melee Attack", [M(MouseButton.Middle)]),
+        ("Melee Attack", [K(KeyCode.F), M(MouseButton.Middle)]),
         ("Toggle Flashlight", [K(KeyCode.L)]),
         ("Holster Weapon", [K(KeyCode.H)]),
         ("Drop Weapon", [K(KeyCode.Backspace)]),

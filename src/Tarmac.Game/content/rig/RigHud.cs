@@ -1,0 +1,107 @@
+using System.Numerics;
+using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
+using Tarmac.Game.Content.Ui;
+
+namespace Tarmac.Game.Content.Rig;
+
+/// <summary>The rig's HUD canvas (crosshair, hit marker, damage flash and arrows, health, ammo) and the mini-map.</summary>
+static class RigHud
+{
+    public readonly record struct Parts(GameObject Canvas, FirstPersonHud Hud, GameObject Ammo, GameObject AmmoShadow);
+
+    static readonly Color Tick = Color.Hex("FFFFFFE6");
+
+    public static Parts Build(FirstPersonPlayer player)
+    {
+        var canvas = UiKit.Canvas("PlayerRigCanvas", sortingOrder: 5);
+        var hud = canvas.AddComponent<FirstPersonHud>();
+        hud.player = player;
+
+        var flash = UiKit.Panel(canvas, "DamageFlash", UiAnchor.Center, Vector2.Zero, new Vector2(1280, 720), Palette.Red.WithAlpha(0f), 0).Stretch();
+        flash.raycastTarget = false;
+        hud.damageFlash = flash;
+
+        var cross = UiKit.Node(canvas, "Crosshair", new Vector2(4, 4));
+        hud.crosshair = cross;
+        string[] names = ["Up", "Down", "Left", "Right"];
+        for (int i = 0; i < 4; i++)
+        {
+            var size = i < 2 ? new Vector2(3, 12) : new Vector2(12, 3);
+            var tick = UiKit.Panel(cross, "Tick" + names[i], UiAnchor.Center, Vector2.Zero, size, Tick, 1);
+            tick.raycastTarget = false;
+            tick.shadowColor = Palette.Shadow;
+            tick.shadowOffset = new Vector2(0, 1);
+            tick.shadowSoftness = 2;
+            hud.crosshairTicks[i] = tick.rectTransform;
+        }
+        UiKit.Panel(cross, "Dot", UiAnchor.Center, Vector2.Zero, new Vector2(3, 3), Tick, 1.5f).raycastTarget = false;
+
+        var marker = UiKit.Node(canvas, "HitMarker", new Vector2(36, 36));
+        foreach (var (x, y) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
+            UiKit.Panel(marker, "Mark", UiAnchor.Center, new Vector2(x * 11, y * 11), new Vector2(7, 7), Palette.White, 1.5f).raycastTarget = false;
+        marker.gameObject.SetActive(false);
+        hud.hitMarker = marker.gameObject;
+
+        for (int i = 0; i < hud.damageArrows.Length; i++)
+        {
+            var arrow = UiKit.Panel(canvas, "DamageArrow" + i, UiAnchor.Center, Vector2.Zero, new Vector2(26, 26), Palette.Red, 13);
+            arrow.circle = true;
+            arrow.raycastTarget = false;
+            arrow.outlineColor = Color.Hex("FFFFFFA0");
+            arrow.outlineWidth = 3;
+            arrow.gameObject.SetActive(false);
+            hud.damageArrows[i] = arrow.rectTransform;
+        }
+
+        var bar = UiKit.Panel(canvas, "HealthBar", UiAnchor.BottomLeft, new Vector2(24, -24), new Vector2(300, 30), Palette.NavyGlass, 15);
+        bar.raycastTarget = false;
+        var fill = UiKit.Panel(bar, "HealthFill", UiAnchor.MiddleLeft, new Vector2(4, 0), new Vector2(292, 22), Palette.Green, 11);
+        fill.raycastTarget = false;
+        fill.filled = true;
+        fill.fillMethod = FillMethod.Horizontal;
+        hud.healthFill = fill;
+        UiKit.Label(bar, "HealthLabel", "HEALTH", UiTheme.SmallSize * 0.8f, Palette.White, bold: true);
+
+        // The count and, behind it, its dark shadow copy a little down and right.
+        var shadow = AmmoLabel(canvas, "AmmoShadow", new Vector2(-22, -21), Color.Hex("000000A0"));
+        var ammo = AmmoLabel(canvas, "Ammo", new Vector2(-24, -24), Palette.White);
+        return new Parts(canvas, hud, ammo, shadow);
+    }
+
+    static GameObject AmmoLabel(GameObject canvas, string name, Vector2 at, Color color)
+    {
+        var label = UiKit.Label(canvas, name, "", UiTheme.HudTextSize * 1.25f, color, TextAnchor.MiddleRight, bold: true)
+            .Place(UiAnchor.BottomRight, at, new Vector2(280, 60));
+        label.gameObject.AddComponent<AmmoText>().label = label;
+        return label.gameObject;
+    }
+
+    public static MiniMap BuildMiniMap(Transform player, int enemyMask)
+    {
+        var canvas = UiKit.Canvas("Mini_Map", sortingOrder: 4);
+        var map = canvas.AddComponent<MiniMap>();
+        map.target = player;
+        map.enemyMask = enemyMask;
+        float d = map.radius * 2;
+        var face = UiKit.Panel(canvas, "MapFace", UiAnchor.TopRight, new Vector2(-24, 96), new Vector2(d, d), Palette.NavyGlass, d / 2);
+        face.circle = true;
+        face.raycastTarget = false;
+        face.outlineColor = Palette.ControlRim;
+        face.outlineWidth = 3;
+        map.face = face.rectTransform;
+        var me = UiKit.Panel(face, "PlayerDot", UiAnchor.Center, Vector2.Zero, new Vector2(14, 14), Palette.Amber, 7);
+        me.circle = true;
+        me.raycastTarget = false;
+        UiKit.Panel(face, "PlayerFacing", UiAnchor.Center, new Vector2(0, -12), new Vector2(4, 10), Palette.Amber, 2).raycastTarget = false;
+        for (int i = 0; i < map.maxDots; i++)
+        {
+            var dot = UiKit.Panel(face, "EnemyDot", UiAnchor.Center, Vector2.Zero, new Vector2(10, 10), map.enemyColor, 5);
+            dot.circle = true;
+            dot.raycastTarget = false;
+            dot.gameObject.SetActive(false);
+            map.dots.Add(dot.rectTransform);
+        }
+        return map;
+    }
+}
