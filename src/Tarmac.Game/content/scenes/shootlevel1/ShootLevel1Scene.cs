@@ -1,0 +1,108 @@
+using System.Numerics;
+using Tarmac.Engine;
+using Tarmac.Game.Content.Audio;
+using Tarmac.Game.Content.Levels;
+using Tarmac.Game.Content.Models;
+using Tarmac.Game.Content.Rig;
+using Tarmac.Game.Content.Weapons;
+using Tarmac.Game.Content.World;
+using Tarmac.Game.Core;
+using Tarmac.Game.Missions.Dog;
+using Tarmac.Game.Missions.Shooting;
+using Tarmac.Game.Sound;
+
+namespace Tarmac.Game.Content.Scenes.ShootLevel1;
+
+/// <summary>
+/// The shooting scene "ShootLevel1": the airport, the dog at the player's side, the first-person
+/// rig with its weapons, the scene's sound sources, one root per mode with its level objects, and
+/// the mission HUD and dialogs.
+/// </summary>
+public static class ShootLevel1Scene
+{
+    public static void Build(MissionScenery scenery = MissionScenery.WholeAirport)
+    {
+        SoundManagerPrefab.Create();
+        var controller = new GameObject("GameplayController");
+        var gs = controller.AddComponent<GameplayScript_shooting>();
+        var info = controller.AddComponent<LevelInfoScript>();
+        controller.AddComponent<SceneMusic>();
+
+        var airport = scenery == MissionScenery.WholeAirport ? AirportBuilder.BuildWholeAirport() : AirportBuilder.BuildBareGround();
+        ShootMissionSounds.Build(gs);
+        BuildDog(gs);
+        BuildRig(gs, FindSun(airport));
+        BuildModes(gs);
+        ShootMissionUi.Build(gs, info);
+    }
+
+    static GameObject? FindSun(GameObject airport) =>
+        airport.GetComponentInChildren<Light>(true)?.gameObject ?? GameObject.FindObjectOfType<Light>()?.gameObject;
+
+    /// <summary>The police dog of the unit, standing by the player; its coat is the chosen dog's.</summary>
+    static void BuildDog(GameplayScript_shooting gs)
+    {
+        var dog = DogModel.Build(0);
+        dog.name = "PlayerDog";
+        dog.AddComponent<DogAtHeel>();
+        gs.PlayerDog = dog;
+        gs.dogMaterial = dog.transform.FindDeep("body")?.gameObject.GetComponent<MeshRenderer>()?.material;
+        gs.d1 = DogModel.CoatTexture(0);
+        gs.d2 = DogModel.CoatTexture(1);
+        gs.d3 = DogModel.CoatTexture(2);
+        gs.d4 = DogModel.CoatTexture(3);
+        gs.d5 = DogModel.CoatTexture(4);
+    }
+
+    static void BuildRig(GameplayScript_shooting gs, GameObject? sun)
+    {
+        var holder = new GameObject("WeaponsUnderConstruction");
+        var weapons = WeaponBuilder.BuildAll(holder.transform);
+        var rig = RigBuilder.Build(weapons, new RigOptions
+        {
+            EnemyMask = LayerMask.GetMask("Enemy"),
+            GroundMask = LayerMask.GetMask("Default", "Ground", "Obstacle", "Vehicle"),
+            FirstWeapon = WeaponTable.Pistol,
+            Sun = sun,
+        });
+        GameObject.Destroy(holder);
+        rig.PlayerComponent.onDeath = () => GameplayScript_shooting.gs?.PlayerDied();
+
+        gs.playerRig = rig.Root;
+        gs.weaponplayer = rig.Switcher;
+        gs.playerRigCanvas = rig.HudCanvas;
+        gs.playerRigCamera = rig.Camera;
+        gs.Mini_Map = rig.MiniMapObject;
+        gs.UI_canvas_fps = rig.ControlsCanvas;
+        gs.joystick = rig.Joystick;
+        gs.runButton = rig.RunButton;
+        gs.aimButton = rig.AimButton;
+        gs.changeWeaponButton = rig.ChangeWeaponButton;
+        // The rig is shown by the level once it has been put at its start; its canvases by the controller.
+        rig.Root.SetActive(false);
+        rig.HudCanvas.SetActive(false);
+        rig.MiniMapObject.SetActive(false);
+        rig.ControlsCanvas.SetActive(false);
+    }
+
+    static void BuildModes(GameplayScript_shooting gs)
+    {
+        var coinSound = ShootMissionSounds.CoinPickupTemplate();
+        var templates = new GameObject("LevelTemplates");
+        templates.SetActive(false);
+        ShootActors.templates = templates.transform;
+        gs.modes =
+        [
+            new GameObject("DogStoryLevels"),
+            ShootLevelObjects.BuildRoot("ShootingLevels", ShootingLevels.All, coinSound),
+            new GameObject("FreeModeLevels"),
+            ShootLevelObjects.BuildEmptyRoot("SniperLevels", 5),
+            new GameObject("ChallengeLevels"),
+        ];
+        foreach (var m in gs.modes) m.SetActive(false);
+        // Unlocking stops at the last level of the mode played, and Next is hidden after it.
+        int mode = PlayerPrefs.GetInt(SavedKeys.ModeSelected, 1);
+        if (mode >= 1 && mode <= gs.modes.Count && gs.modes[mode - 1].transform.childCount > 0)
+            gs.totalLevels = gs.modes[mode - 1].transform.childCount;
+    }
+}
