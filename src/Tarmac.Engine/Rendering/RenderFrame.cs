@@ -22,6 +22,8 @@ public sealed class RenderFrame
     public LightSetup Light { get; set; }
     public List<MeshDraw> Meshes { get; } = new();
     public List<ShadowDraw> Shadows { get; } = new();
+    /// <summary>Live particles, tracers and marks as quads; the backend draws them in one batch per blend mode.</summary>
+    public List<BillboardDraw> Billboards { get; } = new();
     public List<UiDraw> Ui { get; } = new();
 
     public void Clear()
@@ -29,6 +31,7 @@ public sealed class RenderFrame
         Camera = null;
         Meshes.Clear();
         Shadows.Clear();
+        Billboards.Clear();
         Ui.Clear();
     }
 }

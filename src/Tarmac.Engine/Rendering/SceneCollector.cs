@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tarmac.Engine;
 
-/// <summary>Gathers the 3D part of a frame: camera, sun, the visible meshes and the blob shadows.</summary>
+/// <summary>Gathers the 3D part of a frame: camera, sun, the visible meshes, the blob shadows and the live particles.</summary>
 public static class SceneCollector
 {
     static readonly LightSetup DefaultLight = new(Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f)), Color.white,
@@ -25,6 +25,9 @@ public static class SceneCollector
                 {
                     case MeshRenderer r when r.enabled && r.mesh != null:
                         frame.Meshes.Add(new MeshDraw(r.mesh, go.transform.localToWorldMatrix, r.material.color, r.material.mainTexture, r.isStatic));
+                        break;
+                    case ParticleEmitter p when p.enabled:
+                        p.CollectInto(frame.Billboards);
                         break;
                     case BlobShadow s:
                         frame.Shadows.Add(new ShadowDraw(go.transform.position, s.radius, s.opacity));

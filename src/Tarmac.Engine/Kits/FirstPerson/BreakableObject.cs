@@ -35,6 +35,34 @@ public sealed class BreakableObject : Behaviour, IDamageable
     void Break(Vector3 direction)
     {
         broken = true;
+        var solid = whole ?? gameObject;
+        if (solid == gameObject)
+        {
+            foreach (var c in gameObject.GetComponents<Collider>()) c.enabled = false;
+            foreach (var r in gameObject.GetComponents<MeshRenderer>()) r.enabled = false;
+        }
+        else solid.SetActive(false);
+        if (pieces != null) Scatter(pieces, direction);
         onBroken?.Invoke(this);
     }
+
+    /// <summary>Each piece flies out from the middle and along the hit, and falls.</summary>
+    void Scatter(GameObject parent, Vector3 direction)
+    {
+        parent.SetActive(true);
+        var rng = gameObject.World.Context.Random;
+        var mid = parent.transform.position;
+        foreach (var piece in parent.transform.children)
+        {
+            var body = piece.gameObject.GetComponent<Rigidbody>() ?? piece.gameObject.AddComponent<Rigidbody>();
+            var outward = piece.position - mid;
+            if (outward.LengthSquared() > 1e-6f) outward = Vector3.Normalize(outward);
+            var v = (outward + direction + new Vector3(0, 0.6f, 0)) * pieceSpeed * rng.Range(0.6f, 1.2f);
+            body.velocity = v;
+            body.angularVelocity = new Vector3(rng.Range(-6f, 6f), rng.Range(-6f, 6f), rng.Range(-6f, 6f));
+        }
+        if (piecesStayFor > 0f) Invoke(HidePieces, piecesStayFor);
+    }
+
+    void HidePieces() => pieces?.SetActive(false);
 }

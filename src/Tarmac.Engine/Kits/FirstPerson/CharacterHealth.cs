@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 
 namespace Tarmac.Engine.FirstPerson;
@@ -17,6 +18,8 @@ public sealed class CharacterHealth : Behaviour, IDamageable
     public float bodyStaysFor = 5f;
     /// <summary>Raised once, when the hit points first reach zero.</summary>
     public Action<CharacterHealth>? onDeath;
+    /// <summary>With no death clip to play, the body tips over away from the killing hit.</summary>
+    public bool fallOver;
     /// <summary>Raised for every hit taken while alive, after the hit points have been lowered.</summary>
     public Action<CharacterHealth, DamageInfo>? onHit;
 
@@ -33,6 +36,8 @@ public sealed class CharacterHealth : Behaviour, IDamageable
         if (ignorePlayerHits && hit.FromPlayer) return;
         hitPoints -= hit.Amount;
         lastHit = hit;
+        var brain = ai;
+        if (brain != null && brain.enabled) brain.TakeHit(hit);
         onHit?.Invoke(this, hit);
         if (hitPoints <= 0f) Die();
     }
@@ -45,6 +50,38 @@ public sealed class CharacterHealth : Behaviour, IDamageable
         if (dead) return;
         dead = true;
         hitPoints = 0f;
+        // Shots pass through the body from now on.
+        foreach (var c in gameObject.GetComponentsInChildren<Collider>()) c.enabled = false;
+        ai?.Die();
+        if (fallOver) StartCoroutine(Fall(lastHit.Direction));
+        if (bodyStaysFor > 0f) StartCoroutine(Linger(bodyStaysFor));
         onDeath?.Invoke(this);
+    }
+
+    IEnumerator Fall(Vector3 pushed)
+    {
+        var flat = new Vector3(pushed.X, 0, pushed.Z);
+        if (flat.LengthSquared() < 1e-6f) flat = -transform.forward;
+        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, Vector3.Normalize(flat)));
+        var start = transform.rotation;
+        const float Duration = 0.6f;
+        for (float t = 0; t < Duration; t += gameObject.World.Clock.deltaTime)
+        {
+            float k = t / Duration;
+            transform.rotation = Quaternion.Concatenate(start, Quaternion.CreateFromAxisAngle(axis, MathF.PI * 0.5f * k * k));
+            yield return null;
+        }
+        transform.rotation = Quaternion.Concatenate(start, Quaternion.CreateFromAxisAngle(axis, MathF.PI * 0.5f));
+    }
+
+    /// <summary>
+    /// The body goes but this object stays active, so sequences the death hook started on this
+    /// component (the completion countdown) run to their end.
+    /// </summary>
+    IEnumerator Linger(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        foreach (var child in transform.children) child.gameObject.SetActive(false);
+        foreach (var r in gameObject.GetComponents<MeshRenderer>()) r.enabled = false;
     }
 }

@@ -34,6 +34,9 @@ public sealed partial class EnemyAI : Behaviour
     public float eyeHeight = 1.6f, crouchEyeHeight = 1.0f;
     /// <summary>Where shots leave; the eyes when left empty.</summary>
     public Transform? muzzle;
+    /// <summary>Someone to stay near when there is no fight and no route (a companion's player).</summary>
+    public Transform? follow;
+    public float followDistance = 4f;
 
     /// <summary>A shot: from, to, and whether it struck a target. Effects and sound hook here.</summary>
     public Action<EnemyAI, Vector3, Vector3, bool>? onShot;
@@ -53,6 +56,10 @@ public sealed partial class EnemyAI : Behaviour
     /// <summary>Game time of the last shot fired, of the last hit taken.</summary>
     public float lastShotTime { get; private set; } = -100f;
     public float lastHitTime { get; private set; } = -100f;
+    /// <summary>Game time of the last grenade thrown.</summary>
+    public float lastThrowTime { get; private set; } = -100f;
+    /// <summary>The target is in sight now.</summary>
+    public bool seesTarget { get; private set; }
     /// <summary>Where the fighter last saw or heard trouble.</summary>
     public Vector3 lastKnownPosition { get; private set; }
     public bool alerted { get; private set; }
@@ -71,11 +78,95 @@ public sealed partial class EnemyAI : Behaviour
     public void Alert(Vector3 position)
     {
         if (state == AIState.Dead) return;
+        if (!alerted || !seesTarget) lastKnownPosition = position;
+        if (!alerted) _alertedAt = Now;
         alerted = true;
-        lastKnownPosition = position;
-        if (state is AIState.Idle or AIState.Patrol) state = AIState.Alert;
+        _calmAt = Now + CalmAfter;
+        if (state is AIState.Idle or AIState.Patrol)
+        {
+            state = AIState.Alert;
+            StopMoving();
+        }
+    }
+
+    /// <summary>
+    /// Tells every fighter on <paramref name="listenerMask"/> within earshot of a shot; each decides by
+    /// its own hearing range. Silent shots are heard by none.
+    /// </summary>
+    public static void ReportShot(Vector3 position, bool silent, int listenerMask, float range = 60f)
+    {
+        if (silent) return;
+        var found = Found;
+        int n = Physics.OverlapSphereNonAlloc(position, range, found, listenerMask);
+        for (int i = 0; i < n; i++)
+        {
+            var ai = BrainOf(found[i].gameObject);
+            if (ai != null && ai.isActiveAndEnabled) ai.HearShot(position, false);
+        }
+    }
+
+    const float CalmAfter = 15f;
+    float _alertedAt, _calmAt;
+    CharacterHealth? _health;
+
+    float Now => gameObject.World.Clock.time;
+    float Dt => gameObject.World.Clock.deltaTime;
+    SceneRandom Rng => gameObject.World.Context.Random;
+
+    [ThreadStatic] static Collider[]? _found;
+    static Collider[] Found => _found ??= new Collider[128];
+
+    /// <summary>The brain of the character a collider belongs to, if any.</summary>
+    public static EnemyAI? BrainOf(GameObject go)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            var ai = t.gameObject.GetComponent<EnemyAI>();
+            if (ai != null) return ai;
+        }
+        return null;
+    }
+
+    protected override void Awake()
+    {
+        _health = GetComponent<CharacterHealth>();
+        rounds = settings.magazine;
+    }
+
+    protected override void OnEnable()
+    {
+        if (state == AIState.Dead) return;
+        state = patrolRoute.Count > 0 ? AIState.Patrol : AIState.Idle;
+        _perceiveAt = Now + Rng.Range(0f, PerceiveEvery);
+    }
+
+    protected override void Update()
+    {
+        if (state == AIState.Dead) return;
+        if (_health != null && _health.dead) { Die(); return; }
+        if (Now >= _perceiveAt)
+        {
+            Perceive();
+            _perceiveAt = Now + PerceiveEvery;
+        }
+        TrackTarget();
+        Think();
+        MoveStep();
+    }
+
+    /// <summary>The character has died: the brain stops for good.</summary>
+    internal void Die()
+    {
+        if (state == AIState.Dead) return;
+        state = AIState.Dead;
+        seesTarget = aiming = moving = running = false;
+        _burstLeft = 0;
+        StopMoving();
+        enabled = false;
     }
 
     /// <summary>True when <paramref name="t"/> is inside the sight cone and in range, with nothing blocking the line.</summary>
     public bool CanSee(Transform t) => CanSee(AimPointOf(t));
+
+    public override string ToString() => $"EnemyAI on '{name}' ({state})";
 }

@@ -19,6 +19,9 @@ public sealed class ExplosiveObject : Behaviour, IDamageable
     /// <summary>Raised once, at the blast (effects and sound).</summary>
     public Action<ExplosiveObject>? onExploded;
 
+    /// <summary>Layers that shield receivers from the blast (walls); none when 0.</summary>
+    public int blockMask;
+
     public bool exploded { get; private set; }
     bool _lit;
     bool _byPlayer;
@@ -28,7 +31,22 @@ public sealed class ExplosiveObject : Behaviour, IDamageable
         if (_lit || hit.Amount <= 0f) return;
         hitPoints -= hit.Amount;
         _byPlayer |= hit.FromPlayer;
-        if (hitPoints <= 0f) _lit = true;
+        if (hitPoints > 0f) return;
+        _lit = true;
+        if (fuse > 0f) Invoke(Explode, fuse);
+        else Explode();
+    }
+
+    /// <summary>Blows up now; the object's own colliders are off first, so it does not damage itself.</summary>
+    public void Explode()
+    {
+        if (exploded) return;
+        exploded = true;
+        _lit = true;
+        foreach (var c in gameObject.GetComponentsInChildren<Collider>()) c.enabled = false;
+        BlastDamage.Apply(transform.position + Vector3.UnitY * 0.5f, blastRadius, blastDamage, blastForce, blastMask, blockMask, gameObject, _byPlayer);
+        onExploded?.Invoke(this);
+        gameObject.SetActive(false);
     }
 
     public void ApplyDamage(float amount) => ApplyDamage(new DamageInfo(amount, Vector3.Zero, transform.position));

@@ -1,0 +1,246 @@
+using System.Numerics;
+
+namespace Tarmac.Engine.FirstPerson;
+
+public sealed partial class EnemyAI
+{
+    float _reactAt, _nextBurstAt, _nextShotAt, _reloadEnd, _nextGrenadeAt, _stunnedUntil;
+    int _burstLeft;
+    bool _engaged, _hiddenChoiceMade, _longHiddenChoiceMade;
+    Vector3 _threat;
+
+    /// <summary>
+    /// The chance that a shot hits: <see cref="AISettings.accuracy"/> up to close range, falling to a
+    /// fifth of it at the edge of sight, and lower the faster the target moves.
+    /// </summary>
+    public float HitChance(float distance, float movingSpeed)
+    {
+        float span = MathF.Max(1f, settings.sightRange - settings.closeRange);
+        float far = Math.Clamp((distance - settings.closeRange) / span, 0f, 1f);
+        float byDistance = 1f - 0.8f * far;
+        float byMotion = 1f / (1f + 0.3f * MathF.Max(0f, movingSpeed));
+        return Math.Clamp(settings.accuracy * byDistance * byMotion, 0f, 1f);
+    }
+
+    /// <summary>A hit taken: the fighter turns to where it came from, flinches and may run for cover.</summary>
+    internal void TakeHit(in DamageInfo hit)
+    {
+        if (state == AIState.Dead) return;
+        lastHitTime = Now;
+        _stunnedUntil = Now + 0.3f;
+        _threat = hit.AttackerPosition;
+        if (!seesTarget) lastKnownPosition = hit.AttackerPosition;
+        bool wasCalm = !alerted;
+        Alert(hit.AttackerPosition);
+        if (wasCalm) AlertFriends(hit.AttackerPosition);
+        if (state is not (AIState.TakeCover or AIState.InCover or AIState.Reload) && Rng.value < settings.coverUse)
+            SeekCover(hit.AttackerPosition);
+    }
+
+    void FirstSight()
+    {
+        if (!_engaged) _reactAt = Now + settings.reactionTime * Rng.Range(0.8f, 1.2f);
+        _engaged = true;
+        _hiddenChoiceMade = _longHiddenChoiceMade = false;
+        bool wasCalm = !alerted;
+        Alert(lastKnownPosition);
+        if (wasCalm || Now - _alertedAt < 1f) AlertFriends(lastKnownPosition);
+        if (state is AIState.Idle or AIState.Patrol or AIState.Alert) { state = AIState.Combat; StopMoving(); }
+    }
+
+    void Think()
+    {
+        if (!alerted)
+        {
+            aiming = false;
+            Patrol();
+            return;
+        }
+        if (seesTarget) _threat = _targetPoint;
+        else if (!_engaged) _threat = lastKnownPosition;
+        aiming = _engaged;
+        if (state == AIState.Reload)
+        {
+            crouched = _inCover || crouched;
+            FaceTowards(_threat);
+            if (Now >= _reloadEnd) { rounds = settings.magazine; state = _inCover ? AIState.InCover : AIState.Combat; }
+            return;
+        }
+        if (state == AIState.TakeCover || state == AIState.Flank)
+        {
+            if (seesTarget && _engaged) Shooting();
+            return;
+        }
+        if (!_engaged) { Investigate(); return; }
+        if (state == AIState.InCover) Peek();
+        if (!seesTarget || (state == AIState.InCover && crouched)) { Hidden(); return; }
+        _hiddenChoiceMade = _longHiddenChoiceMade = false;
+        _calmAt = Now + CalmAfter;
+        FaceTowards(_targetPoint);
+        Shooting();
+    }
+
+    /// <summary>Heard or hit but nothing seen yet: turn that way, then go and look.</summary>
+    void Investigate()
+    {
+        state = AIState.Alert;
+        FaceTowards(lastKnownPosition);
+        if (Now - _alertedAt > 1.2f && !_hasDestination && Flat(lastKnownPosition - transform.position).Length() > 4f)
+            GoTo(lastKnownPosition, run: false, stopShort: 3f);
+        if (Now > _calmAt) CalmDown();
+    }
+
+    void CalmDown()
+    {
+        alerted = _engaged = false;
+        target = null;
+        state = patrolRoute.Count > 0 ? AIState.Patrol : AIState.Idle;
+        crouched = _inCover = false;
+    }
+
+    /// <summary>Behind cover: down while waiting and reloading, up a moment before each burst.</summary>
+    void Peek()
+    {
+        bool due = Now >= _nextBurstAt - 0.35f;
+        crouched = !(due || _burstLeft > 0);
+        if (!CoverStillHides()) { _inCover = false; crouched = false; state = AIState.Combat; }
+    }
+
+    /// <summary>The target is out of sight: wait, flank or go looking, decided once per stretch.</summary>
+    void Hidden()
+    {
+        _burstLeft = 0;
+        float hidden = Now - _lastSeenTime;
+        FaceTowards(lastKnownPosition + new Vector3(0, 1.2f, 0));
+        if (hidden > 1.5f && !_hiddenChoiceMade)
+        {
+            _hiddenChoiceMade = true;
+            if (TryGrenade(lastKnownPosition)) return;
+            if (Rng.value < settings.flankUse && Flank(lastKnownPosition)) return;
+            if (state != AIState.InCover) GoTo(lastKnownPosition, run: false, stopShort: 5f);
+        }
+        else if (hidden > 8f && !_longHiddenChoiceMade)
+        {
+            _longHiddenChoiceMade = true;
+            _inCover = crouched = false;
+            state = AIState.Combat;
+            if (!(Rng.value < settings.flankUse && Flank(lastKnownPosition))) GoTo(lastKnownPosition, run: false, stopShort: 3f);
+        }
+        if (hidden > CalmAfter && !seesTarget) CalmDown();
+    }
+
+    /// <summary>Bursts with pauses between them, only at a target in sight, once the reaction time is over.</summary>
+    void Shooting()
+    {
+        if (!seesTarget || Now < _reactAt || Now < _stunnedUntil) return;
+        if (!Facing(_targetPoint, 12f)) return;
+        if (rounds <= 0) { StartReload(); return; }
+        if (_burstLeft == 0)
+        {
+            if (Now < _nextBurstAt) return;
+            if (TryGrenade(target!.position)) return;
+            _burstLeft = Math.Max(1, settings.burstLength);
+            _nextShotAt = Now;
+        }
+        if (Now < _nextShotAt) return;
+        Shoot();
+        _burstLeft--;
+        _nextShotAt = Now + settings.fireInterval;
+        if (_burstLeft == 0) AfterBurst();
+    }
+
+    void AfterBurst()
+    {
+        _nextBurstAt = Now + settings.burstPause * Rng.Range(0.8f, 1.5f);
+        if (rounds <= 0) { StartReload(); return; }
+        if (state == AIState.Combat && !_inCover && Rng.value < settings.coverUse * 0.5f) SeekCover(_threat);
+    }
+
+    void StartReload()
+    {
+        _burstLeft = 0;
+        state = AIState.Reload;
+        StopMoving();
+        _reloadEnd = Now + settings.reloadTime;
+    }
+
+    /// <summary>One shot with a cast: it hits with <see cref="HitChance"/>, else passes close by; walls stop it either way.</summary>
+    void Shoot()
+    {
+        var from = muzzle != null ? muzzle.position : eyePosition;
+        var aim = _targetCollider != null ? _targetCollider.bounds.center : _targetPoint;
+        var to = aim - from;
+        float dist = to.Length();
+        if (dist < 1e-3f) return;
+        var dir = to / dist;
+        bool onTarget = Rng.value < HitChance(dist, _targetSpeed);
+        var aimAt = onTarget ? aim + Jitter(0.06f) : aim + MissOffset(dir);
+        var shot = Vector3.Normalize(aimAt - from);
+        rounds--;
+        lastShotTime = Now;
+        var end = from + shot * (dist + 30f);
+        bool struck = false;
+        if (Physics.Raycast(from, shot, out var hit, dist + 30f, blockMask | targetMask))
+        {
+            end = hit.point;
+            var receiver = hit.collider!.gameObject;
+            if (TargetRootOf(receiver) != null)
+            {
+                var dmg = FirstReceiver(receiver);
+                if (dmg != null)
+                {
+                    dmg.ApplyDamage(new DamageInfo(settings.damage, shot, from, gameObject));
+                    struck = true;
+                }
+            }
+        }
+        onShot?.Invoke(this, from, end, struck);
+        ReportShot(from, false, friendMask | targetMask, settings.hearingRange);
+    }
+
+    static IDamageable? FirstReceiver(GameObject go)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            var d = t.gameObject.GetComponent<IDamageable>();
+            if (d != null) return d;
+        }
+        return null;
+    }
+
+    Vector3 Jitter(float r) => new(Rng.Range(-r, r), Rng.Range(-r, r), Rng.Range(-r, r));
+
+    /// <summary>A near miss: beside or above the target, never through it.</summary>
+    Vector3 MissOffset(Vector3 dir)
+    {
+        var side = Vector3.Cross(Vector3.UnitY, dir);
+        side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitX;
+        var up = Vector3.Cross(dir, side);
+        float angle = Rng.Range(-0.5f, MathF.PI + 0.5f);
+        float r = Rng.Range(0.8f, 1.6f);
+        return (side * MathF.Cos(angle) + up * MathF.Sin(angle)) * r;
+    }
+
+    /// <summary>Throws a grenade at a target between 6 and 28 m away, where the level allows it, now and then.</summary>
+    bool TryGrenade(Vector3 at)
+    {
+        if (!grenadesAllowed || Now < _nextGrenadeAt) return false;
+        float d = Flat(at - transform.position).Length();
+        if (d < 6f || d > 28f) return false;
+        if (Rng.value >= settings.grenadeUse) { _nextGrenadeAt = Now + 3f; return false; }
+        ThrowGrenade(at);
+        return true;
+    }
+
+    /// <summary>Throws a grenade towards <paramref name="at"/>, landing a little off.</summary>
+    public void ThrowGrenade(Vector3 at)
+    {
+        _nextGrenadeAt = Now + settings.grenadeCooldown;
+        lastThrowTime = Now;
+        var from = transform.position + new Vector3(0, 1.7f, 0) + transform.forward * 0.3f;
+        var landing = at + new Vector3(Rng.Range(-1.5f, 1.5f), 0, Rng.Range(-1.5f, 1.5f));
+        if (onThrowGrenade != null) onThrowGrenade(this, from, landing);
+        else ThrownBlast.Launch(gameObject, from, landing, blockMask, targetMask);
+        _nextBurstAt = MathF.Max(_nextBurstAt, Now + 1.2f);
+    }
+}

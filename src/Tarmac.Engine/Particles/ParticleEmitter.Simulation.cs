@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace Tarmac.Engine;
+
+public sealed partial class ParticleEmitter
+{
+    const float Gravity = 9.81f;
+
+    void AdvanceCycle(float dt)
+    {
+        float cycle = MathF.Max(duration, 1e-3f);
+        float remaining = dt;
+        // Walk through cycle ends one at a time, so a long step still fires each cycle's bursts once.
+        while (remaining > 0f && _playing)
+        {
+            float step = MathF.Min(remaining, cycle - _cycleTime);
+            float end = _cycleTime + step;
+            for (; _nextBurst < bursts.Length && bursts[_nextBurst].time <= end; _nextBurst++)
+                Emit(bursts[_nextBurst].count);
+            _rateDebt += rateOverTime * step;
+            int n = (int)_rateDebt;
+            if (n > 0) { _rateDebt -= n; Emit(n); }
+            _cycleTime = end;
+            remaining -= step;
+            if (_cycleTime >= cycle - 1e-6f)
+            {
+                if (!looping) { _playing = false; break; }
+                _cycleTime = 0f;
+                _nextBurst = 0;
+            }
+        }
+    }
+
+    void MoveParticles(float dt)
+    {
+        var p = _particles;
+        if (p == null) return;
+        float keep = drag > 0f ? 1f / (1f + drag * dt) : 1f;
+        var fall = new Vector3(0f, -Gravity * gravity * dt, 0f);
+        for (int i = 0; i < _count;)
+        {
+            ref var q = ref p[i];
+            q.Age += dt;
+            if (q.Age >= q.Life)
+            {
+                p[i] = p[--_count];
+                continue;
+            }
+            q.Velocity = (q.Velocity + fall) * keep;
+            q.Position += q.Velocity * dt;
+            q.Rotation += q.Spin * dt;
+            i++;
+        }
+    }
+
+    void Spawn()
+    {
+        int i = Slot();
+        if (i < 0) return;
+        var dir = ConeDirection(direction, spreadAngle);
+        var offset = shapeRadius > 0f ? InBall() * shapeRadius : Vector3.Zero;
+        if (space == ParticleSpace.World)
+        {
+            dir = transform.TransformDirection(dir);
+            offset = transform.TransformDirection(offset);
+        }
+        var origin = space == ParticleSpace.World ? transform.position + offset : offset;
+        _particles![i] = new Particle
+        {
+            Position = origin,
+            Velocity = dir * startSpeed.Pick(Next()),
+            Axis = Vector3.Zero,
+            Age = 0f,
+            Life = MathF.Max(lifetime.Pick(Next()), 1e-4f),
+            Size = startSize.Pick(Next()),
+            Rotation = startRotation.Pick(Next()),
+            Spin = angularSpeed.Pick(Next()),
+            Color = startColor,
+        };
+    }
+
+    /// <summary>A free slot, the oldest particle's when full and allowed, or −1.</summary>
+    int Slot()
+    {
+        var p = _particles!;
+        if (_count < p.Length) return _count++;
+        if (!replaceOldest) return -1;
+        int oldest = 0;
+        for (int i = 1; i < _count; i++) if (p[i].Age > p[oldest].Age) oldest = i;
+        return oldest;
+    }
+
+    Vector3 ConeDirection(Vector3 axis, float halfAngleDegrees)
+    {
+        var a = axis.LengthSquared() > 1e-12f ? Vector3.Normalize(axis) : Vector3.UnitY;
+        float cosMax = MathF.Cos(Math.Clamp(halfAngleDegrees, 0f, 180f) * MathF.PI / 180f);
+        float cos = 1f - Next() * (1f - cosMax);
+        float sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
+        float phi = Next() * MathF.Tau;
+        var helper = MathF.Abs(a.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX;
+        var u = Vector3.Normalize(Vector3.Cross(helper, a));
+        var v = Vector3.Cross(a, u);
+        return a * cos + (u * MathF.Cos(phi) + v * MathF.Sin(phi)) * sin;
+    }
+
+    Vector3 InBall()
+    {
+        var d = ConeDirection(Vector3.UnitY, 180f);
+        return d * MathF.Cbrt(Next());
+    }
+
+    /// <summary>A number in 0…1 from the emitter's own xorshift sequence.</summary>
+    float Next()
+    {
+        uint x = _rng;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        _rng = x == 0 ? 1u : x;
+        return (x >> 8) * (1f / 16777216f);
+    }
+
+    /// <summary>Adds the live particles to the frame, in world space, with their size and colour over life.</summary>
+    internal void CollectInto(List<BillboardDraw> into)
+    {
+        var p = _particles;
+        if (p == null || _count == 0) return;
+        bool local = space == ParticleSpace.Local;
+        var m = local ? transform.localToWorldMatrix : Matrix4x4.Identity;
+        for (int i = 0; i < _count; i++)
+        {
+            ref readonly var q = ref p[i];
+            float t = q.Age / q.Life;
+            var color = q.Color * colorOverLife.Evaluate(t) * tint;
+            if (color.a <= 0.002f) continue;
+            float size = q.Size * sizeOverLife.Evaluate(t);
+            if (size <= 0f) continue;
+            var axis = renderMode == ParticleRenderMode.Stretched && q.Axis == Vector3.Zero ? q.Velocity * stretch : q.Axis;
+            var pos = q.Position;
+            if (local)
+            {
+                pos = Vector3.Transform(pos, m);
+                axis = Vector3.TransformNormal(axis, m);
+            }
+            into.Add(new BillboardDraw(pos, size, q.Rotation, axis, color, blend, renderMode));
+        }
+    }
+}
