@@ -15,9 +15,6 @@ public partial class WeaponBehavior
     public float kickSideAmt;
     public float kickRollAmt = 20f;
     public Quaternion kickRotation;
-    public float randZkick;
-    public float kickBackAmtUnzoom = -0.025f;
-    public float kickBackAmtZoom = -0.0175f;
     public bool useViewClimb;
     public float viewClimbUp = 1f;
     public float viewClimbSide = 1f;
@@ -30,7 +27,6 @@ public partial class WeaponBehavior
     public float reloadEndTime;
     public float reloadLastTime = 1.2f;
     public float reloadLastStartTime;
-    public bool lastReload;
     public int bulletsNeeded;
     public int bulletsReloaded;
     public bool sprintReloadState;
@@ -48,15 +44,14 @@ public partial class WeaponBehavior
     public WeaponLamp? muzzleLightComponent;
     public float muzzleLightDelay = 0.1f;
     public float muzzleLightReduction = 100f;
-    public bool muzzActive = true;
 
     // ---- smoke ----
     public bool useMuzzleSmoke = true;
-    public GameObject? muzzleSmokeParticles;
+    public ParticleEmitter? muzzleSmokeParticles;
     public Vector3 muzzleSmokeOffset;
     public Color muzzleSmokeColor = Color.white;
     public float muzzleSmokeAlpha = 0.25f;
-    public GameObject? barrelSmokeParticles;
+    public ParticleEmitter? barrelSmokeParticles;
     public int barrelSmokeShots;
     public Vector3 barrelSmokeOffset;
     public float barrelSmokeDuration = 0.35f;

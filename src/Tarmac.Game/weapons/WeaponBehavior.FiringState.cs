@@ -7,13 +7,7 @@ namespace Tarmac.Game.Weapons;
 public partial class WeaponBehavior
 {
     // ---- ammunition ----
-    public int ammo = 150;
-    public int bulletsLeft;
-    public int bulletsPerClip = 30;
     public int bulletsToReload = 50;
-    public int maxAmmo = 999;
-    public bool doReload = true;
-    public bool nonReloadWeapon;
     public bool meleeIfNoAmmo;
     public int bulletsJustFired;
 
@@ -37,14 +31,11 @@ public partial class WeaponBehavior
     public Vector3 lookDirection;
 
     // ---- spread ----
-    public float shotSpread;
-    public float shotSpreadAmt;
     public bool useRecoilIncrease;
     public int shotsBeforeRecoil = 4;
     public float aimDirRecoilIncrease = 2f;
 
     // ---- fire modes and timing ----
-    public float fireRate = 0.097f;
     public bool semiAuto;
     public bool burstFire;
     public bool burstAndAuto;
@@ -57,7 +48,6 @@ public partial class WeaponBehavior
     public bool fireModeState;
     public bool fireableUnderwater = true;
     public bool waterFireState;
-    public bool silentShots;
     public bool initialSilentShots;
     public double nextFireTime;
     public double lastFireTime;
@@ -71,7 +61,6 @@ public partial class WeaponBehavior
     public bool curAutofireAsource;
 
     // ---- melee ----
-    public float meleeSwingDelay;
     public float tpMeleeSwingDelay = 1f;
     public float offhandMeleeDelay = 0.15f;
     public bool swingSide;

@@ -10,7 +10,6 @@ public partial class WeaponBehavior
     const float LevelSettleTime = 2f;
 
     static float Now => Time.time;
-    bool IsMelee => meleeSwingDelay != 0f;
     bool Armed => !unarmed;
 
     protected override void Start()
@@ -76,13 +75,14 @@ public partial class WeaponBehavior
         meshRenderers.AddRange(weaponMesh.GetComponentsInChildren<MeshRenderer>(true));
         foreach (var r in meshRenderers)
         {
-            if (r == ignoreMeshShading || r == FPmuzzleRenderer || r == lightConeMesh) continue;
+            // Flashes, glows and the light cone are see-through effects, not the weapon's surface.
+            if (r == ignoreMeshShading || r == FPmuzzleRenderer || r == lightConeMesh || r.material.color.a < 0.999f) continue;
             materialList.Add(r.material);
             materialBaseColors.Add(r.material.color);
         }
     }
 
-    public void InitializeWeapon()
+    public override void InitializeWeapon()
     {
         TakeReferences();
         TakeSoundSources();
@@ -115,7 +115,7 @@ public partial class WeaponBehavior
         }
     }
 
-    public void CancelWeaponPull(bool neutralAnim)
+    public override void CancelWeaponPull(bool neutralAnim)
     {
         fireOnReleaseState = false;
         pullAnimState = false;

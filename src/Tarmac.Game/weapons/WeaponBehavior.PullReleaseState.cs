@@ -6,7 +6,6 @@ namespace Tarmac.Game.Weapons;
 public partial class WeaponBehavior
 {
     // ---- pull and release ----
-    public bool fireOnRelease;
     public bool fireOnReleaseState;
     public bool pullAnimState;
     public bool releaseAnimState;
@@ -17,7 +16,6 @@ public partial class WeaponBehavior
     public float releaseTimer = 0.5f;
     public float maxHoldTime = 3f;
     public float fireHoldTimer;
-    public float fireHoldMult;
     public bool doCamPullAnim1;
     public float CamPullAnim1speed = 1f;
     public bool doCamPullAnim2;

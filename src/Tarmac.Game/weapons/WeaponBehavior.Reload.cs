@@ -62,7 +62,7 @@ public partial class WeaponBehavior
         StartCoroutine(Reload());
     }
 
-    public bool CheckForReload()
+    public override bool CheckForReload()
     {
         if (!CanReloadNow) return false;
         sprintReloadState = true;

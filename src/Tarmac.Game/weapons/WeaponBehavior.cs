@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
 
 namespace Tarmac.Game.Weapons;
 
@@ -11,7 +12,7 @@ public delegate void WBReloading(bool startOrEnd);
 /// shots and swings, damage, view kick, reloads and the muzzle, smoke, tracer, shell, sound and
 /// flashlight effects. This file holds identity, readiness, aim, roll, shading and flashlight state.
 /// </summary>
-public partial class WeaponBehavior : Behaviour
+public partial class WeaponBehavior : RigWeapon
 {
     /// <summary>Shared by every weapon; the sniper zoom hooks listen while they are enabled.</summary>
     public static event WBReloading? onReloadingWeapon;
@@ -19,16 +20,6 @@ public partial class WeaponBehavior : Behaviour
     internal static void RaiseReloading(bool startOrEnd) => onReloadingWeapon?.Invoke(startOrEnd);
 
     // ---- identity and ownership ----
-    public bool isSniper;
-    public bool haveWeapon;
-    public bool cycleSelect = true;
-    public bool droppable = true;
-    public bool addsToTotalWeaps = true;
-    public int weaponNumber;
-    public GameObject? weaponDropObj;
-    public bool dropWillDupe;
-    public bool unarmed;
-    public GameObject? weaponMesh;
 
     // ---- references taken at set-up ----
     public GameObject? playerObj;
@@ -48,19 +39,14 @@ public partial class WeaponBehavior : Behaviour
     public Animator? tpBowAnim;
 
     // ---- readiness and timing ----
-    public bool canShoot = true;
     public bool sprintState;
     public float recoveryTime;
     public float recoveryTimeAmt;
     public bool sprintAnimState;
     public bool hideAnimState;
-    public float readyTime = 0.6f;
     public float offhandThrowReadyMod = 0.4f;
     public float readyTimeAmt;
-    public bool isOffhandThrow;
-    public float startTime;
     public float shootStartTime = -16f;
-    public bool shooting;
     public float horizontal;
     public float vertical;
     public bool thirdpersonState;
@@ -72,10 +58,7 @@ public partial class WeaponBehavior : Behaviour
     // ---- aim geometry ----
     public Transform? shotOrigin;
     public float shotOriginDist = 0.5f;
-    public Vector3 origin;
     public Ray weaponRay;
-    public Vector3 weaponLookDirection;
-    public Vector3 gunAnglesTarget;
     public Vector3 gunAngles;
     public Vector3 gunAngleVel;
 
@@ -96,8 +79,6 @@ public partial class WeaponBehavior : Behaviour
     public bool shadeWeapon;
     public bool manualShadingMode;
     public bool shaded;
-    public Transform? sunLightObj;
-    public Color shadeColor = new(0.55f, 0.55f, 0.6f);
     public Color smoothedColor = Color.white;
     public float updateInterval = 0.25f;
     public float lastUpdate;
@@ -109,8 +90,6 @@ public partial class WeaponBehavior : Behaviour
     internal List<Color> materialBaseColors = new();
 
     // ---- flashlight ----
-    public bool useLight;
-    public bool lightOn;
     public MeshRenderer? lightConeMesh;
     public WeaponLamp? spot;
     public WeaponLamp? point;

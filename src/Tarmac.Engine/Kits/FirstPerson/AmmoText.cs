@@ -9,4 +9,18 @@ public sealed class AmmoText : Behaviour
     public bool showMagazines = true;
     /// <summary>The count is shown at all (hidden for empty hands and melee weapons).</summary>
     public bool textVisible = true;
+
+    int _shownMag = int.MinValue, _shownReserve = int.MinValue;
+    bool _shownMags;
+
+    protected override void LateUpdate()
+    {
+        if (label == null) return;
+        if (label.enabled != textVisible) label.enabled = textVisible;
+        if (!textVisible || (magazineCount == _shownMag && reserveCount == _shownReserve && showMagazines == _shownMags)) return;
+        _shownMag = magazineCount;
+        _shownReserve = reserveCount;
+        _shownMags = showMagazines;
+        label.text = showMagazines ? magazineCount + " / " + reserveCount : reserveCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

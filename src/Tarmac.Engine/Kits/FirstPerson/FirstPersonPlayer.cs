@@ -55,7 +55,59 @@ public sealed class FirstPersonPlayer : Behaviour, IDamageable
     /// <summary>Marks that the player's shot or blow landed (shows the hit marker).</summary>
     public void UpdateHitTime() => hitMarkerTime = gameObject.World.Clock.time;
 
-    public void ApplyDamage(in DamageInfo hit) { }
+    /// <summary>Takes a hit: less while blocking it, a red flash and an arrow toward where it came from; death at zero.</summary>
+    public void ApplyDamage(in DamageInfo hit)
+    {
+        if (dead || hit.Amount <= 0f) return;
+        float amount = hit.Amount;
+        var w = switcher?.CurrentWeapon;
+        var toAttacker = hit.AttackerPosition - transform.position;
+        toAttacker.Y = 0f;
+        bool hasSource = toAttacker.LengthSquared() > 0.01f && (hit.Direction != Vector3.Zero || hit.Attacker != null);
+        if (zoomed && w != null && w.zoomIsBlock && hasSource && (!w.onlyBlockMelee || !hit.Explosion))
+        {
+            // A block covers the front: the attacker must be within the covered angle of the view.
+            var f = transform.forward;
+            float cos = Vector3.Dot(Vector3.Normalize(new Vector3(f.X, 0, f.Z)), Vector3.Normalize(toAttacker));
+            if (cos > 1f - 2f * w.blockCoverage) amount *= w.blockDefenseAmt;
+        }
+        hitPoints = Math.Max(0f, hitPoints - amount);
+        lastDamageTime = gameObject.World.Clock.time;
+        damageTaken += amount;
+        if (hud != null)
+        {
+            hud.Flash(Math.Min(1f, 0.35f + amount / 40f));
+            if (hasSource) hud.ShowDamageFrom(hit.AttackerPosition);
+        }
+        if (hitPoints > 0f) return;
+        dead = true;
+        zoomed = false;
+        onDeath?.Invoke();
+    }
+
+    /// <summary>All damage taken this life, after blocking.</summary>
+    public float damageTaken;
+
+    protected override void Update()
+    {
+        var clock = gameObject.World.Clock;
+        if (clock.deltaTime <= 0f) return;
+        if (dead) { canBackstab = false; return; }
+        if (regenerateHealth && hitPoints < maximumHitPoints && clock.time > lastDamageTime + regenDelay)
+            hitPoints = Math.Min(maximumHitPoints, hitPoints + regenRate * clock.deltaTime);
+        var w = switcher?.CurrentWeapon;
+        var eye = cameraControl != null ? cameraControl.transform : null;
+        canBackstab = w != null && w.IsMelee && eye != null && CanBackstabTest(eye.position, eye.forward);
+    }
+
+    /// <summary>Back to full health for a new try.</summary>
+    public void Revive()
+    {
+        dead = false;
+        hitPoints = maximumHitPoints;
+        damageTaken = 0f;
+        lastDamageTime = -16f;
+    }
 
     /// <summary>True when a character on <see cref="backstabMask"/> stands within reach, facing away.</summary>
     public bool CanBackstabTest(Vector3 from, Vector3 forward)

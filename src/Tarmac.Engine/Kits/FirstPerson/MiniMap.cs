@@ -27,4 +27,53 @@ public sealed class MiniMap : Behaviour
 
     /// <summary>Dots shown in the last update.</summary>
     public int VisibleDots { get; private set; }
+
+    readonly Collider[] _found = new Collider[64];
+    readonly List<Transform> _seen = new();
+
+    protected override void LateUpdate()
+    {
+        if (target == null || gameObject.World.Clock.deltaTime <= 0f) return;
+        _seen.Clear();
+        foreach (var t in tracked) if (t != null && t.gameObject.activeInHierarchy) Add(t);
+        if (enemyMask != 0)
+        {
+            int n = Physics.OverlapSphereNonAlloc(target.position, range, _found, enemyMask);
+            for (int i = 0; i < n; i++)
+            {
+                var c = _found[i];
+                if (c == null || !c.isActiveAndEnabled) continue;
+                Add(RootOf(c.attachedRigidbody?.transform ?? c.transform));
+            }
+        }
+        var f = target.forward;
+        float heading = MathF.Atan2(f.X, f.Z);
+        float cos = MathF.Cos(heading), sin = MathF.Sin(heading);
+        int shown = 0;
+        for (int i = 0; i < _seen.Count && shown < dots.Count; i++)
+        {
+            var d = _seen[i].position - target.position;
+            // Into the player's frame: ahead is up on the map.
+            float x = d.X * cos - d.Z * sin, z = d.X * sin + d.Z * cos;
+            float dist = MathF.Sqrt(x * x + z * z);
+            if (dist > range) continue;
+            var dot = dots[shown++];
+            dot.anchoredPosition = new System.Numerics.Vector2(x / range * radius * 0.92f, -z / range * radius * 0.92f);
+            if (!dot.gameObject.activeSelf) dot.gameObject.SetActive(true);
+        }
+        for (int i = shown; i < dots.Count; i++) if (dots[i].gameObject.activeSelf) dots[i].gameObject.SetActive(false);
+        VisibleDots = shown;
+    }
+
+    // A character's parts sit on its layer too; one dot per character.
+    Transform RootOf(Transform t)
+    {
+        while (t.parent != null && ((1 << t.parent.gameObject.layer) & enemyMask) != 0) t = t.parent;
+        return t;
+    }
+
+    void Add(Transform t)
+    {
+        if (!_seen.Contains(t)) _seen.Add(t);
+    }
 }

@@ -75,6 +75,13 @@ public sealed class WeaponSwitcher : Behaviour
         // An owned list can lose the weapon in hand (taken away by the controller): fall back.
         if (CurrentWeapon is { haveWeapon: false } && FirstOwnedFrom(0) is int owned and >= 0 && owned != currentWeapon) { SelectWeapon(owned); return; }
 
+        // A weapon with nothing left to fire hides itself: change to one that can.
+        if (player?.movement is { hideWeapon: true } && CurrentWeapon is { } empty && OutOfAmmo(empty))
+        {
+            int usable = NextUsable();
+            if (usable >= 0) { SelectWeapon(usable); return; }
+        }
+
         int number = input.SelectNumberPressed();
         if (number > 0) { SelectByNumber(number); return; }
         if (input.selectNextPress || input.mouseWheel < 0f) SelectNextWeapon();
@@ -132,6 +139,7 @@ public sealed class WeaponSwitcher : Behaviour
         var old = CurrentWeapon;
         currentWeapon = index;
         if (old != null && old != CurrentWeapon) old.gameObject.SetActive(false);
+        ClearHide();
         CurrentWeapon!.gameObject.SetActive(true);
         CurrentWeapon.InitializeWeapon();
         float raiseStart = Now;
@@ -171,6 +179,7 @@ public sealed class WeaponSwitcher : Behaviour
         int index = weaponOrder.IndexOf(weapon);
         if (index < 0) return;
         weapon.ammo = Math.Min(weapon.ammo + Math.Max(0, ammoAdded), weapon.maxAmmo);
+        if (weapon == CurrentWeapon && ammoAdded > 0) ClearHide();
         if (weapon.haveWeapon) return;
         if (CarriedCount() >= maxWeapons) DropWeapon();
         weapon.haveWeapon = true;
@@ -183,6 +192,26 @@ public sealed class WeaponSwitcher : Behaviour
         int n = 0;
         foreach (var w in weaponOrder) if (w.haveWeapon && w.addsToTotalWeaps) n++;
         return n;
+    }
+
+    // The weapon sets the hide flag every frame while it has to; a new weapon starts without it.
+    void ClearHide()
+    {
+        if (player?.movement != null) player.movement.hideWeapon = false;
+    }
+
+    static bool OutOfAmmo(RigWeapon w) => !w.unarmed && !w.IsMelee && w.bulletsLeft <= 0 && w.ammo <= 0;
+
+    int NextUsable()
+    {
+        int n = weaponOrder.Count;
+        for (int k = 1; k < n; k++)
+        {
+            int i = ((currentWeapon - k) % n + n) % n;
+            var w = weaponOrder[i];
+            if (w.haveWeapon && !OutOfAmmo(w)) return i;
+        }
+        return -1;
     }
 
     int FirstOwnedFrom(int start)
@@ -255,6 +284,7 @@ public sealed class WeaponSwitcher : Behaviour
         currentWeapon = index;
         var w = CurrentWeapon!;
         if (offhand) w.isOffhandThrow = true;
+        ClearHide();
         w.gameObject.SetActive(true);
         switching = true;
         w.InitializeWeapon();

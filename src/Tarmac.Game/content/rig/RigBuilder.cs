@@ -7,7 +7,7 @@ namespace Tarmac.Game.Content.Rig;
 
 /// <summary>
 /// Builds the first-person rig: the player (character capsule on the Player layer, movement, input,
-/// look), the head and main camera, the weapon pivot and the weapons parent with its three sound
+/// look), the head and main camera, the weapon pivot (with the gun sway) and the weapons parent with its three sound
 /// sources, the HUD canvas, the mini-map and the on-screen controls; the weapons go into the switcher
 /// in the order given.
 /// </summary>
@@ -42,6 +42,7 @@ public static class RigBuilder
         head.transform.localPosition = new Vector3(0, movement.standingCamHeight, 0);
         look.input = input;
         look.pitchTransform = head.transform;
+        look.player = fp;
 
         var camObj = new GameObject("Main Camera", head.transform) { tag = "MainCamera" };
         var cam = camObj.AddComponent<Camera>();
@@ -54,12 +55,13 @@ public static class RigBuilder
 
         var pivotObj = new GameObject("WeaponPivot", camObj.transform);
         var pivot = pivotObj.AddComponent<WeaponPivot>();
+        pivot.input = input;
         var weaponsObj = new GameObject("Weapons", pivotObj.transform);
         // Shots, then reload/pull/ready/click, then the second source of scheduled automatic fire.
         for (int i = 0; i < 3; i++) weaponsObj.AddComponent<AudioSource>();
         var sights = weaponsObj.AddComponent<SightZoom>();
         var switcher = weaponsObj.AddComponent<WeaponSwitcher>();
-        var sway = weaponsObj.AddComponent<GunSway>();
+        var sway = pivotObj.AddComponent<GunSway>();
         sights.player = fp;
         sights.mainCamera = cam;
         sights.viewAnims = viewAnims;
@@ -80,6 +82,7 @@ public static class RigBuilder
         camControl.playerObj = player;
         camControl.weaponObj = weaponsObj;
         camControl.movement = movement;
+        camControl.viewAnims = viewAnims;
 
         var hud = RigHud.Build(fp);
         var map = RigHud.BuildMiniMap(player.transform, options.EnemyMask);

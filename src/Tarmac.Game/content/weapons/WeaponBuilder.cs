@@ -15,20 +15,20 @@ public readonly record struct WeaponPools(int Arrow = 0, int Grenade = 0, int Sh
 public static class WeaponBuilder
 {
     /// <summary>
-    /// Builds every weapon of <see cref="WeaponTable"/> in switcher order under
-    /// <paramref name="weaponsParent"/>, inactive, and gives the weapons object the three sound
+    /// Builds every weapon of <see cref="WeaponTable"/> in switcher order, inactive, for the rig
+    /// builder's switcher. Given a weapons object, they go under it and it gets the three sound
     /// sources the weapons share (shots, other sounds, the second automatic-fire source).
     /// </summary>
-    public static List<GameObject> BuildAll(Transform weaponsParent, WeaponPools pools = default)
+    public static List<GameObject> BuildAll(Transform? weaponsParent = null, WeaponPools pools = default)
     {
-        EnsureSoundSources(weaponsParent.gameObject);
+        if (weaponsParent != null) EnsureSoundSources(weaponsParent.gameObject);
         var list = new List<GameObject>(WeaponTable.All.Count);
         foreach (var spec in WeaponTable.All) list.Add(Build(spec, weaponsParent, pools));
         return list;
     }
 
-    /// <summary>Builds one weapon object, inactive, under <paramref name="weaponsParent"/>.</summary>
-    public static GameObject Build(WeaponSpec spec, Transform weaponsParent, WeaponPools pools = default)
+    /// <summary>Builds one weapon object, inactive, under <paramref name="weaponsParent"/> (the rig builder reparents it).</summary>
+    public static GameObject Build(WeaponSpec spec, Transform? weaponsParent, WeaponPools pools = default)
     {
         var go = new GameObject(spec.Name, weaponsParent);
         go.SetActive(false);
@@ -37,7 +37,63 @@ public static class WeaponBuilder
         Apply(spec, w, pools);
         w.bulletMask = DefaultBulletMask();
         w.characterMask = LayerMask.GetMask("Enemy");
+
+        var pose = new GameObject("Pose", go.transform).transform;
+        pose.localPosition = HipPlace;
+        var model = WeaponModels.Build(spec.Kind, pose);
+        w.weaponMesh = model.Root;
+        w.WeaponAnimComponent = WeaponClips.AddMeshAnimator(model.Root, spec.Kind, spec.ReloadTime, spec.FireRate);
+        w.RootAnimComponent = WeaponClips.AddRootAnimator(go, spec.PistolSprintAnim);
+        w.muzzleFlash = model.Muzzle;
+        w.FPmuzzleRenderer = model.Flash;
+        w.shellEjectPosition = model.ShellEject;
+        if (model.Muzzle != null && model.Flash != null) w.muzzleLightObj = MuzzleLight(model.Muzzle);
+        if (spec.UseLight) Flashlight(w, model.Root.transform);
+        GiveSounds(spec, w);
         return go;
+    }
+
+    /// <summary>Where the model sits from the camera at the hip; aiming moves it by the zoom offsets.</summary>
+    static readonly Vector3 HipPlace = new(0.1f, -0.085f, 0.3f);
+
+    static GameObject MuzzleLight(Transform muzzle)
+    {
+        var go = new GameObject("MuzzleLight", muzzle);
+        var lamp = go.AddComponent<WeaponLamp>();
+        lamp.color = new Color(1f, 0.75f, 0.4f);
+        lamp.glowAlpha = 0.35f;
+        var glow = new GameObject("glow", go.transform);
+        glow.transform.localScale = new Vector3(0.35f);
+        var r = glow.AddComponent<MeshRenderer>();
+        r.mesh = Primitives.Sphere;
+        r.material = new Material(lamp.color.WithAlpha(0f));
+        r.enabled = false;
+        lamp.glow = r;
+        return go;
+    }
+
+    static void Flashlight(WeaponBehavior w, Transform model)
+    {
+        w.lightConeMesh = model.FindDeep("cone")?.GetComponent<MeshRenderer>();
+        if (w.lightConeMesh != null) w.lightConeMesh.enabled = false;
+        var spot = new GameObject("Spot", w.transform).AddComponent<WeaponLamp>();
+        spot.intensity = spot.fullIntensity;
+        spot.range = 25f;
+        w.spot = spot;
+        w.lightBaseObj = w.transform;
+    }
+
+    static void GiveSounds(WeaponSpec spec, WeaponBehavior w)
+    {
+        w.fireSnd = WeaponSounds.ShotOf(spec.Kind);
+        w.meleeSnd = WeaponSounds.Swing;
+        w.noammoSnd = WeaponSounds.Click;
+        w.readySnd = WeaponSounds.Ready;
+        bool singly = (spec.BulletsToReload ?? spec.BulletsPerClip) < spec.BulletsPerClip;
+        w.reloadSnd = singly ? WeaponSounds.ShellInsert : WeaponSounds.MagazineReload;
+        w.reloadLastSnd = WeaponSounds.PumpRack;
+        if (spec.Kind == WeaponKind.Bow) w.pullSnd = WeaponSounds.BowDraw;
+        if (spec.Kind == WeaponKind.Knife) w.fireSnd = WeaponSounds.Swing;
     }
 
     /// <summary>Layers bullets, swings and the shade test hit: everything solid but the player and triggers.</summary>
@@ -123,6 +179,9 @@ public static class WeaponBuilder
         w.tracerOffset = new Vector3(0.08f, -0.08f, 0f);
         w.muzzleSmokeOffset = new Vector3(0.08f, -0.06f, 0.5f);
         w.barrelSmokeOffset = new Vector3(0.08f, -0.06f, 0.45f);
+        // At the hip the model sits at HipPlace; aiming brings its sight line onto the eye's.
+        w.zoomXPosition = w.unzoomXPosition - HipPlace.X;
+        w.zoomYPosition = w.unzoomYPosition - HipPlace.Y - 0.012f;
         if (s.Kind == WeaponKind.Shotgun) w.tpUseShotgunAnims = true;
         if (s.Kind is WeaponKind.Knife) w.zoomIsBlock = false;
     }
