@@ -93,6 +93,8 @@ static class ShootActors
     /// them are live, the originals never show.
     /// </summary>
     public static Transform? templates;
+    /// <summary>The sound a picked-up coin leaves behind.</summary>
+    public static GameObject? coinSound;
 
     static GameObject CoinTemplate()
     {
@@ -102,7 +104,7 @@ static class ShootActors
         trigger.isTrigger = true;
         trigger.radius = 0.9f;
         trigger.center = new Vector3(0, 0.6f, 0);
-        coin.AddComponent<CoinCollector>();
+        coin.AddComponent<CoinCollector>().coinpickupsound = coinSound;
         coin.AddComponent<Missions.Dog.CoinSpin>();
         return coin;
     }

@@ -91,6 +91,7 @@ public static class ShootLevel1Scene
         var templates = new GameObject("LevelTemplates");
         templates.SetActive(false);
         ShootActors.templates = templates.transform;
+        ShootActors.coinSound = coinSound;
         gs.modes =
         [
             new GameObject("DogStoryLevels"),

@@ -32,6 +32,9 @@ static class ShootLevelObjects
             var settings = level.AddComponent<ShootingLevel>();
             settings.isSniper = true;
             settings.spawnTransform = new GameObject("SpawnPoint", level.transform).transform;
+            var enemies = new GameObject("Enemies", level.transform);
+            enemies.SetActive(false);
+            settings.enemies = enemies;
         }
         return root;
     }
