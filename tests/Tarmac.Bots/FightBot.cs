@@ -25,12 +25,21 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
 
     static readonly string[] Answers = ["ObjectiveOkButton"];
     readonly Collider[] _near = new Collider[64];
-    int _cooldown, _wayIndex, _frame, _stuckFrames;
+    int _cooldown, _wayIndex, _frame, _stuckFrames, _unstickFrames;
+    float _unstickSide = 1f;
+    Vector3 _detour;
+    int _detourAt;
+    const int UnstickFrames = 40;
     Vector3 _lastPos;
     Transform? _target, _engaged;
-    int _engagedFrames;
-    const float CloseInRange = 28f;
-    const int CloseInAfterFrames = 150;
+    int _engagedFrames, _reloadAt;
+    /// <summary>Frames between reload presses, about a reload's length.</summary>
+    const int ReloadWaitFrames = 60;
+
+    /// <summary>Beyond this the bot walks in before it shoots.</summary>
+    const float ShootingRange = 22f;
+    const int CloseInAfterFrames = 240;
+    const float HeadShotRange = 7f;
 
     /// <summary>What the bot is doing, for failure messages and the storyboard.</summary>
     public string Doing { get; private set; } = "waiting";
@@ -52,15 +61,23 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
 
         var eye = cam.transform.position;
         var weapon = player.switcher?.CurrentWeapon;
-        _target = Visible(eye, player.transform.position);
-        if (weapon != null && weapon.bulletsLeft <= 0 && weapon.ammo > 0 && _frame % 20 == 0)
+        // Stay on the one being fought while he can be seen, unless another comes much nearer.
+        var nearest = Visible(eye, player.transform.position);
+        bool keep = _target != null && StillInSight(eye, _target)
+                    && (nearest == null || Vector3.Distance(eye, nearest.position) > 0.7f * Vector3.Distance(eye, _target.position));
+        _target = keep ? _target : nearest;
+        // Reload when the magazine is empty, and when it runs low while nothing is to be shot at.
+        bool lull = _target == null || Vector3.Distance(eye, _target.position) > ShootingRange;
+        if (weapon is { ammo: > 0, doReload: true } && _frame >= _reloadAt
+            && (weapon.bulletsLeft <= 0 || (lull && weapon.bulletsLeft < weapon.bulletsPerClip / 2)))
         {
             hands.TapButton("Reload");
+            _reloadAt = _frame + ReloadWaitFrames;
             Doing = "reloading";
         }
         if (_target != null)
         {
-            Engage(cam.transform, eye, weapon);
+            Engage(player.transform, cam.transform, eye, weapon);
             return;
         }
         Walk(player.transform, cam.transform);
@@ -85,8 +102,7 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
     Transform? Visible(Vector3 eye, Vector3 feet)
     {
         int enemies = LayerMask.GetMask("Enemy");
-        // Whatever a bullet stops at: everything solid but the player's side and the terrorists themselves.
-        int blocks = ~(LayerMask.GetMask("Player", "Enemy", "Ignore Raycast", "Pickup"));
+        int blocks = Blocks;
         int n = Physics.OverlapSphereNonAlloc(feet, SightRange, _near, enemies);
         Transform? best = null;
         float bestD = float.MaxValue;
@@ -103,6 +119,17 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
         return best;
     }
 
+    static bool StillInSight(Vector3 eye, Transform enemy)
+    {
+        var h = enemy.gameObject.GetComponent<CharacterHealth>();
+        if (h == null || h.dead || !enemy.gameObject.activeInHierarchy) return false;
+        var chest = Chest(enemy);
+        return Vector3.Distance(eye, chest) < SightRange && !Physics.Linecast(eye, chest, Blocks);
+    }
+
+    /// <summary>Whatever a bullet stops at: everything solid but the player's side and the terrorists themselves.</summary>
+    static int Blocks => ~LayerMask.GetMask("Player", "Enemy", "Ignore Raycast", "Pickup");
+
     static CharacterHealth? Root(Transform t)
     {
         for (var p = t; p != null; p = p.parent)
@@ -113,37 +140,75 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
     static Vector3 Chest(Transform enemy)
     {
         var ai = enemy.gameObject.GetComponent<EnemyAI>();
-        float h = ai?.crouched == true ? 0.85f : 1.25f;
+        float h = ai?.crouched == true ? 0.9f : 1.35f;
         return enemy.position + new Vector3(0, h, 0);
     }
 
-    /// <summary>Stands still, lays the view on the target's chest and fires once it is on.</summary>
-    void Engage(Transform cam, Vector3 eye, RigWeapon? weapon)
+    /// <summary>Where to put the shot: the head when near enough to be sure of it, the chest otherwise.</summary>
+    static Vector3 AimPoint(Transform enemy, Vector3 eye)
     {
-        var to = Chest(_target!) - eye;
+        var chest = Chest(enemy);
+        var head = HeadOf(enemy);
+        return head is { } h && Vector3.Distance(eye, h) < HeadShotRange && !Physics.Linecast(eye, h, Blocks) ? h : chest;
+    }
+
+    static Vector3? HeadOf(Transform enemy)
+    {
+        foreach (var c in enemy.children)
+            if (c.gameObject.GetComponent<HitLocation>() is { zone: HitZone.Head }) return c.position;
+        return null;
+    }
+
+    /// <summary>
+    /// Lays the view on the target's chest; from near enough, stands still and fires once the aim is
+    /// on, slower the farther he is so the spread can settle. Too far off (or long at him without a
+    /// kill) it walks in on him first, aiming as it goes.
+    /// </summary>
+    void Engage(Transform body, Transform cam, Vector3 eye, RigWeapon? weapon)
+    {
+        var to = AimPoint(_target!, eye) - eye;
         if (_target != _engaged) { _engaged = _target; _engagedFrames = 0; }
         _engagedFrames++;
-        // Far off, or long at him without a kill: close in while aiming.
-        bool closeIn = to.Length() > CloseInRange || _engagedFrames > CloseInAfterFrames;
-        hands.HoldAxis("Joystick Move X", 0);
-        hands.HoldAxis("Joystick Move Y", closeIn ? 0.6f : 0);
-        var (yawErr, pitchErr) = Errors(cam.forward, to);
-        Look(yawErr, pitchErr);
         float dist = to.Length();
-        if (dist > 12f) hands.TapButton("Zoom");
+        bool closeIn = dist > ShootingRange || (_engagedFrames > CloseInAfterFrames && dist > 8f);
+        var (yawErr, pitchErr) = Errors(cam.forward, to);
+        // Walking in goes round whatever stands between: the stick steers toward the detour while the view stays on him.
+        float mx = 0, my = 0;
+        if (closeIn)
+        {
+            var way = Flat(Detour(body.position, _target!.position) - body.position);
+            if (way.LengthSquared() > 1e-4f)
+            {
+                way = Vector3.Normalize(way);
+                var fwd = Flat(cam.forward);
+                fwd = fwd.LengthSquared() > 1e-6f ? Vector3.Normalize(fwd) : Vector3.UnitZ;
+                var right = new Vector3(fwd.Z, 0, -fwd.X);
+                mx = Vector3.Dot(way, right);
+                my = Vector3.Dot(way, fwd);
+            }
+        }
+        hands.HoldAxis("Joystick Move X", mx);
+        hands.HoldAxis("Joystick Move Y", my);
+        Look(yawErr, pitchErr);
+        // Down the sights whenever standing to shoot: the spread is tighter there.
+        if (!closeIn) hands.TapButton("Zoom");
         // The shot lands within the chest's width: a narrower cone the farther he stands.
-        float cone = MathF.Max(0.6f, MathF.Min(FireCone, MathF.Atan2(0.25f, dist) * 180f / MathF.PI));
+        float cone = Math.Clamp(MathF.Atan2(0.14f, dist) * 180f / MathF.PI, 0.35f, 1.2f);
         bool on = MathF.Abs(yawErr) < cone && MathF.Abs(pitchErr) < cone;
+        int every = dist < 10f ? 2 : dist < 18f ? 4 : 6;
         // Fire is let go between shots, so a single-shot gun fires each press.
-        if (on && weapon is { bulletsLeft: > 0 } && _frame % 2 == 0) hands.TapButton("Fire");
-        Doing = $"fighting {_target!.name} at {dist:0} m";
+        if (!closeIn && on && weapon is { bulletsLeft: > 0 } && _frame % every == 0) hands.TapButton("Fire");
+        Doing = $"{(closeIn ? "closing on" : "fighting")} {_target!.name} at {dist:0} m";
     }
 
     /// <summary>Walks the level's way, then makes for the nearest terrorist still standing.</summary>
     void Walk(Transform body, Transform cam)
     {
         var at = body.position;
-        while (_wayIndex < level.Route.Length && Flat(level.Route[_wayIndex] - at).Length() < Reached) _wayIndex++;
+        var way = level.Route;
+        while (_wayIndex < way.Length && Flat(way[_wayIndex] - at).Length() < Reached) _wayIndex++;
+        // A point the fight has already carried the bot past is not walked back to.
+        while (_wayIndex + 1 < way.Length && Flat(way[_wayIndex + 1] - at).Length() < Flat(way[_wayIndex + 1] - way[_wayIndex]).Length()) _wayIndex++;
         Vector3 goal;
         if (_wayIndex < level.Route.Length)
         {
@@ -152,8 +217,8 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
         }
         else if (NearestStanding(at) is { } enemy)
         {
-            goal = enemy;
-            Doing = "hunting";
+            goal = Detour(at, enemy);
+            Doing = goal == enemy ? "hunting" : "hunting round cover";
         }
         else
         {
@@ -167,12 +232,55 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
         Look(yawErr, pitch);
         float abs = MathF.Abs(yawErr);
         float speed = abs > 60 ? 0f : abs > 25 ? 0.5f : 1f;
-        // Wedged against something: step sideways for a moment.
-        if (Flat(at - _lastPos).Length() < 0.01f && speed > 0) _stuckFrames++;
+        // Wedged against something: back off and step to one side for a second, then try again.
+        if (_unstickFrames > 0)
+        {
+            _unstickFrames--;
+            hands.HoldAxis("Joystick Move X", _unstickSide);
+            hands.HoldAxis("Joystick Move Y", _unstickFrames > UnstickFrames / 2 ? -0.6f : 0.3f);
+            Doing += ", getting round something";
+            return;
+        }
+        if (Flat(at - _lastPos).Length() < 0.02f && speed > 0) _stuckFrames++;
         else _stuckFrames = 0;
         _lastPos = at;
-        hands.HoldAxis("Joystick Move X", _stuckFrames > 20 ? 1f : 0f);
+        if (_stuckFrames > 15)
+        {
+            _stuckFrames = 0;
+            _unstickFrames = UnstickFrames;
+            _unstickSide = -_unstickSide;
+        }
+        hands.HoldAxis("Joystick Move X", 0);
         hands.HoldAxis("Joystick Move Y", speed);
+    }
+
+    /// <summary>
+    /// Where to go to get at a terrorist who cannot be walked straight at: a point a few metres off
+    /// that can be reached in a straight line and sees him, or failing that the reachable one nearest him.
+    /// Worked out twice a second.
+    /// </summary>
+    Vector3 Detour(Vector3 at, Vector3 enemy)
+    {
+        var waist = new Vector3(0, 0.5f, 0);
+        int solid = LayerMask.GetMask("Obstacle", "Vehicle");
+        if (!Physics.Linecast(at + waist, enemy + waist, solid)) return enemy;
+        if (_frame < _detourAt && Flat(_detour - at).Length() > Reached) return _detour;
+        _detourAt = _frame + 15;
+        var eye = new Vector3(0, 1.6f, 0);
+        Vector3 best = enemy;
+        float bestScore = float.MaxValue;
+        for (int ring = 1; ring <= 3; ring++)
+            for (int k = 0; k < 16; k++)
+            {
+                float a = k * MathF.PI / 8f, r = ring * 4f;
+                var p = at + new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r);
+                if (Physics.Linecast(at + waist, p + waist, solid) || Physics.CheckSphere(p + new Vector3(0, 0.9f, 0), 0.45f, solid)) continue;
+                bool sees = !Physics.Linecast(p + eye, enemy + new Vector3(0, 1.2f, 0), Blocks);
+                float score = Vector3.Distance(p, enemy) - (sees ? 100f : 0f);
+                if (score < bestScore) { bestScore = score; best = p; }
+            }
+        _detour = best;
+        return best;
     }
 
     Vector3? NearestStanding(Vector3 at)
@@ -193,8 +301,8 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
     void Look(float yawErr, float pitchErr)
     {
         // Most of the error each frame, capped so the view sweeps rather than jumps.
-        hands.HoldAxis("Mouse X", Math.Clamp(yawErr * 0.5f / DegreesPerUnit, -6f, 6f));
-        hands.HoldAxis("Mouse Y", Math.Clamp(pitchErr * 0.5f / DegreesPerUnit, -4f, 4f));
+        hands.HoldAxis("Mouse X", Math.Clamp(yawErr * 0.7f / DegreesPerUnit, -8f, 8f));
+        hands.HoldAxis("Mouse Y", Math.Clamp(pitchErr * 0.7f / DegreesPerUnit, -5f, 5f));
     }
 
     void Idle()

@@ -16,6 +16,7 @@ static class ShootActors
     {
         var person = People.Person(parent, name, PersonKind.Suspect, index, Floors.On(f.At), Mathf.Euler(0, f.Yaw, 0), idle: true, radius: 0.32f);
         person.layer = LayerMask.NameToLayer("Enemy");
+        HeadAbove(person);
         var health = person.AddComponent<CharacterHealth>();
         var ai = person.AddComponent<EnemyAI>();
         ai.settings = Settings(d);
@@ -77,6 +78,25 @@ static class ShootActors
         live.coin = CoinTemplate();
         live.destroycar = VehicleModels.Car(templates, name + "Wreck", Vector3.Zero, 0, SceneryPalette.Mullion);
     }
+
+    /// <summary>
+    /// The body's capsule stops at the shoulders and the head is a part of its own above it, so a
+    /// well-aimed shot counts as a head shot.
+    /// </summary>
+    static void HeadAbove(GameObject person)
+    {
+        var body = person.GetComponent<CapsuleCollider>()!;
+        body.height = ShoulderHeight;
+        body.center = new Vector3(0, ShoulderHeight / 2, 0);
+        var head = new GameObject("HeadHit", person.transform) { layer = person.layer };
+        head.transform.localPosition = new Vector3(0, HeadHeight, 0);
+        head.AddComponent<SphereCollider>().radius = 0.16f;
+        var part = head.AddComponent<HitLocation>();
+        part.zone = HitZone.Head;
+        part.damageMultiplier = HeadMultiplier;
+    }
+
+    const float ShoulderHeight = 1.5f, HeadHeight = 1.66f, HeadMultiplier = 2.5f;
 
     static AISettings Settings(FightDifficulty d) => new()
     {

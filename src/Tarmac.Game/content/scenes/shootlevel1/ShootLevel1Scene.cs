@@ -67,6 +67,8 @@ public static class ShootLevel1Scene
         });
         GameObject.Destroy(holder);
         rig.PlayerComponent.onDeath = () => GameplayScript_shooting.gs?.PlayerDied();
+        // Wounds heal slowly after a few seconds out of the fire, so a careful player can fight on.
+        rig.PlayerComponent.regenerateHealth = true;
 
         gs.playerRig = rig.Root;
         gs.weaponplayer = rig.Switcher;
