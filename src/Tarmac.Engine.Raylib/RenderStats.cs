@@ -11,6 +11,8 @@ public sealed class RenderStats
     public int DrawCalls { get; internal set; }
     public int Triangles { get; internal set; }
     public int Shadows { get; internal set; }
+    /// <summary>Particle quads drawn (after culling).</summary>
+    public int Particles { get; internal set; }
     /// <summary>Frames timed since start (the first few warm-up frames are skipped).</summary>
     public int FramesTimed { get; internal set; }
     /// <summary>Mean wall time between frames, milliseconds.</summary>

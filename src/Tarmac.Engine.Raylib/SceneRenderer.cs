@@ -8,7 +8,7 @@ namespace Tarmac.Engine.Raylib;
 
 /// <summary>
 /// Draws the 3D part of a frame: every visible mesh grouped by mesh and texture into one instanced
-/// call each, lit by the sun with fog, then the blob shadows in one batch.
+/// call each, lit by the sun with fog, then the blob shadows in one batch and the particles in one batch per blend mode.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
@@ -22,6 +22,7 @@ sealed class SceneRenderer : IDisposable
     readonly LitShader _lit;
     readonly MeshCache _cache = new();
     readonly ShadowBatch _shadows = new();
+    readonly ParticleBatch _particles = new();
     readonly InstanceGroups _groups = new();
     readonly Stopwatch _frameClock = new();
     readonly bool _printStats = Environment.GetEnvironmentVariable("TARMAC_RENDER_STATS") == "1";
@@ -52,7 +53,7 @@ sealed class SceneRenderer : IDisposable
         if (frame.Camera is not CameraView cam || frame.Width <= 0 || frame.Height <= 0)
         {
             RenderStats.Submitted = frame.Meshes.Count;
-            RenderStats.Drawn = RenderStats.DrawCalls = RenderStats.Triangles = RenderStats.Shadows = 0;
+            RenderStats.Drawn = RenderStats.DrawCalls = RenderStats.Triangles = RenderStats.Shadows = RenderStats.Particles = 0;
             return;
         }
 
@@ -93,6 +94,7 @@ sealed class SceneRenderer : IDisposable
 
         int shadows = _shadows.Draw(frame.Shadows, frustum, cam.Position, frame.Light.FogDensity);
         if (shadows > 0) calls++;
+        calls += _particles.Draw(frame.Billboards, frustum, cam, frame.Light.FogDensity, out int particles);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -106,6 +108,7 @@ sealed class SceneRenderer : IDisposable
         RenderStats.DrawCalls = calls;
         RenderStats.Triangles = triangles;
         RenderStats.Shadows = shadows;
+        RenderStats.Particles = particles;
     }
 
     /// <summary>Gathers the visible meshes into instance groups; returns how many survived culling.</summary>
@@ -169,6 +172,7 @@ sealed class SceneRenderer : IDisposable
                                     $"{RenderStats.Triangles} triangles, {RenderStats.Shadows} shadows");
         _cache.Dispose();
         _shadows.Dispose();
+        _particles.Dispose();
         RL.UnloadShader(_lit.Shader);
         RL.MemFree(_material.Maps);
     }

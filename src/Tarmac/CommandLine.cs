@@ -18,6 +18,8 @@ sealed record LaunchOptions
     public bool Bench { get; init; }
     /// <summary>--bench physics: time the engine's ray casts and physics step instead of a mission.</summary>
     public bool BenchPhysics { get; init; }
+    /// <summary>--bench particles: time the effects idle and in a fight's worth of shots instead of a mission.</summary>
+    public bool BenchParticles { get; init; }
     public bool Verbose { get; init; }
     public bool Dev { get; init; }
     public int? Seed { get; init; }
@@ -45,6 +47,8 @@ static class CommandLine
                                 runs on a temporary data folder unless --data-dir is given
           --bench physics       times 10,000 ray casts through the physics grid against testing
                                 every collider, and a physics step; no window, no data folder
+          --bench particles     times the shooting effects idle and under a fight's shots and blasts,
+                                and what they allocate per frame; no window, no data folder
           --seed N              seed the scene random for a repeatable run
           --dev                 development keys (C completes the running mission)
           --verbose             copy log lines to standard error
@@ -69,8 +73,9 @@ static class CommandLine
                 case "--fullscreen": o = o with { FullScreen = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--bench":
-                    // "physics" is the only word --bench takes; anything else is the next option.
+                    // "physics" and "particles" are the only words --bench takes; anything else is the next option.
                     if (i + 1 < args.Count && args[i + 1] == "physics") { i++; o = o with { BenchPhysics = true }; }
+                    else if (i + 1 < args.Count && args[i + 1] == "particles") { i++; o = o with { BenchParticles = true }; }
                     else o = o with { Bench = true };
                     break;
                 case "--verbose": o = o with { Verbose = true }; break;

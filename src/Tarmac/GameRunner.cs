@@ -11,6 +11,8 @@ static class GameRunner
     public static int Run(LaunchOptions options)
     {
         var scenes = GameScenes.Table();
+        // A yard for looking at the shooting effects, for development only.
+        if (options.Dev) scenes.Add(Tarmac.Game.Content.Effects.EffectsShowcase.SceneName, Tarmac.Game.Content.Effects.EffectsShowcase.Build);
         string firstScene = options.Scene ?? GameScenes.First;
         if (scenes.ByName(firstScene) == null)
         {

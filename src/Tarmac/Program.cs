@@ -17,4 +17,5 @@ if (options!.Help)
     return 0;
 }
 if (options.BenchPhysics) return PhysicsBench.Run();
+if (options.BenchParticles) return ParticleBench.Run();
 return GameRunner.Run(options);

@@ -104,19 +104,40 @@ public sealed class GameObject
     /// </summary>
     void RefreshActive()
     {
-        var changed = new List<GameObject>();
-        CollectChanges(changed);
-        if (changed.Count == 0) return;
-        foreach (var go in changed)
+        // Lists are kept for reuse (a component's OnEnable may activate other objects meanwhile), so
+        // showing and hiding pooled objects allocates nothing.
+        var changed = RentList(ChangeLists);
+        var calls = RentList(CallLists);
+        try
         {
-            if (go.IsDestroyed) continue;
-            foreach (var c in go._components.ToArray())
+            CollectChanges(changed);
+            foreach (var go in changed)
             {
-                if (go._activeInHierarchy) World.Awaken(c);
-                else c.InvokeDeactivated();
+                if (go.IsDestroyed) continue;
+                calls.Clear();
+                calls.AddRange(go._components);
+                foreach (var c in calls)
+                {
+                    if (go._activeInHierarchy) World.Awaken(c);
+                    else c.InvokeDeactivated();
+                }
             }
         }
+        finally
+        {
+            changed.Clear();
+            calls.Clear();
+            ChangeLists.Push(changed);
+            CallLists.Push(calls);
+        }
     }
+
+    [ThreadStatic] static Stack<List<GameObject>>? _changeListStore;
+    [ThreadStatic] static Stack<List<Component>>? _callListStore;
+    static Stack<List<GameObject>> ChangeLists => _changeListStore ??= new();
+    static Stack<List<Component>> CallLists => _callListStore ??= new();
+
+    static List<T> RentList<T>(Stack<List<T>> store) => store.Count > 0 ? store.Pop() : new List<T>();
 
     void CollectChanges(List<GameObject> changed)
     {

@@ -10,19 +10,21 @@ public sealed partial class ParticleEmitter
     {
         float cycle = MathF.Max(duration, 1e-3f);
         float remaining = dt;
+        // Steps that add up to a whole cycle in floats land a hair short of it or past it.
+        const float Slack = 1e-5f;
         // Walk through cycle ends one at a time, so a long step still fires each cycle's bursts once.
-        while (remaining > 0f && _playing)
+        while (remaining > Slack && _playing)
         {
-            float step = MathF.Min(remaining, cycle - _cycleTime);
+            float step = Math.Clamp(cycle - _cycleTime, 0f, remaining);
             float end = _cycleTime + step;
-            for (; _nextBurst < bursts.Length && bursts[_nextBurst].time <= end; _nextBurst++)
+            for (; _nextBurst < bursts.Length && bursts[_nextBurst].time <= end + Slack; _nextBurst++)
                 Emit(bursts[_nextBurst].count);
             _rateDebt += rateOverTime * step;
-            int n = (int)_rateDebt;
+            int n = (int)(_rateDebt + 1e-4f);
             if (n > 0) { _rateDebt -= n; Emit(n); }
             _cycleTime = end;
             remaining -= step;
-            if (_cycleTime >= cycle - 1e-6f)
+            if (_cycleTime >= cycle - Slack)
             {
                 if (!looping) { _playing = false; break; }
                 _cycleTime = 0f;
@@ -53,7 +55,7 @@ public sealed partial class ParticleEmitter
         }
     }
 
-    void Spawn()
+    void Spawn(Vector3 at, Quaternion turn)
     {
         int i = Slot();
         if (i < 0) return;
@@ -61,10 +63,10 @@ public sealed partial class ParticleEmitter
         var offset = shapeRadius > 0f ? InBall() * shapeRadius : Vector3.Zero;
         if (space == ParticleSpace.World)
         {
-            dir = transform.TransformDirection(dir);
-            offset = transform.TransformDirection(offset);
+            dir = Vector3.Transform(dir, turn);
+            offset = Vector3.Transform(offset, turn);
         }
-        var origin = space == ParticleSpace.World ? transform.position + offset : offset;
+        var origin = space == ParticleSpace.World ? at + offset : offset;
         _particles![i] = new Particle
         {
             Position = origin,

@@ -114,7 +114,18 @@ public sealed partial class ParticleEmitter : Behaviour
     public void Emit(int count)
     {
         EnsureBuffer();
-        for (int i = 0; i < count; i++) Spawn();
+        for (int i = 0; i < count; i++) Spawn(transform.position, transform.rotation);
+    }
+
+    /// <summary>
+    /// Emits <paramref name="count"/> particles from a place and turn of the caller's choosing, as
+    /// if the emitter stood there. The emitter itself does not move, so physics has no moved
+    /// transform to catch up with (impacts fire a shared emitter many times a frame).
+    /// </summary>
+    public void EmitAt(Vector3 position, Quaternion rotation, int count)
+    {
+        EnsureBuffer();
+        for (int i = 0; i < count; i++) Spawn(position, rotation);
     }
 
     /// <summary>Emits one particle as given; size and colour over life still apply on top.</summary>

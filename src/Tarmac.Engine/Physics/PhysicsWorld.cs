@@ -117,7 +117,8 @@ public sealed partial class PhysicsWorld
         if (b.IsRegistered) return;
         b.DenseIndex = _bodies.Count;
         _bodies.Add(b);
-        _structureDirty = true;
+        // A body with no collider under it (a spent shell, a thrown grenade) changes no attachment.
+        if (HasColliderUnder(b.transform)) _structureDirty = true;
     }
 
     internal void Remove(Rigidbody b)
@@ -125,8 +126,15 @@ public sealed partial class PhysicsWorld
         if (!b.IsRegistered) return;
         SwapRemove(_bodies, b.DenseIndex, static (x, i) => x.DenseIndex = i);
         b.DenseIndex = -1;
+        if (b.Colliders.Count > 0 || _structureDirty || HasColliderUnder(b.transform)) _structureDirty = true;
         b.Colliders.Clear();
-        _structureDirty = true;
+    }
+
+    static bool HasColliderUnder(Transform t)
+    {
+        foreach (var c in t.gameObject.components) if (c is Collider) return true;
+        for (int i = 0; i < t.childCount; i++) if (HasColliderUnder(t.GetChild(i))) return true;
+        return false;
     }
 
     static void SwapRemove<T>(List<T> list, int index, Action<T, int> setIndex)

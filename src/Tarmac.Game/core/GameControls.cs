@@ -62,6 +62,8 @@ public static class GameControls
         ("Drop Weapon", [K(KeyCode.Backspace)]),
         ("Bullet Time", [K(KeyCode.Y)]),
         ("Help", [K(KeyCode.F1)]),
+        // Lets the first-person view's locked pointer go, to press the on-screen controls with it.
+        ("Free Pointer", [K(KeyCode.Tab)]),
         ("Main Menu", [K(KeyCode.M)]),
         ("Pause", [K(KeyCode.P), K(KeyCode.Escape), P(PadButton.Start)]),
         ("Select Next Weapon", [K(KeyCode.N), P(PadButton.RightShoulder)]),

@@ -88,6 +88,8 @@ public sealed class InputControl : RigInput
         selectWeap8Press = inp.GetButtonDown("Select Weapon 8");
         selectWeap9Press = inp.GetButtonDown("Select Weapon 9");
         selectWeap0Press = inp.GetButtonDown("Select Weapon 0");
+        pointerTogglePress = inp.GetButtonDown("Free Pointer");
+        if (pointerTogglePress && playerComponent.mouseLook is { } mouseLook) mouseLook.pointerFree = !mouseLook.pointerFree;
     }
 
     /// <summary>Look-stick acceleration: a × |a| scaled to a 60-frames-per-second step.</summary>

@@ -67,11 +67,7 @@ public partial class WeaponBehavior
                 EmitSmoke(muzzleSmokeParticles, pos, muzzleSmokeColor.WithAlpha(muzzleSmokeAlpha));
             }
         }
-        if (barrelSmokeParticles != null && bulletsJustFired >= barrelSmokeShots && !barrelSmokeActive)
-        {
-            barrelSmokeActive = true;
-            StartCoroutine(BarrelSmoke());
-        }
+        if (barrelSmokeParticles != null && bulletsJustFired >= barrelSmokeShots && !barrelSmokeActive) BeginBarrelSmoke();
         var r = muzzleRendererComponent;
         if (r == null) return;
         var tint = HoldingBreath ? WaterMuzzleFlashColor : Color.white;
@@ -90,27 +86,47 @@ public partial class WeaponBehavior
         return p;
     }
 
+    /// <summary>The barrel smoke as a sequence; the weapon itself runs the same steps from its frame, starting nothing.</summary>
     public IEnumerator BarrelSmoke()
     {
-        while (!muzzActive && ThirdPerson) yield return null;
-        float start = Now;
-        yield return new WaitForSeconds(0.45f);
-        while (Now < start + barrelSmokeDuration)
+        BeginBarrelSmoke();
+        _barrelSmokeBySequence = true;
+        while (BarrelSmokeStep()) yield return null;
+        barrelSmokeActive = _barrelSmokeBySequence = false;
+    }
+
+    float _barrelSmokeStart = -16f;
+    bool _barrelSmokeWaited, _barrelSmokeBySequence;
+
+    void BeginBarrelSmoke()
+    {
+        barrelSmokeActive = true;
+        _barrelSmokeWaited = false;
+        _barrelSmokeStart = -16f;
+    }
+
+    /// <summary>
+    /// One frame of barrel smoke: wait for the third-person muzzle, then 0.45 s, then smoke each frame
+    /// for <see cref="barrelSmokeDuration"/> unless firing resumes. False once it is over.
+    /// </summary>
+    bool BarrelSmokeStep()
+    {
+        if (!_barrelSmokeWaited)
         {
-            if (Now - lastMeleeTime < meleeAttackTime || Sprinting || OffhandThrowActive) break;
-            var cam = CameraTransform;
-            if ((FireHeld && !Reloading && Now - shootStartTime <= 0.1f) || cam == null || barrelSmokeParticles == null)
-            {
-                yield return null;
-                continue;
-            }
-            var pos = ThirdPerson && thirdPersonSmokePos != null
-                ? thirdPersonSmokePos.position
-                : SmokePoint(cam, barrelSmokeOffset, !(Aiming && !DeadzoneZooming));
-            if (Time.timeScale > 0f) EmitSmoke(barrelSmokeParticles, pos, muzzleSmokeColor.WithAlpha(muzzleSmokeAlpha));
-            yield return null;
+            if (!muzzActive && ThirdPerson) return true;
+            _barrelSmokeWaited = true;
+            _barrelSmokeStart = Now;
         }
-        barrelSmokeActive = false;
+        if (Now < _barrelSmokeStart + 0.45f) return true;
+        if (Now >= _barrelSmokeStart + 0.45f + barrelSmokeDuration) return false;
+        if (Now - lastMeleeTime < meleeAttackTime || Sprinting || OffhandThrowActive) return false;
+        var cam = CameraTransform;
+        if ((FireHeld && !Reloading && Now - shootStartTime <= 0.1f) || cam == null || barrelSmokeParticles == null) return true;
+        var pos = ThirdPerson && thirdPersonSmokePos != null
+            ? thirdPersonSmokePos.position
+            : SmokePoint(cam, barrelSmokeOffset, !(Aiming && !DeadzoneZooming));
+        if (Time.timeScale > 0f) EmitSmoke(barrelSmokeParticles, pos, muzzleSmokeColor.WithAlpha(muzzleSmokeAlpha));
+        return true;
     }
 
     public IEnumerator EmitTracers(Vector3 tracerDirection)

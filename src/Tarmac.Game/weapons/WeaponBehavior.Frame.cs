@@ -223,6 +223,8 @@ public partial class WeaponBehavior
         else muzzleRendererComponent = FPmuzzleRenderer;
 
         if (!Armed) return;
+        // A hidden weapon's smoke ran out meanwhile; its next step notices and ends.
+        if (barrelSmokeActive && !_barrelSmokeBySequence && !BarrelSmokeStep()) barrelSmokeActive = false;
         if (HitPoints > 0f)
         {
             FadeMuzzle();

@@ -11,11 +11,17 @@ public partial class WeaponBehavior
 {
     bool WholeMagazine => bulletsToReload == bulletsPerClip;
 
+    /// <summary>
+    /// A loading step's time has run since the last round went in. The next step lands on that same
+    /// instant, so a strict comparison would let the reload win every time at a steady frame rate.
+    /// </summary>
+    bool RoundStepDue => Now - reloadEndTime >= reloadTime - 1e-3f;
+
     /// <summary>Each frame before the readiness state: cancel a reload that must stop, or start one on an empty magazine.</summary>
     void SuperviseReload()
     {
         bool cancel = (Sprinting && Moving && !SprintReloadAllowed && !SprintCancelled && !FireHeld)
-            || (FireHeld && !WholeMagazine && bulletsReloaded >= 2 * bulletsToReload && Now - reloadEndTime > reloadTime)
+            || (FireHeld && !WholeMagazine && bulletsReloaded >= 2 * bulletsToReload && RoundStepDue)
             || HideWeapon;
         if (cancel)
         {

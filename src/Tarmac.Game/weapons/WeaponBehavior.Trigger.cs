@@ -115,7 +115,7 @@ public partial class WeaponBehavior
         {
             bool wholeMagazine = bulletsToReload == bulletsPerClip;
             if (wholeMagazine && Reloading) return;
-            if (!wholeMagazine && Reloading && !(bulletsLeft >= 2 * bulletsToReload && Now - reloadEndTime > reloadTime)) return;
+            if (!wholeMagazine && Reloading && !(bulletsLeft >= 2 * bulletsToReload && RoundStepDue)) return;
         }
         if (!doReleaseFire && !meleeActive && !(canShoot && !Switching)) return;
         if (!ThirdPerson && !doReleaseFire && !meleeActive && !(Now > recoveryTime + recoveryTimeAmt)) return;

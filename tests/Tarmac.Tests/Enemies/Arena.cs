@@ -16,7 +16,7 @@ sealed class TestTarget : Behaviour, IDamageable
 /// <summary>Bare ground, a few boxes for cover, fighters and a target; layers as the game numbers them.</summary>
 static class Arena
 {
-    public const int Ground = 8, Player = 9, Obstacle = 10, People = 14, Enemy = 15;
+    public const int Ground = 8, Player = 9, Obstacle = 10, Enemy = 15;
     public const int BlockMask = (1 << Ground) | (1 << Obstacle);
 
     public static TestHost Load(Action build) => new TestHost(new SceneTable().Add("Arena", () =>
@@ -51,7 +51,7 @@ static class Arena
     /// <summary>An enemy (team 1, fighting the player) or a companion (team 0, fighting enemies), facing <paramref name="yaw"/> degrees.</summary>
     public static EnemyAI Fighter(Vector3 at, float yaw = 0f, bool companion = false, AISettings? settings = null)
     {
-        int own = companion ? People : Enemy;
+        int own = companion ? Player : Enemy;
         var root = new GameObject(companion ? "companion" : "enemy") { layer = own };
         root.transform.position = at;
         root.transform.rotation = Mathf.Euler(0, yaw, 0);
@@ -74,7 +74,7 @@ static class Arena
         var ai = root.AddComponent<EnemyAI>();
         ai.team = companion ? 0 : 1;
         ai.settings = settings ?? new AISettings();
-        ai.targetMask = companion ? 1 << Enemy : (1 << Player) | (1 << People);
+        ai.targetMask = companion ? 1 << Enemy : 1 << Player;
         ai.friendMask = 1 << own;
         ai.blockMask = BlockMask;
         ai.coverMask = 1 << Obstacle;

@@ -18,8 +18,10 @@ public sealed class BlastTests
         return barrel;
     }
 
-    [Fact]
-    public void A_barrel_blast_hurts_what_is_near_and_in_the_open_once_each_and_sets_off_the_next_barrel()
+    [Theory]
+    [InlineData(0.15f)]
+    [InlineData(0f)]
+    public void A_barrel_blast_hurts_what_is_near_and_in_the_open_once_each_and_sets_off_the_next_barrel(float fuse)
     {
         ExplosiveObject? barrel = null, second = null;
         TestTarget? near = null, sheltered = null, outside = null;
@@ -36,9 +38,10 @@ public sealed class BlastTests
             enemy = Fighter(new Vector3(0, 0, 2.5f));
             enemy.GetComponent<CharacterHealth>()!.onHit = (_, _) => enemyHits++;
         });
-        barrel!.ApplyDamage(new DamageInfo(50f, Vector3.UnitX, new Vector3(10, 1, 0), FromPlayer: true));
+        barrel!.fuse = second!.fuse = fuse;
+        barrel.ApplyDamage(new DamageInfo(50f, Vector3.UnitX, new Vector3(10, 1, 0), FromPlayer: true));
         host.Run(0.5f);
-        Assert.True(barrel.exploded && second!.exploded);
+        Assert.True(barrel.exploded && second.exploded);
         Assert.False(barrel.gameObject.activeSelf);
         Assert.NotEmpty(near!.Hits);
         Assert.All(near.Hits, h => Assert.True(h.Explosion));

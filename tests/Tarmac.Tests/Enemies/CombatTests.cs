@@ -38,9 +38,9 @@ public sealed class CombatTests
     }
 
     [Fact]
-    public void A_still_target_is_hit_more_often_near_than_far()
+    public void A_still_target_is_hit_more_often_near_than_far_and_a_moving_one_less_than_a_still_one()
     {
-        int Hits(float distance)
+        int Hits(float distance, bool moving)
         {
             TestTarget? target = null;
             EnemyAI? ai = null;
@@ -49,12 +49,51 @@ public sealed class CombatTests
                 ai = Fighter(Vector3.Zero, settings: Steady(accuracy: 0.8f));
                 target = Target(new Vector3(0, 0, distance));
             });
-            host.Run(20f);
+            // A moving target runs to and fro across the line of fire at 5 m/s.
+            for (int frame = 0; frame < 20 * 60; frame++)
+            {
+                if (moving) target!.transform.position = new Vector3(2f * MathF.Sin(frame / 60f * 2.5f), 0.9f, distance);
+                host.Step();
+            }
             Assert.True(ai!.lastShotTime > 0f);
             return target!.Hits.Count;
         }
-        int near = Hits(5f), far = Hits(38f);
+        int near = Hits(5f, false), far = Hits(38f, false), running = Hits(5f, true);
         Assert.True(near > 1.8f * far && far > 0, $"hits near {near}, far {far}");
+        Assert.True(running < 0.75f * near, $"hits on a still target {near}, on a running one {running}");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Shots_come_in_bursts_of_the_set_length_after_the_reaction_time(int burst)
+    {
+        EnemyAI? ai = null;
+        using var host = Load(() =>
+        {
+            var s = Steady();
+            (s.burstLength, s.reactionTime, s.burstPause, s.fireInterval) = (burst, 0.8f, 1f, 0.1f);
+            ai = Fighter(Vector3.Zero, settings: s);
+            Target(new Vector3(0, 0, 10));
+        });
+        var shots = new List<float>();
+        float seenAt = -1f;
+        for (int frame = 0; frame < 8 * 60; frame++)
+        {
+            host.Step();
+            if (seenAt < 0f && ai!.seesTarget) seenAt = host.Clock.time;
+            if (ai!.lastShotTime > 0f && (shots.Count == 0 || shots[^1] != ai.lastShotTime)) shots.Add(ai.lastShotTime);
+        }
+        Assert.True(shots[0] - seenAt >= 0.8f * 0.8f - 0.02f, $"first shot {shots[0] - seenAt:0.00} s after first sight");
+        var bursts = new List<int> { 1 };
+        for (int i = 1; i < shots.Count; i++)
+        {
+            if (shots[i] - shots[i - 1] > 0.5f) bursts.Add(1);
+            else bursts[^1]++;
+        }
+        Assert.True(bursts.Count >= 3, $"only {bursts.Count} bursts");
+        Assert.All(bursts.SkipLast(1), n => Assert.Equal(burst, n));
     }
 
     [Fact]

@@ -59,10 +59,15 @@ public sealed class ReceiverTests
             var c = Character();
             (health, head) = (c.health, c.head);
             health.onDeath = _ => deaths++;
+            health.fallOver = true;
         });
         for (int i = 0; i < 5; i++) head!.ApplyDamage(new DamageInfo(40f, Vector3.UnitZ, Vector3.Zero));
         Assert.True(health!.dead);
         Assert.Equal(1, deaths);
         Assert.Equal(0f, health.hitPoints);
+        Assert.False(health.ai!.enabled);
+        // Without a death clip the body tips over the way the hit pushed it.
+        host.Run(1f);
+        Assert.True(MathF.Abs(health.transform.up.Y) < 0.05f && health.transform.up.Z > 0.95f, $"up is {health.transform.up}");
     }
 }

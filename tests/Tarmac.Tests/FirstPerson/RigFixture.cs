@@ -12,7 +12,14 @@ public sealed class RigTestWeapon : RigWeapon
 {
     public int initialized;
     public int pullsCancelled;
-    public override void InitializeWeapon() => initialized++;
+    public Action? onInitialize;
+
+    public override void InitializeWeapon()
+    {
+        initialized++;
+        onInitialize?.Invoke();
+    }
+
     public override void CancelWeaponPull(bool neutralAnim) => pullsCancelled++;
 }
 
@@ -20,13 +27,17 @@ public sealed class RigTestWeapon : RigWeapon
 public sealed class RigFixture : IDisposable
 {
     static PlayerRig? Built;
+    static Func<List<GameObject>>? Weapons;
+    static Func<RigOptions>? Options;
     static Action<PlayerRig>? Tweak;
     public TestHost Host { get; }
     public PlayerRig Rig { get; }
 
-    public RigFixture(int weapons = 5, Action<PlayerRig>? tweak = null, Action? extra = null)
+    public RigFixture(int weapons = 5, Action<PlayerRig>? tweak = null, Action? extra = null, Func<List<GameObject>>? realWeapons = null, Func<RigOptions>? options = null)
     {
         Tweak = tweak;
+        Weapons = realWeapons;
+        Options = options;
         Host = new TestHost(new SceneTable().Add("RigTest", () => Build(weapons, extra)), options: GameEngineOptions.Create()).Load("RigTest");
         Rig = Built!;
         Host.Step(2);
@@ -37,8 +48,8 @@ public sealed class RigFixture : IDisposable
         var ground = new GameObject("Ground") { layer = LayerMask.NameToLayer("Ground") };
         ground.transform.position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
-        var weapons = new List<GameObject>();
-        for (int i = 0; i < count; i++)
+        var weapons = Weapons?.Invoke() ?? new List<GameObject>();
+        for (int i = 0; i < count && Weapons == null; i++)
         {
             var w = new GameObject("Weapon" + i);
             var rw = w.AddComponent<RigTestWeapon>();
@@ -47,7 +58,7 @@ public sealed class RigFixture : IDisposable
             rw.haveWeapon = i <= 2;
             weapons.Add(w);
         }
-        Built = RigBuilder.Build(weapons, new RigOptions { EnemyMask = LayerMask.GetMask("Enemy") });
+        Built = RigBuilder.Build(weapons, Options?.Invoke() ?? new RigOptions { EnemyMask = LayerMask.GetMask("Enemy") });
         Tweak?.Invoke(Built);
         extra?.Invoke();
     }

@@ -122,4 +122,64 @@ public sealed class RigMovementTests
         Assert.InRange(f.Rig.Movement.stepsTaken, 6, 8);
         Assert.Equal(Tarmac.Engine.FirstPerson.SurfaceKind.Concrete, f.Rig.Movement.groundSurface);
     }
+
+    [Fact]
+    public void Every_surface_has_its_own_step_heard_under_the_mission_music()
+    {
+        using var f = new RigFixture();
+        var clips = f.Rig.Movement.footstepClips;
+        Assert.Equal(Enum.GetValues<Tarmac.Engine.FirstPerson.SurfaceKind>().Length, clips.Length);
+        Assert.Equal(clips.Length, clips.Select(c => c!.name).Distinct().Count());
+        var level = new Tarmac.Game.Content.Audio.MixLevel(0, 0.5f * 0.75f, Tarmac.Game.Content.Audio.HeardOver.Mission);
+        foreach (var c in clips)
+            Assert.InRange(Tarmac.Game.Content.Audio.MixLevels.Heard(c!, level), -33.0, -30.0);
+    }
+
+    [Fact]
+    public void A_held_stick_walks_past_its_dead_zone_and_the_on_screen_stick_does_too()
+    {
+        using var f = new RigFixture();
+        var next = f.Host.Platform.Next;
+        next.PadConnected = true;
+        // Pads report stick-down as positive: this is half forward, a little right.
+        next.PadAxes[PadAxis.LeftY] = -0.6f;
+        next.PadAxes[PadAxis.LeftX] = 0.1f;
+        f.Host.Run(0.5f);
+        var from = f.Rig.Player.transform.position;
+        f.Host.Run(1f);
+        var d = f.Rig.Player.transform.position - from;
+        Assert.InRange(f.Rig.Input.moveY, 0.45f, 0.55f);
+        Assert.True(d.Z > 1.5f && d.Z < 2.5f, $"moved {d}");
+        Assert.True(d.X > 0f);
+
+        next.PadAxes[PadAxis.LeftY] = -0.15f;
+        next.PadAxes[PadAxis.LeftX] = 0f;
+        f.Host.Run(0.5f);
+        Assert.Equal(0f, f.Rig.Input.moveY);
+    }
+
+    [Fact]
+    public void An_edge_volume_climbs_onto_the_ledge_with_forward_and_jump()
+    {
+        using var f = new RigFixture(extra: () =>
+        {
+            var wall = new GameObject("Wall") { layer = LayerMask.NameToLayer("Obstacle") };
+            wall.transform.position = new Vector3(0, 0.75f, 3f);
+            wall.AddComponent<BoxCollider>().size = new Vector3(4, 1.5f, 2f);
+            var edge = new GameObject("Edge") { tag = "Climb" };
+            edge.transform.position = new Vector3(0, 1f, 1.8f);
+            var box = edge.AddComponent<BoxCollider>();
+            box.isTrigger = true;
+            box.size = new Vector3(4, 1f, 0.8f);
+        });
+        var mv = f.Rig.Movement;
+        f.Host.HoldKey(KeyCode.W).Run(1f);
+        Assert.True(f.Rig.Player.transform.position.Z < 1.8f, "the wall stops the walk");
+        f.Host.PressKey(KeyCode.Space);
+        Assert.True(mv.lowerGunForClimb);
+        f.Host.ReleaseKey(KeyCode.W).Run(1.5f);
+        Assert.False(mv.climbing);
+        Assert.InRange(f.Rig.Player.transform.position.Y, 1.45f, 1.6f);
+        Assert.True(f.Rig.Player.transform.position.Z > 2.1f);
+    }
 }

@@ -41,3 +41,20 @@ public sealed class WeaponTableTests
         Assert.True(built[WeaponTable.EmptyHands].GetComponent<WeaponBehavior>()!.unarmed);
     }
 }
+
+public sealed class WeaponSoundTests
+{
+    public static TheoryData<string> Names => new(WeaponSounds.Names);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Each_weapon_sound_is_heard_at_its_level_over_the_mission_music(string name)
+    {
+        var clip = WeaponSounds.ByName(name);
+        var level = WeaponSounds.Levels[name];
+        Assert.InRange(Tarmac.Game.Content.Audio.MixLevels.Heard(clip, level), level.Lufs - 0.5, level.Lufs + 0.5);
+        Assert.InRange(level.Lufs, Tarmac.Game.Content.Audio.MixLevels.MissionMusic - Tarmac.Game.Content.Audio.MixLevels.Window,
+            Tarmac.Game.Content.Audio.MixLevels.MissionMusic + Tarmac.Game.Content.Audio.MixLevels.Window);
+        Assert.True(clip.Samples.Max(MathF.Abs) <= Tarmac.Game.Content.Audio.MixLevels.Ceiling + 1e-4f);
+    }
+}

@@ -86,14 +86,22 @@ public sealed class ArrowProjectile : Behaviour
         float speed = v.Length();
         if (speed < 1e-4f) return;
         var dir = v / speed;
-        transform.rotation = Mathf.LookRotation(dir);
         var tip = transform.position + dir * tipLength;
         if (!Physics.Raycast(tip, dir, out var hit, speed * dt, hitMask, QueryTriggerInteraction.Ignore)) return;
         Strike(hit, dir, speed);
     }
 
+    // Turned to its flight once a frame rather than in the physics step, so the casts of a step
+    // find no moved transform to catch up with.
+    protected override void LateUpdate()
+    {
+        if (_flying && _body != null && _body.velocity.LengthSquared() > 1e-6f)
+            transform.rotation = Mathf.LookRotation(_body.velocity);
+    }
+
     void Strike(in RaycastHit hit, Vector3 dir, float speed)
     {
+        transform.rotation = Mathf.LookRotation(dir);
         _flying = false;
         _stuck = true;
         _age = 0f;

@@ -16,9 +16,21 @@ public static class BlastDamage
     public static int Apply(Vector3 center, float radius, float damage, float force, int mask, int blockMask = 0,
         GameObject? attacker = null, bool fromPlayer = false)
     {
-        var found = _found ??= new Collider[128];
-        var done = _done ??= new List<object>();
+        // A blast that sets off another (a barrel beside a barrel) gets buffers of its own.
+        bool nested = _depth > 0;
+        var found = nested ? new Collider[128] : _found ??= new Collider[128];
+        var done = nested ? new List<object>() : _done ??= new List<object>();
         done.Clear();
+        _depth++;
+        try { return Hurt(center, radius, damage, force, mask, blockMask, attacker, fromPlayer, found, done); }
+        finally { _depth--; done.Clear(); }
+    }
+
+    [ThreadStatic] static int _depth;
+
+    static int Hurt(Vector3 center, float radius, float damage, float force, int mask, int blockMask, GameObject? attacker, bool fromPlayer,
+        Collider[] found, List<object> done)
+    {
         int n = Physics.OverlapSphereNonAlloc(center, radius, found, mask);
         int hurt = 0;
         for (int i = 0; i < n; i++)
@@ -42,7 +54,6 @@ public static class BlastDamage
             receiver.ApplyDamage(new DamageInfo(amount, dir, center, attacker, fromPlayer, Explosion: true));
             hurt++;
         }
-        done.Clear();
         return hurt;
     }
 

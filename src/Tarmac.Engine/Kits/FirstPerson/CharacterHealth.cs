@@ -83,5 +83,6 @@ public sealed class CharacterHealth : Behaviour, IDamageable
         yield return new WaitForSeconds(seconds);
         foreach (var child in transform.children) child.gameObject.SetActive(false);
         foreach (var r in gameObject.GetComponents<MeshRenderer>()) r.enabled = false;
+        foreach (var s in gameObject.GetComponents<BlobShadow>()) s.opacity = 0f;
     }
 }

@@ -16,14 +16,13 @@ public sealed class EffectBurst
         this.count = count;
     }
 
-    /// <summary>Moves each emitter to the point and sends its share (at least one particle).</summary>
+    /// <summary>Sends each emitter's share (at least one particle) from the point, without moving the emitters.</summary>
     public static void Fire(EffectBurst[] bursts, Vector3 point, Quaternion rotation, float share = 1f)
     {
         foreach (var b in bursts)
         {
             if (b.emitter == null) continue;
-            b.emitter.transform.SetPositionAndRotation(point, rotation);
-            b.emitter.Emit(Math.Max(1, (int)MathF.Round(b.count * share)));
+            b.emitter.EmitAt(point, rotation, Math.Max(1, (int)MathF.Round(b.count * share)));
         }
     }
 }

@@ -4,10 +4,14 @@ namespace Tarmac.Engine.FirstPerson;
 
 public sealed partial class EnemyAI
 {
-    float _reactAt, _nextBurstAt, _nextShotAt, _reloadEnd, _nextGrenadeAt, _stunnedUntil;
+    float _duckedAt = -100f, _reactAt, _nextBurstAt, _nextShotAt, _reloadEnd, _nextGrenadeAt, _stunnedUntil;
     int _burstLeft;
     bool _engaged, _hiddenChoiceMade, _longHiddenChoiceMade;
     Vector3 _threat;
+
+    /// <summary>What the last shot struck, when <see cref="lastShotLanded"/>: for impact effects and marks.</summary>
+    public RaycastHit lastShotHit { get; private set; }
+    public bool lastShotLanded { get; private set; }
 
     /// <summary>
     /// The chance that a shot hits: <see cref="AISettings.accuracy"/> up to close range, falling to a
@@ -110,14 +114,18 @@ public sealed partial class EnemyAI
     void Hidden()
     {
         _burstLeft = 0;
-        float hidden = Now - _lastSeenTime;
+        // Ducked behind cover on purpose: the target is not lost, only out of the way.
+        if (state == AIState.InCover && crouched) { _duckedAt = Now; return; }
+        float hidden = Now - MathF.Max(_lastSeenTime, _duckedAt);
         FaceTowards(lastKnownPosition + new Vector3(0, 1.2f, 0));
         if (hidden > 1.5f && !_hiddenChoiceMade)
         {
             _hiddenChoiceMade = true;
             if (TryGrenade(lastKnownPosition)) return;
             if (Rng.value < settings.flankUse && Flank(lastKnownPosition)) return;
-            if (state != AIState.InCover) GoTo(lastKnownPosition, run: false, stopShort: 5f);
+            if (state == AIState.InCover) return;
+            // In the open with the target gone to ground: hide as well, or go after it.
+            if (!(Rng.value < settings.coverUse && SeekCover(lastKnownPosition))) GoTo(lastKnownPosition, run: false, stopShort: 5f);
         }
         else if (hidden > 8f && !_longHiddenChoiceMade)
         {
@@ -180,7 +188,9 @@ public sealed partial class EnemyAI
         lastShotTime = Now;
         var end = from + shot * (dist + 30f);
         bool struck = false;
-        if (Physics.Raycast(from, shot, out var hit, dist + 30f, blockMask | targetMask))
+        lastShotLanded = Physics.Raycast(from, shot, out var hit, dist + 30f, blockMask | targetMask);
+        lastShotHit = hit;
+        if (lastShotLanded)
         {
             end = hit.point;
             var receiver = hit.collider!.gameObject;

@@ -6,7 +6,8 @@ public sealed partial class EnemyAI
 {
     Vector3 _destination;
     bool _hasDestination, _inCover;
-    float _stopShort, _waitUntil;
+    float _stopShort, _waitUntil, _detourUntil, _giveUpAt;
+    Vector3 _detour;
     int _patrolIndex;
     const float BodyRadius = 0.35f;
 
@@ -44,7 +45,11 @@ public sealed partial class EnemyAI
         _destination = new Vector3(point.X, transform.position.Y, point.Z);
         _hasDestination = true;
         _stopShort = stopShort;
+        _detourUntil = 0f;
         running = run;
+        // A way that takes far longer than it should is given up where the fighter stands.
+        float speed = run ? settings.runSpeed : settings.walkSpeed;
+        _giveUpAt = Now + 3f + 2.5f * Flat(_destination - transform.position).Length() / MathF.Max(0.5f, speed);
     }
 
     void StopMoving()
@@ -60,25 +65,41 @@ public sealed partial class EnemyAI
         if (!_hasDestination || state == AIState.Dead) return;
         var to = Flat(_destination - transform.position);
         float dist = to.Length();
-        if (dist <= MathF.Max(0.15f, _stopShort)) { Arrive(); return; }
+        if (Now > _giveUpAt && state == AIState.Patrol) _patrolIndex = (_patrolIndex + 1) % Math.Max(1, patrolRoute.Count);
+        if (dist <= MathF.Max(0.15f, _stopShort) || Now > _giveUpAt) { Arrive(); return; }
         float speed = (running ? settings.runSpeed : settings.walkSpeed) * (crouched ? 0.5f : 1f);
         float step = MathF.Min(dist, speed * Dt);
-        var dir = to / dist;
+        var straight = to / dist;
+        var dir = straight;
+        // Keep going round an obstacle until the way straight there is open again.
+        if (Now < _detourUntil)
+        {
+            if (Physics.SphereCast(Knee, BodyRadius, straight, out _, MathF.Min(dist, 1.5f), blockMask)) dir = _detour;
+            else _detourUntil = 0f;
+        }
         if (!FindWay(ref dir, step))
         {
             Arrive();
             return;
         }
+        if (Vector3.Dot(dir, straight) < 0.999f)
+        {
+            _detour = dir;
+            _detourUntil = Now + 0.5f;
+        }
         transform.position += dir * step;
+        if (groundMask != 0) FollowGround();
         moving = step > 0f;
         if (!(seesTarget && _engaged)) FaceTowards(transform.position + dir);
         else FaceTowards(_targetPoint);
     }
 
     /// <summary>The way ahead, or one turned up to 90° either side when something is in it.</summary>
+    Vector3 Knee => transform.position + new Vector3(0, 0.8f, 0);
+
     bool FindWay(ref Vector3 dir, float step)
     {
-        var knee = transform.position + new Vector3(0, 0.6f, 0);
+        var knee = Knee;
         float look = step + 0.3f;
         if (!Physics.SphereCast(knee, BodyRadius, dir, out _, look, blockMask)) return true;
         for (int a = 30; a <= 90; a += 30)
@@ -106,6 +127,17 @@ public sealed partial class EnemyAI
         }
         else if (state == AIState.Flank) state = AIState.Combat;
     }
+
+    /// <summary>Keeps the feet on the floor below, up or down a step at a time (stairs, kerbs, ramps).</summary>
+    void FollowGround()
+    {
+        var pos = transform.position;
+        if (!Physics.Raycast(pos + new Vector3(0, StepUp, 0), -Vector3.UnitY, out var floor, StepUp + StepDown, groundMask)) return;
+        pos.Y = floor.point.Y;
+        transform.position = pos;
+    }
+
+    const float StepUp = 0.7f, StepDown = 1.2f;
 
     /// <summary>Turns on the spot towards a point at the turn rate; only the heading changes.</summary>
     void FaceTowards(Vector3 point)
@@ -177,7 +209,7 @@ public sealed partial class EnemyAI
         return best < float.MaxValue;
     }
 
-    const float CoverSearch = 18f;
+    const float CoverSearch = 18f, MinCoverDistance = 6f;
 
     void Consider(Vector3 p, Vector3 threat, ref float best, ref Vector3 point)
     {
@@ -185,7 +217,9 @@ public sealed partial class EnemyAI
         float fromMe = Flat(p - me).Length();
         if (fromMe > CoverSearch + 2f) return;
         float fromThreat = Flat(p - threat).Length();
-        float score = fromMe + MathF.Max(0f, 8f - fromThreat) * 2f;
+        // Never cover under the threat's nose, nor a dash of more than half the way towards it.
+        if (fromThreat < MathF.Max(MinCoverDistance, 0.5f * Flat(me - threat).Length())) return;
+        float score = fromMe + MathF.Max(0f, 10f - fromThreat);
         if (score >= best) return;
         var head = p + new Vector3(0, crouchEyeHeight, 0);
         var aim = new Vector3(threat.X, MathF.Max(threat.Y, me.Y + 1.0f), threat.Z);
@@ -230,7 +264,7 @@ public sealed partial class EnemyAI
             var dir = Vector3.Transform(from, Quaternion.CreateFromAxisAngle(Vector3.UnitY, sign * 70f * MathF.PI / 180f));
             var p = new Vector3(around.X, transform.position.Y, around.Z) + dir * r;
             if (Physics.CheckSphere(p + new Vector3(0, 0.9f, 0), BodyRadius, blockMask)) continue;
-            var knee = transform.position + new Vector3(0, 0.6f, 0);
+            var knee = Knee;
             var way = Flat(p - transform.position);
             if (Physics.SphereCast(knee, BodyRadius, way, out _, way.Length(), blockMask)) continue;
             _inCover = crouched = false;

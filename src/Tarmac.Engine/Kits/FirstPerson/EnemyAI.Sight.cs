@@ -102,7 +102,7 @@ public sealed partial class EnemyAI
     bool Fightable(Transform t)
     {
         var h = t.gameObject.GetComponent<CharacterHealth>();
-        if (h == null) return team != 0 && t.gameObject.activeInHierarchy;
+        if (h == null) return team != 0 && t.gameObject.activeInHierarchy && t.gameObject.GetComponent<FirstPersonPlayer>() is not { dead: true };
         if (h.dead) return false;
         var other = t.gameObject.GetComponent<EnemyAI>();
         return other == null ? team != 0 : other.team != team;

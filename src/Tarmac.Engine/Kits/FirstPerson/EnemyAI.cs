@@ -18,6 +18,8 @@ public sealed partial class EnemyAI : Behaviour
     public int targetMask;
     /// <summary>Layers that block sight and shots (ground, walls, props, vehicles).</summary>
     public int blockMask;
+    /// <summary>Layers walked on: the feet follow their floors up and down steps; 0 keeps the height.</summary>
+    public int groundMask;
     /// <summary>Layers searched for cover when the level gives no cover points.</summary>
     public int coverMask;
     /// <summary>Layers of this fighter's friends, to alert them.</summary>
@@ -95,7 +97,7 @@ public sealed partial class EnemyAI : Behaviour
     /// </summary>
     public static void ReportShot(Vector3 position, bool silent, int listenerMask, float range = 60f)
     {
-        if (silent) return;
+        if (silent || listenerMask == 0) return;
         var found = Found;
         int n = Physics.OverlapSphereNonAlloc(position, range, found, listenerMask);
         for (int i = 0; i < n; i++)

@@ -19,6 +19,8 @@ public sealed class ExplosiveObject : Behaviour, IDamageable
     /// <summary>Raised once, at the blast (effects and sound).</summary>
     public Action<ExplosiveObject>? onExploded;
 
+    /// <summary>Layers of the fighters that hear the blast and come to see.</summary>
+    public int heardByMask;
     /// <summary>Layers that shield receivers from the blast (walls); none when 0.</summary>
     public int blockMask;
 
@@ -45,6 +47,7 @@ public sealed class ExplosiveObject : Behaviour, IDamageable
         _lit = true;
         foreach (var c in gameObject.GetComponentsInChildren<Collider>()) c.enabled = false;
         BlastDamage.Apply(transform.position + Vector3.UnitY * 0.5f, blastRadius, blastDamage, blastForce, blastMask, blockMask, gameObject, _byPlayer);
+        EnemyAI.ReportShot(transform.position, false, heardByMask);
         onExploded?.Invoke(this);
         gameObject.SetActive(false);
     }

@@ -30,6 +30,8 @@ public sealed class Grenade : Behaviour
     public GameObject? attacker;
     /// <summary>The explosion's fire, smoke and debris, sent from the blast point.</summary>
     public EffectBurst[] explosion = Array.Empty<EffectBurst>();
+    /// <summary>The explosion shows this far above the blast point, so its puffs do not sink into the ground.</summary>
+    public float explosionLift = 0.5f;
     public AudioClip? explosionSound;
     public AudioClip? bounceSound;
     /// <summary>Where the blast sounds; quieter with distance from the source's object.</summary>
@@ -41,6 +43,7 @@ public sealed class Grenade : Behaviour
     Rigidbody? _body;
     float _age;
     bool _live;
+    bool _resting;
     readonly List<IDamageable> _hurt = new();
     readonly Collider[] _found = new Collider[64];
 
@@ -58,8 +61,10 @@ public sealed class Grenade : Behaviour
     protected override void OnEnable()
     {
         _body = GetComponent<Rigidbody>();
+        if (_body != null) _body.useGravity = true;
         _age = 0f;
         _live = true;
+        _resting = false;
     }
 
     protected override void Update()
@@ -72,17 +77,10 @@ public sealed class Grenade : Behaviour
     protected override void FixedUpdate()
     {
         if (!_live || _body == null || _body.isKinematic) return;
-        float dt = gameObject.World.Clock.fixedDeltaTime;
-        var v = _body.velocity + Physics.gravity * dt;
-        float reach = v.Length() * dt + radius;
-        if (!Physics.Raycast(transform.position, v, out var hit, reach, bounceMask, QueryTriggerInteraction.Ignore)) return;
-        float into = Vector3.Dot(_body.velocity, hit.normal);
-        if (into >= 0f) return;
-        var reflected = _body.velocity - (1f + bounce) * into * hit.normal;
-        // Rolling along the ground loses speed too.
-        _body.velocity = reflected * 0.75f;
-        _body.angularVelocity *= 0.7f;
-        if (bounceSound != null && sound != null && -into > 1.5f) sound.PlayOneShot(bounceSound, Loudness(hit.point) * 0.4f);
+        float before = _body.velocity.Length();
+        if (Bounce.Step(_body, radius, bounceMask, bounce, 0.75f, ref _resting, out var hit)
+            && before > 1.5f && bounceSound != null && sound != null)
+            sound.PlayOneShot(bounceSound, Loudness(hit.point) * 0.4f);
     }
 
     /// <summary>Blasts now (the fuse calls it; an explosive prop may set a grenade off early).</summary>
@@ -92,7 +90,7 @@ public sealed class Grenade : Behaviour
         _live = false;
         var centre = transform.position;
         Blast(centre);
-        EffectBurst.Fire(explosion, centre, Quaternion.Identity);
+        EffectBurst.Fire(explosion, centre + new Vector3(0f, explosionLift, 0f), Quaternion.Identity);
         if (explosionSound != null && sound != null) sound.PlayOneShot(explosionSound, Loudness(centre));
         onExploded?.Invoke(this, centre);
         var pooled = GetComponent<PooledObject>();

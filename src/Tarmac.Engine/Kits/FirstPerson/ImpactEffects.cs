@@ -84,12 +84,16 @@ public sealed class ImpactEffects : Behaviour
         float reach = underWater != null && underWater(origin) ? underWaterLength : length;
         if (reach <= 0f) return;
         var d = Vector3.Normalize(direction);
-        float streak = MathF.Min(tracerStreak, reach);
-        float life = MathF.Max((reach - streak) / tracerSpeed, 0.02f);
+        float streak = MathF.Min(tracerStreak, reach * 0.5f);
+        // A short run is slowed down so it still shows for a few frames; its head stops at the reach.
+        float speed = MathF.Min(tracerSpeed, (reach - streak) / MinTracerLife);
+        float life = (reach - streak) / speed;
         var color = fromPlayer ? tracerColor : tracerColor with { a = tracerColor.a * 0.8f };
         // Born half a streak out, so the tail starts at the muzzle.
-        tracers.EmitOne(origin + d * (streak * 0.5f), d * tracerSpeed, tracerWidth, life, color, d * streak);
+        tracers.EmitOne(origin + d * (streak * 0.5f), d * speed, tracerWidth, life, color, d * streak);
     }
+
+    const float MinTracerLife = 0.05f;
 
     ImpactRecipe? RecipeFor(SurfaceKind kind) => (int)kind < recipes.Length ? recipes[(int)kind] : null;
 

@@ -35,6 +35,8 @@ public sealed class MouseLook : Behaviour
     public bool lookEnabled = true;
     /// <summary>Lock the pointer while playing (off for tests and menus that want it free).</summary>
     public bool lockPointer = true;
+    /// <summary>The player let the pointer go to press the on-screen controls; the mouse no longer looks.</summary>
+    public bool pointerFree;
 
     float _targetYaw, _targetPitch, _yawVel, _pitchVel;
     bool _locked;
@@ -104,7 +106,7 @@ public sealed class MouseLook : Behaviour
 
     void UpdatePointer(bool playing)
     {
-        bool want = playing && lockPointer;
+        bool want = playing && lockPointer && !pointerFree;
         if (want == _locked) return;
         _locked = want;
         Cursor.lockState = want ? CursorLockMode.Locked : CursorLockMode.None;

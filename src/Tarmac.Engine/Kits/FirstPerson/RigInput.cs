@@ -34,6 +34,8 @@ public abstract class RigInput : Behaviour
     public bool xboxDpadLeftPress, xboxDpadRightPress, xboxDpadUpPress, xboxDpadDownPress;
     public bool xbdpLstate, xbdpRstate, xbdpUstate, xbdpDstate;
     public bool fireHoldUI, reloadHoldUI, zooming_now;
+    /// <summary>The key that frees the locked pointer (for the on-screen controls) or takes it back went down.</summary>
+    public bool pointerTogglePress;
 
     /// <summary>Which of the number keys 1…9, 0 went down this frame: 1…9, 10 for 0, or 0 for none.</summary>
     public int SelectNumberPressed()

@@ -42,6 +42,8 @@ public sealed class ShellEjector : Behaviour
     float _age;
     int _bounces;
     bool _running;
+    bool _resting;
+    bool _detached;
     Vector3 _scale;
 
     /// <summary>Seconds since the ejection.</summary>
@@ -54,6 +56,8 @@ public sealed class ShellEjector : Behaviour
         _age = 0f;
         _bounces = 0;
         _running = true;
+        _resting = false;
+        _detached = false;
         _scale = transform.localScale;
         if (body != null)
         {
@@ -81,8 +85,7 @@ public sealed class ShellEjector : Behaviour
             else gameObject.SetActive(false);
             return;
         }
-        if (_age > detachAfter && transform.parent is { } p && p.GetComponent<ObjectPool>() == null)
-            Detach();
+        if (!_detached && _age > detachAfter) Detach();
         float left = duration - _age;
         if (left < fadeTime && fadeTime > 0f) transform.localScale = _scale * MathF.Max(left / fadeTime, 0.01f);
     }
@@ -90,36 +93,19 @@ public sealed class ShellEjector : Behaviour
     protected override void FixedUpdate()
     {
         if (!_running || body == null || body.isKinematic) return;
-        float dt = gameObject.World.Clock.fixedDeltaTime;
-        var v = body.velocity + Physics.gravity * dt;
-        float reach = v.Length() * dt + radius;
-        if (reach < 1e-5f) return;
-        if (Physics.Raycast(transform.position, v, out var hit, reach, bounceMask, QueryTriggerInteraction.Ignore))
-        {
-            float into = Vector3.Dot(body.velocity, hit.normal);
-            if (into >= 0f) return;
-            // Reflect and lose speed; on a floor a slow shell comes to rest.
-            var reflected = body.velocity - (1f + bounce) * into * hit.normal;
-            body.velocity = reflected * 0.8f;
-            body.angularVelocity *= 0.6f;
-            if (hit.normal.Y > 0.7f && body.velocity.LengthSquared() < 0.09f)
-            {
-                body.velocity = Vector3.Zero;
-                body.angularVelocity = Vector3.Zero;
-                body.useGravity = false;
-                transform.position = hit.point + hit.normal * radius;
-            }
-            if (_bounces++ < 2 && bounceSound != null && sound != null) sound.PlayOneShot(bounceSound, 0.35f / (1 + _bounces));
-        }
+        float before = body.velocity.Length();
+        if (Bounce.Step(body, radius, bounceMask, bounce, 0.8f, ref _resting, out _)
+            && before > 1f && _bounces++ < 2 && bounceSound != null && sound != null)
+            sound.PlayOneShot(bounceSound, 0.35f / _bounces);
     }
 
     void Detach()
     {
+        _detached = true;
         var pool = GetComponent<PooledObject>()?.pool;
         var scale = transform.localScale;
         transform.SetParent(pool != null ? pool.transform : null, true);
         transform.localScale = scale;
         _scale = scale;
-        if (body != null) body.useGravity = true;
     }
 }

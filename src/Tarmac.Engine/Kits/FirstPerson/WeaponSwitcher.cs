@@ -73,7 +73,7 @@ public sealed class WeaponSwitcher : Behaviour
         UpdateOffhandThrow();
         if (switching || _throwing) return;
         // An owned list can lose the weapon in hand (taken away by the controller): fall back.
-        if (CurrentWeapon is { haveWeapon: false } && FirstOwnedFrom(0) is int owned and >= 0 && owned != currentWeapon) { SelectWeapon(owned); return; }
+        if (CurrentWeapon is { haveWeapon: false } && FirstOwnedFrom(firstWeapon) is int owned and >= 0 && owned != currentWeapon) { SelectWeapon(owned); return; }
 
         // A weapon with nothing left to fire hides itself: change to one that can.
         if (player?.movement is { hideWeapon: true } && CurrentWeapon is { } empty && OutOfAmmo(empty))
@@ -87,6 +87,26 @@ public sealed class WeaponSwitcher : Behaviour
         if (input.selectNextPress || input.mouseWheel < 0f) SelectNextWeapon();
         else if (input.selectPrevPress || input.mouseWheel > 0f) SelectPreviousWeapon();
         else if (input.dropPress) DropWeapon();
+        else if (input.holsterPress) Holster();
+    }
+
+    int _holstered = -1;
+
+    /// <summary>Puts the weapon away for the empty hands, or takes the one put away out again.</summary>
+    public void Holster()
+    {
+        if (CurrentWeapon is { unarmed: true })
+        {
+            if (_holstered >= 0 && SelectWeapon(_holstered)) _holstered = -1;
+            return;
+        }
+        for (int i = 0; i < weaponOrder.Count; i++)
+            if (weaponOrder[i].unarmed && weaponOrder[i].haveWeapon)
+            {
+                int from = currentWeapon;
+                if (SelectWeapon(i)) _holstered = from;
+                return;
+            }
     }
 
     /// <summary>Key n picks the weapon numbered n, or else element n of the list.</summary>

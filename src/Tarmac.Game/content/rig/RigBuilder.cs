@@ -26,6 +26,12 @@ public static class RigBuilder
         capsule.radius = Radius;
         capsule.height = StandingHeight;
         capsule.center = new Vector3(0, StandingHeight / 2, 0);
+        // The body's outline for the weapons' swing reach; a trigger, so it blocks nothing twice.
+        var outline = player.AddComponent<CapsuleCollider>();
+        outline.isTrigger = true;
+        outline.radius = Radius;
+        outline.height = StandingHeight;
+        outline.center = capsule.center;
         var fp = player.AddComponent<FirstPersonPlayer>();
         var input = player.AddComponent<InputControl>();
         var movement = player.AddComponent<PlayerMovement>();
@@ -70,6 +76,7 @@ public static class RigBuilder
         switcher.input = input;
         switcher.firstWeapon = options.FirstWeapon;
         switcher.sunLightObj = options.Sun;
+        switcher.grenadeWeapon = options.GrenadeWeapon;
         sway.switcher = switcher;
         sway.input = input;
         foreach (var w in weapons)
@@ -100,6 +107,7 @@ public static class RigBuilder
         fp.ammoGuiObj = hud.Ammo;
         fp.ammoGuiObjShadow = hud.AmmoShadow;
         fp.backstabMask = options.EnemyMask;
+        fp.impactEffects = options.ImpactEffects;
         input.playerComponent = fp;
 
         return new PlayerRig

@@ -31,25 +31,25 @@ static class RigControls
         stick.knob = joystick.transform.Find("Knob")?.GetComponent<RectTransform>();
         joystick.GetComponent<RectTransform>()!.Place(UiAnchor.BottomLeft, new Vector2(48, -40), new Vector2(200, 200));
 
-        var fire = Round(canvas, "FireButton", "FIRE", 132, Palette.Red, new Vector2(-40, -60));
+        var fire = Round(canvas, "FireButton", "FIRE", 132, Palette.Red, new Vector2(-40, -140));
         fire.tag = "FireButton";
         fire.AddComponent<RigHoldRelay>().target = input;
 
-        var aim = Round(canvas, "AimButton", "AIM", 96, Palette.Blue, new Vector2(-190, -40));
+        var aim = Round(canvas, "AimButton", "AIM", 96, Palette.Blue, new Vector2(-190, -120));
         aim.tag = "ZoomButton";
         aim.AddComponent<RigHoldRelay>().target = input;
         Hold(aim, "Zoom");
 
-        var reload = Round(canvas, "ReloadButton", "RELOAD", 84, Palette.NavyLight, new Vector2(-60, -220));
+        var reload = Round(canvas, "ReloadButton", "RELOAD", 84, Palette.NavyLight, new Vector2(-60, -300));
         reload.tag = "ReloadButton";
         reload.AddComponent<RigHoldRelay>().target = input;
         Hold(reload, "Reload");
 
-        var run = Hold(Round(canvas, "RunButton", "RUN", 84, Palette.Green, new Vector2(-300, -40)), "Sprint");
-        Hold(Round(canvas, "JumpButton", "JUMP", 84, Palette.Amber, new Vector2(-200, -160)), "Jump");
-        Hold(Round(canvas, "CrouchButton", "CROUCH", 76, Palette.NavyLight, new Vector2(-300, -150)), "Crouch");
-        Hold(Round(canvas, "GrenadeButton", "GREN", 76, Palette.NavyLight, new Vector2(-170, -270)), "Throw Grenade");
-        var change = Hold(Round(canvas, "ChangeWeaponButton", "SWAP", 76, Palette.NavyLight, new Vector2(-40, -330)), "Select Next Weapon");
+        var run = Hold(Round(canvas, "RunButton", "RUN", 84, Palette.Green, new Vector2(-300, -120)), "Sprint");
+        Hold(Round(canvas, "JumpButton", "JUMP", 84, Palette.Amber, new Vector2(-200, -240)), "Jump");
+        Hold(Round(canvas, "CrouchButton", "CROUCH", 76, Palette.NavyLight, new Vector2(-300, -230)), "Crouch");
+        Hold(Round(canvas, "GrenadeButton", "GREN", 76, Palette.NavyLight, new Vector2(-170, -350)), "Throw Grenade");
+        var change = Hold(Round(canvas, "ChangeWeaponButton", "SWAP", 76, Palette.NavyLight, new Vector2(-300, -330)), "Select Next Weapon");
 
         return new Parts(canvas, joystick, run, aim, change);
     }

@@ -1,6 +1,7 @@
 using Tarmac.Engine;
 using Tarmac.Engine.FirstPerson;
 using Tarmac.Engine.Synth;
+using Tarmac.Game.Content.Audio;
 
 namespace Tarmac.Game.Content.Rig;
 
@@ -64,6 +65,23 @@ static class RigFootsteps
                 b.Noise(0, 0.035, Envelope.Pluck(0.015f, 0.0008f), 0.4f, FilterMode.BandPass, 1800, seed: seed);
                 break;
         }
-        return b.Normalize(0.4f).Declick(0.001).ToClip("Footstep" + kind);
+        return Master(b.Normalize(0.4f).Declick(0.001).ToClip("Footstep" + kind));
+    }
+
+    /// <summary>
+    /// One step as heard from the step source at a walk: a little under the paw steps of the dog
+    /// missions, since the player hears his own feet under the gunfire.
+    /// </summary>
+    static readonly MixLevel StepLevel = new(-31, 0.5f * 0.75f, HeardOver.Mission);
+
+    static AudioClip Master(AudioClip clip)
+    {
+        double gain = Math.Pow(10, (StepLevel.Lufs - MixLevels.Heard(clip, StepLevel)) / 20);
+        float peak = 0f;
+        foreach (var v in clip.Samples) peak = Math.Max(peak, Math.Abs(v));
+        gain = Math.Min(gain, MixLevels.Ceiling / Math.Max(peak, 1e-6f));
+        var samples = new float[clip.Samples.Length];
+        for (int i = 0; i < samples.Length; i++) samples[i] = (float)(clip.Samples[i] * gain);
+        return new AudioClip(clip.name, samples, clip.frequency, clip.channels);
     }
 }

@@ -45,7 +45,10 @@ static class RigHud
 
         for (int i = 0; i < hud.damageArrows.Length; i++)
         {
-            var arrow = UiKit.Panel(canvas, "DamageArrow" + i, UiAnchor.Center, Vector2.Zero, new Vector2(26, 26), Palette.Red, 13);
+            var arrow = UiKit.Panel(canvas, "DamageArrow" + i, UiAnchor.Center, Vector2.Zero, new Vector2(34, 34), Palette.Red, 17);
+            arrow.shadowColor = Palette.Red.WithAlpha(0.6f);
+            arrow.shadowOffset = Vector2.Zero;
+            arrow.shadowSoftness = 14;
             arrow.circle = true;
             arrow.raycastTarget = false;
             arrow.outlineColor = Color.Hex("FFFFFFA0");
@@ -54,7 +57,7 @@ static class RigHud
             hud.damageArrows[i] = arrow.rectTransform;
         }
 
-        var bar = UiKit.Panel(canvas, "HealthBar", UiAnchor.BottomLeft, new Vector2(24, -24), new Vector2(300, 30), Palette.NavyGlass, 15);
+        var bar = UiKit.Panel(canvas, "HealthBar", UiAnchor.TopLeft, new Vector2(24, 24), new Vector2(300, 30), Palette.NavyGlass, 15);
         bar.raycastTarget = false;
         var fill = UiKit.Panel(bar, "HealthFill", UiAnchor.MiddleLeft, new Vector2(4, 0), new Vector2(292, 22), Palette.Green, 11);
         fill.raycastTarget = false;

@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
 
 namespace Tarmac.Game.Content.Rig;
 
@@ -11,7 +12,11 @@ public sealed class RigOptions
     public int GroundMask { get; init; } = ~0;
     /// <summary>Index in the weapon list the switcher starts with.</summary>
     public int FirstWeapon { get; init; }
+    /// <summary>Number (not index) of the weapon the grenade key throws with the free hand; 0 for none.</summary>
+    public int GrenadeWeapon { get; init; }
     /// <summary>The sun, for the weapons' shading test.</summary>
     public GameObject? Sun { get; init; }
     public Transform? Parent { get; init; }
+    /// <summary>The scene's impact effects, which the weapons ask for hits, marks and tracers.</summary>
+    public ImpactEffects? ImpactEffects { get; init; }
 }

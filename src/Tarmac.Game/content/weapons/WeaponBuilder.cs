@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Game.Content.Effects;
 using Tarmac.Game.Core;
 using Tarmac.Game.Weapons;
 
@@ -49,21 +50,28 @@ public static class WeaponBuilder
         w.shellEjectPosition = model.ShellEject;
         if (model.Muzzle != null && model.Flash != null) w.muzzleLightObj = MuzzleLight(model.Muzzle);
         if (spec.UseLight) Flashlight(w, model.Root.transform);
+        if (model.Flash != null)
+        {
+            // World-space puffs; they hang from the weapon so they go and come with it.
+            if (spec.UseMuzzleSmoke) w.muzzleSmokeParticles = ParticleRecipes.MuzzleSmoke(go.transform);
+            w.barrelSmokeParticles = ParticleRecipes.BarrelSmoke(go.transform);
+        }
         GiveSounds(spec, w);
         return go;
     }
 
     /// <summary>Where the model sits from the camera at the hip; aiming moves it by the zoom offsets.</summary>
-    static readonly Vector3 HipPlace = new(0.1f, -0.085f, 0.3f);
+    static readonly Vector3 HipPlace = new(0.12f, -0.115f, 0.42f);
 
     static GameObject MuzzleLight(Transform muzzle)
     {
         var go = new GameObject("MuzzleLight", muzzle);
         var lamp = go.AddComponent<WeaponLamp>();
         lamp.color = new Color(1f, 0.75f, 0.4f);
-        lamp.glowAlpha = 0.35f;
+        lamp.glowAlpha = 0.22f;
         var glow = new GameObject("glow", go.transform);
-        glow.transform.localScale = new Vector3(0.35f);
+        glow.transform.localPosition = new Vector3(0, 0, 0.05f);
+        glow.transform.localScale = new Vector3(0.1f);
         var r = glow.AddComponent<MeshRenderer>();
         r.mesh = Primitives.Sphere;
         r.material = new Material(lamp.color.WithAlpha(0f));
@@ -151,7 +159,6 @@ public static class WeaponBuilder
         w.useWeaponKick = s.MeleeSwingDelay == 0f && s.Kind != WeaponKind.Hands;
         w.offhandMeleeAttack = s.OffhandMelee;
         w.offhandMeleeDamage = s.OffhandMeleeDamage;
-        w.meleeIfNoAmmo = s.OffhandMelee && s.Kind is not (WeaponKind.Bow or WeaponKind.Grenade);
         w.projectilePoolIndex = s.Projectile switch
         {
             WeaponProjectile.Arrow => pools.Arrow,

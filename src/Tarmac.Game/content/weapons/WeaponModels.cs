@@ -48,23 +48,26 @@ public static class WeaponModels
     static void Arms(Transform root, bool twoHanded, float foregripZ)
     {
         var right = new GameObject("arm_r", root).transform;
-        right.localPosition = new Vector3(0.02f, -0.09f, -0.02f);
-        B("sleeve", right, new Vector3(0.03f, -0.03f, -0.2f), new Vector3(0.075f, 0.075f, 0.3f), Sleeve, new Vector3(-8, -6, 0));
-        B("hand", right, new Vector3(0f, 0f, 0f), new Vector3(0.05f, 0.07f, 0.09f), Glove);
+        right.localPosition = new Vector3(0.01f, -0.085f, -0.01f);
+        B("sleeve", right, new Vector3(0.04f, -0.06f, -0.2f), new Vector3(0.06f, 0.06f, 0.26f), Sleeve, new Vector3(-22, -12, 0));
+        B("hand", right, new Vector3(0f, 0f, 0f), new Vector3(0.045f, 0.06f, 0.08f), Glove);
         if (!twoHanded) return;
         var left = new GameObject("arm_l", root).transform;
         left.localPosition = new Vector3(-0.02f, -0.06f, foregripZ);
-        B("sleeve", left, new Vector3(-0.06f, -0.04f, -0.18f), new Vector3(0.075f, 0.075f, 0.3f), Sleeve, new Vector3(-10, 20, 0));
-        B("hand", left, Vector3.Zero, new Vector3(0.06f, 0.05f, 0.08f), Glove);
+        B("sleeve", left, new Vector3(-0.09f, -0.07f, -0.17f), new Vector3(0.06f, 0.06f, 0.26f), Sleeve, new Vector3(-25, 30, 0));
+        B("hand", left, Vector3.Zero, new Vector3(0.05f, 0.045f, 0.07f), Glove);
     }
 
     static (Transform muzzle, MeshRenderer flash) Muzzle(Transform root, Vector3 at, float size)
     {
         var m = new GameObject("MuzzleFlash", root).transform;
         m.localPosition = at;
-        var flash = Part("flash", m, new Vector3(0, 0, size * 0.5f), PartMeshes.Block(new Vector3(size, size, size * 1.6f), default, new Vector2(0.2f, 0.2f)), FlashTint, new Vector3(90, 0, 0));
-        var star = Part("star", m, new Vector3(0, 0, size * 0.2f), PartMeshes.Block(new Vector3(size * 1.6f, size * 0.25f, size * 0.05f)), FlashTint);
-        star.GetComponent<MeshRenderer>()!.material = flash.GetComponent<MeshRenderer>()!.material;
+        // A flame cone along the barrel and a star across it, sharing one fading tint.
+        var flash = Part("flash", m, new Vector3(0, 0, size * 0.9f), PartMeshes.Block(new Vector3(size * 1.2f, size * 1.8f, size * 1.2f), default, new Vector2(0.15f, 0.15f)), FlashTint, new Vector3(90, 0, 0));
+        var material = flash.GetComponent<MeshRenderer>()!.material;
+        foreach (float z in (float[])[0f, 60f, 120f])
+            Part("star" + z, flash.transform, new Vector3(0, -size * 0.6f, 0), PartMeshes.Block(new Vector3(size * 2.2f, size * 0.12f, size * 0.12f)), FlashTint, new Vector3(0, z, 0))
+                .GetComponent<MeshRenderer>()!.material = material;
         return (m, flash.GetComponent<MeshRenderer>()!);
     }
 

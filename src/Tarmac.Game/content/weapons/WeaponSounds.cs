@@ -97,7 +97,8 @@ public static class WeaponSounds
         b.Tone(0, 0.12, thump, Waveform.Sine, Envelope.Pluck(0.045f, 0.001f), 0.8f, endHz: thump * 0.4);
         // The echo off the buildings.
         b.Noise(0.09, tail, Envelope.Pluck((float)(tail * 0.4), 0.01f), 0.18f, FilterMode.LowPass, 900, endCutoffHz: 200, seed: seed + 2);
-        return b.Normalize(0.8f).Declick(0.0005).ToClip(name);
+        // The crack's first millisecond would cap the loudness at the peak ceiling: limit it so the body carries.
+        return b.Normalize(0.8f).Limit(0.25f).Declick(0.0005).ToClip(name);
     }
 
     static void Tick(SoundBuffer b, double at, double hz, float gain, uint seed)

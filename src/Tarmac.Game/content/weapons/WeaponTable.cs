@@ -20,8 +20,9 @@ public static class WeaponTable
         new()
         {
             Name = "Knife", Kind = WeaponKind.Knife, WeaponNumber = 1, OwnedAtStart = true,
+            // A blade's one "round" stays in: a swing uses none.
             MeleeSwingDelay = 0.12f, FireRate = 0.45f, Range = 1.8f, Damage = 55, Force = 60,
-            DoReload = false, Ammo = 0, BulletsPerClip = 1, OffhandMelee = false, CanZoom = false, ReadyTime = 0.35f,
+            Ammo = 0, BulletsPerClip = 1, OffhandMelee = false, CanZoom = false, ReadyTime = 0.35f,
         },
         new()
         {

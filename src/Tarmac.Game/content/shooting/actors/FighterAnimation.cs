@@ -1,0 +1,107 @@
+using System.Numerics;
+using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
+
+namespace Tarmac.Game.Content.Shooting.Actors;
+
+/// <summary>
+/// Shows what a fighter's brain is doing: the body clip for its state, a kick and a muzzle flash,
+/// a tracer and the shot's sound for every shot, a flinch for every hit, and the fall at death.
+/// </summary>
+public sealed class FighterAnimation : Behaviour
+{
+    public EnemyAI? ai;
+    public CharacterHealth? health;
+    public Engine.Animation? clips;
+    public MeshRenderer? flash;
+    /// <summary>A thin bright block stretched along each shot for a moment.</summary>
+    public GameObject? tracer;
+    public AudioSource? voice;
+    public AudioClip? shotSound;
+
+    const float FlashFor = 0.05f, TracerFor = 0.04f;
+    string _body = "";
+    float _shotSeen = -100f, _hitSeen = -100f, _flashOff, _tracerOff;
+    bool _dead;
+
+    float Now => Time.time;
+
+    protected override void Update()
+    {
+        if (ai == null || clips == null) return;
+        if (health != null && health.dead)
+        {
+            if (!_dead) Fall();
+            HideFlashes();
+            return;
+        }
+        PlayBody(BodyClip());
+        if (ai.lastShotTime != _shotSeen)
+        {
+            _shotSeen = ai.lastShotTime;
+            PlayAction("fire");
+            if (flash != null) { flash.enabled = true; _flashOff = Now + FlashFor; }
+            if (voice != null && shotSound != null) voice.PlayOneShot(shotSound, 0.9f);
+        }
+        if (ai.lastHitTime != _hitSeen)
+        {
+            _hitSeen = ai.lastHitTime;
+            PlayAction("hit");
+        }
+        if (flash != null && flash.enabled && Now >= _flashOff) flash.enabled = false;
+        if (tracer != null && tracer.activeSelf && Now >= _tracerOff) tracer.SetActive(false);
+    }
+
+    string BodyClip()
+    {
+        var a = ai!;
+        if (a.reloading) return a.crouched ? "crouch" : "reload";
+        if (a.crouched) return "crouch";
+        if (a.moving) return a.running ? "run" : "walk";
+        return a.aiming ? "aim" : "idle";
+    }
+
+    void PlayBody(string name)
+    {
+        if (name == _body) return;
+        _body = name;
+        clips!.CrossFade(name, 0.2f);
+    }
+
+    void PlayAction(string name)
+    {
+        var s = clips![name];
+        if (s == null) return;
+        s.time = 0f;
+        clips.Play(name);
+    }
+
+    void Fall()
+    {
+        _dead = true;
+        clips!.Stop("fire");
+        clips.Stop("hit");
+        PlayBody("death");
+    }
+
+    void HideFlashes()
+    {
+        if (flash != null) flash.enabled = false;
+        if (tracer != null && tracer.activeSelf) tracer.SetActive(false);
+    }
+
+    /// <summary>Stretches the tracer from the muzzle to where the shot ended.</summary>
+    public void ShowTracer(Vector3 from, Vector3 to)
+    {
+        if (tracer == null) return;
+        var d = to - from;
+        float len = d.Length();
+        if (len < 0.5f) return;
+        var t = tracer.transform;
+        t.position = from + d * 0.5f;
+        t.rotation = Mathf.LookRotation(d / len, Vector3.UnitY);
+        t.localScale = new Vector3(0.025f, 0.025f, len);
+        tracer.SetActive(true);
+        _tracerOff = Now + TracerFor;
+    }
+}
