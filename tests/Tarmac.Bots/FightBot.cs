@@ -37,7 +37,7 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
     const int ReloadWaitFrames = 60;
 
     /// <summary>Beyond this the bot walks in before it shoots.</summary>
-    const float ShootingRange = 22f;
+    const float ShootingRange = 30f;
     const int CloseInAfterFrames = 240;
     const float HeadShotRange = 7f;
 
@@ -154,8 +154,8 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
 
     static Vector3? HeadOf(Transform enemy)
     {
-        foreach (var c in enemy.children)
-            if (c.gameObject.GetComponent<HitLocation>() is { zone: HitZone.Head }) return c.position;
+        foreach (var part in enemy.gameObject.GetComponentsInChildren<HitLocation>())
+            if (part.zone == HitZone.Head) return part.transform.position;
         return null;
     }
 

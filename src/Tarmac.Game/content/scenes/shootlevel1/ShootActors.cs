@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarmac.Engine;
-using Tarmac.Engine.FirstPerson;
 using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Content.Models;
+using Tarmac.Game.Content.Shooting.Actors;
 using Tarmac.Game.Content.World;
 using Tarmac.Game.Missions.Shooting;
 
@@ -11,45 +11,29 @@ namespace Tarmac.Game.Content.Scenes.ShootLevel1;
 /// <summary>The people and cars of a shooting level: terrorists, police at the player's side, civilians and cars that can be shot.</summary>
 static class ShootActors
 {
-    /// <summary>A terrorist with his damage receiver and fighting brain, tuned by the level's difficulty.</summary>
-    public static CharacterHealth Enemy(Transform parent, string name, Fighter f, FightDifficulty d, int index)
+    /// <summary>A terrorist of the level: model, hit boxes, clips, damage receiver and brain, hooked to the mission's count.</summary>
+    public static void Enemy(Transform parent, string name, Fighter f, FighterDifficulty d, int index)
     {
-        var person = People.Person(parent, name, PersonKind.Suspect, index, Floors.On(f.At), Mathf.Euler(0, f.Yaw, 0), idle: true, radius: 0.32f);
-        person.layer = LayerMask.NameToLayer("Enemy");
-        HeadAbove(person);
-        var health = person.AddComponent<CharacterHealth>();
-        var ai = person.AddComponent<EnemyAI>();
-        ai.settings = Settings(d);
-        ai.team = 1;
-        ai.targetMask = LayerMask.GetMask("Player");
-        ai.blockMask = LayerMask.GetMask("Ground", "Obstacle", "Vehicle");
-        ai.coverMask = LayerMask.GetMask("Obstacle", "Vehicle");
-        ai.friendMask = LayerMask.GetMask("Enemy");
-        ai.grenadesAllowed = d.GrenadeUse > 0;
-        ai.patrolRoute = f.Patrol.Select(Floors.On).ToList();
-        ai.coverPoints = f.Cover.Select(Floors.On).ToList();
-        return health;
+        var enemy = ActorBuilder.BuildEnemy(Placement(f.At, f.Yaw, d, index) with
+        {
+            Grenades = d.GrenadeUse > 0,
+            Patrol = [.. f.Patrol.Select(Floors.On)],
+            Cover = [.. f.Cover.Select(Floors.On)],
+        }, parent, GameplayScript_shooting.EnemyDied);
+        enemy.name = name;
     }
 
-    /// <summary>A police officer fighting beside the player: the same brain on the player's side, out of the player's line of fire.</summary>
-    public static void Companion(Transform parent, string name, Spot at, FightDifficulty d, int index)
+    /// <summary>A police officer fighting beside the player and keeping near him between fights.</summary>
+    public static void Companion(Transform parent, string name, Spot at, int index)
     {
-        var person = People.Person(parent, name, PersonKind.Officer, index, Floors.On(at.Position), Mathf.Euler(0, at.Yaw, 0), idle: true, radius: 0.32f);
-        // On the player's layer: the enemies fight him and the player's shots pass him by.
-        person.layer = LayerMask.NameToLayer("Player");
-        var health = person.AddComponent<CharacterHealth>();
-        health.ignorePlayerHits = true;
-        var ai = person.AddComponent<EnemyAI>();
-        var s = Settings(d);
-        // The police shoot about as well as the terrorists of the level, a little slower to start.
-        s.reactionTime += 0.3f;
-        ai.settings = s;
-        ai.team = 0;
-        ai.targetMask = LayerMask.GetMask("Enemy");
-        ai.blockMask = LayerMask.GetMask("Ground", "Obstacle", "Vehicle");
-        ai.coverMask = LayerMask.GetMask("Obstacle", "Vehicle");
-        ai.friendMask = LayerMask.GetMask("Player");
+        var officer = ActorBuilder.BuildCompanion(Placement(at.Position, at.Yaw, FighterDifficulty.Companion, index), parent, player);
+        officer.name = name;
     }
+
+    static ActorPlacement Placement(Vector3 at, float yaw, FighterDifficulty d, int index) => new(Floors.On(at), yaw, d, Variant: index);
+
+    /// <summary>The player the companions keep near.</summary>
+    public static Transform? player;
 
     /// <summary>A passenger caught up in the fight; shot, he falls and leaves a coin.</summary>
     public static void Civilian(Transform parent, string name, Spot at, int index)
@@ -78,35 +62,6 @@ static class ShootActors
         live.coin = CoinTemplate();
         live.destroycar = VehicleModels.Car(templates, name + "Wreck", Vector3.Zero, 0, SceneryPalette.Mullion);
     }
-
-    /// <summary>
-    /// The body's capsule stops at the shoulders and the head is a part of its own above it, so a
-    /// well-aimed shot counts as a head shot.
-    /// </summary>
-    static void HeadAbove(GameObject person)
-    {
-        var body = person.GetComponent<CapsuleCollider>()!;
-        body.height = ShoulderHeight;
-        body.center = new Vector3(0, ShoulderHeight / 2, 0);
-        var head = new GameObject("HeadHit", person.transform) { layer = person.layer };
-        head.transform.localPosition = new Vector3(0, HeadHeight, 0);
-        head.AddComponent<SphereCollider>().radius = 0.16f;
-        var part = head.AddComponent<HitLocation>();
-        part.zone = HitZone.Head;
-        part.damageMultiplier = HeadMultiplier;
-    }
-
-    const float ShoulderHeight = 1.5f, HeadHeight = 1.66f, HeadMultiplier = 2.5f;
-
-    static AISettings Settings(FightDifficulty d) => new()
-    {
-        accuracy = d.Accuracy,
-        reactionTime = d.ReactionTime,
-        coverUse = d.CoverUse,
-        flankUse = d.FlankUse,
-        grenadeUse = d.GrenadeUse,
-        damage = d.Damage,
-    };
 
     /// <summary>
     /// Templates of what is left where something went down, under an inactive holder: copies of

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Content.Audio;
+using Tarmac.Game.Content.Effects;
 using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Content.Models;
 using Tarmac.Game.Content.Rig;
+using Tarmac.Game.Content.Shooting.Actors;
 using Tarmac.Game.Content.Weapons;
 using Tarmac.Game.Content.World;
 using Tarmac.Game.Core;
@@ -31,8 +33,8 @@ public static class ShootLevel1Scene
         var airport = scenery == MissionScenery.WholeAirport ? AirportBuilder.BuildWholeAirport() : AirportBuilder.BuildBareGround();
         ShootMissionSounds.Build(gs);
         BuildDog(gs);
-        BuildRig(gs, FindSun(airport));
-        BuildModes(gs);
+        var rig = BuildRig(gs, FindSun(airport));
+        BuildModes(gs, rig);
         ShootMissionUi.Build(gs, info);
     }
 
@@ -54,18 +56,23 @@ public static class ShootLevel1Scene
         gs.d5 = DogModel.CoatTexture(4);
     }
 
-    static void BuildRig(GameplayScript_shooting gs, GameObject? sun)
+    /// <summary>The rig with the weapons, the shared effects (impacts, marks, tracers, pooled shells, arrows and grenades) and shot hearing.</summary>
+    static PlayerRig BuildRig(GameplayScript_shooting gs, GameObject? sun)
     {
-        var holder = new GameObject("WeaponsUnderConstruction");
-        var weapons = WeaponBuilder.BuildAll(holder.transform);
+        var fx = EffectsRig.Build();
+        var weapons = WeaponBuilder.BuildAll(null, new WeaponPools(Arrow: fx.ArrowPool, Grenade: fx.GrenadePool, Shell: fx.ShellPool));
         var rig = RigBuilder.Build(weapons, new RigOptions
         {
             EnemyMask = LayerMask.GetMask("Enemy"),
             GroundMask = LayerMask.GetMask("Default", "Ground", "Obstacle", "Vehicle"),
             FirstWeapon = WeaponTable.Pistol,
+            GrenadeWeapon = WeaponTable.Grenades,
             Sun = sun,
+            ImpactEffects = fx.Impacts,
         });
-        GameObject.Destroy(holder);
+        // Hits and blasts are heard from where the player's eyes are.
+        fx.Sound.transform.SetParent(rig.Camera.transform, worldPositionStays: false);
+        ActorBuilder.HearPlayerShots(rig.PlayerComponent);
         rig.PlayerComponent.onDeath = () => GameplayScript_shooting.gs?.PlayerDied();
         // Wounds heal slowly after a few seconds out of the fire, so a careful player can fight on.
         rig.PlayerComponent.regenerateHealth = true;
@@ -85,15 +92,17 @@ public static class ShootLevel1Scene
         rig.HudCanvas.SetActive(false);
         rig.MiniMapObject.SetActive(false);
         rig.ControlsCanvas.SetActive(false);
+        return rig;
     }
 
-    static void BuildModes(GameplayScript_shooting gs)
+    static void BuildModes(GameplayScript_shooting gs, PlayerRig rig)
     {
         var coinSound = ShootMissionSounds.CoinPickupTemplate();
         var templates = new GameObject("LevelTemplates");
         templates.SetActive(false);
         ShootActors.templates = templates.transform;
         ShootActors.coinSound = coinSound;
+        ShootActors.player = rig.Player.transform;
         gs.modes =
         [
             new GameObject("DogStoryLevels"),

@@ -52,10 +52,7 @@ static class ShootLevelObjects
 
         var enemies = new GameObject("Enemies", level.transform);
         for (int i = 0; i < data.Enemies.Length; i++)
-        {
-            var health = ShootActors.Enemy(enemies.transform, $"Terrorist{i + 1}", data.Enemies[i], data.Difficulty, i);
-            GameplayScript_shooting.HookEnemy(health);
-        }
+            ShootActors.Enemy(enemies.transform, $"Terrorist{i + 1}", data.Enemies[i], data.Difficulty, i);
         enemies.SetActive(false);
         settings.enemies = enemies;
 
@@ -63,7 +60,7 @@ static class ShootLevelObjects
         {
             var companions = new GameObject("Companions", level.transform);
             for (int i = 0; i < data.Companions.Length; i++)
-                ShootActors.Companion(companions.transform, $"Officer{i + 1}", data.Companions[i], data.Difficulty, i);
+                ShootActors.Companion(companions.transform, $"Officer{i + 1}", data.Companions[i], i);
             companions.SetActive(false);
             settings.companions = companions;
         }
