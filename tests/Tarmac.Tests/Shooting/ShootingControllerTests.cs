@@ -63,7 +63,7 @@ public sealed class ShootingControllerTests
         Assert.True(host.IsShown("LevelFailDialog"));
         Assert.Equal(0f, Time.timeScale);
         Assert.False(Gs.IsGameStarted);
-        Assert.False(host.IsShown("Enemies"));
+        Assert.False(ShootingLevel.instance!.enemies!.activeInHierarchy);
         Assert.Contains("User_Failed_ModeShoot_1", host.Analytics.Events);
     }
 
@@ -86,10 +86,10 @@ public sealed class ShootingControllerTests
         using var host = Start(enemies: 4);
         Gs.OkButtonclickedOfObjectiveDialog();
         host.Run(1.4f);
-        Assert.False(host.IsShown("Enemies"));
+        Assert.False(ShootingLevel.instance!.enemies!.activeInHierarchy);
         Assert.True(host.IsShown("UI_canvas_fps"));
         host.Run(0.2f);
-        Assert.True(host.IsShown("Enemies"));
+        Assert.True(ShootingLevel.instance!.enemies!.activeInHierarchy);
         Assert.Equal(4, GameConstant.enemyCount);
         Assert.Equal(4, Gs.totalEnemies);
         Assert.Equal("4", Gs.levelEnemies!.text);

@@ -178,7 +178,7 @@ public sealed partial class GameplayScript_shooting : Behaviour
         AdsManagerWrapper.Instance?.ShowBanner(AdPosition.Top, AdSize.SmartBanner);
         IsGameStarted = true;
         var cam = Camera.main;
-        if (cam != null) cam.farClipPlane = 0.04f * SystemMemoryMb;
+        if (cam != null) cam.farClipPlane = PlayViewDistance;
     }
 
     IEnumerator SetupRig()
@@ -230,6 +230,9 @@ public sealed partial class GameplayScript_shooting : Behaviour
     public static void HookEnemy(CharacterHealth health) => health.onDeath = EnemyDied;
 
     static float SystemMemoryMb => EngineContext.Current.Device.systemMemorySize;
+
+    /// <summary>How far the player sees in the fight: more on a device with more memory.</summary>
+    public static float PlayViewDistance => 0.04f * SystemMemoryMb;
 
     void SendEvent(string prefix)
     {

@@ -42,13 +42,22 @@ public sealed class ShootingLevel : Behaviour
         if (instance == this) instance = null;
     }
 
+    /// <summary>
+    /// Shows the rig; while the objective is still up its camera sees next to nothing, which keeps
+    /// the dialog cheap. Once the objective has been answered (a quick OK comes before the rig is
+    /// shown) the view distance the OK set is kept.
+    /// </summary>
     IEnumerator ShowRig()
     {
         yield return new WaitForSecondsRealtime(RigShowDelay);
-        GameplayScript_shooting.gs?.playerRig?.SetActive(true);
+        var gs = GameplayScript_shooting.gs;
+        gs?.playerRig?.SetActive(true);
         var cam = Camera.main;
-        if (cam != null) cam.farClipPlane = 0.1f;
+        if (cam != null && gs?.IsGameStarted != true) cam.farClipPlane = ObjectiveViewDistance;
     }
+
+    /// <summary>How far the rig's camera sees behind the objective dialog.</summary>
+    public const float ObjectiveViewDistance = 0.1f;
 
     /// <summary>Switches the on-screen controls this level uses.</summary>
     public void ManageControls()
