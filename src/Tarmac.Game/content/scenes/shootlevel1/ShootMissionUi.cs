@@ -26,19 +26,21 @@ static class ShootMissionUi
     /// <summary>The pause button, mission number, countdown and the enemy tally: shown together as <c>Gp_buttons</c>.</summary>
     static void BuildGameplayButtons(GameObject hud, GameplayScript_shooting gs, LevelInfoScript info)
     {
-        float m = UiTheme.Margin, icon = UiTheme.IconButtonSize;
+        // The rig's health bar runs along the top-left corner: the pause button sits under it.
+        float m = UiTheme.Margin, icon = UiTheme.IconButtonSize, top = m + HealthBarHeight;
         var group = UiKit.Node(hud, "Gp_buttons").Stretch();
         gs.Gp_buttons = group.gameObject;
         var pause = UiKit.IconButton(group, "PauseButton", Icons.Pause).Bind(gs, nameof(GameplayScript_shooting.PauseButtonClicked))
-            .Place(UiAnchor.TopLeft, new Vector2(m, m), new Vector2(icon, icon));
+            .Place(UiAnchor.TopLeft, new Vector2(m, top), new Vector2(icon, icon));
         // Played with during the fight: the focus leaves it, so Space and Escape stay with the game.
         pause.navigable = false;
         gs.PauseButton = pause.gameObject;
         gs.PauseButton.SetActive(false);
         info.Leveno = UiKit.Label(group, "MissionNumber", "", UiTheme.HeadingSize, Palette.White, TextAnchor.MiddleLeft, bold: true)
-            .Place(UiAnchor.TopLeft, new Vector2(m * 2 + icon, m + 14), new Vector2(260, 60));
+            .Place(UiAnchor.TopLeft, new Vector2(m * 2 + icon, top + 14), new Vector2(260, 60));
 
         gs.TimerText = UiKit.TimerPanel(group, "TimeBar", "");
+        gs.TimerText.gameObject.AddComponent<LevelTimeText>();
         gs.TimeBar = gs.TimerText.transform.parent!.gameObject;
         gs.TimeBar.GetComponent<Image>()!.Place(UiAnchor.TopCenter, new Vector2(0, 32), new Vector2(210, 64));
 
@@ -53,6 +55,8 @@ static class ShootMissionUi
             .Place(UiAnchor.MiddleRight, new Vector2(-4, 0), new Vector2(60, 56));
         group.gameObject.SetActive(false);
     }
+
+    const float HealthBarHeight = 44;
 
     static void BuildObjectiveDialog(GameObject canvas, GameplayScript_shooting gs)
     {
