@@ -73,7 +73,7 @@ public static class ShootingLevels
             [P(-58, 54), P(-58, 58), P(-58, 63), P(-54, 66)]),
         // 10: an all-out attack across the apron; grenades fly, two officers fight alongside.
         new("apron from the cargo trucks to the fuel trucks", S(36, 0, 40), 110,
-            new(0.35f, 0.8f, 4, 0.65f, 0.12f, FlankUse: 0.35f, Damage: 5.5f),
+            new(0.34f, 0.85f, 4, 0.65f, 0.1f, FlankUse: 0.35f, Damage: 5f),
             [F(52, 14, 220, null, P(46, 14)), F(66, 26, 230, [P(66, 26), P(74, 20)], P(63, 24.5f)), F(88, 32, 240, null, P(84, 40)), F(60, 40, 200, null, P(55, 46)), F(100, 44, 250, [P(100, 44), P(108, 44)], P(84, 48.5f)), F(112, 20, 260, null, P(121.5f, 10)), F(80, 8, 250, null, P(73.5f, 10)), F(118, 58, 240, null, P(112, 62))],
             [S(34, -2, 40), S(38, -3, 40)], [], [], [P(30, -26), P(126, -20)],
             [P(46, 6), P(60, 14), P(76, 20), P(92, 30)]),
