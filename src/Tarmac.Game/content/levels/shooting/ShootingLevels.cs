@@ -67,7 +67,7 @@ public static class ShootingLevels
         // 9: bomb planters inside the cargo hall, too close to their own bombs to throw grenades; the player comes
         // from the check-in hall through the staff door.
         new("check-in hall and cargo hall", S(-58, 46, 0), 110,
-            new(0.33f, 0.85f, 4, 0.6f, 0f, FlankUse: 0.3f, Damage: 5f),
+            new(0.33f, 0.85f, 4, 0.6f, 0f, FlankUse: 0.3f, Damage: 4.5f),
             [F(-70, 66, 120, null, P(-67, 72)), F(-50, 68, 200, [P(-50, 68), P(-46, 70)], P(-47, 66)), F(-44, 74, 220, null, P(-49, 76.5f)), F(-66, 75, 150, null, P(-62, 70.5f)), F(-40, 68, 240, null, P(-42, 64)), F(-56, 76, 180, [P(-56, 76), P(-62, 76)], P(-56, 74)), F(-62, 66, 150, null, P(-56.5f, 67.5f))],
             [], [], [], [P(-76, 46), P(-40, 47)],
             [P(-58, 54), P(-58, 58), P(-58, 63), P(-54, 66)]),
