@@ -15,6 +15,12 @@ sealed class ParticleBatch : IDisposable
 {
     const int Size = 64;
     const int RlQuads = 7;
+    /// <summary>
+    /// Camera-facing puffs fade out as they grow past this share of the screen's height and are
+    /// dropped beyond <see cref="DropShare"/>: a puff drifting through the eye would shade most
+    /// of the screen several times over and hide the view.
+    /// </summary>
+    const float FadeShare = 0.3f, DropShare = 0.6f;
     readonly Texture2D _soft = MakeTexture(SoftAlpha);
     readonly Texture2D _mark = MakeTexture(MarkAlpha);
 
@@ -45,10 +51,14 @@ sealed class ParticleBatch : IDisposable
     }
 
     /// <summary>Draws the visible particles; returns how many batches it issued. The 3D matrices must be set.</summary>
-    public int Draw(List<BillboardDraw> particles, in Frustum frustum, in CameraView cam, float fogDensity, out int drawn)
+    /// <param name="coverage">Screens' worth of pixels the quads cover, all added up: what the drawing costs where pixels are dear.</param>
+    public int Draw(List<BillboardDraw> particles, in Frustum frustum, in CameraView cam, float fogDensity, float aspect, out int drawn, out float coverage)
     {
         drawn = 0;
+        coverage = 0f;
         if (particles.Count == 0) return 0;
+        // Screen-height share of a quad of size 1 at distance 1.
+        float perUnit = 0.5f / MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
         var right = Vector3.Transform(Vector3.UnitX, cam.Rotation);
         var up = Vector3.Transform(Vector3.UnitY, cam.Rotation);
         int batches = 0;
@@ -66,6 +76,16 @@ sealed class ParticleBatch : IDisposable
                 if (p.Blend != blend || (p.Mode == ParticleRenderMode.Flat) != marks) continue;
                 float reach = p.Mode == ParticleRenderMode.Stretched ? p.Axis.Length() * 0.5f + p.Size : p.Size;
                 if (!frustum.Intersects(p.Position, reach)) continue;
+                float fade = 1f;
+                float distance = MathF.Max(Vector3.Distance(p.Position, cam.Position), 1e-3f);
+                float share = p.Size * perUnit / distance;
+                if (p.Mode == ParticleRenderMode.Billboard)
+                {
+                    if (share >= DropShare) continue;
+                    if (share > FadeShare) fade = (DropShare - share) / (DropShare - FadeShare);
+                }
+                float length = p.Mode == ParticleRenderMode.Stretched ? p.Axis.Length() * perUnit / distance : share;
+                coverage += share * length / aspect;
                 if (inPass == 0)
                 {
                     RL.BeginBlendMode(blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
@@ -74,7 +94,7 @@ sealed class ParticleBatch : IDisposable
                 }
                 // Flush before the batch buffer overflows, keeping the texture and mode.
                 Rlgl.CheckRenderBatchLimit(4);
-                Quad(p, right, up, cam.Position, fogDensity);
+                Quad(p, right, up, cam.Position, fogDensity, fade);
                 inPass++;
             }
             if (inPass > 0)
@@ -92,7 +112,7 @@ sealed class ParticleBatch : IDisposable
         return batches;
     }
 
-    static void Quad(in BillboardDraw p, Vector3 camRight, Vector3 camUp, Vector3 eye, float fogDensity)
+    static void Quad(in BillboardDraw p, Vector3 camRight, Vector3 camUp, Vector3 eye, float fogDensity, float fade)
     {
         Vector3 a, b;
         float h = p.Size * 0.5f;
@@ -135,7 +155,7 @@ sealed class ParticleBatch : IDisposable
         }
         var col = p.Color;
         float fog = Vector3.Distance(p.Position, eye) * fogDensity;
-        float alpha = col.a * MathF.Exp(-fog * fog);
+        float alpha = col.a * fade * MathF.Exp(-fog * fog);
         Rlgl.Color4ub(Byte(col.r), Byte(col.g), Byte(col.b), Byte(alpha));
         Corner(0, 0, o - a - b);
         Corner(0, 1, o - a + b);

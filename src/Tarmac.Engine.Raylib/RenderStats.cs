@@ -13,6 +13,8 @@ public sealed class RenderStats
     public int Shadows { get; internal set; }
     /// <summary>Particle quads drawn (after culling).</summary>
     public int Particles { get; internal set; }
+    /// <summary>Screens' worth of pixels the particle quads cover (1 = the whole screen once).</summary>
+    public float ParticleCoverage { get; internal set; }
     /// <summary>Frames timed since start (the first few warm-up frames are skipped).</summary>
     public int FramesTimed { get; internal set; }
     /// <summary>Mean wall time between frames, milliseconds.</summary>

@@ -54,6 +54,7 @@ sealed class SceneRenderer : IDisposable
         {
             RenderStats.Submitted = frame.Meshes.Count;
             RenderStats.Drawn = RenderStats.DrawCalls = RenderStats.Triangles = RenderStats.Shadows = RenderStats.Particles = 0;
+            RenderStats.ParticleCoverage = 0f;
             return;
         }
 
@@ -94,7 +95,7 @@ sealed class SceneRenderer : IDisposable
 
         int shadows = _shadows.Draw(frame.Shadows, frustum, cam.Position, frame.Light.FogDensity);
         if (shadows > 0) calls++;
-        calls += _particles.Draw(frame.Billboards, frustum, cam, frame.Light.FogDensity, out int particles);
+        calls += _particles.Draw(frame.Billboards, frustum, cam, frame.Light.FogDensity, frame.Width / (float)frame.Height, out int particles, out float coverage);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -109,6 +110,7 @@ sealed class SceneRenderer : IDisposable
         RenderStats.Triangles = triangles;
         RenderStats.Shadows = shadows;
         RenderStats.Particles = particles;
+        RenderStats.ParticleCoverage = coverage;
     }
 
     /// <summary>Gathers the visible meshes into instance groups; returns how many survived culling.</summary>

@@ -23,6 +23,7 @@ sealed record LaunchOptions
     public bool Verbose { get; init; }
     public bool Dev { get; init; }
     public int? Seed { get; init; }
+    public Tarmac.Engine.AdNetworkConfig? Ads { get; init; }
     public bool Help { get; init; }
 }
 
@@ -48,8 +49,12 @@ static class CommandLine
           --bench physics       times 10,000 ray casts through the physics grid against testing
                                 every collider, and a physics step; no window, no data folder
           --bench particles     times the shooting effects idle and under a fight's shots and blasts,
-                                and what they allocate per frame; no window, no data folder
+                                and what they allocate per frame; then, unless --headless, draws
+                                them in a window for frame times; no data folder
           --seed N              seed the scene random for a repeatable run
+          --ads SPEC            the local ad network: "off" (never fills) or fill=F,latency=S[,failure=TEXT]
+                                (default: ads.json in the data folder, else fill=0.9,latency=1);
+                                with --dev, show=interstitial|video|countdown|banner|rect|pause|appopen
           --dev                 development keys (C completes the running mission)
           --verbose             copy log lines to standard error
           --help                show this text
@@ -101,6 +106,15 @@ static class CommandLine
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return (null, "--scene needs a scene name");
                     o = o with { Scene = v };
+                    break;
+                }
+                case "--ads":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--ads needs \"off\" or fill=F,latency=S");
+                    var (ads, bad) = Tarmac.Engine.AdNetworkConfig.Parse(v);
+                    if (ads == null) return (null, bad);
+                    o = o with { Ads = ads };
                     break;
                 }
                 case "--screenshot":

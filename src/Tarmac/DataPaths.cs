@@ -5,6 +5,8 @@ sealed record DataPaths(string DataDir, string StateDir)
 {
     public string SettingsFile => Path.Combine(DataDir, "settings.db");
     public string AnalyticsFile => Path.Combine(DataDir, "analytics.jsonl");
+    public string AdsFile => Path.Combine(DataDir, "ads.jsonl");
+    public string AdsConfigFile => Path.Combine(DataDir, "ads.json");
     public string LogFile => Path.Combine(StateDir, "tarmac.log");
 
     public static DataPaths Resolve(string? dataDir)

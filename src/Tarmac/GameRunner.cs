@@ -83,6 +83,8 @@ static class GameRunner
     {
         var analytics = new JsonLinesAnalyticsSink(paths.AnalyticsFile, log, () => DateTime.UtcNow);
         var context = new EngineContext(scenes, store, log, analytics, options.Seed, options: Tarmac.Game.Core.GameEngineOptions.Create(development: options.Dev));
+        context.Ads = new AdService(context, AdSettings.Choose(options.Ads, paths.AdsConfigFile, log),
+            new JsonLinesAdRecordSink(paths.AdsFile, log, () => DateTime.UtcNow), seed: options.Seed ?? Environment.TickCount);
         Tarmac.Game.Core.MissionStart.Choose(store, options.Mode, options.Level);
 
         IPlatform platform;

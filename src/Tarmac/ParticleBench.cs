@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Engine.FirstPerson;
+using Tarmac.Engine.Raylib;
 using Tarmac.Game.Content.Effects;
 
 namespace Tarmac;
@@ -13,21 +14,63 @@ namespace Tarmac;
 /// ten shots a second with tracers, impacts, marks, smoke and shells, and a grenade every two
 /// seconds, with the bytes each frame allocates. The shots' hits are cast once beforehand, since
 /// the weapons cast them anyway; the figure is what the effects add. Each figure is the median of
-/// several rounds, since the machine may be busy with other work.
+/// several rounds, since the machine may be busy with other work. With a display (and without
+/// --headless) it then draws the effects yard in a window, unpaced, quiet and under fire, for the
+/// frame times the drawing of the particles costs.
 /// </summary>
 static class ParticleBench
 {
     const int Rounds = 5, FramesPerRound = 600, Guns = 9, Scenery = 3000;
     const float Dt = 1f / 60f;
 
-    public static int Run()
+    public static int Run(LaunchOptions options)
     {
         var bare = Measure(withEffects: false, fight: false, out _, out _, out _);
         var idle = Measure(withEffects: true, fight: false, out long idleBytes, out _, out _);
         var fight = Measure(withEffects: true, fight: true, out long fightBytes, out int alive, out int drawn);
         Console.WriteLine(FormattableString.Invariant($"bench particles: frame loop of the yard alone {bare:0.0} µs, with the effects idle {idle:0.0} µs (+{idle - bare:0.0} µs), {idleBytes} bytes a frame"));
         Console.WriteLine(FormattableString.Invariant($"bench particles: under fire ({Guns} guns, 10 shots/s each, a grenade every 2 s) {fight:0.0} µs a frame, {alive} particles alive, {drawn} quads handed to the renderer, {fightBytes} bytes a frame"));
+        if (!options.Headless && DisplayCheck.Problem() == null) Drawn(options);
         return idleBytes == 0 && fightBytes == 0 ? 0 : 1;
+    }
+
+    const int DrawnFrames = 600, DrawnWarmUp = 60;
+
+    /// <summary>The effects yard drawn in a window: frame times with the show stopped, then firing.</summary>
+    static void Drawn(LaunchOptions options)
+    {
+        var log = new EngineLog();
+        var context = new EngineContext(new SceneTable().Add(EffectsShowcase.SceneName, EffectsShowcase.Build), new MemorySettingsStore(), log,
+            new MemoryAnalyticsSink(), seed: 1, options: Tarmac.Game.Core.GameEngineOptions.Create(development: true));
+        // The host closes the window when it ends.
+        var platform = new RaylibPlatform(log, options.Width, options.Height, false);
+        using var host = new GameHost(context, platform);
+        host.LoadFirstScene(EffectsShowcase.SceneName);
+        var show = context.World.FindObjectOfType<EffectsShow>()!;
+        show.fixedView = 0;
+        foreach (bool firing in new[] { false, true })
+        {
+            show.enabled = firing;
+            var times = new List<double>(DrawnFrames);
+            double last = platform.Now;
+            int quads = 0, calls = 0;
+            double cover = 0, coverMax = 0;
+            for (int i = 0; i < DrawnFrames + DrawnWarmUp && !host.ShouldStop; i++)
+            {
+                double now = platform.Now;
+                host.Frame((float)(now - last));
+                if (i >= DrawnWarmUp) times.Add((now - last) * 1000.0);
+                last = now;
+                quads += platform.RenderStats.Particles;
+                cover += platform.RenderStats.ParticleCoverage;
+                coverMax = Math.Max(coverMax, platform.RenderStats.ParticleCoverage);
+                calls = Math.Max(calls, platform.RenderStats.DrawCalls);
+            }
+            times.Sort();
+            double mean = times.Average(), p99 = times[(int)(times.Count * 0.99)];
+            Console.WriteLine(FormattableString.Invariant(
+                $"bench particles: drawn {options.Width}x{options.Height}, {(firing ? "under fire" : "quiet")}: mean {mean:0.00} ms, 99th percentile {p99:0.00} ms, {quads / (double)(DrawnFrames + DrawnWarmUp):0} particle quads a frame covering {cover / (DrawnFrames + DrawnWarmUp):0.00} screens (at most {coverMax:0.00}), up to {calls} draw calls"));
+        }
     }
 
     /// <summary>Median µs of one frame; bytes allocated per frame in the last round.</summary>

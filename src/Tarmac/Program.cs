@@ -17,5 +17,5 @@ if (options!.Help)
     return 0;
 }
 if (options.BenchPhysics) return PhysicsBench.Run();
-if (options.BenchParticles) return ParticleBench.Run();
+if (options.BenchParticles) return ParticleBench.Run(options);
 return GameRunner.Run(options);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Tarmac.Engine;
 
@@ -129,22 +130,32 @@ public sealed partial class ParticleEmitter
         if (p == null || _count == 0) return;
         bool local = space == ParticleSpace.Local;
         var m = local ? transform.localToWorldMatrix : Matrix4x4.Identity;
+        bool follow = renderMode == ParticleRenderMode.Stretched;
+        var (colors, sizes, tintNow, blendNow, modeNow, stretchNow) = (colorOverLife, sizeOverLife, tint, blend, renderMode, stretch);
+        // Written straight into the list's storage: the list keeps its size from frame to frame.
+        int start = into.Count;
+        CollectionsMarshal.SetCount(into, start + _count);
+        var output = CollectionsMarshal.AsSpan(into);
+        int w = start;
         for (int i = 0; i < _count; i++)
         {
             ref readonly var q = ref p[i];
             float t = q.Age / q.Life;
-            var color = q.Color * colorOverLife.Evaluate(t) * tint;
-            if (color.a <= 0.002f) continue;
-            float size = q.Size * sizeOverLife.Evaluate(t);
+            var k = colors.Evaluate(t);
+            float alpha = q.Color.a * k.a * tintNow.a;
+            if (alpha <= 0.002f) continue;
+            float size = q.Size * sizes.Evaluate(t);
             if (size <= 0f) continue;
-            var axis = renderMode == ParticleRenderMode.Stretched && q.Axis == Vector3.Zero ? q.Velocity * stretch : q.Axis;
+            var color = new Color(q.Color.r * k.r * tintNow.r, q.Color.g * k.g * tintNow.g, q.Color.b * k.b * tintNow.b, alpha);
+            var axis = follow && q.Axis == Vector3.Zero ? q.Velocity * stretchNow : q.Axis;
             var pos = q.Position;
             if (local)
             {
                 pos = Vector3.Transform(pos, m);
                 axis = Vector3.TransformNormal(axis, m);
             }
-            into.Add(new BillboardDraw(pos, size, q.Rotation, axis, color, blend, renderMode));
+            output[w++] = new BillboardDraw(pos, size, q.Rotation, axis, color, blendNow, modeNow);
         }
+        CollectionsMarshal.SetCount(into, w);
     }
 }

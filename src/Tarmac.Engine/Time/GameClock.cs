@@ -21,6 +21,12 @@ public sealed class GameClock
         }
     }
 
+    /// <summary>
+    /// Stops game time without touching the time scale: the game may go on setting it (a dialog
+    /// behind a full-screen ad lifting its pause), and what it set holds once the hold ends.
+    /// </summary>
+    public bool Held { get; set; }
+
     public float deltaTime { get; private set; }
     public float unscaledDeltaTime { get; private set; }
     public float smoothDeltaTime { get; private set; }
@@ -42,10 +48,11 @@ public sealed class GameClock
     {
         realSeconds = Math.Clamp(realSeconds, 0f, MaximumDeltaTime);
         unscaledDeltaTime = realSeconds;
-        deltaTime = realSeconds * _timeScale;
+        float scale = Held ? 0f : _timeScale;
+        deltaTime = realSeconds * scale;
         smoothDeltaTime = frameCount == 0 ? deltaTime : smoothDeltaTime + (deltaTime - smoothDeltaTime) * 0.2f;
         RealTimeExact += realSeconds;
-        GameTimeExact += (double)realSeconds * _timeScale;
+        GameTimeExact += (double)realSeconds * scale;
         frameCount++;
     }
 

@@ -150,7 +150,8 @@ public partial class WeaponBehavior
         }
         else
         {
-            if (Time.timeScale == 1f) PlayerAltAutoFireSources(nextFireTime);
+            // On the game-time clock the schedule is not an audio-clock time; such a shot sounds now.
+            if (Time.timeScale == 1f) PlayerAltAutoFireSources(audioDisabled ? AudioSettings.dspTime : nextFireTime);
             else firefx?.PlayOneShot(fireSnd, fireVol);
             silentShots = initialSilentShots;
         }

@@ -33,6 +33,8 @@ public sealed class CommandLineTests
     [InlineData("--frames", "--frames needs a positive whole number")]
     [InlineData("--mode 9", "--mode must be 1 to 5")]
     [InlineData("--scene", "--scene needs a scene name")]
+    [InlineData("--ads", "--ads needs \"off\" or fill=F,latency=S")]
+    [InlineData("--ads fill=1.5", "--ads fill must be 0 to 1")]
     public void Faulty_options_are_refused_with_a_message(string args, string message)
     {
         var (o, error) = CommandLine.Parse(args.Split(' '));
@@ -44,7 +46,7 @@ public sealed class CommandLineTests
     public void The_usage_names_every_option()
     {
         foreach (var option in new[] { "--windowed", "--fullscreen", "--size", "--data-dir", "--scene", "--mode", "--level",
-                     "--frames", "--screenshot", "--headless", "--bench", "--bench physics", "--seed", "--dev", "--verbose", "--help" })
+                     "--frames", "--screenshot", "--headless", "--bench", "--bench physics", "--seed", "--ads", "--dev", "--verbose", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 

@@ -30,6 +30,13 @@ public sealed class EffectsRigTests
         Assert.Equal(EffectsRig.GrenadeCopies, fx.Pool.Capacity(fx.GrenadePool));
         Assert.NotNull(fx.Pool.Spawn(fx.ArrowPool, Vector3.Zero, Quaternion.Identity)!.GetComponent<ArrowProjectile>());
 
+        // The sounds are heard from the camera, wherever it goes.
+        var cam = new GameObject("cam") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        cam.transform.position = new Vector3(30, 2, -4);
+        host.Step();
+        Assert.Equal(cam.transform.position, fx.Sound.transform.position);
+
         var grenade = fx.Pool.Spawn(fx.GrenadePool, new Vector3(0, 1, 0), Quaternion.Identity)!.GetComponent<Grenade>()!;
         grenade.SetFuseTime(0.5f);
         EffectsScene.Seconds(host, 0.6f);

@@ -92,6 +92,16 @@ public sealed class ImpactEffectsTests
             fx.SpawnBulletMark(new RaycastHit { point = new Vector3(i * 0.2f, 1, 4.5f), normal = -Vector3.UnitZ, collider = wall }, false);
         Assert.Equal(3, fx.marks!.particleCount);
 
+        // Nothing that moves on keeps a mark: a layer left out, or a free body.
+        fx.marks.Clear();
+        fx.markMask = ~(1 << 13);
+        var car = EffectsScene.Box("car", new Vector3(5, 1, 5), new Vector3(2, 1, 4), layer: 13);
+        var crate = EffectsScene.Box("crate", new Vector3(-5, 1, 5), new Vector3(1, 1, 1));
+        crate.gameObject.AddComponent<Rigidbody>();
+        fx.SpawnBulletMark(new RaycastHit { point = new Vector3(5, 1, 3), normal = -Vector3.UnitZ, collider = car }, false);
+        fx.SpawnBulletMark(new RaycastHit { point = new Vector3(-5, 1, 4.5f), normal = -Vector3.UnitZ, collider = crate }, false);
+        Assert.Equal(0, fx.marks.particleCount);
+
         // A tracer's head runs to its reach and no farther, even on a short run under water.
         float Reach(bool wet)
         {

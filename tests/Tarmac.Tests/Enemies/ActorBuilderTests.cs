@@ -66,7 +66,6 @@ public sealed class ActorBuilderTests
     public void With_the_scenes_effects_an_enemy_lobs_a_pooled_grenade_that_blasts_the_player_and_goes_back_as_the_players()
     {
         TestTarget? player = null;
-        Grenade? grenade = null;
         using var host = Load(() =>
         {
             var fx = Tarmac.Game.Content.Effects.EffectsRig.Build();
@@ -74,13 +73,13 @@ public sealed class ActorBuilderTests
             var enemy = ActorBuilder.BuildEnemy(new ActorPlacement(new Vector3(0, 0, 12), 180f, thrower, Grenades: true));
             ActorEffects.Attach(enemy, fx);
             player = Arena.Target(Vector3.Zero);
-            // Thrown, the grenade is the only one out of the pool.
-            enemy.GetComponent<EnemyAI>()!.onThrowGrenade += (_, _, _) => grenade = GameObject.FindObjectOfType<Grenade>();
         });
         host.StepUntil(() => player!.Hits.Exists(h => h.Explosion), "the grenade's blast on the player", 900);
         var blast = player!.Hits.Find(h => h.Explosion);
         Assert.False(blast.FromPlayer);
-        Assert.NotNull(grenade);
-        Assert.True(grenade!.fromPlayer);
+        // Every grenade of the pool, the one thrown included, is the player's again.
+        var grenades = host.World.Objects.Select(o => o.GetComponent<Grenade>()).OfType<Grenade>().ToList();
+        Assert.NotEmpty(grenades);
+        Assert.All(grenades, g => Assert.True(g.fromPlayer && g.attacker == null));
     }
 }

@@ -138,3 +138,38 @@ public sealed class RigInputTests
         Assert.Equal(-1f * 0.125f * 8f * 2f, InputControl.AccelerateInput(-1f, 1f / 30f), 5);
     }
 }
+
+/// <summary>The look area's class-wide drag events.</summary>
+[Collection("Scenes")]
+public sealed class RigTouchEventTests
+{
+    [Fact]
+    public void A_drag_on_the_look_area_is_announced_begin_moves_end_with_its_screen_position()
+    {
+        using var f = new RigFixture();
+        var seen = new List<(string, Vector2)>();
+        VoFPSTouchesHandler.TouchDelegate begin = p => seen.Add(("begin", p)), move = p => seen.Add(("move", p)), end = p => seen.Add(("end", p));
+        VoFPSTouchesHandler.onTouchBeginEvent += begin;
+        VoFPSTouchesHandler.onTouchMovEvent += move;
+        VoFPSTouchesHandler.onTouchEndEvent += end;
+        try
+        {
+            f.Host.PressKey(KeyCode.Tab);
+            var a = new Vector2(700, 200);
+            var b = new Vector2(760, 230);
+            f.Host.SendMouse(a, new MouseEdge(MouseButton.Left, true, a));
+            f.Host.SendMouse(b);
+            f.Host.SendMouse(b, new MouseEdge(MouseButton.Left, false, b));
+        }
+        finally
+        {
+            VoFPSTouchesHandler.onTouchBeginEvent -= begin;
+            VoFPSTouchesHandler.onTouchMovEvent -= move;
+            VoFPSTouchesHandler.onTouchEndEvent -= end;
+        }
+        Assert.Equal("begin", seen[0].Item1);
+        Assert.Equal("end", seen[^1].Item1);
+        Assert.Contains(seen, s => s.Item1 == "move");
+        Assert.Equal(new Vector2(760, 230), seen[^1].Item2);
+    }
+}

@@ -136,7 +136,7 @@ public sealed class RigMovementTests
     }
 
     [Fact]
-    public void A_held_stick_walks_past_its_dead_zone_and_the_on_screen_stick_does_too()
+    public void A_held_pad_stick_walks_past_its_dead_zone()
     {
         using var f = new RigFixture();
         var next = f.Host.Platform.Next;
@@ -181,5 +181,23 @@ public sealed class RigMovementTests
         Assert.False(mv.climbing);
         Assert.InRange(f.Rig.Player.transform.position.Y, 1.45f, 1.6f);
         Assert.True(f.Rig.Player.transform.position.Z > 2.1f);
+    }
+
+    [Fact]
+    public void The_on_screen_stick_walks_the_player_when_the_mouse_drags_it()
+    {
+        using var f = new RigFixture();
+        f.Host.PressKey(KeyCode.Tab);
+        var at = f.Host.ClickPoint("Joystick");
+        f.Host.SendMouse(at, new MouseEdge(MouseButton.Left, true, at));
+        var up = at - new Vector2(0, 120);
+        f.Host.SendMouse(up);
+        var from = f.Rig.Player.transform.position;
+        for (int i = 0; i < 60; i++) f.Host.SendMouse(up);
+        Assert.True(f.Rig.Input.moveY > 0.9f, $"moveY {f.Rig.Input.moveY}");
+        Assert.True(f.Rig.Player.transform.position.Z > from.Z + 2.5f);
+        f.Host.SendMouse(up, new MouseEdge(MouseButton.Left, false, up));
+        f.Host.Step();
+        Assert.Equal(0f, f.Rig.Input.moveY);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Engine.FirstPerson;
+using Tarmac.Game.Content.Effects;
 using Tarmac.Game.Content.Rig;
 using Tarmac.Game.Content.Weapons;
 using Tarmac.Game.Core;
@@ -20,6 +21,7 @@ public sealed class WeaponFixture : IDisposable
     static GameObject? _target;
     static Action<PlayerRig>? _tweak;
     static Action? _extra;
+    static bool _effects;
 
     public TestHost Host { get; }
     public PlayerRig Rig { get; }
@@ -29,16 +31,18 @@ public sealed class WeaponFixture : IDisposable
 
     public const float TargetDistance = 10f;
 
-    public WeaponFixture(Action<PlayerRig>? tweak = null, Action? extra = null)
+    /// <param name="effects">Also build the scene's effects: impacts, marks, tracers and the pool of shells, arrows and grenades.</param>
+    /// <param name="settle">Wait out the first seconds of the level, in which selections and reloads are ignored.</param>
+    public WeaponFixture(Action<PlayerRig>? tweak = null, Action? extra = null, bool effects = false, bool settle = true)
     {
         _tweak = tweak;
         _extra = extra;
+        _effects = effects;
         Host = new TestHost(new SceneTable().Add("WeaponTest", Build), options: GameEngineOptions.Create()).Load("WeaponTest");
         Rig = _built!;
         Target = _target!;
         Rig.Input.enabled = false;
-        // Selections and reloads in the first seconds of a level are ignored.
-        Host.Run(2.2f);
+        if (settle) Host.Run(2.2f);
     }
 
     static void Build()
@@ -47,7 +51,13 @@ public sealed class WeaponFixture : IDisposable
         ground.transform.position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
 
-        var weapons = WeaponBuilder.BuildAll();
+        var pools = default(WeaponPools);
+        if (_effects)
+        {
+            var fx = EffectsRig.Build();
+            pools = new WeaponPools(fx.ArrowPool, fx.GrenadePool, fx.ShellPool);
+        }
+        var weapons = WeaponBuilder.BuildAll(pools: pools);
         foreach (var w in weapons) w.GetComponent<WeaponBehavior>()!.haveWeapon = true;
         _built = RigBuilder.Build(weapons, new RigOptions { EnemyMask = LayerMask.GetMask("Enemy") });
         _target = Character("Target", new Vector3(0, 0, TargetDistance));

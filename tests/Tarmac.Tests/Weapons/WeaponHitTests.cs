@@ -179,4 +179,45 @@ public sealed class WeaponHitTests
             Assert.InRange(MathF.Abs(w.randZkick), 0.75f * rollAmt, rollAmt);
         }
     }
+
+    [Fact]
+    public void A_shot_into_water_goes_on_beneath_it_and_hurts_what_is_there_without_effects_for_it()
+    {
+        using var f = new WeaponFixture(extra: () =>
+        {
+            // The surface stands across the line of fire, as a pool's face would under a look down into it.
+            var water = new GameObject("Water") { layer = 4, tag = "Water" };
+            water.transform.position = new Vector3(0, 1.6f, 5f);
+            water.AddComponent<BoxCollider>().size = new Vector3(4f, 4f, 0.1f);
+        });
+        var w = f.Select(WeaponTable.Pistol, Steady);
+        Shoot(f);
+        Assert.Equal(100f - 48f, f.Health.hitPoints);
+        Assert.Equal(0, w.hitCount);
+    }
+
+    [Fact]
+    public void The_knife_leans_for_a_backstab_only_once_its_swing_rate_has_passed()
+    {
+        GameObject? back = null;
+        using var f = new WeaponFixture(extra: () =>
+        {
+            back = WeaponFixture.Character("Back", new Vector3(0, 0, 1f));
+            back.transform.rotation = Quaternion.Identity;
+            back.GetComponent<CharacterHealth>()!.hitPoints = 1000f;
+            // A brain would turn to face the blow; this one stands still.
+            back.GetComponent<EnemyAI>()!.enabled = false;
+        });
+        var w = f.Select(WeaponTable.Knife);
+        Assert.True(f.Rig.PlayerComponent.canBackstab);
+        Assert.Equal(w.backstabRoll, w.weapRollAmt);
+        f.HoldFire(true);
+        f.Host.Step();
+        f.HoldFire(false);
+        f.Host.Step();
+        Assert.Equal(0f, w.weapRollAmt);
+        f.Host.Run(w.fireRate);
+        Assert.True(f.Rig.PlayerComponent.canBackstab);
+        Assert.Equal(w.backstabRoll, w.weapRollAmt);
+    }
 }

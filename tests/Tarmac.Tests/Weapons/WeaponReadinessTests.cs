@@ -32,6 +32,27 @@ public sealed class WeaponReadinessTests
     }
 
     [Fact]
+    public void In_the_first_two_seconds_of_a_level_a_selection_sets_no_ready_time_and_a_reload_does_nothing()
+    {
+        using var f = new WeaponFixture(settle: false);
+        var w = f.Weapon(WeaponTable.Smg);
+        w.bulletsLeft = 5;
+        float started = w.startTime;
+        f.Host.Run(0.5f);
+        f.Rig.Switcher.SelectWeapon(WeaponTable.Smg);
+        f.Host.StepUntil(() => f.Rig.Switcher.currentWeapon == WeaponTable.Smg && !f.Rig.Switcher.switching, "the SMG");
+        Assert.True(Time.timeSinceLevelLoad < 2f);
+        Assert.Equal(started, w.startTime);
+        Assert.DoesNotContain(w.otherfx!.OneShots, s => s.Clip == w.readySnd);
+        f.Press((i, v) => i.reloadPress = v);
+        f.Host.Run(0.3f);
+        Assert.True(Time.timeSinceLevelLoad < 2f);
+        Assert.False(f.Rig.Sights.reloading);
+        f.Host.Run(w.reloadTime);
+        Assert.Equal(5, w.bulletsLeft);
+    }
+
+    [Fact]
     public void A_weapon_that_cannot_reload_hides_itself_while_it_has_nothing_left()
     {
         using var f = new WeaponFixture();

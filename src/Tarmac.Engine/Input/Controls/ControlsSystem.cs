@@ -94,6 +94,8 @@ public sealed class ControlsSystem
         Devices.Update(s);
         _claims.ForgetReleased(s);
         c.Ui.Focus.ReadInput(s, _claims, Devices.UsingPad, c.Clock.unscaledDeltaTime);
+        // While a full-screen ad is up, keys and pad belong to the ad: none reaches the game's controls.
+        if (c.Ads.Showing != null) _claims.ClaimAll(s);
         var d = new DeviceState(s, MouseLook, _leftOnUi, _claims);
 
         _deviceAxes.Clear();

@@ -24,6 +24,16 @@ public sealed class InputClaims
     public bool Has(KeyCode key) => _keys.Contains(key);
     public bool Has(PadButton button) => _pad.Contains(button);
 
+    /// <summary>Takes every key and pad button that is down or pressed this frame, and the stick.</summary>
+    internal void ClaimAll(InputSnapshot s)
+    {
+        _keys.UnionWith(s.KeysDown);
+        _keys.UnionWith(s.KeysPressed);
+        _pad.UnionWith(s.PadDown);
+        _pad.UnionWith(s.PadPressed);
+        if (s.PadConnected) LeftStick = true;
+    }
+
     /// <summary>Lets go of whatever is no longer held; run before this frame's claims.</summary>
     internal void ForgetReleased(InputSnapshot s)
     {

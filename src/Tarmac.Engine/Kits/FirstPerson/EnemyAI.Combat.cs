@@ -12,6 +12,9 @@ public sealed partial class EnemyAI
     /// <summary>What the last shot struck, when <see cref="lastShotLanded"/>: for impact effects and marks.</summary>
     public RaycastHit lastShotHit { get; private set; }
     public bool lastShotLanded { get; private set; }
+    /// <summary>Where the last shot left the muzzle and where it ended (what it struck, or its reach).</summary>
+    public Vector3 lastShotFrom { get; private set; }
+    public Vector3 lastShotEnd { get; private set; }
 
     /// <summary>
     /// The chance that a shot hits: <see cref="AISettings.accuracy"/> up to close range, falling to a
@@ -204,6 +207,8 @@ public sealed partial class EnemyAI
                 }
             }
         }
+        lastShotFrom = from;
+        lastShotEnd = end;
         onShot?.Invoke(this, from, end, struck);
         ReportShot(from, false, friendMask | targetMask, settings.hearingRange);
     }

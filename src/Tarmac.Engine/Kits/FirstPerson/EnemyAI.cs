@@ -40,7 +40,10 @@ public sealed partial class EnemyAI : Behaviour
     public Transform? follow;
     public float followDistance = 4f;
 
-    /// <summary>A shot: from, to, and whether it struck a target. Effects and sound hook here.</summary>
+    /// <summary>
+    /// A shot: from, to, and whether it struck a target. Effects and sound may hook here, or read
+    /// <see cref="lastShotTime"/> and the last shot's points each frame, which survives copying the fighter.
+    /// </summary>
     public Action<EnemyAI, Vector3, Vector3, bool>? onShot;
     /// <summary>A grenade thrown from, towards. When unset, a simple thrown blast is used.</summary>
     public Action<EnemyAI, Vector3, Vector3>? onThrowGrenade;
@@ -129,11 +132,10 @@ public sealed partial class EnemyAI : Behaviour
         return null;
     }
 
-    protected override void Awake()
-    {
-        _health = GetComponent<CharacterHealth>();
-        rounds = settings.magazine;
-    }
+    protected override void Awake() => _health = GetComponent<CharacterHealth>();
+
+    // The magazine is filled at the start, once the level's settings are in.
+    protected override void Start() => rounds = settings.magazine;
 
     protected override void OnEnable()
     {

@@ -44,8 +44,10 @@ public sealed class Grenade : Behaviour
     float _age;
     bool _live;
     bool _resting;
-    readonly List<IDamageable> _hurt = new();
-    readonly Collider[] _found = new Collider[64];
+    // Made on waking, so copies of a pooled template never share it.
+    List<IDamageable> _hurt = new();
+    // Room for a crowd of people and vehicles round the blast, each with several parts.
+    readonly Collider[] _found = new Collider[256];
 
     /// <summary>Seconds left on the fuse.</summary>
     public float fuseLeft => _live ? MathF.Max(0f, fuseTime - _age) : 0f;
@@ -57,6 +59,8 @@ public sealed class Grenade : Behaviour
         _age = 0f;
         _live = true;
     }
+
+    protected override void Awake() => _hurt = new List<IDamageable>();
 
     protected override void OnEnable()
     {

@@ -27,6 +27,8 @@ public sealed class ImpactEffects : Behaviour
     /// <summary>Bullet marks: flat, dark quads on the surface (its emitter's cap is the mark cap).</summary>
     public ParticleEmitter? marks;
     public float markSize = 0.09f;
+    /// <summary>Layers that keep marks. Marks stay where they were put, so things that move (people, vehicles) should be left out.</summary>
+    public int markMask = Physics.AllLayers;
     /// <summary>Seconds a mark stays, fading out over its last part.</summary>
     public float markLifetime = 12f;
     /// <summary>Tracers: stretched additive particles.</summary>
@@ -41,6 +43,9 @@ public sealed class ImpactEffects : Behaviour
     public AudioSource? sound;
     /// <summary>Distance at which a hit sounds at half its volume.</summary>
     public float soundHalfDistance = 12f;
+    /// <summary>Hits closer together than this (seconds) share one sound: a shotgun's pellets land as one.</summary>
+    public float soundGap = 0.03f;
+    double _lastSound = double.NegativeInfinity;
 
     /// <summary>Surface hit last (tests and sounds read it).</summary>
     public SurfaceKind lastSurface { get; private set; }
@@ -55,8 +60,10 @@ public sealed class ImpactEffects : Behaviour
         var n = normal.LengthSquared() > 1e-8f ? Vector3.Normalize(normal) : Vector3.UnitY;
         var turn = FromUp(n);
         EffectBurst.Fire(r.bursts, point + n * 0.02f, turn, meleeAttack ? 0.5f : 1f);
-        if (r.sounds.Length > 0 && sound != null)
+        double now = gameObject.World.Clock.GameTimeExact;
+        if (r.sounds.Length > 0 && sound != null && now - _lastSound >= soundGap)
         {
+            _lastSound = now;
             float near = 1f / (1f + Vector3.Distance(point, transform.position) / MathF.Max(soundHalfDistance, 0.01f));
             sound.PlayOneShot(r.sounds[Pick(r.sounds.Length)], (npcAttack ? 0.6f : 1f) * r.volume * near);
         }
@@ -66,7 +73,10 @@ public sealed class ImpactEffects : Behaviour
     public void SpawnBulletMark(in RaycastHit hit, bool meleeAttack)
     {
         if (marks == null || hit.collider == null) return;
-        var r = RecipeFor(Surface.Of(hit.collider.gameObject));
+        var target = hit.collider.gameObject;
+        // A mark would hang in the air once a moving thing has gone on.
+        if ((markMask & (1 << target.layer)) == 0 || hit.collider.attachedRigidbody is { isKinematic: false }) return;
+        var r = RecipeFor(Surface.Of(target));
         if (r is { leavesMark: false }) return;
         var n = hit.normal.LengthSquared() > 1e-8f ? Vector3.Normalize(hit.normal) : Vector3.UnitY;
         var color = r?.markColor ?? new Color(0.08f, 0.07f, 0.06f, 0.85f);

@@ -18,6 +18,8 @@ public static class EffectsRig
     public static int SolidMask => Layers(0, 8, 10, 13, 14, 15);
     /// <summary>Layers a blast reaches: people, enemies, the player, props and vehicles.</summary>
     public static int BlastMask => Layers(0, 1, 9, 13, 14, 15);
+    /// <summary>What keeps bullet marks: everything but the player, people, enemies and vehicles, which move on.</summary>
+    public static int MarkMask => ~Layers(9, 13, 14, 15);
     /// <summary>What shelters from a blast.</summary>
     public static int CoverMask => Layers(8, 10);
 
@@ -29,7 +31,7 @@ public static class EffectsRig
     }
 
     /// <param name="parent">Where the effects object goes (the scene root if none).</param>
-    /// <param name="hearer">The object hit and blast sounds are heard from (the player's camera); their loudness falls with distance from it.</param>
+    /// <param name="hearer">The object hit and blast sounds are heard from (the player's camera); their loudness falls with distance from it. None: the drawn camera, wherever it is.</param>
     public static EffectsSet Build(Transform? parent = null, Transform? hearer = null)
     {
         var root = new GameObject("Effects", parent);
@@ -37,6 +39,8 @@ public static class EffectsRig
         var impacts = root.AddComponent<ImpactEffects>();
 
         var soundObject = new GameObject("EffectSounds", hearer ?? root.transform);
+        // Without a hearer given, the sounds follow the drawn camera.
+        if (hearer == null) soundObject.AddComponent<Hearer>();
         var sound = soundObject.AddComponent<AudioSource>();
         sound.playOnAwake = false;
         impacts.sound = sound;
@@ -72,12 +76,13 @@ public static class EffectsRig
         impacts.recipes[(int)SurfaceKind.Water] = Recipe(EffectSounds.HitWater, default, false,
             new(splash, 12), new(splashMist, 4));
         impacts.marks = ParticleRecipes.BulletMarks(t, MarkCap);
+        impacts.markMask = MarkMask;
         impacts.tracers = ParticleRecipes.Tracers(t);
 
         var explosion = new EffectBurst[]
         {
-            new(ParticleRecipes.ExplosionFire(t), 18),
-            new(ParticleRecipes.ExplosionSmoke(t), 14),
+            new(ParticleRecipes.ExplosionFire(t), 12),
+            new(ParticleRecipes.ExplosionSmoke(t), 9),
             new(ParticleRecipes.ExplosionDebris(t), 22),
             new(flash, 1),
         };

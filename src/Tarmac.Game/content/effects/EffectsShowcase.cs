@@ -96,13 +96,15 @@ public sealed class EffectsShow : Behaviour
     public Transform? eye, muzzle;
     public ParticleEmitter? flash, smoke, barrelSmoke;
     public Collider[] targets = [];
+    /// <summary>A view to stay on (the bench holds one); −1 moves through them all.</summary>
+    public int fixedView = -1;
     int _shot, _view = -1;
     uint _rng = 7;
 
     protected override void Update()
     {
         if (effects == null || muzzle == null || eye == null) return;
-        int view = Time.frameCount / EffectsShowcase.FramesPerView % EffectsShowcase.Views.Length;
+        int view = fixedView >= 0 ? fixedView : Time.frameCount / EffectsShowcase.FramesPerView % EffectsShowcase.Views.Length;
         if (view != _view)
         {
             _view = view;
@@ -110,6 +112,7 @@ public sealed class EffectsShow : Behaviour
             eye.SetPositionAndRotation(from, Mathf.LookRotation(at - from));
             if (view == 0 || view == EffectsShowcase.Views.Length - 1) Throw();
         }
+        if (fixedView >= 0 && Time.frameCount % 150 == 0) Throw();
         if (Time.frameCount % 4 == 0) Shoot();
         if (barrelSmoke != null && Time.frameCount % 3 == 0)
         {

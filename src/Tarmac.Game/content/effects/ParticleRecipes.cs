@@ -47,16 +47,16 @@ public static class ParticleRecipes
     public static ParticleEmitter MuzzleSmoke(Transform? parent)
     {
         var e = Emitter("MuzzleSmoke", parent, 48, ParticleBlend.Alpha, seed: 2);
-        e.rateOverTime = 3f;
+        e.rateOverTime = 2f;
         e.spreadAngle = 45f;
-        e.lifetime = new FloatRange(0.6f, 1.1f);
+        e.lifetime = new FloatRange(0.5f, 0.9f);
         e.startSpeed = new FloatRange(0.15f, 0.45f);
         e.startSize = new FloatRange(0.05f, 0.09f);
         e.startRotation = new FloatRange(0f, MathF.Tau);
         e.angularSpeed = new FloatRange(-1f, 1f);
         e.gravity = -0.03f;
         e.drag = 2f;
-        e.sizeOverLife = new FloatRamp(0.6f, 1.8f, 2.6f);
+        e.sizeOverLife = new FloatRamp(0.6f, 1.4f, 2f);
         e.colorOverLife = new ColorRamp(Rgba(0.76f, 0.76f, 0.75f, 0.35f), Rgba(0.72f, 0.72f, 0.71f, 0.16f), Rgba(0.7f, 0.7f, 0.7f, 0f));
         return e;
     }
@@ -182,15 +182,15 @@ public static class ParticleRecipes
     {
         var e = Emitter("ExplosionFire", parent, 64, ParticleBlend.Additive, seed: 13);
         e.spreadAngle = 100f;
-        e.lifetime = new FloatRange(0.35f, 0.75f);
+        e.lifetime = new FloatRange(0.3f, 0.6f);
         e.startSpeed = new FloatRange(2f, 6f);
-        e.startSize = new FloatRange(0.8f, 1.6f);
+        e.startSize = new FloatRange(0.7f, 1.3f);
         e.startRotation = new FloatRange(0f, MathF.Tau);
         e.angularSpeed = new FloatRange(-2f, 2f);
         e.shapeRadius = 0.4f;
         e.drag = 3.5f;
         e.gravity = -0.1f;
-        e.sizeOverLife = new FloatRamp(0.6f, 1.4f, 1.9f);
+        e.sizeOverLife = new FloatRamp(0.6f, 1.3f, 1.6f);
         e.colorOverLife = new ColorRamp(Rgba(1f, 0.95f, 0.7f, 1f), Rgba(1f, 0.55f, 0.15f, 0.85f), Rgba(0.5f, 0.12f, 0.02f, 0f));
         return e;
     }
@@ -200,15 +200,15 @@ public static class ParticleRecipes
     {
         var e = Emitter("ExplosionSmoke", parent, 64, ParticleBlend.Alpha, seed: 14);
         e.spreadAngle = 70f;
-        e.lifetime = new FloatRange(1.8f, 3f);
+        e.lifetime = new FloatRange(1.4f, 2.2f);
         e.startSpeed = new FloatRange(1f, 3f);
-        e.startSize = new FloatRange(1f, 1.8f);
+        e.startSize = new FloatRange(0.9f, 1.5f);
         e.startRotation = new FloatRange(0f, MathF.Tau);
         e.angularSpeed = new FloatRange(-0.6f, 0.6f);
         e.shapeRadius = 0.6f;
         e.gravity = -0.06f;
         e.drag = 1.5f;
-        e.sizeOverLife = new FloatRamp(0.7f, 2f, 3f);
+        e.sizeOverLife = new FloatRamp(0.7f, 1.7f, 2.3f);
         e.colorOverLife = new ColorRamp(Rgba(0.22f, 0.2f, 0.19f, 0.85f), Rgba(0.3f, 0.29f, 0.28f, 0.55f), Rgba(0.42f, 0.41f, 0.4f, 0f));
         return e;
     }

@@ -16,7 +16,7 @@ public sealed class PlayerRig
     public required MouseLook Look { get; init; }
     public required GameObject Camera { get; init; }
     public required CameraControl CameraControl { get; init; }
-    /// <summary>The weapons parent: the switcher, sight zoom, gun sway and the three weapon sound sources.</summary>
+    /// <summary>The weapons parent: the switcher, the sight zoom and the three weapon sound sources (the gun sway is on its parent, the pivot).</summary>
     public required GameObject Weapons { get; init; }
     public required WeaponSwitcher Switcher { get; init; }
     public required SightZoom Sights { get; init; }

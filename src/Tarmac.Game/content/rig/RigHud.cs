@@ -57,7 +57,7 @@ static class RigHud
             hud.damageArrows[i] = arrow.rectTransform;
         }
 
-        var bar = UiKit.Panel(canvas, "HealthBar", UiAnchor.TopLeft, new Vector2(24, 24), new Vector2(300, 30), Palette.NavyGlass, 15);
+        var bar = UiKit.Panel(canvas, "HealthBar", UiAnchor.BottomCenter, new Vector2(0, -24), new Vector2(300, 30), Palette.NavyGlass, 15);
         bar.raycastTarget = false;
         var fill = UiKit.Panel(bar, "HealthFill", UiAnchor.MiddleLeft, new Vector2(4, 0), new Vector2(292, 22), Palette.Green, 11);
         fill.raycastTarget = false;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Game.Content.Ads;
 using Tarmac.Game.Content.Audio;
 using Tarmac.Game.Content.Ui;
 using Tarmac.Game.Content.World;
@@ -19,6 +20,8 @@ public static class InterimMenus
     {
         var canvas = Backdrop();
         var flow = new GameObject("MenuFlow").AddComponent<InterimMenuFlow>();
+        // Until the start-up scene exists, the title screen starts the ads.
+        flow.gameObject.AddComponent<AdsStarter>();
         UiKit.Label(canvas, "GameTitle", "TARMAC K9", 96, Palette.White, bold: true)
             .Place(UiAnchor.TopCenter, new Vector2(0, 120), new Vector2(900, 120));
         UiKit.Label(canvas, "Tagline", "Airport police dog unit", UiTheme.HeadingSize, Palette.Amber, bold: true)
@@ -104,10 +107,11 @@ public static class InterimMenus
             .Place(UiAnchor.BottomRight, new Vector2(-36, -28), UiTheme.ButtonSize);
     }
 
-    /// <summary>The sound manager, the airport seen from the forecourt and a canvas for the menu.</summary>
+    /// <summary>The sound manager, the ads, the airport seen from the forecourt and a canvas for the menu.</summary>
     static GameObject Backdrop()
     {
         SoundManagerPrefab.Create();
+        AdsPrefab.Create();
         AirportBuilder.BuildApronAndTerminal();
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.transform.SetPositionAndRotation(new Vector3(-6, 5, -14), Mathf.Euler(4, 12, 0));

@@ -187,8 +187,9 @@ public static class WeaponBuilder
         w.muzzleSmokeOffset = new Vector3(0.08f, -0.06f, 0.5f);
         w.barrelSmokeOffset = new Vector3(0.08f, -0.06f, 0.45f);
         // At the hip the model sits at HipPlace; aiming brings its sight line onto the eye's.
-        w.zoomXPosition = w.unzoomXPosition - HipPlace.X;
-        w.zoomYPosition = w.unzoomYPosition - HipPlace.Y - 0.012f;
+        w.zoomXPosition = -HipPlace.X;
+        w.zoomYPosition = -HipPlace.Y - 0.028f;
+        w.zoomZPosition = 0.04f;
         if (s.Kind == WeaponKind.Shotgun) w.tpUseShotgunAnims = true;
         if (s.Kind is WeaponKind.Knife) w.zoomIsBlock = false;
     }

@@ -19,7 +19,7 @@ public static class WeaponModels
     static readonly Color Wood = Color.Hex("6B4327"), Tan = Color.Hex("8C7A5B"), Olive = Color.Hex("4B5320");
     static readonly Color Skin = Color.Hex("C99A78"), Sleeve = Color.Hex("2F3A4A"), Glove = Color.Hex("1F2226");
     static readonly Color Blade = Color.Hex("B9C0C8"), BowLimb = Color.Hex("3B2A1E"), BowString = Color.Hex("D8D2C0");
-    static readonly Color FlashTint = new(4f, 3f, 1.4f, 0f), LampGlow = new(3f, 2.8f, 2.2f, 0.6f);
+    static readonly Color FlashTint = new(4f, 3f, 1.4f, 0f), LampGlow = new(1.6f, 1.55f, 1.3f, 0.12f);
 
     public static WeaponModel Build(WeaponKind kind, Transform parent) => kind switch
     {
@@ -111,7 +111,8 @@ public static class WeaponModels
         B("sight_rear", slide.transform, new Vector3(0, 0.015f, -0.08f), new Vector3(0.022f, 0.007f, 0.008f), DarkSteel);
         B("magazine", t, new Vector3(0, -0.11f, 0.002f), new Vector3(0.022f, 0.04f, 0.035f), DarkSteel, new Vector3(-15, 0, 0));
         B("light", t, new Vector3(0, -0.055f, 0.12f), new Vector3(0.026f, 0.022f, 0.05f), DarkSteel);
-        Part("cone", t, new Vector3(0, -0.055f, 1.6f), PartMeshes.Block(new Vector3(0.5f, 0.5f, 3f), default, new Vector2(0.05f, 0.05f)), LampGlow, new Vector3(0, 180, 0));
+        // The beam: a faint cone, narrow at the lamp, widening ahead.
+        Part("cone", t, new Vector3(0, -0.055f, 1.65f), PartMeshes.Block(new Vector3(0.9f, 3f, 0.9f), default, new Vector2(0.04f, 0.04f)), LampGlow, new Vector3(-90, 0, 0));
         var (muzzle, flash) = Muzzle(t, new Vector3(0, -0.014f, 0.16f), 0.05f);
         var eject = Socket("ShellEject", t, new Vector3(0.02f, -0.005f, 0.06f));
         return new WeaponModel(root, muzzle, eject, flash);
@@ -126,7 +127,7 @@ public static class WeaponModels
         B("bolt", t, new Vector3(0.021f, -0.02f, 0.06f), new Vector3(0.006f, 0.012f, 0.03f), Steel);
         B("grip", t, new Vector3(0, -0.085f, 0.0f), new Vector3(0.028f, 0.08f, 0.04f), Polymer, new Vector3(-12, 0, 0));
         B("magazine", t, new Vector3(0, -0.11f, 0.09f), new Vector3(0.024f, 0.13f, 0.035f), DarkSteel, new Vector3(8, 0, 0));
-        B("stock", t, new Vector3(0, -0.04f, -0.13f), new Vector3(0.02f, 0.035f, 0.2f), DarkSteel);
+        B("stock", t, new Vector3(0, -0.055f, -0.1f), new Vector3(0.02f, 0.03f, 0.14f), DarkSteel);
         B("sight", t, new Vector3(0, -0.002f, 0.02f), new Vector3(0.02f, 0.012f, 0.03f), DarkSteel);
         var (muzzle, flash) = Muzzle(t, new Vector3(0, -0.025f, 0.31f), 0.07f);
         var eject = Socket("ShellEject", t, new Vector3(0.025f, -0.015f, 0.08f));
@@ -143,7 +144,7 @@ public static class WeaponModels
         B("bolt", t, new Vector3(0.024f, -0.02f, 0.1f), new Vector3(0.006f, 0.014f, 0.05f), Steel);
         B("grip", t, new Vector3(0, -0.095f, 0.0f), new Vector3(0.03f, 0.085f, 0.045f), Polymer, new Vector3(-15, 0, 0));
         B("magazine", t, new Vector3(0, -0.12f, 0.12f), new Vector3(0.026f, 0.14f, 0.06f), DarkSteel, new Vector3(15, 0, 0));
-        B("stock", t, new Vector3(0, -0.05f, -0.2f), new Vector3(0.035f, 0.07f, 0.25f), Olive);
+        B("stock", t, new Vector3(0, -0.07f, -0.13f), new Vector3(0.035f, 0.065f, 0.16f), Olive);
         B("rail", t, new Vector3(0, -0.002f, 0.1f), new Vector3(0.024f, 0.01f, 0.22f), DarkSteel);
         B("sight", t, new Vector3(0, 0.012f, 0.0f), new Vector3(0.028f, 0.024f, 0.06f), Polymer);
         var (muzzle, flash) = Muzzle(t, new Vector3(0, -0.03f, 0.61f), 0.09f);
@@ -159,7 +160,7 @@ public static class WeaponModels
         B("barrel", t, new Vector3(0, -0.02f, 0.38f), new Vector3(0.024f, 0.024f, 0.5f), Steel);
         B("tube", t, new Vector3(0, -0.048f, 0.33f), new Vector3(0.022f, 0.022f, 0.4f), DarkSteel);
         B("pump", t, new Vector3(0, -0.05f, 0.27f), new Vector3(0.04f, 0.04f, 0.14f), Wood);
-        B("stock", t, new Vector3(0, -0.07f, -0.17f), new Vector3(0.04f, 0.075f, 0.3f), Wood, new Vector3(6, 0, 0));
+        B("stock", t, new Vector3(0, -0.08f, -0.11f), new Vector3(0.04f, 0.07f, 0.18f), Wood, new Vector3(6, 0, 0));
         B("bead", t, new Vector3(0, -0.004f, 0.62f), new Vector3(0.006f, 0.006f, 0.006f), Blade);
         var (muzzle, flash) = Muzzle(t, new Vector3(0, -0.02f, 0.64f), 0.12f);
         var eject = Socket("ShellEject", t, new Vector3(0.028f, -0.025f, 0.06f));
@@ -173,7 +174,7 @@ public static class WeaponModels
         B("receiver", t, new Vector3(0, -0.045f, 0.08f), new Vector3(0.045f, 0.05f, 0.26f), DarkSteel);
         B("barrel", t, new Vector3(0, -0.04f, 0.5f), new Vector3(0.02f, 0.02f, 0.6f), Steel);
         B("bolt", t, new Vector3(0.03f, -0.035f, 0.02f), new Vector3(0.03f, 0.012f, 0.012f), Steel);
-        B("stock", t, new Vector3(0, -0.07f, -0.15f), new Vector3(0.045f, 0.08f, 0.35f), Olive, new Vector3(4, 0, 0));
+        B("stock", t, new Vector3(0, -0.085f, -0.12f), new Vector3(0.045f, 0.075f, 0.2f), Olive, new Vector3(4, 0, 0));
         B("magazine", t, new Vector3(0, -0.085f, 0.1f), new Vector3(0.024f, 0.04f, 0.06f), DarkSteel);
         B("scope", t, new Vector3(0, 0.0f, 0.08f), new Vector3(0.035f, 0.035f, 0.3f), Polymer);
         B("scope_lens", t, new Vector3(0, 0.0f, 0.231f), new Vector3(0.03f, 0.03f, 0.004f), new Color(0.3f, 0.5f, 0.7f));
@@ -185,16 +186,20 @@ public static class WeaponModels
     static WeaponModel Bow(Transform parent)
     {
         var (root, t) = Root(parent);
-        Arms(t, twoHanded: false, 0f);
+        // The bow stands in the left hand at the middle of the view; the right hand draws the string.
+        Arms(t, twoHanded: true, 0f);
+        t.Find("arm_l")!.localPosition = new Vector3(-0.17f, -0.05f, 0.3f);
+        t.Find("arm_r")!.localPosition = new Vector3(-0.12f, -0.04f, 0.02f);
         var riser = new GameObject("riser", t).transform;
-        riser.localPosition = new Vector3(-0.06f, -0.04f, 0.3f);
+        riser.localPosition = new Vector3(-0.17f, -0.02f, 0.32f);
         riser.localEulerAngles = new Vector3(0, 0, -12);
         B("grip", riser, Vector3.Zero, new Vector3(0.03f, 0.12f, 0.035f), BowLimb);
         B("limb_top", riser, new Vector3(0, 0.22f, -0.03f), new Vector3(0.02f, 0.34f, 0.02f), BowLimb, new Vector3(-12, 0, 0));
         B("limb_bottom", riser, new Vector3(0, -0.22f, -0.03f), new Vector3(0.02f, 0.34f, 0.02f), BowLimb, new Vector3(12, 0, 0));
         B("string", riser, new Vector3(0, 0, -0.09f), new Vector3(0.003f, 0.72f, 0.003f), BowString);
-        B("arrow", t, new Vector3(-0.05f, -0.04f, 0.18f), new Vector3(0.008f, 0.008f, 0.6f), Tan);
-        return new WeaponModel(root, Socket("MuzzleFlash", t, new Vector3(-0.05f, -0.04f, 0.48f)), null, null);
+        B("arrow", t, new Vector3(-0.155f, -0.025f, 0.24f), new Vector3(0.008f, 0.008f, 0.55f), Tan);
+        B("arrowhead", t, new Vector3(-0.155f, -0.025f, 0.53f), new Vector3(0.016f, 0.016f, 0.04f), Steel);
+        return new WeaponModel(root, Socket("MuzzleFlash", t, new Vector3(-0.155f, -0.025f, 0.55f)), null, null);
     }
 
     static WeaponModel GrenadeInHand(Transform parent)

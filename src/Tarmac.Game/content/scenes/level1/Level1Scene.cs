@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Game.Content.Ads;
 using Tarmac.Game.Content.Audio;
 using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Content.World;
@@ -17,6 +18,7 @@ public static class Level1Scene
     public static void Build(MissionScenery scenery = MissionScenery.WholeAirport)
     {
         SoundManagerPrefab.Create();
+        AdsPrefab.Create();
 
         // The controller first: the dog hands it its clip player while the scene wakes up.
         var controller = new GameObject("GameplayController");

@@ -91,7 +91,6 @@ public static class ActorBuilder
         anim.tracer = tracer;
         anim.voice = voice;
         anim.shotSound = FighterSounds.Rifle;
-        ai.onShot = (_, from, to, _) => anim.ShowTracer(from, to);
         return root;
     }
 }

@@ -6,41 +6,54 @@ using Tarmac.Game.Content.Effects;
 namespace Tarmac.Game.Content.Shooting.Actors;
 
 /// <summary>
-/// Gives built fighters the scene's shared effects: tracers, impacts and bullet marks for their
-/// shots, and the pooled grenades for their throws. Without them a fighter keeps its own plain
-/// tracer and thrown blast.
+/// Gives a built fighter the scene's shared effects: tracers, impacts and bullet marks for its
+/// shots, and the pooled grenades for its throws. Without them a fighter keeps its own plain
+/// tracer and thrown blast. It hooks itself up when it wakes, so a copy of a fighter throws its own.
 /// </summary>
-public static class ActorEffects
+public sealed class ActorEffects : Behaviour
 {
     /// <summary>Seconds a fighter's grenade burns after landing: long enough to see it and get away.</summary>
     public const float FuseAfterLanding = 1.4f;
     /// <summary>A grenade bounces and rolls on, so it is lobbed to land short of the mark.</summary>
     const float Short = 0.7f;
 
-    public static void Attach(GameObject fighter, EffectsSet effects)
+    public EffectsSet? effects;
+    EnemyAI? _ai;
+    float _shotSeen = -100f;
+
+    public static ActorEffects Attach(GameObject fighter, EffectsSet effects)
     {
-        var ai = fighter.GetComponent<EnemyAI>();
-        if (ai == null) return;
+        var fx = fighter.GetComponent<ActorEffects>() ?? fighter.AddComponent<ActorEffects>();
+        fx.effects = effects;
         var anim = fighter.GetComponent<FighterAnimation>();
         if (anim != null) anim.tracer = null;
+        return fx;
+    }
+
+    protected override void OnEnable()
+    {
+        _ai = GetComponent<EnemyAI>();
+        if (_ai != null) _ai.onThrowGrenade = Throw;
+    }
+
+    protected override void Update()
+    {
+        if (_ai == null || effects == null || _ai.lastShotTime == _shotSeen) return;
+        _shotSeen = _ai.lastShotTime;
         var impacts = effects.Impacts;
-        ai.onShot = (a, from, to, _) =>
-        {
-            var d = to - from;
-            float len = d.Length();
-            impacts.EmitTracer(d, from, len, len, fromPlayer: false);
-            if (!a.lastShotLanded) return;
-            var hit = a.lastShotHit;
-            impacts.SpawnImpactEffects(hit.collider, hit.point, npcAttack: true, meleeAttack: false, hit.normal);
-            if (hit.collider is { isTrigger: false } c && !c.CompareTag("Flesh")) impacts.SpawnBulletMark(hit, false);
-        };
-        ai.onThrowGrenade = (a, from, to) => Throw(effects, a, from, to);
+        var d = _ai.lastShotEnd - _ai.lastShotFrom;
+        float len = d.Length();
+        impacts.EmitTracer(d, _ai.lastShotFrom, len, len, fromPlayer: false);
+        if (!_ai.lastShotLanded) return;
+        var hit = _ai.lastShotHit;
+        impacts.SpawnImpactEffects(hit.collider, hit.point, npcAttack: true, meleeAttack: false, hit.normal);
+        if (hit.collider is { isTrigger: false } c && !c.CompareTag("Flesh")) impacts.SpawnBulletMark(hit, false);
     }
 
     /// <summary>A pooled grenade lobbed to land at <paramref name="to"/>; it is handed back as the player's once it has blown.</summary>
-    static void Throw(EffectsSet effects, EnemyAI thrower, Vector3 from, Vector3 to)
+    void Throw(EnemyAI thrower, Vector3 from, Vector3 to)
     {
-        var go = effects.Pool.Spawn(effects.GrenadePool, from, Quaternion.Identity);
+        var go = effects?.Pool.Spawn(effects.GrenadePool, from, Quaternion.Identity);
         var grenade = go?.GetComponent<Grenade>();
         var body = go?.GetComponent<Rigidbody>();
         if (grenade == null || body == null)

@@ -19,7 +19,7 @@ public sealed class FighterAnimation : Behaviour
     public AudioSource? voice;
     public AudioClip? shotSound;
 
-    const float FlashFor = 0.05f, TracerFor = 0.04f;
+    const float FlashFor = 0.05f, TracerFor = 0.04f, TracerShort = 2.5f;
     string _body = "";
     float _shotSeen = -100f, _hitSeen = -100f, _flashOff, _tracerOff;
     bool _dead;
@@ -42,6 +42,7 @@ public sealed class FighterAnimation : Behaviour
             PlayAction("fire");
             if (flash != null) { flash.enabled = true; _flashOff = Now + FlashFor; }
             if (voice != null && shotSound != null) voice.PlayOneShot(shotSound, 0.9f);
+            ShowTracer(ai.lastShotFrom, ai.lastShotEnd);
         }
         if (ai.lastHitTime != _hitSeen)
         {
@@ -91,12 +92,15 @@ public sealed class FighterAnimation : Behaviour
     }
 
     /// <summary>Stretches the tracer from the muzzle to where the shot ended.</summary>
-    public void ShowTracer(Vector3 from, Vector3 to)
+    void ShowTracer(Vector3 from, Vector3 to)
     {
         if (tracer == null) return;
         var d = to - from;
         float len = d.Length();
+        // The streak stops short of where the shot ends, so one at the player never fills the view.
+        len -= TracerShort;
         if (len < 0.5f) return;
+        d = Vector3.Normalize(d) * len;
         var t = tracer.transform;
         t.position = from + d * 0.5f;
         t.rotation = Mathf.LookRotation(d / len, Vector3.UnitY);

@@ -1,0 +1,71 @@
+using Tarmac.Engine;
+using Tarmac.Game.Ads;
+using Tarmac.Game.Content.Ads;
+using Tarmac.Game.Core;
+using Tarmac.Tests.Support;
+
+namespace Tarmac.Tests.Ads;
+
+/// <summary>
+/// Test hosts whose ad network is scripted: every unit fills (or not) after a set latency, answered
+/// by the network's worker and run at the end of a frame. Scenes "Ads" and "Later" carry only the facade.
+/// </summary>
+static class AdsHost
+{
+    public const double Latency = 0.5;
+
+    /// <summary>A network that fills every unit after <see cref="Latency"/>, except those given, which fail with their text.</summary>
+    public static AdNetworkConfig Script(params (string unit, string failure)[] failing) => new()
+    {
+        Default = new AdUnitRule(1, Latency, "No fill."),
+        Units = failing.ToDictionary(f => f.unit, f => new AdUnitRule(0, Latency, f.failure)),
+    };
+
+    /// <summary>Clears the ad classes' class-wide state that a run keeps.</summary>
+    public static void ResetStatics()
+    {
+        AdsManagerWrapper.Instance = null;
+        AppOpen.isAppOpen = false;
+        AdMobManager.adManager = null;
+        AppOpenAdManager.instance = null;
+        ZentAdsManager.isAppOpenShow = false;
+        ZentAdsManager.m_consent = false;
+    }
+
+    /// <summary>A host on <paramref name="scenes"/> (by default "Ads" and "Later") with the scripted network.</summary>
+    public static TestHost Create(AdNetworkConfig config, ISettingsStore? store = null, SceneTable? scenes = null)
+    {
+        ResetStatics();
+        var host = new TestHost(scenes ?? new SceneTable().Add("Ads", () => AdsPrefab.Create()).Add("Later", () => AdsPrefab.Create()),
+            store, options: GameEngineOptions.Create());
+        host.Context.Ads = new AdService(host.Context, config, new MemoryAdRecordSink(), seed: 7);
+        return host;
+    }
+
+    /// <summary>
+    /// The facade scene, started as start-up starts it, with its start-up sequence run to its end. Unless
+    /// <paramref name="appOpen"/>, the run's app-open ad counts as shown already, so it stays out of the way.
+    /// </summary>
+    public static TestHost Started(AdNetworkConfig config, ISettingsStore? store = null, bool appOpen = false)
+    {
+        var host = Create(config, store).Load("Ads");
+        AppOpen.isAppOpen = !appOpen;
+        host.Step();
+        Facade.initialize(true);
+        return host.StepUntil(() => Facade.InitSucceded, "the facade's start-up sequence");
+    }
+
+    public static AdsManagerWrapper Facade => AdsManagerWrapper.Instance ?? throw new Xunit.Sdk.XunitException("no ad facade");
+
+    public static IReadOnlyList<AdRecord> Records(this TestHost host) => ((MemoryAdRecordSink)host.Context.Ads.Records).Records;
+
+    /// <summary>"unit outcome" for every record of <paramref name="format"/>, in order.</summary>
+    public static List<string> Of(this TestHost host, AdFormat format) =>
+        host.Records().Where(r => r.Format == format).Select(r => r.UnitId + " " + r.Outcome).ToList();
+
+    public static HouseAdPresenter Presenter(this TestHost host) => (HouseAdPresenter)host.Context.Ads.Presenter!;
+
+    /// <summary>Steps until a full-screen ad is up.</summary>
+    public static TestHost UntilAdShows(this TestHost host) =>
+        host.StepUntil(() => host.Context.Ads.Showing != null, "a full-screen ad", maxFrames: 1200);
+}
