@@ -26,8 +26,7 @@ static class ShootMissionUi
     /// <summary>The pause button, mission number, countdown and the enemy tally: shown together as <c>Gp_buttons</c>.</summary>
     static void BuildGameplayButtons(GameObject hud, GameplayScript_shooting gs, LevelInfoScript info)
     {
-        // The rig's health bar runs along the top-left corner: the pause button sits under it.
-        float m = UiTheme.Margin, icon = UiTheme.IconButtonSize, top = m + HealthBarHeight;
+        float m = UiTheme.Margin, icon = UiTheme.IconButtonSize, top = m;
         var group = UiKit.Node(hud, "Gp_buttons").Stretch();
         gs.Gp_buttons = group.gameObject;
         var pause = UiKit.IconButton(group, "PauseButton", Icons.Pause).Bind(gs, nameof(GameplayScript_shooting.PauseButtonClicked))
@@ -55,8 +54,6 @@ static class ShootMissionUi
             .Place(UiAnchor.MiddleRight, new Vector2(-4, 0), new Vector2(60, 56));
         group.gameObject.SetActive(false);
     }
-
-    const float HealthBarHeight = 44;
 
     static void BuildObjectiveDialog(GameObject canvas, GameplayScript_shooting gs)
     {
