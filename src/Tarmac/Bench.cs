@@ -5,12 +5,14 @@ using Tarmac.Engine.Raylib;
 using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Core;
 using Tarmac.Game.Missions.Dog;
+using Tarmac.Game.Missions.Shooting;
 
 namespace Tarmac;
 
 /// <summary>
-/// A measured mission: the route bot plays a dog level on the whole airport through the player's
-/// controls, from the objective to the win (story level 3 unless --mode/--level say otherwise).
+/// A measured mission: a bot plays a level on the whole airport through the player's controls, from
+/// the objective to the win: the route bot a dog level (story level 3 unless --mode/--level say
+/// otherwise), the fight bot a shooting level with --mode 2 (level 1 unless --level says otherwise).
 /// Frames are not paced. Prints frame-time figures in milliseconds, the bot's result and the peak memory.
 /// With --screenshot it also saves a storyboard: a frame every half second, named by what the bot does.
 /// </summary>
@@ -23,21 +25,20 @@ static class Bench
 
     public static int Run(GameHost host, BotInputPlatform platform, LaunchOptions options)
     {
-        int mode = options.Mode ?? 1, level = options.Level ?? 3;
-        var levels = mode switch { 1 => DogLevels.Story, 3 => DogLevels.FreeTasks, 5 => DogLevels.Challenge, _ => [] };
-        if (level < 1 || level > levels.Count)
+        int mode = options.Mode ?? 1, level = options.Level ?? (mode == GameModes.Shooting ? 1 : 3);
+        var hands = new BenchHands(host.Context, platform);
+        var bot = BotFor(mode, level, hands);
+        if (bot == null)
         {
-            Console.Error.WriteLine($"tarmac: --bench plays a dog level: mode 1, 3 or 5 with a level that exists, not mode {mode} level {level}");
+            Console.Error.WriteLine($"tarmac: --bench plays a dog level (mode 1, 3 or 5) or a shooting level (mode 2) that exists, not mode {mode} level {level}");
             return 2;
         }
         var store = host.Context.Store;
         MissionStart.Choose(store, mode, level, tutorialSeen: true);
-        host.LoadFirstScene("Level1");
+        host.LoadFirstScene(LaunchChecks.SceneOf(mode));
 
         // Headless runs draw nothing: their figures stay at zero.
         var stats = (platform.Inner as RaylibPlatform)?.RenderStats ?? new RenderStats();
-        var hands = new BenchHands(host.Context, platform);
-        var bot = new RouteBot(hands, levels[level - 1]);
         var times = new List<double>(4096);
         var work = new List<double>(4096);
         var dialog = new List<double>(DialogFrames);
@@ -67,7 +68,7 @@ static class Bench
                 continue;
             }
             bot.Tick();
-            storyboard?.Frame(bot.Doing);
+            storyboard?.Frame(bot.Doing());
             double now = platform.Now;
             float dt = (float)(now - last);
             last = now;
@@ -77,9 +78,10 @@ static class Bench
             watch.Stop();
             long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             hands.AfterFrame();
-            var gs = GameplayScript.gs;
-            if (startedAt == null && gs?.IsGameStarted == true) startedAt = host.Context.Clock.time;
-            if (gs?.LevelCompleteDialog?.activeSelf == true || FreeModeManager.instance?.ObjectiveCompleteScreen?.activeSelf == true)
+            if (startedAt == null && (GameplayScript.gs?.IsGameStarted == true || GameplayScript_shooting.gs?.IsGameStarted == true))
+                startedAt = host.Context.Clock.time;
+            if (GameplayScript.gs?.LevelCompleteDialog?.activeSelf == true || GameplayScript_shooting.gs?.LevelCompleteDialog?.activeSelf == true
+                || FreeModeManager.instance?.ObjectiveCompleteScreen?.activeSelf == true)
             {
                 wonAt = host.Context.Clock.time;
                 wonRealAt = platform.Now;
@@ -95,11 +97,11 @@ static class Bench
 
         using var self = Process.GetCurrentProcess();
         self.Refresh();
-        Console.WriteLine($"bench: {times.Count} frames of dog mode {mode} level {level} at {platform.Width}x{platform.Height}" +
+        Console.WriteLine($"bench: {times.Count} frames of {(mode == GameModes.Shooting ? "shooting" : "dog")} mode {mode} level {level} at {platform.Width}x{platform.Height}" +
                           (platform.IsHeadless ? " (headless)" : ""));
         Console.WriteLine(wonAt is double won && startedAt is double start
-            ? $"bench: the route bot won in {won - start:0.0} s of game time ({bot.Doing})"
-            : $"bench: the route bot did not win (it was {bot.Doing})");
+            ? $"bench: the {bot.Name} won in {won - start:0.0} s of game time ({bot.Doing()})"
+            : $"bench: the {bot.Name} did not win (it was {bot.Doing()})");
         Print("frame time", times);
         Print("frame work", work);
         Print("dialog frame time", dialog);
@@ -120,6 +122,23 @@ static class Bench
         Console.WriteLine($"bench: peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB working set, " +
                           $"{GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB managed heap");
         return wonAt == null ? 1 : 0;
+    }
+
+    /// <summary>A bot as the bench drives it: a name, a step before every frame and what it is doing.</summary>
+    sealed record BenchBot(string Name, Action Tick, Func<string> Doing);
+
+    static BenchBot? BotFor(int mode, int level, IBotHands hands)
+    {
+        if (mode == GameModes.Shooting)
+        {
+            if (level < 1 || level > ShootingLevels.All.Count) return null;
+            var fight = new FightBot(hands, ShootingLevels.All[level - 1]);
+            return new BenchBot("fight bot", fight.Tick, () => fight.Doing);
+        }
+        var levels = mode switch { 1 => DogLevels.Story, 3 => DogLevels.FreeTasks, 5 => DogLevels.Challenge, _ => [] };
+        if (level < 1 || level > levels.Count) return null;
+        var route = new RouteBot(hands, levels[level - 1]);
+        return new BenchBot("route bot", route.Tick, () => route.Doing);
     }
 
     static void Print(string what, List<double> ms)

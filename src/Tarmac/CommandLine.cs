@@ -38,8 +38,8 @@ static class CommandLine
           --size WxH            window size in pixels (default 1280x720), at most the screen's
           --data-dir DIR        keep saved progress, log and analytics in DIR
           --scene NAME          start in scene NAME (e.g. "Level1", "mode selection")
-          --mode N              with --scene Level1: play mode N (1 story, 3 free, 5 challenge)
-          --level N             with --scene Level1: play level N (1 to the mode's number of levels)
+          --mode N              with --scene Level1 or ShootLevel1: play mode N (1 story, 2 shooting, 3 free, 5 challenge)
+          --level N             with --scene Level1 or ShootLevel1: play level N (1 to the mode's number of levels)
           --frames N            run N frames, then exit
           --screenshot FILE     save the last frame as PNG (with --frames)
           --headless            no window, no sound (null backend)

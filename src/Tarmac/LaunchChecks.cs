@@ -13,6 +13,7 @@ static class LaunchChecks
     public static int LevelCount(int mode) => mode switch
     {
         1 => DogLevels.Story.Count,
+        2 => ShootingLevels.All.Count,
         3 => DogLevels.FreeTasks.Count,
         5 => DogLevels.Challenge.Count,
         _ => 0,
@@ -20,8 +21,12 @@ static class LaunchChecks
 
     public static string? ModeRefusal(LaunchOptions o, SceneTable scenes)
     {
-        if (o.Mode is not int mode || scenes.ByName(SceneOf(mode)) != null) return null;
-        var playable = Enumerable.Range(1, 5).Where(m => scenes.ByName(SceneOf(m)) != null);
+        if (o.Mode is not int mode) return null;
+        bool hasScene = scenes.ByName(SceneOf(mode)) != null;
+        if (hasScene && LevelCount(mode) > 0) return null;
+        var playable = Enumerable.Range(1, 5).Where(m => scenes.ByName(SceneOf(m)) != null && LevelCount(m) > 0);
+        // The sniper levels are slots of the shooting scene that nothing fills yet.
+        if (hasScene) return $"--mode {mode} has no levels in this game yet; the modes are {string.Join(", ", playable)}";
         return $"--mode {mode} plays in the scene \"{SceneOf(mode)}\", which this game does not have; " +
                $"the modes are {string.Join(", ", playable)}";
     }

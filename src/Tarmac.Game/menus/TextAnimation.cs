@@ -14,9 +14,9 @@ public sealed class TextAnimation : Behaviour
 
     protected override void OnEnable()
     {
-        var gs = GameplayScript.gs;
+        int? level = GameplayScript.gs?.currentLevel ?? Missions.Shooting.GameplayScript_shooting.gs?.currentLevel;
         var info = GameObject.FindObjectOfType<LevelInfoScript>();
-        if (gs != null && info != null) arr = info.GetObjectiveText(gs.currentLevel - 1);
+        if (level != null && info != null) arr = info.GetObjectiveText(level.Value - 1);
         var source = GetComponent<AudioSource>();
         if (source != null) source.volume = 0.1f;
         StartCoroutine(TypeText(source));

@@ -64,8 +64,9 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--mode 2", "--mode 2 plays in the scene \"ShootLevel1\", which this game does not have; the modes are 1, 3, 5")]
-    [InlineData("--mode 4", "--mode 4 plays in the scene \"ShootLevel1\"")]
+    [InlineData("--mode 4", "--mode 4 has no levels in this game yet; the modes are 1, 2, 3, 5")]
+    [InlineData("--mode 2 --level 11", "--level must be 1 to 10 in mode 2, got 11")]
+    [InlineData("--mode 2 --level 10", null)]
     [InlineData("--mode 1 --level 11", "--level must be 1 to 10 in mode 1, got 11")]
     [InlineData("--mode 5 --level 6", "--level must be 1 to 5 in mode 5, got 6")]
     [InlineData("--mode 1 --level 10", null)]

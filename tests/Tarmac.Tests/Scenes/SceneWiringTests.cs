@@ -30,7 +30,17 @@ public sealed class SceneWiringTests
         "Rewarded.RewardHandle", "RewardedInterstitial.RewardHandle", "RewardedInterPanel.Reward",
         // The title screen's half of the menu flow has no level chooser.
         "InterimMenuFlow.levelCaption",
+        // Scene settings of the shooting controller that nothing reads, and the hooks of the sniper and cut-scene parts to come.
+        "GameplayScript_shooting.PrisonerParent", "GameplayScript_shooting.XPText", "GameplayScript_shooting.healthBar",
+        "GameplayScript_shooting.tutorial_Obj", "GameplayScript_shooting._sliderController", "GameplayScript_shooting.onCutsceneStart",
+        // A shooting level may have no cut-scene, no crosshair image of its own and no companions.
+        "ShootingLevel.CrosshairIcon", "ShootingLevel.cutsceneObject", "ShootingLevel.companions",
+        // Taken from the object when enabled; a civilian leaves no wreck, and nothing here walks a path.
+        "DestroyLiveEnv._anim", "DestroyLiveEnv._spline", "DestroyLiveEnv.destroycar",
     };
+
+    /// <summary>Types that take their references from the rig when they first wake, not from the scene.</summary>
+    static readonly HashSet<string> WiredAtRuntime = new(StringComparer.Ordinal) { "WeaponBehavior", "WeaponLamp" };
 
     public static TheoryData<string, int> Scenes()
     {
@@ -38,6 +48,7 @@ public sealed class SceneWiringTests
         foreach (var entry in GameScenes.Table().Entries)
         {
             if (entry.Name == "Level1") foreach (int mode in new[] { 1, 3, 5 }) data.Add(entry.Name, mode);
+            else if (entry.Name == "ShootLevel1") foreach (int mode in new[] { 2, 4 }) data.Add(entry.Name, mode);
             else data.Add(entry.Name, 1);
         }
         return data;
@@ -55,7 +66,7 @@ public sealed class SceneWiringTests
             foreach (var component in go.components)
             {
                 var type = component.GetType();
-                if (type.Assembly != typeof(GameScenes).Assembly) continue;
+                if (type.Assembly != typeof(GameScenes).Assembly || WiredAtRuntime.Contains(type.Name)) continue;
                 foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
                 {
                     if (field.FieldType.IsValueType || field.FieldType == typeof(string)) continue;

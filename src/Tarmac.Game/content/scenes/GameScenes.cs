@@ -19,5 +19,6 @@ public static class GameScenes
     public static SceneTable Table(MissionScenery scenery = MissionScenery.WholeAirport) => new SceneTable()
         .Add("MainMenu", InterimMenus.BuildMainMenu)
         .Add("mode selection", InterimMenus.BuildModeSelection)
-        .Add("Level1", () => Level1.Level1Scene.Build(scenery));
+        .Add("Level1", () => Level1.Level1Scene.Build(scenery))
+        .Add("ShootLevel1", () => ShootLevel1.ShootLevel1Scene.Build(scenery));
 }

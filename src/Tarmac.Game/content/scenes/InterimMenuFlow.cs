@@ -5,8 +5,8 @@ using Tarmac.Game.Core;
 namespace Tarmac.Game.Content.Scenes;
 
 /// <summary>
-/// The choices of the interim menus: a dog mode (1 story, 3 free, 5 challenge) and a level, saved
-/// where the mission scene reads them.
+/// The choices of the interim menus: a dog mode (1 story, 3 free, 5 challenge) or the shooting
+/// mode (2) and a level, saved where the mission scene reads them.
 /// </summary>
 public sealed class InterimMenuFlow : Behaviour
 {
@@ -16,7 +16,7 @@ public sealed class InterimMenuFlow : Behaviour
     int _mode;
     int _level;
 
-    static readonly int[] Modes = [1, 3, 5];
+    static readonly int[] Modes = [1, 3, 5, 2];
 
     protected override void Start()
     {
@@ -33,6 +33,7 @@ public sealed class InterimMenuFlow : Behaviour
     public void ChooseStory() => ChooseMode(1);
     public void ChooseFree() => ChooseMode(3);
     public void ChooseChallenge() => ChooseMode(5);
+    public void ChooseShooting() => ChooseMode(2);
 
     public void Level1() => ChooseLevel(1);
     public void Level2() => ChooseLevel(2);
@@ -47,9 +48,8 @@ public sealed class InterimMenuFlow : Behaviour
 
     public void StartMission()
     {
-        PlayerPrefs.SetInt(SavedKeys.ModeSelected, _mode);
-        PlayerPrefs.SetInt(SavedKeys.CurrentLevel, _mode == 3 ? 1 : _level);
-        SceneManager.LoadScene("Level1");
+        MissionStart.Choose(EngineContext.Current.Store, _mode, _mode == 3 ? 1 : _level);
+        SceneManager.LoadScene(_mode == 2 ? "ShootLevel1" : "Level1");
     }
 
     void ChooseMode(int mode)
@@ -66,7 +66,7 @@ public sealed class InterimMenuFlow : Behaviour
         Refresh();
     }
 
-    static int LevelCount(int mode) => mode switch { 1 => 10, 5 => 5, _ => 1 };
+    static int LevelCount(int mode) => mode switch { 1 => 10, 2 => 10, 5 => 5, _ => 1 };
 
     void Refresh()
     {

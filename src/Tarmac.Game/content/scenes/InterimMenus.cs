@@ -11,8 +11,8 @@ using Tarmac.Game.Sound;
 namespace Tarmac.Game.Content.Scenes;
 
 /// <summary>
-/// Plain screens that lead into the dog missions until the real menus exist: a title screen, and a
-/// chooser for the dog modes (story, free, challenge) and the level. Both show the airport behind.
+/// Plain screens that lead into the missions until the real menus exist: a title screen, and a
+/// chooser for the dog modes (story, free, challenge), the shooting mode and the level. Both show the airport behind.
 /// </summary>
 public static class InterimMenus
 {
@@ -79,12 +79,13 @@ public static class InterimMenus
             ("StoryModeButton", "DOG STORY", nameof(InterimMenuFlow.ChooseStory)),
             ("FreeModeButton", "FREE MODE", nameof(InterimMenuFlow.ChooseFree)),
             ("ChallengeModeButton", "CHALLENGE", nameof(InterimMenuFlow.ChooseChallenge)),
+            ("ShootingModeButton", "SHOOTING", nameof(InterimMenuFlow.ChooseShooting)),
         };
         for (int i = 0; i < modes.Length; i++)
         {
-            var b = UiKit.Button(card, modes[i].name, modes[i].caption, ButtonStyle.Secondary, Icons.Paw, new Vector2(300, 80))
+            var b = UiKit.Button(card, modes[i].name, modes[i].caption, ButtonStyle.Secondary, Icons.Paw, new Vector2(236, 80))
                 .Bind(flow, modes[i].handler)
-                .Place(UiAnchor.TopCenter, new Vector2((i - 1) * 330, 110), new Vector2(300, 80));
+                .Place(UiAnchor.TopCenter, new Vector2((i - 1.5f) * 252, 110), new Vector2(236, 80));
             flow.modeButtons.Add(b.GetComponent<Image>()!);
         }
 

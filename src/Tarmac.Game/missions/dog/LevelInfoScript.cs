@@ -70,7 +70,7 @@ public sealed class LevelInfoScript : Behaviour
     public string GetObjectiveText(int index)
     {
         // Without a running mission controller the dog-story texts apply.
-        int mode = GameplayScript.gs?.modeNo ?? 1;
+        int mode = GameplayScript.gs?.modeNo ?? Shooting.GameplayScript_shooting.gs?.modeNo ?? 1;
         var list = mode switch
         {
             1 or 3 => ObjectiveText,

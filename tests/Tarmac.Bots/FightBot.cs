@@ -1,0 +1,328 @@
+using System.Numerics;
+using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
+using Tarmac.Game.Content.Levels;
+
+namespace Tarmac.Bots;
+
+/// <summary>
+/// Plays a shooting level as a player would: answers the objective through its button, walks the
+/// way kept with the level's data with the movement stick and the mouse, and whenever a terrorist
+/// is in sight stops, turns the view onto him with the mouse, aims and fires, reloading when the
+/// magazine runs dry. When the way is done it goes after the nearest one still standing. It reads
+/// only what the player could see (dialogs, the view, the ammo count, where people stand) and
+/// never calls into the mission's scripts.
+/// </summary>
+public sealed class FightBot(IBotHands hands, FightLevel level)
+{
+    const float Reached = 1.8f;
+    const int ClickPause = 6;
+    const float SightRange = 60f;
+    /// <summary>Degrees off the target's chest at which a shot is taken.</summary>
+    const float FireCone = 1.6f;
+    /// <summary>Mouse degrees per unit of the look axis (the rig's default sensitivity).</summary>
+    const float DegreesPerUnit = 2f;
+
+    static readonly string[] Answers = ["ObjectiveOkButton"];
+    readonly Collider[] _near = new Collider[64];
+    int _cooldown, _wayIndex, _frame, _stuckFrames, _unstickFrames;
+    float _unstickSide = 1f;
+    Vector3 _detour;
+    int _detourAt;
+    const int UnstickFrames = 40;
+    Vector3 _lastPos;
+    Transform? _target, _engaged;
+    int _engagedFrames, _reloadAt;
+    /// <summary>Frames between reload presses, about a reload's length.</summary>
+    const int ReloadWaitFrames = 60;
+
+    /// <summary>Beyond this the bot walks in before it shoots.</summary>
+    const float ShootingRange = 30f;
+    const int CloseInAfterFrames = 240;
+    const float HeadShotRange = 7f;
+
+    /// <summary>What the bot is doing, for failure messages and the storyboard.</summary>
+    public string Doing { get; private set; } = "waiting";
+
+    /// <summary>Call once before every frame.</summary>
+    public void Tick()
+    {
+        _frame++;
+        if (_cooldown > 0) { _cooldown--; Idle(); return; }
+        if (AnswerDialog()) return;
+        var player = GameObject.FindWithTag("Player")?.GetComponent<FirstPersonPlayer>();
+        var cam = Camera.main;
+        if (player == null || cam == null || !player.gameObject.activeInHierarchy || player.dead || GameObject.Find("UI_canvas_fps")?.activeInHierarchy != true)
+        {
+            Idle();
+            Doing = player?.dead == true ? "down" : "watching";
+            return;
+        }
+
+        var eye = cam.transform.position;
+        var weapon = player.switcher?.CurrentWeapon;
+        // Stay on the one being fought while he can be seen, unless another comes much nearer.
+        var nearest = Visible(eye, player.transform.position);
+        bool keep = _target != null && StillInSight(eye, _target)
+                    && (nearest == null || Vector3.Distance(eye, nearest.position) > 0.7f * Vector3.Distance(eye, _target.position));
+        _target = keep ? _target : nearest;
+        // Reload when the magazine is empty, and when it runs low while nothing is to be shot at.
+        bool lull = _target == null || Vector3.Distance(eye, _target.position) > ShootingRange;
+        if (weapon is { ammo: > 0, doReload: true } && _frame >= _reloadAt
+            && (weapon.bulletsLeft <= 0 || (lull && weapon.bulletsLeft < weapon.bulletsPerClip / 2)))
+        {
+            hands.TapButton("Reload");
+            _reloadAt = _frame + ReloadWaitFrames;
+            Doing = "reloading";
+        }
+        if (_target != null)
+        {
+            Engage(player.transform, cam.transform, eye, weapon);
+            return;
+        }
+        Walk(player.transform, cam.transform);
+    }
+
+    bool AnswerDialog()
+    {
+        foreach (var name in Answers)
+        {
+            var button = GameObject.Find(name);
+            if (button == null || !button.activeInHierarchy) continue;
+            Idle();
+            Doing = "pressing " + name;
+            hands.Click(button);
+            _cooldown = ClickPause;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The nearest living terrorist whose chest can be seen from the eye.</summary>
+    Transform? Visible(Vector3 eye, Vector3 feet)
+    {
+        int enemies = LayerMask.GetMask("Enemy");
+        int blocks = Blocks;
+        int n = Physics.OverlapSphereNonAlloc(feet, SightRange, _near, enemies);
+        Transform? best = null;
+        float bestD = float.MaxValue;
+        for (int i = 0; i < n; i++)
+        {
+            var health = Root(_near[i].transform);
+            if (health == null || health.dead) continue;
+            var chest = Chest(health.transform);
+            float d = Vector3.Distance(eye, chest);
+            if (d >= bestD || Physics.Linecast(eye, chest, blocks)) continue;
+            best = health.transform;
+            bestD = d;
+        }
+        return best;
+    }
+
+    static bool StillInSight(Vector3 eye, Transform enemy)
+    {
+        var h = enemy.gameObject.GetComponent<CharacterHealth>();
+        if (h == null || h.dead || !enemy.gameObject.activeInHierarchy) return false;
+        var chest = Chest(enemy);
+        return Vector3.Distance(eye, chest) < SightRange && !Physics.Linecast(eye, chest, Blocks);
+    }
+
+    /// <summary>Whatever a bullet stops at: everything solid but the player's side and the terrorists themselves.</summary>
+    static int Blocks => ~LayerMask.GetMask("Player", "Enemy", "Ignore Raycast", "Pickup");
+
+    static CharacterHealth? Root(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p.gameObject.GetComponent<CharacterHealth>() is { } h) return h;
+        return null;
+    }
+
+    static Vector3 Chest(Transform enemy)
+    {
+        var ai = enemy.gameObject.GetComponent<EnemyAI>();
+        float h = ai?.crouched == true ? 0.9f : 1.35f;
+        return enemy.position + new Vector3(0, h, 0);
+    }
+
+    /// <summary>Where to put the shot: the head when near enough to be sure of it, the chest otherwise.</summary>
+    static Vector3 AimPoint(Transform enemy, Vector3 eye)
+    {
+        var chest = Chest(enemy);
+        var head = HeadOf(enemy);
+        return head is { } h && Vector3.Distance(eye, h) < HeadShotRange && !Physics.Linecast(eye, h, Blocks) ? h : chest;
+    }
+
+    static Vector3? HeadOf(Transform enemy)
+    {
+        foreach (var part in enemy.gameObject.GetComponentsInChildren<HitLocation>())
+            if (part.zone == HitZone.Head) return part.transform.position;
+        return null;
+    }
+
+    /// <summary>
+    /// Lays the view on the target's chest; from near enough, stands still and fires once the aim is
+    /// on, slower the farther he is so the spread can settle. Too far off (or long at him without a
+    /// kill) it walks in on him first, aiming as it goes.
+    /// </summary>
+    void Engage(Transform body, Transform cam, Vector3 eye, RigWeapon? weapon)
+    {
+        var to = AimPoint(_target!, eye) - eye;
+        if (_target != _engaged) { _engaged = _target; _engagedFrames = 0; }
+        _engagedFrames++;
+        float dist = to.Length();
+        bool closeIn = dist > ShootingRange || (_engagedFrames > CloseInAfterFrames && dist > 8f);
+        var (yawErr, pitchErr) = Errors(cam.forward, to);
+        // Walking in goes round whatever stands between: the stick steers toward the detour while the view stays on him.
+        float mx = 0, my = 0;
+        if (closeIn)
+        {
+            var way = Flat(Detour(body.position, _target!.position) - body.position);
+            if (way.LengthSquared() > 1e-4f)
+            {
+                way = Vector3.Normalize(way);
+                var fwd = Flat(cam.forward);
+                fwd = fwd.LengthSquared() > 1e-6f ? Vector3.Normalize(fwd) : Vector3.UnitZ;
+                var right = new Vector3(fwd.Z, 0, -fwd.X);
+                mx = Vector3.Dot(way, right);
+                my = Vector3.Dot(way, fwd);
+            }
+        }
+        hands.HoldAxis("Joystick Move X", mx);
+        hands.HoldAxis("Joystick Move Y", my);
+        Look(yawErr, pitchErr);
+        // Down the sights whenever standing to shoot: the spread is tighter there.
+        if (!closeIn) hands.TapButton("Zoom");
+        // The shot lands within the chest's width: a narrower cone the farther he stands.
+        float cone = Math.Clamp(MathF.Atan2(0.14f, dist) * 180f / MathF.PI, 0.35f, 1.2f);
+        bool on = MathF.Abs(yawErr) < cone && MathF.Abs(pitchErr) < cone;
+        int every = dist < 10f ? 2 : dist < 18f ? 4 : 6;
+        // Fire is let go between shots, so a single-shot gun fires each press.
+        if (!closeIn && on && weapon is { bulletsLeft: > 0 } && _frame % every == 0) hands.TapButton("Fire");
+        Doing = $"{(closeIn ? "closing on" : "fighting")} {_target!.name} at {dist:0} m";
+    }
+
+    /// <summary>Walks the level's way, then makes for the nearest terrorist still standing.</summary>
+    void Walk(Transform body, Transform cam)
+    {
+        var at = body.position;
+        var way = level.Route;
+        while (_wayIndex < way.Length && Flat(way[_wayIndex] - at).Length() < Reached) _wayIndex++;
+        // A point the fight has already carried the bot past is not walked back to.
+        while (_wayIndex + 1 < way.Length && Flat(way[_wayIndex + 1] - at).Length() < Flat(way[_wayIndex + 1] - way[_wayIndex]).Length()) _wayIndex++;
+        Vector3 goal;
+        if (_wayIndex < level.Route.Length)
+        {
+            goal = level.Route[_wayIndex];
+            Doing = $"on the way, point {_wayIndex + 1} of {level.Route.Length}";
+        }
+        else if (NearestStanding(at) is { } enemy)
+        {
+            goal = Detour(at, enemy);
+            Doing = goal == enemy ? "hunting" : "hunting round cover";
+        }
+        else
+        {
+            Idle();
+            Doing = "all down";
+            return;
+        }
+        var (yawErr, _) = Errors(cam.forward, goal - at);
+        // Level the view while walking, so the next terrorist is met at eye height.
+        float pitch = -MathF.Asin(Math.Clamp(cam.forward.Y, -1f, 1f)) * 180f / MathF.PI;
+        Look(yawErr, pitch);
+        float abs = MathF.Abs(yawErr);
+        float speed = abs > 60 ? 0f : abs > 25 ? 0.5f : 1f;
+        // Wedged against something: back off and step to one side for a second, then try again.
+        if (_unstickFrames > 0)
+        {
+            _unstickFrames--;
+            hands.HoldAxis("Joystick Move X", _unstickSide);
+            hands.HoldAxis("Joystick Move Y", _unstickFrames > UnstickFrames / 2 ? -0.6f : 0.3f);
+            Doing += ", getting round something";
+            return;
+        }
+        if (Flat(at - _lastPos).Length() < 0.02f && speed > 0) _stuckFrames++;
+        else _stuckFrames = 0;
+        _lastPos = at;
+        if (_stuckFrames > 15)
+        {
+            _stuckFrames = 0;
+            _unstickFrames = UnstickFrames;
+            _unstickSide = -_unstickSide;
+        }
+        hands.HoldAxis("Joystick Move X", 0);
+        hands.HoldAxis("Joystick Move Y", speed);
+    }
+
+    /// <summary>
+    /// Where to go to get at a terrorist who cannot be walked straight at: a point a few metres off
+    /// that can be reached in a straight line and sees him, or failing that the reachable one nearest him.
+    /// Worked out twice a second.
+    /// </summary>
+    Vector3 Detour(Vector3 at, Vector3 enemy)
+    {
+        var waist = new Vector3(0, 0.5f, 0);
+        int solid = LayerMask.GetMask("Obstacle", "Vehicle");
+        if (!Physics.Linecast(at + waist, enemy + waist, solid)) return enemy;
+        if (_frame < _detourAt && Flat(_detour - at).Length() > Reached) return _detour;
+        _detourAt = _frame + 15;
+        var eye = new Vector3(0, 1.6f, 0);
+        Vector3 best = enemy;
+        float bestScore = float.MaxValue;
+        for (int ring = 1; ring <= 3; ring++)
+            for (int k = 0; k < 16; k++)
+            {
+                float a = k * MathF.PI / 8f, r = ring * 4f;
+                var p = at + new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r);
+                if (Physics.Linecast(at + waist, p + waist, solid) || Physics.CheckSphere(p + new Vector3(0, 0.9f, 0), 0.45f, solid)) continue;
+                bool sees = !Physics.Linecast(p + eye, enemy + new Vector3(0, 1.2f, 0), Blocks);
+                float score = Vector3.Distance(p, enemy) - (sees ? 100f : 0f);
+                if (score < bestScore) { bestScore = score; best = p; }
+            }
+        _detour = best;
+        return best;
+    }
+
+    Vector3? NearestStanding(Vector3 at)
+    {
+        int n = Physics.OverlapSphereNonAlloc(at, 200f, _near, LayerMask.GetMask("Enemy"));
+        Vector3? best = null;
+        float bestD = float.MaxValue;
+        for (int i = 0; i < n; i++)
+        {
+            var h = Root(_near[i].transform);
+            if (h == null || h.dead) continue;
+            float d = Vector3.Distance(at, h.transform.position);
+            if (d < bestD) { bestD = d; best = h.transform.position; }
+        }
+        return best;
+    }
+
+    void Look(float yawErr, float pitchErr)
+    {
+        // Most of the error each frame, capped so the view sweeps rather than jumps.
+        hands.HoldAxis("Mouse X", Math.Clamp(yawErr * 0.7f / DegreesPerUnit, -8f, 8f));
+        hands.HoldAxis("Mouse Y", Math.Clamp(pitchErr * 0.7f / DegreesPerUnit, -5f, 5f));
+    }
+
+    void Idle()
+    {
+        hands.HoldAxis("Joystick Move X", 0);
+        hands.HoldAxis("Joystick Move Y", 0);
+        hands.HoldAxis("Mouse X", 0);
+        hands.HoldAxis("Mouse Y", 0);
+    }
+
+    /// <summary>Degrees to turn right and up to face <paramref name="to"/> from <paramref name="forward"/>.</summary>
+    static (float yaw, float pitch) Errors(Vector3 forward, Vector3 to)
+    {
+        float yaw = (MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z)) * 180f / MathF.PI;
+        while (yaw > 180) yaw -= 360;
+        while (yaw < -180) yaw += 360;
+        float pitchTo = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length());
+        float pitchNow = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
+        return (yaw, (pitchTo - pitchNow) * 180f / MathF.PI);
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+}

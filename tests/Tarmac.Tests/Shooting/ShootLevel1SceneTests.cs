@@ -1,0 +1,61 @@
+using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
+using Tarmac.Game.Core;
+using Tarmac.Game.Missions.Shooting;
+using Tarmac.Tests.Support;
+
+namespace Tarmac.Tests.Shooting;
+
+/// <summary>The shooting scene as built: the rig comes up behind the objective, the view opens at OK, and the rig's death ends the mission.</summary>
+[Collection("Scenes")]
+public sealed class ShootLevel1SceneTests
+{
+    static TestHost Load(int level = 1)
+    {
+        var store = new MemorySettingsStore();
+        MissionStart.Choose(store, GameModes.Shooting, level, tutorialSeen: true);
+        var host = GameTestHost.Create(store).Load("ShootLevel1");
+        host.Step(1);
+        return host;
+    }
+
+    [Fact]
+    public void The_rig_shows_2_s_in_seeing_nothing_behind_the_objective_and_OK_opens_the_view()
+    {
+        using var host = Load();
+        Assert.True(host.IsShown("ObjectiveDialog"));
+        Assert.False(host.IsShown("PlayerRig"));
+        host.Run(2.1f);
+        Assert.True(host.IsShown("PlayerRig"));
+        Assert.Equal(ShootingLevel.ObjectiveViewDistance, Camera.main!.farClipPlane);
+        host.Click("ObjectiveOkButton");
+        Assert.Equal(GameplayScript_shooting.PlayViewDistance, Camera.main!.farClipPlane);
+    }
+
+    [Fact]
+    public void A_quick_OK_before_the_rig_shows_keeps_the_view_open()
+    {
+        using var host = Load();
+        host.Click("ObjectiveOkButton");
+        host.Run(2.5f);
+        Assert.True(host.IsShown("PlayerRig"));
+        Assert.True(Camera.main!.farClipPlane > 100f, $"the view reaches {Camera.main!.farClipPlane} m");
+    }
+
+    [Fact]
+    public void The_players_death_opens_the_failure_dialog()
+    {
+        using var host = Load(3);
+        host.Run(2.1f);
+        host.Click("ObjectiveOkButton");
+        host.Run(1.6f);
+        Assert.True(ShootingLevel.instance!.enemies!.activeInHierarchy);
+        Assert.Equal(4, GameConstant.enemyCount);
+        var player = GameObject.FindWithTag("Player")!.GetComponent<FirstPersonPlayer>()!;
+        player.ApplyDamage(new DamageInfo(500, System.Numerics.Vector3.UnitZ, player.transform.position - System.Numerics.Vector3.UnitZ));
+        host.Step(2);
+        Assert.True(player.dead, $"hp {player.hitPoints}");
+        Assert.True(host.IsShown("LevelFailDialog"), string.Join("\n", host.Log.Lines.TakeLast(10).Select(l => l.Message)));
+        Assert.Contains("User_Failed_ModeShoot_3", host.Analytics.Events);
+    }
+}
