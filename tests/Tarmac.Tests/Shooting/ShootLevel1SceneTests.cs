@@ -43,6 +43,23 @@ public sealed class ShootLevel1SceneTests
     }
 
     [Fact]
+    public void Escape_pauses_a_fight_and_resumes_it_but_not_behind_the_objective()
+    {
+        using var host = Load();
+        host.Run(2.1f);
+        host.PressKey(KeyCode.Escape);
+        Assert.False(host.IsShown("PauseDialog"));
+        host.Click("ObjectiveOkButton");
+        host.Run(1f);
+        host.PressKey(KeyCode.Escape);
+        Assert.True(host.IsShown("PauseDialog"));
+        Assert.Equal(0f, Time.timeScale);
+        host.PressKey(KeyCode.Escape);
+        Assert.False(host.IsShown("PauseDialog"));
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void The_players_death_opens_the_failure_dialog()
     {
         using var host = Load(3);

@@ -29,6 +29,7 @@ public static class ShootLevel1Scene
         var gs = controller.AddComponent<GameplayScript_shooting>();
         var info = controller.AddComponent<LevelInfoScript>();
         controller.AddComponent<SceneMusic>();
+        controller.AddComponent<ShootingKeys>();
 
         var airport = scenery == MissionScenery.WholeAirport ? AirportBuilder.BuildWholeAirport() : AirportBuilder.BuildBareGround();
         ShootMissionSounds.Build(gs);
