@@ -28,7 +28,7 @@ public sealed class InterimMenuFlow : Behaviour
 
     public void OpenModeSelection() => SceneManager.LoadScene("mode selection");
     public void Back() => SceneManager.LoadScene("MainMenu");
-    public void Quit() => EngineContext.Current.Device.Quit();
+    public void Quit() => Application.Quit();
 
     public void ChooseStory() => ChooseMode(1);
     public void ChooseFree() => ChooseMode(3);
