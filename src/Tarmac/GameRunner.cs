@@ -122,7 +122,8 @@ static class GameRunner
         for (int frame = 1; !host.ShouldStop; frame++)
         {
             double now = platform.Now;
-            float dt = platform.IsHeadless ? 1f / 60f : (float)(now - last);
+            // A screenshot run steps the clock by whole 60ths, so frame N shows the same moment every run.
+            float dt = platform.IsHeadless || options.Screenshot != null ? 1f / 60f : (float)(now - last);
             last = now;
             bool lastFrame = options.Frames is int n && frame >= n;
             if (lastFrame && options.Screenshot != null) platform.CaptureNextFrame(options.Screenshot);
