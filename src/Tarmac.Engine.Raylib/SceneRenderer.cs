@@ -23,6 +23,7 @@ sealed class SceneRenderer : IDisposable
     readonly MeshCache _cache = new();
     readonly ShadowBatch _shadows = new();
     readonly InstanceGroups _groups = new();
+    readonly UiCovers _covers = new();
     readonly Stopwatch _frameClock = new();
     readonly bool _printStats = Environment.GetEnvironmentVariable("TARMAC_RENDER_STATS") == "1";
     Raylib_cs.Material _material;
@@ -56,6 +57,7 @@ sealed class SceneRenderer : IDisposable
             return;
         }
 
+        MaskCovered(frame.Ui);
         var matrices = CameraMatrices.For(cam, frame.Width / (float)frame.Height);
         var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
         int drawn = Group(frame.Meshes, frustum, cam.Position);
@@ -106,6 +108,31 @@ sealed class SceneRenderer : IDisposable
         RenderStats.DrawCalls = calls;
         RenderStats.Triangles = triangles;
         RenderStats.Shadows = shadows;
+    }
+
+    /// <summary>
+    /// Marks the pixels an opaque UI panel will paint over as nearest in the depth buffer (colour
+    /// untouched), so the scene behind a dialog's panel fails the depth test instead of being shaded.
+    /// </summary>
+    void MaskCovered(List<UiDraw> ui)
+    {
+        _covers.Find(ui);
+        if (_covers.All.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.Begin(DrawMode.Quads);
+        // In the window's own projection depth 0 is the near plane.
+        foreach (var c in _covers.All)
+        {
+            Rlgl.Vertex3f(c.X0, c.Y0, 0); Rlgl.Vertex3f(c.X0, c.Y1, 0);
+            Rlgl.Vertex3f(c.X1, c.Y1, 0); Rlgl.Vertex3f(c.X1, c.Y0, 0);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>Gathers the visible meshes into instance groups; returns how many survived culling.</summary>
