@@ -28,6 +28,7 @@ sealed class SceneRenderer : IDisposable
     readonly bool _printStats = Environment.GetEnvironmentVariable("TARMAC_RENDER_STATS") == "1";
     Raylib_cs.Material _material;
     readonly List<double> _samples = new();
+    float _pixelsPerRadian;
     double _frameMsSum;
     int _frameIndex;
 
@@ -60,6 +61,7 @@ sealed class SceneRenderer : IDisposable
         MaskCovered(frame.Ui);
         var matrices = CameraMatrices.For(cam, frame.Width / (float)frame.Height);
         var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
+        _pixelsPerRadian = frame.Height / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
         int drawn = Group(frame.Meshes, frustum, cam.Position);
         var active = _groups.Finish();
 
@@ -150,6 +152,7 @@ sealed class SceneRenderer : IDisposable
             if (radius * radius < distanceSquared * TinyAngleSquared) continue;
             var mesh = d.Mesh;
             if (radius * radius < distanceSquared * FarAngleSquared && Primitives.FarVersion(mesh) is { } far) mesh = far;
+            else if (ReferenceEquals(mesh, Primitives.Cube) && DistanceDetail.SidesUnseen(d.World, eye, _pixelsPerRadian)) mesh = Primitives.CubeTop;
             // A mirrored part (negative scale) turns its triangles inside out; it is drawn with the other face culled.
             _groups.Add(mesh, d.Texture, d.Tint.a < 0.999f, d.World.GetDeterminant() < 0f, InstancePacking.Pack(d.World, d.Tint), distanceSquared, radius);
             drawn++;
