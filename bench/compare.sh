@@ -2,6 +2,11 @@
 # Runs the game's --bench and the raw baseline in turn (game, raw, game, raw ...) on a virtual
 # screen and prints, round by round, the ratio of their median frame times in play and in the
 # completion dialog. Ratios, not milliseconds: a shared machine drifts, a pair run together does not.
+# It also prints the ratio of processor time per frame (all threads, the rasteriser's too), which
+# a busy machine moves far less than the wall clock.
+# The raw program's spheres take the game's triangles per instance, so fewer triangles in the game
+# also make the raw program's picture smaller: to weigh a change in the game's own workload, hold
+# the raw side at the old one with RAW_WORKLOAD="--instances N --calls N --triangles N --shadows N".
 # usage: bench/compare.sh [ROUNDS] [extra --bench options, e.g. --mode 1 --level 4]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -16,22 +21,32 @@ trap 'rm -rf "$data"' EXIT
 
 median() { grep -Eo "$1: .*median [0-9.]+" | grep -Eo '[0-9.]+$' | head -1; }
 
-play_ratios=(); dialog_ratios=()
+cpu() { grep -Eo "$1 [0-9.]+" | grep -Eo '[0-9.]+$' | head -1; }
+play_ratios=(); dialog_ratios=(); cpu_play_ratios=(); cpu_dialog_ratios=()
 for ((r = 1; r <= rounds; r++)); do
   out=$("${screen[@]}" "${game[@]}" --data-dir "$data/$r" 2>/dev/null)
   workload=$(echo "$out" | grep 'workload per frame' | grep -Eo '[0-9]+' | tr '\n' ' ')
   read -r inst calls tris shadows <<<"$workload"
   frames=$(echo "$out" | grep -Eo '^bench: [0-9]+ frames' | grep -Eo '[0-9]+')
   args=(--instances "$inst" --calls "$calls" --triangles "$tris" --shadows "$shadows" --frames "$frames")
-  raw_play=$("${screen[@]}" "${raw[@]}" "${args[@]}" 2>/dev/null | median 'frame time')
-  raw_dialog=$("${screen[@]}" "${raw[@]}" "${args[@]}" --dialog --frames 300 2>/dev/null | median 'frame time')
+  # shellcheck disable=SC2206
+  if [[ -n "${RAW_WORKLOAD:-}" ]]; then args=(${RAW_WORKLOAD} --frames "$frames"); fi
+  raw_play_out=$("${screen[@]}" "${raw[@]}" "${args[@]}" 2>/dev/null)
+  raw_dialog_out=$("${screen[@]}" "${raw[@]}" "${args[@]}" --dialog --frames 300 2>/dev/null)
+  raw_play=$(echo "$raw_play_out" | median 'frame time')
+  raw_dialog=$(echo "$raw_dialog_out" | median 'frame time')
+  cpu_play=$(awk -v a="$(echo "$out" | cpu 'play')" -v b="$(echo "$raw_play_out" | cpu 'threads\)')" 'BEGIN { printf "%.2f", a / b }')
+  cpu_dialog=$(awk -v a="$(echo "$out" | cpu 'dialog')" -v b="$(echo "$raw_dialog_out" | cpu 'threads\)')" 'BEGIN { printf "%.2f", a / b }')
+  cpu_play_ratios+=("$cpu_play"); cpu_dialog_ratios+=("$cpu_dialog")
   game_play=$(echo "$out" | median 'bench: frame time')
   game_dialog=$(echo "$out" | median 'dialog frame time')
   play=$(awk -v a="$game_play" -v b="$raw_play" 'BEGIN { printf "%.2f", a / b }')
   dialog=$(awk -v a="$game_dialog" -v b="$raw_dialog" 'BEGIN { printf "%.2f", a / b }')
   play_ratios+=("$play"); dialog_ratios+=("$dialog")
-  echo "round $r: workload $inst instances, $calls calls, $tris triangles, $shadows shadows;" \
-       "play $game_play / $raw_play ms = ${play}x; dialog $game_dialog / $raw_dialog ms = ${dialog}x"
+  echo "round $r: workload $inst instances, $calls calls, $tris triangles, $shadows shadows${RAW_WORKLOAD:+ (raw side: $RAW_WORKLOAD)};" \
+       "play $game_play / $raw_play ms = ${play}x; dialog $game_dialog / $raw_dialog ms = ${dialog}x;" \
+       "processor time play ${cpu_play}x, dialog ${cpu_dialog}x"
 done
 mid() { printf '%s\n' "$@" | sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] }'; }
-echo "median ratio to the raw baseline: play $(mid "${play_ratios[@]}")x, dialog $(mid "${dialog_ratios[@]}")x"
+echo "median ratio to the raw baseline: play $(mid "${play_ratios[@]}")x, dialog $(mid "${dialog_ratios[@]}")x;" \
+     "processor time play $(mid "${cpu_play_ratios[@]}")x, dialog $(mid "${cpu_dialog_ratios[@]}")x"

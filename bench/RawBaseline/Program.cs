@@ -28,6 +28,9 @@ const int WarmUp = 60;
 var times = new List<double>(w.Frames);
 var clock = Stopwatch.StartNew();
 double last = 0;
+// Processor time of every thread, the rasteriser's too: it drifts less than the wall clock on a shared machine.
+var self = Process.GetCurrentProcess();
+var cpuAtStart = TimeSpan.Zero;
 for (int frame = 0; frame < WarmUp + w.Frames && !RL.WindowShouldClose(); frame++)
 {
     RL.BeginDrawing();
@@ -38,9 +41,12 @@ for (int frame = 0; frame < WarmUp + w.Frames && !RL.WindowShouldClose(); frame+
     overlay.Draw();
     RL.EndDrawing();
     double now = clock.Elapsed.TotalMilliseconds;
+    if (frame == WarmUp - 1) { self.Refresh(); cpuAtStart = self.TotalProcessorTime; }
     if (frame >= WarmUp) times.Add(now - last);
     last = now;
 }
+self.Refresh();
+double cpuPerFrame = (self.TotalProcessorTime - cpuAtStart).TotalMilliseconds / Math.Max(1, times.Count);
 scene.Dispose();
 RL.CloseWindow();
 
@@ -49,4 +55,5 @@ var inv = CultureInfo.InvariantCulture;
 Console.WriteLine(string.Format(inv, "raw: {0} frames of {1} instances in {2} draw calls, {3} triangles, {4} shadows, {5} overlay",
     times.Count, w.Instances, scene.DrawCalls, scene.Triangles, w.Shadows, w.Dialog ? "dialog" : "HUD"));
 Console.WriteLine(string.Format(inv, "raw: frame time: median {0:0.00} ms, mean {1:0.00} ms", times[times.Count / 2], times.Average()));
+Console.WriteLine(string.Format(inv, "raw: processor time per frame (all threads) {0:0.00} ms", cpuPerFrame));
 return 0;

@@ -24,10 +24,12 @@ sealed class SceneRenderer : IDisposable
     readonly ShadowBatch _shadows = new();
     readonly ParticleBatch _particles = new();
     readonly InstanceGroups _groups = new();
+    readonly UiCovers _covers = new();
     readonly Stopwatch _frameClock = new();
     readonly bool _printStats = Environment.GetEnvironmentVariable("TARMAC_RENDER_STATS") == "1";
     Raylib_cs.Material _material;
     readonly List<double> _samples = new();
+    float _pixelsPerRadian;
     double _frameMsSum;
     int _frameIndex;
 
@@ -58,8 +60,10 @@ sealed class SceneRenderer : IDisposable
             return;
         }
 
+        MaskCovered(frame.Ui);
         var matrices = CameraMatrices.For(cam, frame.Width / (float)frame.Height);
         var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
+        _pixelsPerRadian = frame.Height / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
         int drawn = Group(frame.Meshes, frustum, cam.Position);
         var active = _groups.Finish();
 
@@ -113,6 +117,31 @@ sealed class SceneRenderer : IDisposable
         RenderStats.ParticleCoverage = coverage;
     }
 
+    /// <summary>
+    /// Marks the pixels an opaque UI panel will paint over as nearest in the depth buffer (colour
+    /// untouched), so the scene behind a dialog's panel fails the depth test instead of being shaded.
+    /// </summary>
+    void MaskCovered(List<UiDraw> ui)
+    {
+        _covers.Find(ui);
+        if (_covers.All.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.Begin(DrawMode.Quads);
+        // In the window's own projection depth 0 is the near plane.
+        foreach (var c in _covers.All)
+        {
+            Rlgl.Vertex3f(c.X0, c.Y0, 0); Rlgl.Vertex3f(c.X0, c.Y1, 0);
+            Rlgl.Vertex3f(c.X1, c.Y1, 0); Rlgl.Vertex3f(c.X1, c.Y0, 0);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableBackfaceCulling();
+    }
+
     /// <summary>Gathers the visible meshes into instance groups; returns how many survived culling.</summary>
     int Group(List<MeshDraw> meshes, in Frustum frustum, Vector3 eye)
     {
@@ -128,6 +157,7 @@ sealed class SceneRenderer : IDisposable
             if (radius * radius < distanceSquared * TinyAngleSquared) continue;
             var mesh = d.Mesh;
             if (radius * radius < distanceSquared * FarAngleSquared && Primitives.FarVersion(mesh) is { } far) mesh = far;
+            else if (ReferenceEquals(mesh, Primitives.Cube) && DistanceDetail.SidesUnseen(d.World, eye, _pixelsPerRadian)) mesh = Primitives.CubeTop;
             // A mirrored part (negative scale) turns its triangles inside out; it is drawn with the other face culled.
             _groups.Add(mesh, d.Texture, d.Tint.a < 0.999f, d.World.GetDeterminant() < 0f, InstancePacking.Pack(d.World, d.Tint), distanceSquared, radius);
             drawn++;

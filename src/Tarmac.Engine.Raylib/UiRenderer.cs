@@ -15,6 +15,7 @@ sealed class UiRenderer : IDisposable
     const float Leading = 0.12f;
 
     readonly UiShapes _shapes = new();
+    readonly UiCovers _covers = new();
     readonly ProfileTextures _profiles = new();
     readonly UiSlices _slices;
     readonly TextureCache _textures = new();
@@ -39,6 +40,7 @@ sealed class UiRenderer : IDisposable
     {
         _watch.Restart();
         if (items.Count == 0) { LastDrawMs = 0; return; }
+        _covers.Find(items);
         // Our triangles are wound either way; culling would drop half of them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -56,7 +58,7 @@ sealed class UiRenderer : IDisposable
                 Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
             }
             if (d.Kind == UiDrawKind.Text) DrawText(d);
-            else DrawShape(d, i + 1 < items.Count && UiSlices.HidesShadowMiddle(d, items[i + 1]));
+            else DrawShape(d, i + 1 < items.Count && UiSlices.HidesShadowMiddle(d, items[i + 1]), _covers.HoleOf(i));
             if (rotated) Rlgl.PopMatrix();
         }
         Rlgl.DrawRenderBatchActive();
@@ -66,13 +68,14 @@ sealed class UiRenderer : IDisposable
         if (++_frames > 10) _totalMs += LastDrawMs;
     }
 
-    void DrawShape(in UiDraw d, bool middleHidden)
+    void DrawShape(in UiDraw d, bool middleHidden, PixelRect hole)
     {
         uint sprite = d.Texture != null ? _textures.Get(d.Texture).Id : Rlgl.GetTextureIdDefault();
         if (!UiSlices.CanDraw(d)) { _shapes.Draw(d, sprite, textured: d.Texture != null); return; }
-        Rlgl.CheckRenderBatchLimit(80);
+        // Nine slices, each cut in up to four around a hole, four corners each.
+        Rlgl.CheckRenderBatchLimit(9 * 4 * 4 + 8);
         Rlgl.Begin(DrawMode.Quads);
-        _slices.Draw(d, sprite, middleHidden);
+        _slices.Draw(d, sprite, middleHidden, hole);
         Rlgl.End();
     }
 

@@ -40,7 +40,8 @@ sealed class UiSlices(ProfileTextures profiles)
         return inTall || inWide;
     }
 
-    public void Draw(in UiDraw d, uint spriteId, bool middleHidden = false)
+    /// <param name="hole">Pixels a later opaque shape paints over, left undrawn here.</param>
+    public void Draw(in UiDraw d, uint spriteId, bool middleHidden = false, PixelRect hole = default)
     {
         if (d.Width <= 0 || d.Height <= 0 || d.FillAmount <= 0.0001f) return;
         float x = d.X, y = d.Y, w = d.Width, h = d.Height;
@@ -51,7 +52,7 @@ sealed class UiSlices(ProfileTextures profiles)
             x += (w - s) / 2; y += (h - s) / 2; w = h = s;
         }
         float radius = circle ? w / 2 : Math.Clamp(d.CornerRadius, 0, MathF.Min(w, h) / 2);
-        var clip = new Clip(d);
+        var clip = new Clip(d, hole);
         var color = RaylibColors.From(d.Color);
 
         if (d.Feather > 1f)
@@ -75,7 +76,7 @@ sealed class UiSlices(ProfileTextures profiles)
             float ow = MathF.Min(d.OutlineWidth, MathF.Min(w, h) / 2);
             float r = MathF.Max(radius, ow);
             var tex = _profiles.Get(ProfileKind.Ring, (r - ow) / r, r);
-            Slices(x, y, w, h, r, tex.Id, RaylibColors.From(d.OutlineColor), new Clip(d with { FillAmount = 1 }), centre: false);
+            Slices(x, y, w, h, r, tex.Id, RaylibColors.From(d.OutlineColor), new Clip(d with { FillAmount = 1 }, hole), centre: false);
         }
     }
 
@@ -105,12 +106,20 @@ sealed class UiSlices(ProfileTextures profiles)
     readonly struct Clip
     {
         public readonly float MaxX, MinY;
-        public Clip(in UiDraw d)
+        public readonly PixelRect Hole;
+        public Clip(in UiDraw d, PixelRect hole)
         {
             MaxX = float.MaxValue; MinY = float.MinValue;
+            Hole = hole;
             if (d.FillAmount >= 0.9999f) return;
             if (d.FillMethod == FillMethod.Horizontal) MaxX = d.X + d.Width * d.FillAmount;
             else if (d.FillMethod == FillMethod.Vertical) MinY = d.Y + d.Height * (1 - d.FillAmount);
+        }
+
+        public Clip(float maxX, float minY)
+        {
+            MaxX = maxX; MinY = minY;
+            Hole = PixelRect.None;
         }
     }
 
@@ -129,6 +138,20 @@ sealed class UiSlices(ProfileTextures profiles)
             y0 = clip.MinY;
         }
         if (x1 - x0 < 1e-3f || y1 - y0 < 1e-3f) return;
+        var hole = clip.Hole.Intersect(new PixelRect(x0, y0, x1, y1));
+        if (!hole.IsEmpty)
+        {
+            // What is left around the hole: the bands above and below, then the sides between them.
+            // Texture coordinates run linearly across a quad, so each piece keeps its own.
+            float U(float x) => u0 + (u1 - u0) * (x - x0) / (x1 - x0);
+            float V(float y) => v0 + (v1 - v0) * (y - y0) / (y1 - y0);
+            var whole = new Clip(float.MaxValue, float.MinValue);
+            Quad(x0, y0, x1, hole.Y0, u0, v0, u1, V(hole.Y0), tex, c, whole);
+            Quad(x0, hole.Y1, x1, y1, u0, V(hole.Y1), u1, v1, tex, c, whole);
+            Quad(x0, hole.Y0, hole.X0, hole.Y1, u0, V(hole.Y0), U(hole.X0), V(hole.Y1), tex, c, whole);
+            Quad(hole.X1, hole.Y0, x1, hole.Y1, U(hole.X1), V(hole.Y0), u1, V(hole.Y1), tex, c, whole);
+            return;
+        }
         Rlgl.SetTexture(tex);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);

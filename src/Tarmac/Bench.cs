@@ -51,19 +51,29 @@ static class Bench
         double? startedAt = null, wonAt = null;
         double wonRealAt = 0;
         int dialogFrame = 0;
-        var storyboard = options.Screenshot == null ? null : new Storyboard(platform, options.Screenshot);
+        // Processor time of every thread (the rasteriser's too): on a shared machine it drifts far
+        // less than the wall clock, since waiting for a busy core costs no processor time.
+        var cpu = new CpuClock();
+        var storyboard = options.Screenshot == null ? null : new Storyboard(platform, () => host.Context.Clock.RealTimeExact, options.Screenshot);
+        // Headless runs and storyboards step whole 60ths, so a storyboard shows the same moments every run.
+        bool steady = platform.IsHeadless || storyboard != null;
         for (int frame = 0; frame < MaxFrames && !host.ShouldStop; frame++)
         {
             // A storyboard also shows the completion dialog; the figures stop at the win.
             if (wonAt != null)
             {
-                bool boardDone = storyboard == null || platform.Now > wonRealAt + 3.0;
+                bool boardDone = storyboard == null || host.Context.Clock.RealTimeExact > wonRealAt + 3.0;
                 if (boardDone && dialog.Count >= DialogFrames) break;
                 storyboard?.Frame("won");
                 double t = platform.Now;
-                host.Frame(platform.IsHeadless ? 1f / 60f : (float)(t - last));
+                host.Frame(steady ? 1f / 60f : (float)(t - last));
                 // The first frames after the win open the dialog; its steady cost is what is timed.
-                if (++dialogFrame > 30 && dialog.Count < DialogFrames) dialog.Add((t - last) * 1000.0);
+                if (++dialogFrame > 30 && dialog.Count < DialogFrames)
+                {
+                    if (dialog.Count == 0) cpu.Mark();
+                    dialog.Add((t - last) * 1000.0);
+                    if (dialog.Count == DialogFrames) cpu.EndDialog(DialogFrames - 1);
+                }
                 last = t;
                 continue;
             }
@@ -74,7 +84,7 @@ static class Bench
             last = now;
             long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
-            host.Frame(platform.IsHeadless ? 1f / 60f : dt);
+            host.Frame(steady ? 1f / 60f : dt);
             watch.Stop();
             long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             hands.AfterFrame();
@@ -84,9 +94,10 @@ static class Bench
                 || FreeModeManager.instance?.ObjectiveCompleteScreen?.activeSelf == true)
             {
                 wonAt = host.Context.Clock.time;
-                wonRealAt = platform.Now;
+                cpu.EndPlay(times.Count);
+                wonRealAt = host.Context.Clock.RealTimeExact;
             }
-            if (frame == WarmUpFrames - 1) { gen0 = GC.CollectionCount(0); gen2 = GC.CollectionCount(2); }
+            if (frame == WarmUpFrames - 1) { gen0 = GC.CollectionCount(0); gen2 = GC.CollectionCount(2); cpu.Mark(); }
             if (frame < WarmUpFrames) continue;
             times.Add(dt * 1000.0);
             work.Add(watch.Elapsed.TotalMilliseconds);
@@ -105,6 +116,7 @@ static class Bench
         Print("frame time", times);
         Print("frame work", work);
         Print("dialog frame time", dialog);
+        if (!platform.IsHeadless) Console.WriteLine(cpu.Report());
         // Headless runs gather no drawing lists, so there is nothing to count.
         if (!platform.IsHeadless)
             Console.WriteLine($"bench: meshes in the scene per frame (max) {meshes}; last frame drew {stats.Drawn} after culling " +

@@ -54,45 +54,52 @@ static class GameRunner
             return 1;
         }
 
-        // The sounds are made on a worker while the window opens.
+        // The sounds and the icons are made on workers while the window opens.
         Tarmac.Game.Content.Audio.GameSounds.BeginWarmUp();
+        Tarmac.Game.Content.Ui.Icons.BeginWarmUp();
         var log = new EngineLog();
         using var fileLog = new FileLogSink(paths.LogFile, rotate: true);
         log.AddSink(fileLog);
         if (options.Verbose) log.AddSink(new StderrLogSink());
         if (lockProblem != null) log.Warning($"The data folder {paths.DataDir} cannot be locked ({lockProblem}); another copy of the game would not be noticed");
 
-        var store = SqliteSettingsStore.Open(paths.SettingsFile, log);
+        // Opening the store (loading SQLite and reading the file) takes as long as opening the
+        // window, and neither needs the other: the store opens on a worker meanwhile.
+        var opening = Task.Run(() => SqliteSettingsStore.Open(paths.SettingsFile, log));
         try
         {
-            if (LaunchChecks.LevelRefusal(options, options.Mode ?? store.GetInt("modeSelected", 1)) is string badLevel)
-            {
-                Console.Error.WriteLine($"tarmac: {badLevel}");
-                return 2;
-            }
-            return Play(options, scenes, firstScene, store, log, paths);
+            if (LevelRefused(options, opening)) return 2;
+            if (OpenPlatform(options, log, out var platform) is int failed) return failed;
+            return Play(options, scenes, firstScene, opening.GetAwaiter().GetResult(), log, paths, platform);
         }
         finally
         {
+            var store = opening.GetAwaiter().GetResult();
             store.Dispose();
             if (store.ExitReport is string unsaved) Console.Error.WriteLine($"tarmac: {unsaved}");
         }
     }
 
-    static int Play(LaunchOptions options, SceneTable scenes, string firstScene, SqliteSettingsStore store, EngineLog log, DataPaths paths)
+    /// <summary>Checks --level before any window opens; only a --level without --mode waits for the store's saved mode.</summary>
+    static bool LevelRefused(LaunchOptions options, Task<SqliteSettingsStore> opening)
     {
-        var analytics = new JsonLinesAnalyticsSink(paths.AnalyticsFile, log, () => DateTime.UtcNow);
-        var context = new EngineContext(scenes, store, log, analytics, options.Seed, options: Tarmac.Game.Core.GameEngineOptions.Create(development: options.Dev));
-        context.Ads = new AdService(context, AdSettings.Choose(options.Ads, paths.AdsConfigFile, log),
-            new JsonLinesAdRecordSink(paths.AdsFile, log, () => DateTime.UtcNow), seed: options.Seed ?? Environment.TickCount);
-        Tarmac.Game.Core.MissionStart.Choose(store, options.Mode, options.Level);
+        if (options.Level == null) return false;
+        int mode = options.Mode ?? opening.GetAwaiter().GetResult().GetInt("modeSelected", 1);
+        if (LaunchChecks.LevelRefusal(options, mode) is not string badLevel) return false;
+        Console.Error.WriteLine($"tarmac: {badLevel}");
+        return true;
+    }
 
-        IPlatform platform;
+    /// <summary>The window (or none with --headless); an exit code when it cannot be had.</summary>
+    static int? OpenPlatform(LaunchOptions options, EngineLog log, out IPlatform platform)
+    {
+        platform = null!;
         try
         {
             platform = options.Headless ? new NullPlatform(options.Width, options.Height)
                 : new RaylibPlatform(log, options.Width, options.Height, options.FullScreen,
                     (screenW, screenH) => CommandLine.SizeRefusal(options, screenW, screenH));
+            return null;
         }
         catch (WindowRefusedException e)
         {
@@ -104,6 +111,15 @@ static class GameRunner
             Console.Error.WriteLine($"tarmac: cannot open the game window: {e.Message}");
             return 1;
         }
+    }
+
+    static int Play(LaunchOptions options, SceneTable scenes, string firstScene, SqliteSettingsStore store, EngineLog log, DataPaths paths, IPlatform platform)
+    {
+        var analytics = new JsonLinesAnalyticsSink(paths.AnalyticsFile, log, () => DateTime.UtcNow);
+        var context = new EngineContext(scenes, store, log, analytics, options.Seed, options: Tarmac.Game.Core.GameEngineOptions.Create(development: options.Dev));
+        context.Ads = new AdService(context, AdSettings.Choose(options.Ads, paths.AdsConfigFile, log),
+            new JsonLinesAdRecordSink(paths.AdsFile, log, () => DateTime.UtcNow), seed: options.Seed ?? Environment.TickCount);
+        Tarmac.Game.Core.MissionStart.Choose(store, options.Mode, options.Level);
 
         if (options.Bench)
         {
@@ -126,7 +142,8 @@ static class GameRunner
         for (int frame = 1; !host.ShouldStop; frame++)
         {
             double now = platform.Now;
-            float dt = platform.IsHeadless ? 1f / 60f : (float)(now - last);
+            // A screenshot run steps the clock by whole 60ths, so frame N shows the same moment every run.
+            float dt = platform.IsHeadless || options.Screenshot != null ? 1f / 60f : (float)(now - last);
             last = now;
             bool lastFrame = options.Frames is int n && frame >= n;
             if (lastFrame && options.Screenshot != null) platform.CaptureNextFrame(options.Screenshot);

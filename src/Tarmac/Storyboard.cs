@@ -5,9 +5,10 @@ namespace Tarmac;
 /// <summary>
 /// Saves a frame every half second of a bot's run, named by what the bot was doing then
 /// (FILE-001-on-the-route.png, FILE-002-closing-on-item.png ...): a storyboard of a played level.
-/// Saving frames costs time, so a run with a storyboard is not one to take figures from.
+/// Saving frames costs time, so a run with a storyboard is not one to take figures from. The half
+/// seconds are the engine's unscaled clock, so the same run saves the same moments.
 /// </summary>
-sealed class Storyboard(IPlatform platform, string file)
+sealed class Storyboard(IPlatform platform, Func<double> now, string file)
 {
     const double Every = 0.5;
     double _due;
@@ -15,8 +16,8 @@ sealed class Storyboard(IPlatform platform, string file)
 
     public void Frame(string doing)
     {
-        if (platform.Now < _due) return;
-        _due = platform.Now + Every;
+        if (now() < _due) return;
+        _due = now() + Every;
         string phase = string.Join(' ', doing.Split(' ').Take(3));
         string slug = string.Concat(phase.ToLowerInvariant().Select(c => char.IsLetterOrDigit(c) ? c : '-')).Trim('-');
         string dir = Path.GetDirectoryName(file) ?? "";

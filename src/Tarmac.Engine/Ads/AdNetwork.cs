@@ -3,7 +3,8 @@ namespace Tarmac.Engine;
 /// <summary>The ad network's entry points: initialisation and the settings every request shares.</summary>
 public static class AdNetwork
 {
-    static AdService Service => EngineContext.Current.Ads;
+    /// <summary>The running network: its settings, its presenter and its record.</summary>
+    public static AdService Service => EngineContext.Current.Ads;
 
     /// <summary>Starts the network; <paramref name="done"/> hears every adapter's state at the end of a frame.</summary>
     public static void Initialize(Action<InitializationStatus> done) => Service.Initialize(done);

@@ -28,7 +28,8 @@ public sealed class GameObject
     public bool activeSelf => _activeSelf;
     public bool activeInHierarchy => _activeInHierarchy;
     public ListView<Component> components => new(_components);
-    internal World World { get; }
+    /// <summary>The run this object lives in; its services are <c>World.Context</c>.</summary>
+    public World World { get; }
     internal bool IsDestroyed { get; set; }
     internal bool Persistent { get; set; }
     public bool isAlive => !IsDestroyed;

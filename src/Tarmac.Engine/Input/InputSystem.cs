@@ -61,4 +61,10 @@ public static class Input
     public static float GetAxis(string name) => Sys.GetAxis(name);
     public static bool GetButton(string name) => Sys.GetButton(name);
     public static bool GetButtonDown(string name) => Sys.GetButtonDown(name);
+
+    /// <summary>True while the player last used the game pad rather than the keys or the mouse.</summary>
+    public static bool usingPad => EngineContext.Current.Controls.UsingPad;
+    public static bool padConnected => Sys.Current.PadConnected;
+    /// <summary>True in the frame the pad in use was pulled out.</summary>
+    public static bool padLost => EngineContext.Current.Controls.Devices.PadLost;
 }

@@ -19,9 +19,11 @@ public sealed class EngineLog
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    // Lines can come from more than one thread (the store opens on a worker at start-up).
     void Write(LogLevel level, string message)
     {
-        foreach (var s in _sinks) s.Write(level, message);
+        lock (_sinks)
+            foreach (var s in _sinks) s.Write(level, message);
     }
 }
 

@@ -35,6 +35,17 @@ public static class Primitives
         lock (Cache) return Far.GetValueOrDefault(mesh.Id);
     }
 
+    /// <summary>
+    /// The top face of <see cref="Cube"/> alone, the same two triangles: a thin slab seen from above
+    /// whose sides are too low to cover a pixel is drawn as just its top.
+    /// </summary>
+    public static Mesh CubeTop => Cached("cubetop", () =>
+    {
+        var b = new Builder("boxtop");
+        b.Quad(new(-0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, -0.5f), new(-0.5f, 0.5f, -0.5f));
+        return b.Build();
+    });
+
     /// <summary>A unit square in the XZ plane facing up.</summary>
     public static Mesh Quad => Cached("quad", () => Plane(1f, 1f));
 

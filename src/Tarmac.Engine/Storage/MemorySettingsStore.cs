@@ -9,7 +9,12 @@ public class MemorySettingsStore : ISettingsStore
 
     public int GetInt(string key, int defaultValue) => Values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     public int GetInt(string key) => GetInt(key, 0);
-    public virtual void SetInt(string key, int value) => Values[key] = value;
+    public virtual void SetInt(string key, int value)
+    {
+        // Keys written every frame with the same value are not boxed again.
+        if (Values.TryGetValue(key, out var old) && old is int same && same == value) return;
+        Values[key] = value;
+    }
     public virtual void SetFloat(string key, float value) => Values[key] = value;
     public string GetString(string key) => Values.TryGetValue(key, out var v) && v is string s ? s : "";
     public virtual void SetString(string key, string value) => Values[key] = value;

@@ -215,7 +215,12 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         Flush(force: true);
     }
 
-    public override void SetInt(string key, int value) => Change(key, value);
+    public override void SetInt(string key, int value)
+    {
+        // The movement stick writes its key every frame: the same value is not even boxed.
+        if (Values.TryGetValue(key, out var old) && old is int same && same == value) return;
+        Change(key, value);
+    }
 
     public override void SetFloat(string key, float value)
     {
@@ -226,6 +231,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
                 _log.Warning($"Saved settings: refused to store {value} under \"{key}\"; it keeps its previous value");
             return;
         }
+        if (Values.TryGetValue(key, out var old) && old is float same && same.Equals(value)) return;
         Change(key, value);
     }
 

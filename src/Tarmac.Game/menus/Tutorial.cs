@@ -64,7 +64,7 @@ public sealed class Tutorial : Behaviour
 
     void ShowText()
     {
-        bool pad = EngineContext.Current.Controls.UsingPad && Pad_Texts.Length > 0;
+        bool pad = Input.usingPad && Pad_Texts.Length > 0;
         if (_padText == pad) return;
         _padText = pad;
         var texts = pad ? Pad_Texts : Tutorial_Texts;

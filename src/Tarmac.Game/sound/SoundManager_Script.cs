@@ -44,8 +44,8 @@ public sealed class SoundManager_Script : Behaviour
     }
 
     /// <summary>A manager left over from an earlier run of the engine counts as gone.</summary>
-    static bool IsLive(SoundManager_Script? m) =>
-        m != null && m.isAlive && EngineContext.Current.World.Objects.Contains(m.gameObject);
+    bool IsLive(SoundManager_Script? m) =>
+        m != null && m.isAlive && m.gameObject.World == gameObject.World;
 
     public void changeVolume()
     {

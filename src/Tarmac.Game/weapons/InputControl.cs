@@ -16,7 +16,7 @@ public sealed class InputControl : RigInput
 
     protected override void Update()
     {
-        var inp = EngineContext.Current.Input;
+        var inp = gameObject.World.Context.Input;
         if (playerComponent == null || playerComponent.restarting)
         {
             fireHold = false;

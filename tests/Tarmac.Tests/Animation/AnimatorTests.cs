@@ -5,7 +5,7 @@ using ClipPlayer = Tarmac.Engine.Animation;
 namespace Tarmac.Tests.Animation;
 
 /// <summary>An animator controller over a clip player: walk by default, "idle" and "run" switch, "Death" ends it.</summary>
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class AnimatorTests : IDisposable
 {
     const float Dt = 0.05f;

@@ -5,7 +5,7 @@ using ClipPlayer = Tarmac.Engine.Animation;
 namespace Tarmac.Tests.Animation;
 
 /// <summary>Clip events on a bare clip player, run through the real frame loop.</summary>
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class ClipEventTests : IDisposable
 {
     readonly TestHost _host;

@@ -6,7 +6,7 @@ using ClipPlayer = Tarmac.Engine.Animation;
 namespace Tarmac.Tests.Animation;
 
 /// <summary>A clip player on a two-part rig, run through the real frame loop.</summary>
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class ClipPlayerTests : IDisposable
 {
     const float Dt = 0.05f;

@@ -5,7 +5,7 @@ using ClipPlayer = Tarmac.Engine.Animation;
 
 namespace Tarmac.Tests.Animation;
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class LayerTests
 {
     [Fact]

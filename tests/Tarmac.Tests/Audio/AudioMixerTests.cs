@@ -3,7 +3,7 @@ using Tarmac.Tests.Support;
 
 namespace Tarmac.Tests.Audio;
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class AudioMixerTests : IDisposable
 {
     const int Rate = AudioMixer.OutputRate;

@@ -4,7 +4,7 @@ using Tarmac.Tests.Support;
 namespace Tarmac.Tests.Audio;
 
 /// <summary>The mixer running on the sound device's thread while the game changes sources on its own.</summary>
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class MixerThreadTests : IDisposable
 {
     const int Rate = AudioMixer.OutputRate;

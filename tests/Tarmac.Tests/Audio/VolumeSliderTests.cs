@@ -4,7 +4,7 @@ using Tarmac.Tests.Support;
 
 namespace Tarmac.Tests.Audio;
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class VolumeSliderTests : IDisposable
 {
     readonly TestHost _host = new TestHost(new SceneTable().Add("Empty", () => { })).Load("Empty");

@@ -3,7 +3,7 @@ using Tarmac.Game.Core;
 
 namespace Tarmac.Tests.Controls;
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class ControlMapTests
 {
     static (ControlMap map, MemorySettingsStore store, MemoryLogSink log) Fresh(MemorySettingsStore? store = null)

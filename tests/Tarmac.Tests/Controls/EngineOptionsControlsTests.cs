@@ -5,7 +5,7 @@ using Tarmac.Tests.Support;
 namespace Tarmac.Tests.Controls;
 
 /// <summary>The controls work from whatever names and keys a game hands in, and from none.</summary>
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class EngineOptionsControlsTests
 {
     static readonly ControlDefaults Walk = new(

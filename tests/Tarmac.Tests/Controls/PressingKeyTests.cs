@@ -3,7 +3,7 @@ using Tarmac.Engine;
 
 namespace Tarmac.Tests.Controls;
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class PressingKeyTests
 {
     [Fact]

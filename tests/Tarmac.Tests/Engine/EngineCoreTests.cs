@@ -35,7 +35,7 @@ sealed class Recorder : Behaviour
     }
 }
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class EngineCoreTests
 {
     static TestHost HostWith(Action build, Action? other = null) =>
@@ -226,7 +226,7 @@ sealed class Faulty : Behaviour
     protected override void Update() => throw new InvalidOperationException("broken part");
 }
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class ComponentFaultTests
 {
     [Fact]

@@ -4,7 +4,7 @@ using Tarmac.Tests.Support;
 namespace Tarmac.Tests.Engine;
 
 /// <summary>Two runs at once: each object keeps to its own run's services, whichever run is current.</summary>
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class RunsSideBySideTests
 {
     [Fact]

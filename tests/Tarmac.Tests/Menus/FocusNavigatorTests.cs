@@ -3,7 +3,7 @@ using Tarmac.Engine;
 
 namespace Tarmac.Tests.Menus;
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class FocusNavigatorTests
 {
     [Fact]

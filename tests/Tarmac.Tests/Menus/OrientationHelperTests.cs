@@ -5,7 +5,7 @@ using Tarmac.Tests.Support;
 
 namespace Tarmac.Tests.Menus;
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class OrientationHelperTests
 {
     [Theory]

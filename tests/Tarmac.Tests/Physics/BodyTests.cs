@@ -5,7 +5,7 @@ using static Tarmac.Tests.PhysicsSuite.PhysicsScene;
 
 namespace Tarmac.Tests.PhysicsSuite;
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class BodyTests
 {
     static Rigidbody Body(TestHost host, string name = "ball") => host.Find(name).GetComponent<Rigidbody>()!;
@@ -169,7 +169,7 @@ public sealed class BodyTests
     }
 }
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class StepCostTests
 {
     [Fact]

@@ -6,7 +6,7 @@ using static Tarmac.Tests.PhysicsSuite.PhysicsScene;
 namespace Tarmac.Tests.PhysicsSuite;
 
 /// <summary>The grid must answer exactly what testing every collider would; the physics bench times the same casts.</summary>
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class BroadPhaseTests
 {
     const int Mask = PhysicsWorkload.Mask;

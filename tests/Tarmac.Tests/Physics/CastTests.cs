@@ -5,7 +5,7 @@ using static Tarmac.Tests.PhysicsSuite.PhysicsScene;
 
 namespace Tarmac.Tests.PhysicsSuite;
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class CastTests
 {
     static readonly float S = MathF.Sqrt(0.5f);

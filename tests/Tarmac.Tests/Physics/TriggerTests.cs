@@ -13,7 +13,7 @@ sealed class ContactLog : Behaviour
     protected override void OnTriggerExit(Collider other) => lines.Add("exit " + other.tag);
 }
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class TriggerTests
 {
     static TestHost Crossing() => Load(() =>

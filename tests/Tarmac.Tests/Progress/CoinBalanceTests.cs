@@ -3,7 +3,7 @@ using Tarmac.Game.Core;
 
 namespace Tarmac.Tests.Progress;
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class CoinBalanceTests : IDisposable
 {
     readonly PrefsContext _prefs = new();

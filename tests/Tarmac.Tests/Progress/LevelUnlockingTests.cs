@@ -3,7 +3,7 @@ using Tarmac.Game.Core;
 
 namespace Tarmac.Tests.Progress;
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public class LevelUnlockingTests : IDisposable
 {
     readonly PrefsContext _prefs = new();

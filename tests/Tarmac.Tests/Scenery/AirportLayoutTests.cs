@@ -5,7 +5,7 @@ using Tarmac.Tests.Support;
 
 namespace Tarmac.Tests.Scenery;
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public class AirportLayoutTests
 {
     [Theory]

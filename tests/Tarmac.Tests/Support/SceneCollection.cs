@@ -1,8 +1,8 @@
 namespace Tarmac.Tests.Support;
 
 /// <summary>
-/// Scene tests share the game's class-wide fields (and, for now, the transforms' change stamps), so
-/// they run one at a time; each has its own engine context, so tests outside scenes run alongside.
+/// Scene tests that touch the game's class-wide fields (`gs`, `instance`, `once`, `TaskCount` ...)
+/// run one at a time; each has its own engine context, so tests outside it run alongside.
 /// </summary>
 [CollectionDefinition("Scenes")]
 public sealed class SceneCollection { }

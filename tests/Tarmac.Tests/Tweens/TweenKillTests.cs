@@ -16,7 +16,7 @@ sealed class Pulser : Behaviour
     protected override void OnDisable() => GetComponent<RectTransform>()!.DOKill();
 }
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class TweenKillTests
 {
     [Theory]

@@ -22,7 +22,7 @@ sealed class MoveAndWait : Behaviour
     }
 }
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class TweenTimingTests
 {
     internal static TestHost EmptyScene() => new TestHost(new SceneTable().Add("T", () => { })).Load("T");

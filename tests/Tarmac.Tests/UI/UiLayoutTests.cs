@@ -5,7 +5,7 @@ using Tarmac.Tests.Support;
 
 namespace Tarmac.Tests.UI;
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class UiLayoutTests
 {
     // The parent is a 400×200 panel whose top-left corner is at (100, 50).

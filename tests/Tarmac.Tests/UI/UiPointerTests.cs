@@ -11,7 +11,7 @@ public sealed class ClickCounter : Behaviour
     public void Clicked() => clicks++;
 }
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class UiPointerTests
 {
     ClickCounter _counter = null!;

@@ -4,7 +4,7 @@ using Tarmac.Tests.Support;
 
 namespace Tarmac.Tests.UI;
 
-[Collection("Scenes")]
+[Collection("Independent scenes")]
 public sealed class UiRotationTests
 {
     [Fact]

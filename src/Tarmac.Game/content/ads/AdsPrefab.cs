@@ -17,8 +17,8 @@ public static class AdsPrefab
     public static AdsManagerWrapper Create()
     {
         HouseAdPresenter.Install();
-        using var build = EngineContext.Current.World.BeginBuild();
         var root = new GameObject("AdsManager");
+        using var build = root.World.BeginBuild();
         var facade = root.AddComponent<AdsManagerWrapper>();
         facade._inter = Slot<Interstitial>(root, "Interstitial", AdUnits.Interstitial, (s, ids) => s.AdUnitID = ids);
         facade._cp = Slot<Interstitial>(root, "CrossPromotion", AdUnits.CrossPromotion, (s, ids) => s.AdUnitID = ids);
@@ -38,7 +38,7 @@ public static class AdsPrefab
         facade._appOpen.AppOpenBAckground = AppOpenBackground(canvasObject);
         facade.RewardPanel = CountdownPanel(canvasObject);
         facade._log = LogLabel(canvasObject);
-        if (DevTools.Enabled && EngineContext.Current.Ads.Config.Showcase != null) root.AddComponent<DevAdShowcase>();
+        if (DevTools.Enabled && AdNetwork.Service.Config.Showcase != null) root.AddComponent<DevAdShowcase>();
 
         // Screens built in this same scene already find the facade.
         if (AdsManagerWrapper.Instance == null || !AdsManagerWrapper.Instance.isAlive) AdsManagerWrapper.Instance = facade;

@@ -12,7 +12,7 @@ public sealed class DevAdShowcase : Behaviour
 {
     bool _done;
 
-    string Name => EngineContext.Current.Ads.Config.Showcase ?? "";
+    string Name => AdNetwork.Service.Config.Showcase ?? "";
 
     protected override void Start()
     {

@@ -23,7 +23,7 @@ public sealed class HouseAdPresenter : Behaviour, IAdPresenter
     /// <summary>The presenter of this run, made (and kept across scene loads) the first time.</summary>
     public static HouseAdPresenter Install()
     {
-        var ads = EngineContext.Current.Ads;
+        var ads = AdNetwork.Service;
         if (ads.Presenter is HouseAdPresenter live && live.isAlive) return live;
         var banners = UiKit.Canvas("HouseAdBanners", HouseAdLook.BannerLayerOrder);
         var screen = UiKit.Canvas("HouseAdScreen", HouseAdLook.ScreenLayerOrder);

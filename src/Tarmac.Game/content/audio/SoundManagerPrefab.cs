@@ -16,8 +16,8 @@ public static class SoundManagerPrefab
     {
         // Makes the sounds in parallel rather than one by one below (at once when already made).
         GameSounds.WarmUp();
-        using var build = EngineContext.Current.World.BeginBuild();
         var root = new GameObject("SoundManager");
+        using var build = root.World.BeginBuild();
         var manager = root.AddComponent<SoundManager_Script>();
         manager.mmSound = GameSounds.MenuMusic;
         manager.gpSound = GameSounds.GameplayMusic;

@@ -28,7 +28,7 @@ public sealed class InterimMenuFlow : Behaviour
 
     public void OpenModeSelection() => SceneManager.LoadScene("mode selection");
     public void Back() => SceneManager.LoadScene("MainMenu");
-    public void Quit() => EngineContext.Current.Device.Quit();
+    public void Quit() => Application.Quit();
 
     public void ChooseStory() => ChooseMode(1);
     public void ChooseFree() => ChooseMode(3);
@@ -48,7 +48,7 @@ public sealed class InterimMenuFlow : Behaviour
 
     public void StartMission()
     {
-        MissionStart.Choose(EngineContext.Current.Store, _mode, _mode == 3 ? 1 : _level);
+        MissionStart.Choose(gameObject.World.Context.Store, _mode, _mode == 3 ? 1 : _level);
         SceneManager.LoadScene(_mode == 2 ? "ShootLevel1" : "Level1");
     }
 

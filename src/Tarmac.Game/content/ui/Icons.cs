@@ -37,11 +37,25 @@ public static class Icons
 
     const int SpinnerFrameCount = 24;
 
-    static Texture[] MakeSpinner() => Enumerable.Range(0, SpinnerFrameCount).Select(i =>
+    static Texture[] MakeSpinner()
     {
-        float from = i * 360f / SpinnerFrameCount;
-        return White($"spinner-{i}", p => Arc(p, C, 0.36f, from, from + 250f, 0.055f));
-    }).ToArray();
+        var frames = new Texture[SpinnerFrameCount];
+        Parallel.For(0, SpinnerFrameCount, i =>
+        {
+            float from = i * 360f / SpinnerFrameCount;
+            frames[i] = White($"spinner-{i}", p => Arc(p, C, 0.36f, from, from + 250f, 0.055f));
+        });
+        return frames;
+    }
+
+    /// <summary>
+    /// Paints every icon not painted yet, in parallel on workers, so the first menu and the mission's
+    /// dialogs find them made. An icon asked for meanwhile waits only for itself.
+    /// </summary>
+    public static Task BeginWarmUp() => Task.Run(() => Parallel.Invoke(
+        () => _ = SpinnerFrames, () => _ = Coin, () => _ = Star, () => _ = StarEmpty, () => _ = StarSlots,
+        () => _ = Lock, () => _ = Pause, () => _ = Play, () => _ = Jump, () => _ = Next, () => _ = Paw,
+        () => _ = Bark, () => _ = Home, () => _ = Restart, () => _ = Clock, () => _ = Phone, () => _ = Close));
 
     public static Texture Coin => _coin.Value;
     public static Texture Star => _star.Value;

@@ -27,7 +27,7 @@ public static partial class UiKit
         canvas.referenceResolution = new Vector2(1280, 720);
         canvas.sortingOrder = sortingOrder;
         // Every screen built with the kit gets the theme's focus ring.
-        EngineContext.Current.Ui.Focus.ringStyle = UiTheme.FocusRing;
+        go.World.Context.Ui.Focus.ringStyle = UiTheme.FocusRing;
         return go;
     }
 

@@ -49,7 +49,7 @@ public sealed class CameraManager : Behaviour
         var cam = GetComponentInChildren<Camera>(true) ?? Camera.main;
         if (cam != null)
         {
-            cam.farClipPlane = EngineContext.Current.Device.systemMemorySize * 0.015f;
+            cam.farClipPlane = SystemInfo.systemMemorySize * 0.015f;
             cameraTrans = Camera.main?.transform.parent ?? cam.transform.parent;
         }
     }

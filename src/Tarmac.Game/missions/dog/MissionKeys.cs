@@ -16,9 +16,8 @@ public sealed class MissionKeys : Behaviour
     {
         var gs = GameplayScript.gs;
         if (gs == null) return;
-        var context = EngineContext.Current;
-        if (context.Controls.Devices.PadLost && gs.IsGameStarted) _padGone = true;
-        if (context.Input.Current.PadConnected || !gs.IsGameStarted || gs.PauseDialog?.activeSelf == true) _padGone = false;
+        if (Input.padLost && gs.IsGameStarted) _padGone = true;
+        if (Input.padConnected || !gs.IsGameStarted || gs.PauseDialog?.activeSelf == true) _padGone = false;
         if (_padGone && Shown(gs.PauseButton))
         {
             _padGone = false;

@@ -229,7 +229,7 @@ public sealed partial class GameplayScript_shooting : Behaviour
     /// <summary>Hooks an enemy's damage receiver to the mission's count.</summary>
     public static void HookEnemy(CharacterHealth health) => health.onDeath = EnemyDied;
 
-    static float SystemMemoryMb => EngineContext.Current.Device.systemMemorySize;
+    static float SystemMemoryMb => SystemInfo.systemMemorySize;
 
     /// <summary>How far the player sees in the fight: more on a device with more memory.</summary>
     public static float PlayViewDistance => 0.04f * SystemMemoryMb;
