@@ -4,12 +4,12 @@ using Tarmac.Tests.Support;
 
 namespace Tarmac.Tests.Shooting;
 
-/// <summary>The interim mission chooser offers the shooting mode and its ten levels and starts them in the shooting scene.</summary>
+/// <summary>The interim mission chooser offers the shooting mode and its ten levels and starts them through the gun shop.</summary>
 [Collection("Scenes")]
 public sealed class InterimShootingChoiceTests
 {
     [Fact]
-    public void Shooting_and_a_level_start_the_shooting_scene_with_the_choice_saved()
+    public void Shooting_and_a_level_open_the_gun_shop_whose_start_plays_the_choice_saved()
     {
         using var host = GameTestHost.Create();
         host.Load("mode selection").Step();
@@ -18,6 +18,8 @@ public sealed class InterimShootingChoiceTests
         Assert.True(host.IsShown("LevelButton10"));
         host.Click("LevelButton7").Step();
         host.Click("StartButton").Step(2);
+        Assert.Equal("GunSelection", SceneManager.activeSceneName);
+        host.Click("SelectButton").Step(2);
         Assert.Equal("ShootLevel1", SceneManager.activeSceneName);
         Assert.Equal(GameModes.Shooting, host.Store.GetInt(SavedKeys.ModeSelected, 0));
         Assert.Equal(7, host.Store.GetInt(SavedKeys.CurrentLevel, 0));

@@ -20,5 +20,6 @@ public static class GameScenes
         .Add("MainMenu", InterimMenus.BuildMainMenu)
         .Add("mode selection", InterimMenus.BuildModeSelection)
         .Add("Level1", () => Level1.Level1Scene.Build(scenery))
+        .Add("GunSelection", GunSelection.GunSelectionScene.Build)
         .Add("ShootLevel1", () => ShootLevel1.ShootLevel1Scene.Build(scenery));
 }

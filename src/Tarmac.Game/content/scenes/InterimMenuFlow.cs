@@ -49,7 +49,7 @@ public sealed class InterimMenuFlow : Behaviour
     public void StartMission()
     {
         MissionStart.Choose(gameObject.World.Context.Store, _mode, _mode == 3 ? 1 : _level);
-        SceneManager.LoadScene(_mode == 2 ? "ShootLevel1" : "Level1");
+        SceneManager.LoadScene(_mode == 2 ? "GunSelection" : "Level1");
     }
 
     void ChooseMode(int mode)

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tarmac.Engine;
+
+namespace Tarmac.Game.Content.Scenes.GunSelection;
+
+/// <summary>The template of the effect a purchase plays: a burst of gold flakes and a flash of sparkle, kept inactive until copied.</summary>
+public static class PurchaseEffect
+{
+    public static GameObject Build(Transform parent)
+    {
+        var root = new GameObject("PurchasedParticle", parent);
+        var flakes = root.AddComponent<ParticleEmitter>();
+        flakes.maxParticles = 90;
+        flakes.looping = false;
+        flakes.duration = 1f;
+        flakes.bursts = [new ParticleBurst(0f, 70)];
+        flakes.lifetime = new FloatRange(1.1f, 1.9f);
+        flakes.startSpeed = new FloatRange(1.8f, 3.4f);
+        flakes.startSize = new FloatRange(0.025f, 0.05f);
+        flakes.startRotation = new FloatRange(0f, MathF.Tau);
+        flakes.angularSpeed = new FloatRange(-6f, 6f);
+        flakes.direction = Vector3.UnitY;
+        flakes.spreadAngle = 28f;
+        flakes.gravity = 0.45f;
+        flakes.drag = 1.2f;
+        flakes.colorOverLife = new ColorRamp(Color.Hex("FFE38A"), Color.Hex("FFB52E"), Color.Hex("FFB52E00"));
+        flakes.seed = 0x6A11u;
+
+        var sparkle = new GameObject("Sparkle", root.transform).AddComponent<ParticleEmitter>();
+        sparkle.maxParticles = 24;
+        sparkle.looping = false;
+        sparkle.duration = 0.5f;
+        sparkle.bursts = [new ParticleBurst(0f, 18)];
+        sparkle.blend = ParticleBlend.Additive;
+        sparkle.lifetime = new FloatRange(0.25f, 0.5f);
+        sparkle.startSpeed = new FloatRange(0.4f, 1.2f);
+        sparkle.startSize = new FloatRange(0.06f, 0.12f);
+        sparkle.spreadAngle = 80f;
+        sparkle.sizeOverLife = new FloatRamp(0.6f, 1.4f, 0.2f);
+        sparkle.colorOverLife = new ColorRamp(Color.Hex("FFFFFFFF"), Color.Hex("FFE38ACC"), Color.Hex("FFB52E00"));
+        sparkle.seed = 0x6A12u;
+
+        root.SetActive(false);
+        return root;
+    }
+}
