@@ -22,8 +22,9 @@ public sealed class GunSelectionHandler : Behaviour
     public Texture[] pricesSprite = [];
     /// <summary>Shows the price picture of a locked gun.</summary>
     public Image? price;
-    /// <summary>The amount on the price picture; empty for an owned gun.</summary>
+    /// <summary>The amount on the price picture, or <see cref="ownedCaption"/> for an owned gun.</summary>
     public Text? priceText;
+    public string ownedCaption = "OWNED";
     public GameObject? buyButton;
     public GameObject? btnSelect;
     public Text? totalEarning;
@@ -67,7 +68,7 @@ public sealed class GunSelectionHandler : Behaviour
             buyButton?.SetActive(false);
             btnSelect?.SetActive(true);
             if (price != null) price.enabled = false;
-            if (priceText != null) priceText.text = "";
+            if (priceText != null) priceText.text = ownedCaption;
         }
         else
         {

@@ -82,6 +82,9 @@ public sealed class GunSelectionTests
         Assert.False(host.IsShown("LessCoins"));
         int Effects() => host.World.Objects.Count(o => o.name.StartsWith("PurchasedParticle", StringComparison.Ordinal) && o.activeSelf);
         Assert.Equal(GunSelectionHandler.Instance!.ParticlePos.Length, Effects());
+        host.Step(1);
+        Assert.True(host.World.Objects.Where(o => o.activeInHierarchy).SelectMany(o => o.GetComponents<ParticleEmitter>()).Sum(e => e.particleCount) > 0,
+            "the purchase effect sends no particles");
         host.Run(GunSelectionHandler.ParticleLifetime + 0.1f);
         Assert.Equal(0, Effects());
     }

@@ -18,7 +18,7 @@ public static class GunCatalogue
         ("SUBMACHINE GUN", "A hail of fire for close quarters.", 2000),
         ("PUMP SHOTGUN", "Eight pellets a shot. Clears a doorway.", 3000),
         ("ASSAULT RIFLE", "Accurate bursts at any distance.", 5000),
-        ("COMPOUND BOW", "Silent. Draw longer for a harder shot.", 7000),
+        ("RECURVE BOW", "Silent. Draw longer for a harder shot.", 7000),
     ];
 
     public static IReadOnlyList<ShopGun> Guns { get; } = Shelf.Select((g, i) =>

@@ -15,7 +15,7 @@ namespace Tarmac.Game.Content.Scenes.GunSelection;
 /// </summary>
 public static class GunSelectionScene
 {
-    /// <summary>Where the turntable stands on the reference screen; the buttons under it line up with it.</summary>
+    /// <summary>Where the turntable stands on the reference screen; the arrows and the title line up with it.</summary>
     const float StageX = 420;
 
     public static void Build()
@@ -56,7 +56,7 @@ public static class GunSelectionScene
         shop.totalEarning.transform.parent!.GetComponent<Image>()!.Place(UiAnchor.TopRight, new Vector2(-32, m + 4), new Vector2(220, 64));
     }
 
-    /// <summary>The arrows either side of the turntable and, under it, the price and the buy or start button.</summary>
+    /// <summary>The arrows either side of the turntable, the price and the buy or start button.</summary>
     static void BuildStageControls(GameObject canvas, GunSelectionHandler shop)
     {
         float d = UiTheme.IconButtonSize;
@@ -65,17 +65,17 @@ public static class GunSelectionScene
         UiKit.IconButton(canvas, "RightButton", ShopIcons.Right, d).Bind(shop, nameof(GunSelectionHandler.RightFun))
             .Place(UiAnchor.MiddleLeft, new Vector2(StageX + 330 - d / 2, 0), new Vector2(d, d));
 
-        var tag = UiKit.Node(canvas, "PriceTag").Place(UiAnchor.BottomLeft, new Vector2(StageX - 150, -136), new Vector2(300, 56));
-        shop.price = UiKit.Icon(tag, "Price", Icons.Coin, 50).Place(UiAnchor.MiddleLeft, new Vector2(40, 0), new Vector2(50, 50));
-        shop.priceText = UiKit.Label(tag, "PriceText", "", UiTheme.HeadingSize, Palette.White, TextAnchor.MiddleLeft, bold: true)
-            .Stretch(left: 102);
-
+        // Buying sits under the specification card: the price, then the buy or start button.
         var size = new Vector2(280, 84);
-        var at = new Vector2(StageX - size.X / 2, -36);
+        var at = new Vector2(-32, -40);
+        var tag = UiKit.Node(canvas, "PriceTag").Place(UiAnchor.BottomRight, new Vector2(-32 - size.X - 16, -54), new Vector2(160, 56));
+        shop.price = UiKit.Icon(tag, "Price", Icons.Coin, 48).Place(UiAnchor.MiddleLeft, Vector2.Zero, new Vector2(48, 48));
+        shop.priceText = UiKit.Label(tag, "PriceText", "", UiTheme.HeadingSize, Palette.White, TextAnchor.MiddleRight, bold: true)
+            .Stretch(left: 52);
         shop.buyButton = UiKit.Button(canvas, "BuyButton", "BUY", ButtonStyle.Primary, Icons.Lock, size)
-            .Bind(shop, nameof(GunSelectionHandler.BuyButton)).Place(UiAnchor.BottomLeft, at, size).gameObject;
+            .Bind(shop, nameof(GunSelectionHandler.BuyButton)).Place(UiAnchor.BottomRight, at, size).gameObject;
         shop.btnSelect = UiKit.Button(canvas, "SelectButton", "START", ButtonStyle.Success, Icons.Play, size)
-            .Bind(shop, nameof(GunSelectionHandler.SelectVehicle)).Place(UiAnchor.BottomLeft, at, size).gameObject;
+            .Bind(shop, nameof(GunSelectionHandler.SelectVehicle)).Place(UiAnchor.BottomRight, at, size).gameObject;
         shop.btnSelect.GetComponent<Button>()!.isDefault = true;
     }
 
@@ -83,7 +83,7 @@ public static class GunSelectionScene
     {
         var card = UiKit.Dialog(dialogs, "LessCoins", "NOT ENOUGH COINS", new Vector2(680, 400));
         UiKit.Body(card, "LessCoinsText", "You need more coins for this gun. Complete missions to earn them.", top: 120, bottom: 130);
-        UiKit.Button(card, "LessCoinsOkButton", "OK", ButtonStyle.Primary, Icons.Play)
+        UiKit.Button(card, "LessCoinsOkButton", "OK", ButtonStyle.Primary)
             .Bind(shop, nameof(GunSelectionHandler.hideItemPurchesed)).Cancel()
             .Place(UiAnchor.BottomCenter, new Vector2(0, -36), UiTheme.ButtonSize);
         shop.lessCoins = card.transform.parent!.gameObject;

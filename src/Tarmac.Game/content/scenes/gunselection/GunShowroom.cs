@@ -17,12 +17,13 @@ public static class GunShowroom
 {
     /// <summary>Where the gun on show turns.</summary>
     public static readonly Vector3 ShowPoint = new(0f, 1.12f, 0f);
-    /// <summary>The longest side of every gun on show, whatever its true size.</summary>
-    public const float ShowSize = 1.15f;
+    /// <summary>The longest side of a long gun on show; shorter guns show smaller, though not in proportion, so a pistol still fills the plate.</summary>
+    public const float ShowSize = 1.35f;
+    const float LongGun = 0.8f;
 
     static readonly Color Floor = Color.Hex("1B2030"), Wall = Color.Hex("232B40"), Trim = Color.Hex("3A4560");
     static readonly Color Pedestal = Color.Hex("2B3144"), Plate = Color.Hex("5C667E"), Rim = Color.Hex("FFB52E");
-    static readonly Color Strip = new(1.5f, 1.6f, 1.8f, 1f), Beam = new(1.4f, 1.35f, 1.1f, 0.06f);
+    static readonly Color Strip = new(0.75f, 0.85f, 1.05f, 1f), Beam = new(1.4f, 1.35f, 1.1f, 0.06f);
 
     public static Showroom Build(IReadOnlyList<ShopGun> guns)
     {
@@ -33,7 +34,7 @@ public static class GunShowroom
         BuildTurntable(room.transform);
         var shown = new GameObject[guns.Count];
         for (int i = 0; i < guns.Count; i++) shown[i] = BuildGun(room.transform, guns[i], i + 1);
-        var positions = new[] { new Vector3(-0.75f, 0.8f, -0.1f), new Vector3(0.75f, 0.8f, -0.1f), new Vector3(0f, 0.8f, 0.6f) }
+        var positions = new[] { new Vector3(-0.6f, 0.85f, -0.3f), new Vector3(0.6f, 0.85f, -0.3f), new Vector3(0f, 0.85f, 0.5f) }
             .Select((p, i) =>
             {
                 var go = new GameObject("ParticlePos" + (i + 1), room.transform);
@@ -60,7 +61,7 @@ public static class GunShowroom
     {
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         // Right of the turntable, so that it stands in the left part of the screen.
-        cam.transform.SetPositionAndRotation(new Vector3(0.8f, 1.75f, -3.5f), Mathf.Euler(9f, 0f, 0f));
+        cam.transform.SetPositionAndRotation(new Vector3(0.8f, 1.8f, -3.4f), Mathf.Euler(9f, 0f, 0f));
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 38f;
         camera.nearClipPlane = 0.05f;
@@ -86,14 +87,12 @@ public static class GunShowroom
         Block("LeftWall", room, new Vector3(-4.2f, 2f, 0.5f), new Vector3(0.2f, 4, 6), Wall);
         Block("RightWall", room, new Vector3(4.2f, 2f, 0.5f), new Vector3(0.2f, 4, 6), Wall);
         Block("Skirting", room, new Vector3(0, 0.06f, 3.08f), new Vector3(12, 0.12f, 0.05f), Trim);
-        // Light strips along the back wall and down its sides.
-        for (int i = 0; i < 3; i++)
-            Block("WallStrip" + (i + 1), room, new Vector3(0, 2.3f + i * 0.45f, 3.08f), new Vector3(6.5f - i * 1.6f, 0.035f, 0.02f), Strip);
-        foreach (float x in new[] { -3.4f, 3.4f })
-            Block(x < 0 ? "LeftPillarStrip" : "RightPillarStrip", room, new Vector3(x, 1.6f, 3.08f), new Vector3(0.05f, 3f, 0.02f), Strip);
+        // Upright light strips on the back wall, either side of the turntable.
+        foreach (float x in new[] { -3.2f, -2.0f, 2.0f, 3.2f })
+            Block("WallStrip", room, new Vector3(x, 1.9f, 3.08f), new Vector3(0.08f, 3.4f, 0.02f), Strip);
         // Racks of shadow boards at the sides, for depth.
         foreach (float x in new[] { -2.6f, 2.6f })
-            Block(x < 0 ? "LeftRack" : "RightRack", room, new Vector3(x, 1.3f, 2.9f), new Vector3(1.4f, 1.6f, 0.08f), Trim);
+            Block(x < 0 ? "LeftRack" : "RightRack", room, new Vector3(x, 1.4f, 2.95f), new Vector3(0.9f, 1.8f, 0.06f), Trim);
     }
 
     static void BuildTurntable(Transform room)
@@ -125,7 +124,7 @@ public static class GunShowroom
         return pivot;
     }
 
-    /// <summary>Scales the holder so the model's longest side is <see cref="ShowSize"/> and moves the model's middle onto the pivot.</summary>
+    /// <summary>Scales the holder to the gun's show size and moves the model's middle onto the pivot.</summary>
     static void Fit(Transform holder, Transform model)
     {
         Matrix4x4.Invert(holder.localToWorldMatrix, out var toHolder);
@@ -147,7 +146,9 @@ public static class GunShowroom
         }
         if (min.X > max.X) return;
         var size = max - min;
-        float scale = ShowSize / MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        float longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        float shown = ShowSize * MathF.Sqrt(MathF.Min(1f, longest / LongGun));
+        float scale = shown / longest;
         holder.localScale = new Vector3(scale);
         model.localPosition = -(min + max) / 2;
     }
