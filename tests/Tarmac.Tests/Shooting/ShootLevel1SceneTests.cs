@@ -59,6 +59,21 @@ public sealed class ShootLevel1SceneTests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData(1, 3, "mode selection")] // a dog mode has no shooting levels
+    [InlineData(2, 99, "ShootLevel1")] // a level past the last plays the last
+    [InlineData(2, -4, "ShootLevel1")]
+    public void Saved_keys_without_a_shooting_level_never_leave_a_dead_scene(int mode, int level, string scene)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SavedKeys.ModeSelected, mode);
+        store.SetInt(SavedKeys.CurrentLevel, level);
+        using var host = GameTestHost.Create(store).Load("ShootLevel1");
+        host.Step(3);
+        Assert.Equal(scene, SceneManager.activeSceneName);
+        if (scene == "ShootLevel1") Assert.True(host.IsShown("ObjectiveDialog"));
+    }
+
     [Fact]
     public void The_players_death_opens_the_failure_dialog()
     {

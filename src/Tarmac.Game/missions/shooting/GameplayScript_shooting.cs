@@ -91,9 +91,17 @@ public sealed partial class GameplayScript_shooting : Behaviour
         InvokeRepeating(GameTimer, 0f, 1f);
         currentLevel = PlayerPrefs.GetInt(SavedKeys.CurrentLevel, 1);
 
-        var root = modes[modeNo - 1];
-        root.SetActive(true);
-        levels = root.transform.children.Select(t => t.gameObject).ToList();
+        var root = modeNo >= 1 && modeNo <= modes.Count ? modes[modeNo - 1] : null;
+        levels = root?.transform.children.Select(t => t.gameObject).ToList() ?? [];
+        if (levels.Count == 0)
+        {
+            // A saved mode this scene has no levels for: back to the choice rather than a dead scene.
+            Debug.LogError($"Mode {modeNo} has no shooting levels in this scene; back to the mode selection");
+            SceneManager.LoadScene("mode selection");
+            return;
+        }
+        root!.SetActive(true);
+        currentLevel = Math.Clamp(currentLevel, 1, levels.Count);
         levels[currentLevel - 1].SetActive(true);
 
         SendEvent("User_Started_");
