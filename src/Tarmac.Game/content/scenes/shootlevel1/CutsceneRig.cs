@@ -40,6 +40,7 @@ public static class CutsceneRig
         }
         tweener.skyMaterial = SkyDome.Build(root.transform, camObject.transform).material;
         root.AddComponent<CutsceneSkip>();
+        root.AddComponent<CutsceneHidesHud>();
         Figures(root.transform, data);
         return root;
     }
