@@ -1,9 +1,13 @@
 namespace Tarmac.Engine;
 
-/// <summary>A view into the scene. The enabled camera tagged "MainCamera" is the one drawn.</summary>
+/// <summary>
+/// A view into the scene. Of the enabled cameras tagged "MainCamera" the one with the greatest
+/// depth is drawn (the first of them on a tie), so a cut-scene camera can show over the player's.
+/// </summary>
 public sealed class Camera : Behaviour
 {
     public float fieldOfView = 60f;
+    public float depth;
     public float nearClipPlane = 0.3f;
     public float farClipPlane = 1000f;
     public Color backgroundColor = Color.Hex("8EC5E8");
@@ -20,6 +24,19 @@ public sealed class Camera : Behaviour
             if (cam != null && cam.enabled) return cam;
         }
         return null;
+    }
+
+    /// <summary>The camera whose view is drawn for <paramref name="world"/>, or null.</summary>
+    internal static Camera? DrawnIn(World world)
+    {
+        Camera? best = null;
+        foreach (var go in world.Objects)
+        {
+            if (!go.activeInHierarchy || go.tag != "MainCamera") continue;
+            var cam = go.GetComponent<Camera>();
+            if (cam != null && cam.enabled && (best == null || cam.depth > best.depth)) best = cam;
+        }
+        return best;
     }
 }
 

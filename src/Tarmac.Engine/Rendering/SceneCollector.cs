@@ -10,7 +10,7 @@ public static class SceneCollector
 
     public static void Collect(World world, RenderFrame frame)
     {
-        var cam = Camera.MainIn(world);
+        var cam = Camera.DrawnIn(world);
         if (cam != null)
             frame.Camera = new CameraView(cam.transform.position, cam.transform.rotation, cam.fieldOfView,
                 cam.nearClipPlane, cam.farClipPlane, cam.backgroundColor);

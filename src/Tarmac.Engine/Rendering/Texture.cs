@@ -54,4 +54,11 @@ public sealed class Material
     public Material(Color color, Texture? mainTexture = null) { this.color = color; this.mainTexture = mainTexture; }
     public Color color { get; set; }
     public Texture? mainTexture { get; set; }
+
+    Dictionary<string, float>? _floats;
+
+    /// <summary>A named number the material's drawing honours (a sky's "_Rotation", say).</summary>
+    public void SetFloat(string name, float value) => (_floats ??= new(StringComparer.Ordinal))[name] = value;
+
+    public float GetFloat(string name) => _floats != null && _floats.TryGetValue(name, out var v) ? v : 0f;
 }

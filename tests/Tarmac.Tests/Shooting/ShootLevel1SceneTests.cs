@@ -10,7 +10,8 @@ namespace Tarmac.Tests.Shooting;
 [Collection("Scenes")]
 public sealed class ShootLevel1SceneTests
 {
-    static TestHost Load(int level = 1)
+    // Level 2 opens on its objective; level 1 opens with a cut-scene.
+    static TestHost Load(int level = 2)
     {
         var store = new MemorySettingsStore();
         MissionStart.Choose(store, GameModes.Shooting, level, tutorialSeen: true);

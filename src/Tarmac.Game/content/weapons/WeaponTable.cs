@@ -26,7 +26,8 @@ public static class WeaponTable
         },
         new()
         {
-            Name = "Pistol", Kind = WeaponKind.Pistol, WeaponNumber = 2,
+            // Gun 1 is always owned: in hand as soon as the rig is shown, however long the objective is read.
+            Name = "Pistol", Kind = WeaponKind.Pistol, WeaponNumber = 2, OwnedAtStart = true,
             SemiAuto = true, FireRate = 0.18f, Damage = 24, ShotSpread = 0.018f, BulletsPerClip = 12, Ammo = 72,
             ReloadTime = 1.3f, KickUp = 5f, KickSide = 1.5f, KickRoll = 10f, PistolSprintAnim = true,
             SpawnShell = true, UseTracers = true, UseLight = true, ReadyTime = 0.45f, ZoomFOV = 50f,

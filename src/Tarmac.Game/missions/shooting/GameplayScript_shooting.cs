@@ -112,6 +112,7 @@ public sealed partial class GameplayScript_shooting : Behaviour
             Gp_buttons?.SetActive(false);
             Mini_Map?.SetActive(false);
             UI_canvas_fps?.SetActive(false);
+            _inCutscene = true;
             StartCoroutine(Cutscene());
         }
         else
@@ -167,8 +168,24 @@ public sealed partial class GameplayScript_shooting : Behaviour
         var cam = level.cutsceneObject?.GetComponentInChildren<Camera>(true);
         if (cam != null) cam.farClipPlane = 0.03f * SystemMemoryMb;
         onCutsceneStart?.Invoke(level);
-        yield return new WaitForSeconds(level.cutsceneDuration);
+        _cutsceneSkipped = false;
+        // Game time, as a wait would count it; a skip cuts it short.
+        var clock = gameObject.World.Context.Clock;
+        double end = clock.GameTimeExact + level.cutsceneDuration;
+        yield return new WaitUntil(() => _cutsceneSkipped || clock.GameTimeExact >= end);
+        _inCutscene = false;
         ShowObjectiveDialog();
+    }
+
+    bool _inCutscene, _cutsceneSkipped;
+
+    /// <summary>True from the start of the intro cut-scene until its objective is shown.</summary>
+    public bool InCutscene => _inCutscene;
+
+    /// <summary>Cuts the intro cut-scene short: the objective is shown on the next frame.</summary>
+    public void SkipCutscene()
+    {
+        if (_inCutscene) _cutsceneSkipped = true;
     }
 
     void ShowObjectiveDialog()

@@ -21,7 +21,7 @@ public static class ShootingLevels
             new(0.2f, 1.3f, 2, 0.2f, 0f, FlankUse: 0f, Damage: 4f),
             [F(96, 60, 180, [P(96, 60), P(104, 60)], P(84, 50)), F(106, 63, 200, null, P(90, 48)), F(112, 58, 230, [P(112, 58), P(112, 66)], P(84, 50))],
             [], [], [], [P(50, 10), P(120, 40)],
-            [P(70, 36), P(80, 40), P(92, 44)]),
+            [P(70, 36), P(80, 40), P(92, 44)], HasCutscene: true),
         // 2: hijackers hold the gate's apron door and the stairs up to the far airliner's door.
         new("gate door, apron and the far airliner's stairs", S(27, 40, 60), 130,
             new(0.22f, 1.2f, 2, 0.3f, 0f, FlankUse: 0.05f, Damage: 4f),
@@ -39,7 +39,7 @@ public static class ShootingLevels
             new(0.26f, 1.0f, 3, 0.4f, 0f, FlankUse: 0.1f, Damage: 4f),
             [F(70, 150, 160, null, P(60, 146)), F(88, 148, 200, [P(88, 148), P(96, 150)], P(96, 144)), F(62, 158, 130, null, P(58, 162)), F(92, 166, 230, null, P(98, 160)), F(78, 146, 180, [P(78, 146), P(72, 146)], P(60, 146))],
             [], [], [], [P(130, 150), P(50, 120)],
-            [P(116, 118), P(106, 134), P(96, 142), P(84, 142)]),
+            [P(116, 118), P(106, 134), P(96, 142), P(84, 142)], HasCutscene: true),
         // 5: an attack across the terminal front: the forecourt, the kerb and the car park's edge, with a police officer alongside.
         new("forecourt, kerb road and terminal front", S(-12, -6, 0), 110,
             new(0.28f, 1.0f, 3, 0.45f, 0f, FlankUse: 0.15f, Damage: 4f),
@@ -51,13 +51,13 @@ public static class ShootingLevels
             new(0.3f, 0.95f, 3, 0.5f, 0f, FlankUse: 0.2f, Damage: 5f),
             [F(-42, 90, 110, null, P(-36.5f, 90)), F(-55, 91, 90, [P(-55, 91), P(-45, 92)], P(-48, 86)), F(-66, 92, 60, null, P(-58, 88)), F(-36, 100, 120, null, P(-33, 88)), F(-72, 96, 80, [P(-72, 96), P(-72, 88)], P(-77, 94.5f)), F(-48, 98, 100, null, P(-48, 86))],
             [], [], [], [P(-20, 110), P(-88, 104)],
-            [P(-24, 96), P(-30, 96), P(-40, 96)]),
+            [P(-24, 96), P(-30, 96), P(-40, 96)], HasCutscene: true),
         // 7: a second hijack: terrorists round the near airliner; the player comes down the taxiway from the north, police alongside.
         new("taxiway and the near airliner", S(72, 100, -110), 110,
             new(0.31f, 0.9f, 3, 0.5f, 0f, FlankUse: 0.25f, Damage: 5f),
             [F(50, 86, 60, null, P(56, 90)), F(38, 84, 80, [P(38, 84), P(30, 84)], P(40, 90)), F(60, 60, 20, null, P(62, 56)), F(34, 58, 40, null, P(40, 56)), F(46, 52, 0, [P(46, 52), P(54, 52)], P(55, 46)), F(64, 80, 70, null, P(64, 88))],
             [S(74, 102, -110)], [], [], [P(90, 110), P(26, 96)],
-            [P(66, 94), P(60, 90), P(68, 74), P(68, 64)]),
+            [P(66, 94), P(60, 90), P(68, 74), P(68, 64)], HasCutscene: true),
         // 8: terrorists troubling the passengers in the gate lounge; the player comes through the security lanes.
         new("security lanes and gate lounge", S(-10, 46, 0), 110,
             new(0.32f, 0.9f, 4, 0.55f, 0.05f, FlankUse: 0.3f, Damage: 5f),

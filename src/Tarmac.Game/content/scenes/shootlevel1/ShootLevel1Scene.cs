@@ -36,7 +36,21 @@ public static class ShootLevel1Scene
         BuildDog(gs);
         var rig = BuildRig(gs, FindSun(airport));
         BuildModes(gs, rig);
+        WireCutscenes(gs, rig);
         ShootMissionUi.Build(gs, info);
+    }
+
+    /// <summary>The levels' cut-scenes blank the player's camera, and hide its crosshair while they play.</summary>
+    static void WireCutscenes(GameplayScript_shooting gs, PlayerRig rig)
+    {
+        var crosshair = rig.HudCanvas.transform.FindDeep("Crosshair")?.gameObject;
+        foreach (var level in gs.modes.SelectMany(m => m.GetComponentsInChildren<ShootingLevel>(true)))
+        {
+            var tweener = level.cutsceneObject?.GetComponent<Sniper.CutsceneTweener>();
+            if (tweener == null) continue;
+            tweener.mainCamera = rig.Camera.GetComponent<Camera>();
+            level.CrosshairIcon = crosshair;
+        }
     }
 
     static GameObject? FindSun(GameObject airport) =>

@@ -55,6 +55,13 @@ static class ShootLevelObjects
             ShootActors.Enemy(enemies.transform, $"Terrorist{i + 1}", data.Enemies[i], data.Difficulty, i);
         enemies.SetActive(false);
         settings.enemies = enemies;
+        settings.hasCutscene = data.HasCutscene;
+        if (data.HasCutscene)
+        {
+            settings.cutsceneObject = CutsceneRig.Build(level.transform, data);
+            // The objective comes up as the last shot ends; the shots go round again behind it.
+            settings.cutsceneDuration = CutsceneShots.PassLength(CutsceneShots.For(data));
+        }
 
         if (data.Companions.Length > 0)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sniper;
 using Tarmac.Engine;
 using Tarmac.Game.Ads;
 using Tarmac.Game.Content.Audio;
@@ -42,6 +43,7 @@ static class ShootMissionUi
         gs.TimerText.gameObject.AddComponent<LevelTimeText>();
         gs.TimeBar = gs.TimerText.transform.parent!.gameObject;
         gs.TimeBar.GetComponent<Image>()!.Place(UiAnchor.TopCenter, new Vector2(0, 32), new Vector2(210, 64));
+        DropIn(gs.TimeBar);
 
         var tally = UiKit.Panel(group, "EnemyTally", UiAnchor.TopRight, new Vector2(-m, 32), new Vector2(230, 64), Palette.NavyGlass, 32);
         tally.raycastTarget = false;
@@ -52,6 +54,7 @@ static class ShootMissionUi
             .Place(UiAnchor.MiddleRight, new Vector2(-66, 0), new Vector2(20, 56));
         gs.levelEnemies = UiKit.Label(tally, "levelEnemies", "0", UiTheme.HeadingSize, Palette.White, TextAnchor.MiddleLeft, bold: true)
             .Place(UiAnchor.MiddleRight, new Vector2(-4, 0), new Vector2(60, 56));
+        DropIn(tally.gameObject);
         group.gameObject.SetActive(false);
     }
 
@@ -108,9 +111,30 @@ static class ShootMissionUi
         UiKit.Button(card, name, caption, style, icon).Bind(gs, handler)
             .Place(UiAnchor.BottomCenter, new Vector2((int)slot, -36), UiTheme.ButtonSize);
 
-    /// <summary>A dialog is shown and hidden through its backdrop, the card's parent.</summary>
+    /// <summary>A HUD panel drops in from above the screen each time it is shown.</summary>
+    static void DropIn(GameObject panel)
+    {
+        var entrance = panel.AddComponent<TweenManager>();
+        entrance.rect = panel.GetComponent<RectTransform>()!;
+        entrance.endY = entrance.rect.anchoredPosition.Y;
+        entrance.startY = entrance.endY - 140;
+        entrance.duration = 0.35f;
+        entrance.ease = Ease.OutBack;
+    }
+
+    /// <summary>A dialog is shown and hidden through its backdrop, the card's parent; the card rises and settles as it is shown.</summary>
     static GameObject Hidden(Image card)
     {
+        var rise = card.gameObject.AddComponent<TweenManager>();
+        rise.rect = card.rectTransform;
+        rise.endY = rise.rect.anchoredPosition.Y;
+        rise.startY = rise.endY + 90;
+        rise.duration = 0.3f;
+        rise.ease = Ease.OutQuad;
+        rise.isScale = true;
+        rise.startScale = 0.85f;
+        rise.endScale = 1f;
+        rise.playSoundOnStart = true;
         var dialog = card.transform.parent!.gameObject;
         dialog.SetActive(false);
         return dialog;
