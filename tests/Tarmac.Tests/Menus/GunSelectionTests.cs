@@ -16,7 +16,8 @@ public sealed class GunSelectionTests
     static TestHost Open(int coins = 0, Action<ISettingsStore>? setup = null)
     {
         var store = new MemorySettingsStore();
-        MissionStart.Choose(store, GameModes.Shooting, 1, tutorialSeen: true);
+        // Level 2 opens on its objective (level 1 has a cut-scene first).
+        MissionStart.Choose(store, GameModes.Shooting, 2, tutorialSeen: true);
         store.SetInt(SavedKeys.CoinsTotal, coins);
         setup?.Invoke(store);
         var host = GameTestHost.Create(store).Load("GunSelection");

@@ -61,10 +61,10 @@ public sealed class ShootLevel1SceneTests
     }
 
     [Theory]
-    [InlineData(1, 3, "mode selection")] // a dog mode has no shooting levels
-    [InlineData(2, 99, "ShootLevel1")] // a level past the last plays the last
-    [InlineData(2, -4, "ShootLevel1")]
-    public void Saved_keys_without_a_shooting_level_never_leave_a_dead_scene(int mode, int level, string scene)
+    [InlineData(1, 3, "mode selection", 0)] // a dog mode has no shooting levels
+    [InlineData(2, 99, "ShootLevel1", 10)] // a level past the last plays the last
+    [InlineData(2, -4, "ShootLevel1", 1)]
+    public void Saved_keys_without_a_shooting_level_never_leave_a_dead_scene(int mode, int level, string scene, int played)
     {
         var store = new MemorySettingsStore();
         store.SetInt(SavedKeys.ModeSelected, mode);
@@ -72,7 +72,11 @@ public sealed class ShootLevel1SceneTests
         using var host = GameTestHost.Create(store).Load("ShootLevel1");
         host.Step(3);
         Assert.Equal(scene, SceneManager.activeSceneName);
-        if (scene == "ShootLevel1") Assert.True(host.IsShown("ObjectiveDialog"));
+        if (played > 0)
+        {
+            Assert.Equal(played, GameplayScript_shooting.gs!.currentLevel);
+            Assert.True(ShootingLevel.instance!.gameObject.activeInHierarchy);
+        }
     }
 
     [Fact]
