@@ -4,9 +4,11 @@
 # completion dialog. Ratios, not milliseconds: a shared machine drifts, a pair run together does not.
 # It also prints the ratio of processor time per frame (all threads, the rasteriser's too), which
 # a busy machine moves far less than the wall clock.
+# The raw side draws what the game's bench counted: its instances, draw calls, triangles and
+# shadows, and as many soft effect quads (smoke, flashes, tracers) covering as much of the screen.
 # The raw program's spheres take the game's triangles per instance, so fewer triangles in the game
 # also make the raw program's picture smaller: to weigh a change in the game's own workload, hold
-# the raw side at the old one with RAW_WORKLOAD="--instances N --calls N --triangles N --shadows N".
+# the raw side at the old one with RAW_WORKLOAD="--instances N --calls N --triangles N --shadows N --particles N --particle-coverage S".
 # usage: bench/compare.sh [ROUNDS] [extra --bench options, e.g. --mode 1 --level 4]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -25,10 +27,12 @@ cpu() { grep -Eo "$1 [0-9.]+" | grep -Eo '[0-9.]+$' | head -1; }
 play_ratios=(); dialog_ratios=(); cpu_play_ratios=(); cpu_dialog_ratios=()
 for ((r = 1; r <= rounds; r++)); do
   out=$("${screen[@]}" "${game[@]}" --data-dir "$data/$r" 2>/dev/null)
-  workload=$(echo "$out" | grep 'workload per frame' | grep -Eo '[0-9]+' | tr '\n' ' ')
-  read -r inst calls tris shadows <<<"$workload"
+  line=$(echo "$out" | grep 'workload per frame')
+  field() { echo "$line" | grep -Eo "[0-9.]+ $1" | grep -Eo '^[0-9.]+'; }
+  inst=$(field instances); calls=$(field 'draw calls'); tris=$(field triangles); shadows=$(field shadows)
+  parts=$(field 'particles covering'); coverage=$(field screens)
   frames=$(echo "$out" | grep -Eo '^bench: [0-9]+ frames' | grep -Eo '[0-9]+')
-  args=(--instances "$inst" --calls "$calls" --triangles "$tris" --shadows "$shadows" --frames "$frames")
+  args=(--instances "$inst" --calls "$calls" --triangles "$tris" --shadows "$shadows" --particles "$parts" --particle-coverage "$coverage" --frames "$frames")
   # shellcheck disable=SC2206
   if [[ -n "${RAW_WORKLOAD:-}" ]]; then args=(${RAW_WORKLOAD} --frames "$frames"); fi
   raw_play_out=$("${screen[@]}" "${raw[@]}" "${args[@]}" 2>/dev/null)
@@ -43,9 +47,11 @@ for ((r = 1; r <= rounds; r++)); do
   play=$(awk -v a="$game_play" -v b="$raw_play" 'BEGIN { printf "%.2f", a / b }')
   dialog=$(awk -v a="$game_dialog" -v b="$raw_dialog" 'BEGIN { printf "%.2f", a / b }')
   play_ratios+=("$play"); dialog_ratios+=("$dialog")
-  echo "round $r: workload $inst instances, $calls calls, $tris triangles, $shadows shadows${RAW_WORKLOAD:+ (raw side: $RAW_WORKLOAD)};" \
+  p99=$(echo "$out" | grep -Eo 'bench: frame time: .*99th percentile [0-9.]+' | grep -Eo '[0-9.]+$')
+  bytes=$(echo "$out" | grep -Eo 'allocated per frame .*' | sed 's/allocated per frame //')
+  echo "round $r: workload $inst instances, $calls calls, $tris triangles, $shadows shadows, $parts particles over $coverage screens${RAW_WORKLOAD:+ (raw side: $RAW_WORKLOAD)};" \
        "play $game_play / $raw_play ms = ${play}x; dialog $game_dialog / $raw_dialog ms = ${dialog}x;" \
-       "processor time play ${cpu_play}x, dialog ${cpu_dialog}x"
+       "processor time play ${cpu_play}x, dialog ${cpu_dialog}x; game p99 $p99 ms; allocated $bytes"
 done
 mid() { printf '%s\n' "$@" | sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] }'; }
 echo "median ratio to the raw baseline: play $(mid "${play_ratios[@]}")x, dialog $(mid "${dialog_ratios[@]}")x;" \

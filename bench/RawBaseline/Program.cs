@@ -7,13 +7,13 @@ using Tarmac.Engine.Raylib;
 using RL = Raylib_cs.Raylib;
 
 // Draws the workload with no engine in between: instanced meshes through the game's lit shader over
-// a ground plane, a batch of soft shadow quads and a HUD (or dialog) overlay, as fast as it can.
+// a ground plane, a batch of soft shadow quads, the effects' soft quads and a HUD (or dialog) overlay, as fast as it can.
 Workload w;
 try { w = Workload.Parse(args); }
 catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException)
 {
     Console.Error.WriteLine($"raw-baseline: {e.Message}");
-    Console.Error.WriteLine("usage: raw-baseline [--instances N] [--calls N] [--triangles N] [--shadows N] [--dialog] [--frames N] [--size WxH]");
+    Console.Error.WriteLine("usage: raw-baseline [--instances N] [--calls N] [--triangles N] [--shadows N] [--particles N] [--particle-coverage SCREENS] [--dialog] [--frames N] [--size WxH]");
     return 2;
 }
 
@@ -23,6 +23,7 @@ RL.InitWindow(w.Width, w.Height, "raw baseline");
 var scene = new RawScene(w);
 var overlay = new RawOverlay(w);
 var camera = new Camera3D(new Vector3(0, 7, -14), new Vector3(0, 1, 30), Vector3.UnitY, 60f, CameraProjection.Perspective);
+var particles = new RawParticles(w, camera);
 
 const int WarmUp = 60;
 var times = new List<double>(w.Frames);
@@ -37,6 +38,7 @@ for (int frame = 0; frame < WarmUp + w.Frames && !RL.WindowShouldClose(); frame+
     RL.ClearBackground(new Color(142, 197, 232, 255));
     RL.BeginMode3D(camera);
     scene.Draw(camera.Position);
+    particles.Draw(camera);
     RL.EndMode3D();
     overlay.Draw();
     RL.EndDrawing();
@@ -48,12 +50,13 @@ for (int frame = 0; frame < WarmUp + w.Frames && !RL.WindowShouldClose(); frame+
 self.Refresh();
 double cpuPerFrame = (self.TotalProcessorTime - cpuAtStart).TotalMilliseconds / Math.Max(1, times.Count);
 scene.Dispose();
+particles.Dispose();
 RL.CloseWindow();
 
 times.Sort();
 var inv = CultureInfo.InvariantCulture;
-Console.WriteLine(string.Format(inv, "raw: {0} frames of {1} instances in {2} draw calls, {3} triangles, {4} shadows, {5} overlay",
-    times.Count, w.Instances, scene.DrawCalls, scene.Triangles, w.Shadows, w.Dialog ? "dialog" : "HUD"));
+Console.WriteLine(string.Format(inv, "raw: {0} frames of {1} instances in {2} draw calls, {3} triangles, {4} shadows, {5} particles covering {6:0.000} screens, {7} overlay",
+    times.Count, w.Instances, scene.DrawCalls, scene.Triangles, w.Shadows, w.Particles, w.ParticleCoverage, w.Dialog ? "dialog" : "HUD"));
 Console.WriteLine(string.Format(inv, "raw: frame time: median {0:0.00} ms, mean {1:0.00} ms", times[times.Count / 2], times.Average()));
 Console.WriteLine(string.Format(inv, "raw: processor time per frame (all threads) {0:0.00} ms", cpuPerFrame));
 return 0;

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace RawBaseline;
 
 /// <summary>What one frame draws: the figures the game's bench prints for its own frames.</summary>
-sealed record Workload(int Instances, int DrawCalls, int Triangles, int Shadows, bool Dialog, int Frames, int Width, int Height)
+sealed record Workload(int Instances, int DrawCalls, int Triangles, int Shadows, bool Dialog, int Frames, int Width, int Height,
+    int Particles = 0, float ParticleCoverage = 0f)
 {
     public static Workload Parse(string[] args)
     {
@@ -20,6 +21,8 @@ sealed record Workload(int Instances, int DrawCalls, int Triangles, int Shadows,
                 "--shadows" => w with { Shadows = Math.Max(0, Int()) },
                 "--frames" => w with { Frames = Math.Max(1, Int()) },
                 "--dialog" => w with { Dialog = true },
+                "--particles" => w with { Particles = Math.Max(0, Int()) },
+                "--particle-coverage" => w with { ParticleCoverage = Math.Max(0f, float.Parse(Next(), CultureInfo.InvariantCulture)) },
                 "--size" => Size(w, Next()),
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };

@@ -76,8 +76,27 @@ sealed class UiSlices(ProfileTextures profiles)
             float ow = MathF.Min(d.OutlineWidth, MathF.Min(w, h) / 2);
             float r = MathF.Max(radius, ow);
             var tex = _profiles.Get(ProfileKind.Ring, (r - ow) / r, r);
-            Slices(x, y, w, h, r, tex.Id, RaylibColors.From(d.OutlineColor), new Clip(d with { FillAmount = 1 }, hole), centre: false);
+            // The ring's clear middle would only shade nothing: leave out the larger of it and the cover.
+            var hollow = Hollow(x, y, w, h, r, ow);
+            Slices(x, y, w, h, r, tex.Id, RaylibColors.From(d.OutlineColor), new Clip(d with { FillAmount = 1 }, hollow.Area > hole.Area ? hollow : hole), centre: false);
         }
+    }
+
+    /// <summary>
+    /// The largest rectangle inside an outline of width <paramref name="ow"/> round a shape of corner
+    /// radius <paramref name="r"/> that the ring leaves clear, short of its soft inner edge.
+    /// </summary>
+    public static PixelRect Hollow(float x, float y, float w, float h, float r, float ow)
+    {
+        const float Edge = 2f;
+        float t = ow + Edge;
+        float inner = r - t;
+        // Across the corners at 45 degrees, or the two bands between them.
+        float k = inner > 0 ? r - inner / MathF.Sqrt(2f) : t, band = MathF.Max(r, t);
+        PixelRect best = PixelRect.None;
+        foreach (var c in (ReadOnlySpan<PixelRect>)[new(x + k, y + k, x + w - k, y + h - k), new(x + t, y + band, x + w - t, y + h - band), new(x + band, y + t, x + w - band, y + h - t)])
+            if (c.Area > best.Area) best = c;
+        return best;
     }
 
     static void Slices(float x, float y, float w, float h, float r, uint tex, Raylib_cs.Color c, in Clip clip, bool centre)

@@ -42,12 +42,13 @@ static class Bench
         var times = new List<double>(4096);
         var work = new List<double>(4096);
         var dialog = new List<double>(DialogFrames);
-        double instances = 0, calls = 0, triangles = 0, shadows = 0;
+        double instances = 0, calls = 0, triangles = 0, shadows = 0, particles = 0, coverage = 0, overlay = 0;
         int meshes = 0;
         double last = platform.Now;
         var watch = new Stopwatch();
         int gen0 = 0, gen2 = 0;
-        long allocated = 0;
+        long allocated = 0, mostInAFrame = 0;
+        int allocatingFrames = 0;
         double? startedAt = null, wonAt = null;
         double wonRealAt = 0;
         int dialogFrame = 0;
@@ -102,8 +103,10 @@ static class Bench
             times.Add(dt * 1000.0);
             work.Add(watch.Elapsed.TotalMilliseconds);
             allocated += frameBytes;
+            if (frameBytes > 0) { allocatingFrames++; mostInAFrame = Math.Max(mostInAFrame, frameBytes); }
             meshes = Math.Max(meshes, host.LastFrame.Meshes.Count);
             instances += stats.Drawn; calls += stats.DrawCalls; triangles += stats.Triangles; shadows += stats.Shadows;
+            particles += stats.Particles; coverage += stats.ParticleCoverage; overlay += host.LastFrame.Ui.Count;
         }
 
         using var self = Process.GetCurrentProcess();
@@ -126,10 +129,13 @@ static class Bench
         {
             int n = times.Count;
             Console.WriteLine(FormattableString.Invariant(
-                $"bench: workload per frame (mean): {instances / n:0} instances, {calls / n:0} draw calls, {triangles / n:0} triangles, {shadows / n:0} shadows"));
+                $"bench: workload per frame (mean): {instances / n:0} instances, {calls / n:0} draw calls, {triangles / n:0} triangles, {shadows / n:0} shadows, {particles / n:0} particles covering {coverage / n:0.000} screens, {overlay / n:0} overlay items"));
         }
         // Only the frames themselves count: the bot's own reading of the scene is not the game's.
-        if (times.Count > 0) Console.WriteLine($"bench: allocated per frame {allocated / (double)times.Count:0} bytes");
+        // Caches filling (a font size, a mesh first seen) allocate once; steady play should not at all.
+        if (times.Count > 0)
+            Console.WriteLine($"bench: allocated per frame {allocated / (double)times.Count:0} bytes, in {allocatingFrames} of {times.Count} frames " +
+                              $"(at most {mostInAFrame} bytes in one)");
         Console.WriteLine($"bench: garbage collections while measuring: {GC.CollectionCount(0) - gen0} young, {GC.CollectionCount(2) - gen2} full");
         Console.WriteLine($"bench: peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB working set, " +
                           $"{GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB managed heap");

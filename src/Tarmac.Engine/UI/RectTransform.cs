@@ -109,6 +109,8 @@ public sealed class Canvas : Component
 {
     public Vector2 referenceResolution = new(1280, 720);
     public int sortingOrder;
+    /// <summary>False hides the canvas: it draws nothing and catches no pointer, while its object and scripts stay active.</summary>
+    public bool visible = true;
 
     /// <summary>The canvas size in canvas units for the current window; the UI system keeps it current.</summary>
     public Vector2 size { get; internal set; } = new(1280, 720);

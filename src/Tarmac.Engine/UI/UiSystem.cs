@@ -41,7 +41,7 @@ public sealed class UiSystem
         {
             if (!go.activeInHierarchy || !go.isAlive) continue;
             var c = go.GetComponent<Canvas>();
-            if (c == null || c.isNested) continue;
+            if (c == null || c.isNested || !c.visible) continue;
             int at = _canvases.Count;
             while (at > 0 && _canvases[at - 1].sortingOrder > c.sortingOrder) at--;
             _canvases.Insert(at, c);

@@ -19,6 +19,8 @@ public sealed class AmmoText : Behaviour
     int _shownMag = int.MinValue, _shownReserve = int.MinValue;
     bool _shownMags;
 
+    protected override void Awake() => CountTexts.Prepare();
+
     protected override void LateUpdate()
     {
         if (label == null) return;
@@ -39,22 +41,30 @@ public sealed class AmmoText : Behaviour
     }
 }
 
-/// <summary>The texts of small counts, made once: "0" … "999" and " / 0" … " / 999".</summary>
+/// <summary>
+/// The texts of small counts, all made together the first time a count is shown: "0" … "999" and
+/// " / 0" … " / 999". Made as the HUD is built, so no shot in a fight makes a string or a table.
+/// </summary>
 static class CountTexts
 {
     const int Kept = 1000;
     static readonly string[] Numbers = new string[Kept];
     static readonly string[] OverNumbers = new string[Kept];
 
-    public static string Number(int n)
+    static CountTexts()
     {
-        if ((uint)n >= Kept) return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return Numbers[n] ??= n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (int n = 0; n < Kept; n++)
+        {
+            Numbers[n] = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            OverNumbers[n] = " / " + Numbers[n];
+        }
     }
 
-    public static string OverNumber(int n)
-    {
-        if ((uint)n >= Kept) return " / " + Number(n);
-        return OverNumbers[n] ??= " / " + Number(n);
-    }
+    /// <summary>Makes the tables now rather than at the first shot.</summary>
+    public static void Prepare() { }
+
+    public static string Number(int n) =>
+        (uint)n < Kept ? Numbers[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string OverNumber(int n) => (uint)n < Kept ? OverNumbers[n] : " / " + Number(n);
 }

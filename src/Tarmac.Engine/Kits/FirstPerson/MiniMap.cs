@@ -29,7 +29,8 @@ public sealed class MiniMap : Behaviour
     public int VisibleDots { get; private set; }
 
     readonly Collider[] _found = new Collider[64];
-    readonly List<Transform> _seen = new();
+    // As many as one search can find, so the list never grows mid-fight.
+    readonly List<Transform> _seen = new(64);
 
     protected override void LateUpdate()
     {

@@ -16,6 +16,7 @@ static class RigControls
     public static Parts Build(InputControl input)
     {
         var canvas = UiKit.Canvas("UI_canvas_fps", sortingOrder: 3);
+        canvas.AddComponent<RigControlsShown>();
 
         // Behind every button: drags here are announced for the touch look.
         var lookArea = UiKit.Node(canvas, "LookArea").Stretch(left: 320);
