@@ -173,7 +173,9 @@ public partial class WeaponBehavior
                 : 1.2f;
         float r1 = GameRandom.value, r2 = GameRandom.value;
         var local = new Vector3(g * shotSpreadAmt * (1f - 2f * r1), g * shotSpreadAmt * (1f - 2f * r2), 1f);
-        var basis = ThirdPerson ? CameraTransform?.rotation ?? transform.rotation : transform.rotation;
+        // Through a scope the shot goes where the reticle is, not where the swaying gun points.
+        bool scoped = isSniper && Aiming;
+        var basis = ThirdPerson || scoped ? CameraTransform?.rotation ?? transform.rotation : transform.rotation;
         return Vector3.Transform(local, basis);
     }
 
