@@ -23,7 +23,7 @@ public static class SniperLevels
         // 1: a terrorist and his lookout on the forecourt, watched from the front edge of the terminal roof.
         new("forecourt before the terminal", "terminal roof, front edge", new(-30, TerminalRoof, 44.5f), 180, 120,
             new(0.12f, 1.6f, 2, 0.4f, 0f, FlankUse: 0f, Damage: 3f),
-            [F(-22, 20, 200, [P(-22, 20), P(-12, 18)], P(-26, 24)), F(-42, 14, 160, null, P(-44, 18))]),
+            [F(-22, 20, 200, [P(-22, 20), P(-12, 18)], P(-26, 24)), F(-38, 16, 160, null, P(-32, 26))]),
         // 2: men busy round the far airliner's belly, watched from the hangar roof across the apron.
         new("apron by the far airliner", "hangar roof", new(SniperVantage.Hangar.X - 8f, HangarRoof, SniperVantage.Hangar.Z), -90, 120,
             new(0.12f, 1.5f, 2, 0.45f, 0f, FlankUse: 0f, Damage: 3f),
@@ -35,7 +35,7 @@ public static class SniperLevels
         // 4: bomb planters at the cargo hall's dock, seen from the back edge of the terminal roof.
         new("cargo hall dock and yard", "terminal roof, back edge", new(-52, TerminalRoof, 76.5f), 0, 100,
             new(0.12f, 1.3f, 3, 0.55f, 0f, FlankUse: 0f, Damage: 3f),
-            [F(-42, 90, 180, null, P(-36.5f, 90)), F(-58, 88, 170, [P(-58, 88), P(-50, 88)], P(-48, 86)), F(-66, 92, 150, null, P(-72, 96)), F(-48, 98, 190, [P(-48, 98), P(-40, 100)], P(-33, 88))]),
+            [F(-42, 90, 180, null, P(-36.5f, 90)), F(-58, 88, 170, [P(-58, 88), P(-50, 88)], P(-48, 86)), F(-66, 92, 150, null, P(-72, 96)), F(-48, 98, 190, [P(-48, 98), P(-42, 100)], P(-44, 94))]),
         // 5: the terrorist the dog picked out, with two guards, on the apron's cargo side, seen from the hangar roof.
         new("apron's cargo side", "hangar roof", new(SniperVantage.Hangar.X - 8f, HangarRoof, SniperVantage.Hangar.Z - 8f), -120, 100,
             new(0.12f, 1.2f, 3, 0.6f, 0f, FlankUse: 0f, Damage: 3f),
