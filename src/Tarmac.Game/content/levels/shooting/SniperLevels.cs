@@ -14,14 +14,15 @@ public static class SniperLevels
     static Vector3 P(float x, float z) => new(x, 0, z);
     static Fighter F(float x, float z, float yaw, Vector3[]? patrol = null, params Vector3[] cover) => new(P(x, z), yaw, patrol ?? [], cover);
 
-    public const float TerminalRoof = AirportLayout.TerminalHeight;
+    /// <summary>The top of the terminal's roof slab.</summary>
+    public const float TerminalRoof = AirportLayout.TerminalHeight + 1f;
     public const float HangarRoof = SniperVantage.HangarHeight;
     public const float TowerGallery = 33.6f;
 
     public static IReadOnlyList<SniperLevel> All { get; } =
     [
         // 1: a terrorist and his lookout on the forecourt, watched from the front edge of the terminal roof.
-        new("forecourt before the terminal", "terminal roof, front edge", new(-30, TerminalRoof, 44.5f), 180, 120,
+        new("forecourt before the terminal", "terminal roof, front edge", new(-30, TerminalRoof, 40.5f), 180, 120,
             new(0.12f, 1.6f, 2, 0.4f, 0f, FlankUse: 0f, Damage: 3f),
             [F(-22, 20, 200, [P(-22, 20), P(-12, 18)], P(-26, 24)), F(-38, 16, 160, null, P(-32, 26))]),
         // 2: men busy round the far airliner's belly, watched from the hangar roof across the apron.

@@ -46,13 +46,13 @@ static class SniperScopeUi
         var root = UiKit.Node(canvas, "SliderController").Stretch();
         var controller = root.gameObject.AddComponent<SliderController>();
         var body = UiKit.Node(root, "SliderBody").Stretch();
-        var track = UiKit.Panel(body, "SliderTrack", UiAnchor.MiddleRight, new Vector2(-60, 0), new Vector2(64, TrackHeight), Palette.NavyGlass, 32);
+        var track = UiKit.Panel(body, "SliderTrack", UiAnchor.MiddleLeft, new Vector2(60, 0), new Vector2(64, TrackHeight), Palette.NavyGlass, 32);
         track.gameObject.AddComponent<TouchesHandler>();
         var handle = UiKit.Panel(track, "SliderHandle", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(64, HandleHeight), Palette.Amber, 20);
         handle.rectTransform.pivot = new Vector2(0.5f, 1f);
         handle.raycastTarget = false;
         var step = UiKit.Label(body, "ZoomStepText", "1x", UiTheme.HeadingSize, Palette.White, bold: true)
-            .Place(UiAnchor.MiddleRight, new Vector2(-60, TrackHeight / 2 + 40), new Vector2(90, 50));
+            .Place(UiAnchor.MiddleLeft, new Vector2(47, TrackHeight / 2 + 40), new Vector2(90, 50));
         step.gameObject.AddComponent<ZoomStepLabel>();
         controller.handleRT = handle.rectTransform;
         controller.handleLeverRT = track.rectTransform;
