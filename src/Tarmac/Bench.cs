@@ -25,12 +25,12 @@ static class Bench
 
     public static int Run(GameHost host, BotInputPlatform platform, LaunchOptions options)
     {
-        int mode = options.Mode ?? 1, level = options.Level ?? (mode == GameModes.Shooting ? 1 : 3);
+        int mode = options.Mode ?? 1, level = options.Level ?? (mode is GameModes.Shooting or GameModes.Sniper ? 1 : 3);
         var hands = new BenchHands(host.Context, platform);
         var bot = BotFor(mode, level, hands);
         if (bot == null)
         {
-            Console.Error.WriteLine($"tarmac: --bench plays a dog level (mode 1, 3 or 5) or a shooting level (mode 2) that exists, not mode {mode} level {level}");
+            Console.Error.WriteLine($"tarmac: --bench plays a dog level (mode 1, 3 or 5) or a shooting level (mode 2) or a sniper level (mode 4) that exists, not mode {mode} level {level}");
             return 2;
         }
         var store = host.Context.Store;
@@ -111,7 +111,7 @@ static class Bench
 
         using var self = Process.GetCurrentProcess();
         self.Refresh();
-        Console.WriteLine($"bench: {times.Count} frames of {(mode == GameModes.Shooting ? "shooting" : "dog")} mode {mode} level {level} at {platform.Width}x{platform.Height}" +
+        Console.WriteLine($"bench: {times.Count} frames of {(mode == GameModes.Shooting ? "shooting" : mode == GameModes.Sniper ? "sniper" : "dog")} mode {mode} level {level} at {platform.Width}x{platform.Height}" +
                           (platform.IsHeadless ? " (headless)" : ""));
         Console.WriteLine(wonAt is double won && startedAt is double start
             ? $"bench: the {bot.Name} won in {won - start:0.0} s of game time ({bot.Doing()})"
@@ -147,6 +147,12 @@ static class Bench
 
     static BenchBot? BotFor(int mode, int level, IBotHands hands)
     {
+        if (mode == GameModes.Sniper)
+        {
+            if (level < 1 || level > SniperLevels.All.Count) return null;
+            var sniper = new SniperBot(hands);
+            return new BenchBot("sniper bot", sniper.Tick, () => sniper.Doing);
+        }
         if (mode == GameModes.Shooting)
         {
             if (level < 1 || level > ShootingLevels.All.Count) return null;

@@ -15,6 +15,7 @@ static class LaunchChecks
         1 => DogLevels.Story.Count,
         2 => ShootingLevels.All.Count,
         3 => DogLevels.FreeTasks.Count,
+        4 => SniperLevels.All.Count,
         5 => DogLevels.Challenge.Count,
         _ => 0,
     };
@@ -25,7 +26,6 @@ static class LaunchChecks
         bool hasScene = scenes.ByName(SceneOf(mode)) != null;
         if (hasScene && LevelCount(mode) > 0) return null;
         var playable = Enumerable.Range(1, 5).Where(m => scenes.ByName(SceneOf(m)) != null && LevelCount(m) > 0);
-        // The sniper levels are slots of the shooting scene that nothing fills yet.
         if (hasScene) return $"--mode {mode} has no levels in this game yet; the modes are {string.Join(", ", playable)}";
         return $"--mode {mode} plays in the scene \"{SceneOf(mode)}\", which this game does not have; " +
                $"the modes are {string.Join(", ", playable)}";

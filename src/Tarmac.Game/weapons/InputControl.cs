@@ -11,6 +11,8 @@ namespace Tarmac.Game.Weapons;
 public sealed class InputControl : RigInput
 {
     public FirstPersonPlayer? playerComponent;
+    /// <summary>On sniper levels the mouse and the right stick turn the view as drags on the look area do, so they are left out here.</summary>
+    public bool lookThroughTouch;
 
     protected override void Start() => playerComponent = GetComponent<FirstPersonPlayer>();
 
@@ -37,8 +39,9 @@ public sealed class InputControl : RigInput
 
         moveX = Math.Clamp(moveXButton + moveInput.X, -1f, 1f);
         moveY = Math.Clamp(moveYButton + moveInput.Y, -1f, 1f);
-        lookX = inp.GetAxis("Mouse X") + lookInput.X;
-        lookY = inp.GetAxis("Mouse Y") + lookInput.Y;
+        float mouseShare = lookThroughTouch ? 0f : 1f;
+        lookX = inp.GetAxis("Mouse X") * mouseShare + lookInput.X;
+        lookY = inp.GetAxis("Mouse Y") * mouseShare + lookInput.Y;
 
         fireHold = fireHoldUI || inp.GetAxis("Xbox R Trigger") > 0.1f || inp.GetButton("Fire");
         zoomHold = inp.GetAxis("Xbox L Trigger") > 0.1f || inp.GetButton("Zoom");

@@ -28,6 +28,8 @@ public partial class WeaponBehavior
     void FireShotNow()
     {
         hitCount = 0;
+        // The kick turns the camera at once; a scoped shot still goes where the reticle was.
+        _reticle = CameraTransform?.rotation;
         ShotStep();
         CastShots();
     }
@@ -159,6 +161,8 @@ public partial class WeaponBehavior
         }
     }
 
+    Quaternion? _reticle;
+
     public Vector3 SprayDirection()
     {
         bool selectableSemi = fireModeSelectable && semiAuto;
@@ -173,7 +177,10 @@ public partial class WeaponBehavior
                 : 1.2f;
         float r1 = GameRandom.value, r2 = GameRandom.value;
         var local = new Vector3(g * shotSpreadAmt * (1f - 2f * r1), g * shotSpreadAmt * (1f - 2f * r2), 1f);
-        var basis = ThirdPerson ? CameraTransform?.rotation ?? transform.rotation : transform.rotation;
+        // Through a scope the shot goes where the reticle is, not where the swaying gun points.
+        bool scoped = isSniper && Aiming;
+        var basis = scoped && _reticle is { } r ? r
+            : ThirdPerson || scoped ? CameraTransform?.rotation ?? transform.rotation : transform.rotation;
         return Vector3.Transform(local, basis);
     }
 

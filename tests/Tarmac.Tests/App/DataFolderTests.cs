@@ -64,7 +64,8 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--mode 4", "--mode 4 has no levels in this game yet; the modes are 1, 2, 3, 5")]
+    [InlineData("--mode 4", null)]
+    [InlineData("--mode 4 --level 6", "--level must be 1 to 5 in mode 4, got 6")]
     [InlineData("--mode 2 --level 11", "--level must be 1 to 10 in mode 2, got 11")]
     [InlineData("--mode 2 --level 10", null)]
     [InlineData("--mode 1 --level 11", "--level must be 1 to 10 in mode 1, got 11")]

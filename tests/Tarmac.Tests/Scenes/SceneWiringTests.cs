@@ -37,6 +37,9 @@ public sealed class SceneWiringTests
         "ShootingLevel.CrosshairIcon", "ShootingLevel.cutsceneObject", "ShootingLevel.companions",
         // Taken from the object when enabled; a civilian leaves no wreck, and nothing here walks a path.
         "DestroyLiveEnv._anim", "DestroyLiveEnv._spline", "DestroyLiveEnv.destroycar",
+        // The scope hooks take the rig's parts on their first active frame.
+        "TouchScriptNavy.inputControl", "TouchScriptNavy.mouseLook", "WeaponBehaviourExtention.playerObject",
+        "WeaponBehaviourExtention.playerScript", "WeaponBehaviourExtention.weaponBehaviorComponent",
     };
 
     /// <summary>Types that take their references from the rig when they first wake, not from the scene.</summary>

@@ -13,6 +13,8 @@ public sealed class SightZoom : Behaviour
     public Camera? mainCamera;
     public ViewAnimation? viewAnims;
     public float baseFOV = 65f;
+    /// <summary>What draws the held weapon; a scope overlay hides it while the view is through the scope.</summary>
+    public GameObject? weaponCameraObject;
     /// <summary>How fast the field of view and offsets follow, per second.</summary>
     public float zoomSpeed = 12f;
     /// <summary>The current weapon is reloading (set and cleared by the weapon).</summary>

@@ -16,7 +16,7 @@ public sealed class InterimMenuFlow : Behaviour
     int _mode;
     int _level;
 
-    static readonly int[] Modes = [1, 3, 5, 2];
+    static readonly int[] Modes = [1, 3, 5, 2, 4];
 
     protected override void Start()
     {
@@ -34,6 +34,7 @@ public sealed class InterimMenuFlow : Behaviour
     public void ChooseFree() => ChooseMode(3);
     public void ChooseChallenge() => ChooseMode(5);
     public void ChooseShooting() => ChooseMode(2);
+    public void ChooseSniper() => ChooseMode(4);
 
     public void Level1() => ChooseLevel(1);
     public void Level2() => ChooseLevel(2);
@@ -49,7 +50,8 @@ public sealed class InterimMenuFlow : Behaviour
     public void StartMission()
     {
         MissionStart.Choose(gameObject.World.Context.Store, _mode, _mode == 3 ? 1 : _level);
-        SceneManager.LoadScene(_mode == 2 ? "GunSelection" : "Level1");
+        // The shooting mode buys its guns first; the sniper mode goes straight in with its rifle.
+        SceneManager.LoadScene(_mode switch { 2 => "GunSelection", 4 => "ShootLevel1", _ => "Level1" });
     }
 
     void ChooseMode(int mode)
@@ -66,7 +68,7 @@ public sealed class InterimMenuFlow : Behaviour
         Refresh();
     }
 
-    static int LevelCount(int mode) => mode switch { 1 => 10, 2 => 10, 5 => 5, _ => 1 };
+    static int LevelCount(int mode) => mode switch { 1 => 10, 2 => 10, 4 => 5, 5 => 5, _ => 1 };
 
     void Refresh()
     {

@@ -80,12 +80,13 @@ public static class InterimMenus
             ("FreeModeButton", "FREE MODE", nameof(InterimMenuFlow.ChooseFree)),
             ("ChallengeModeButton", "CHALLENGE", nameof(InterimMenuFlow.ChooseChallenge)),
             ("ShootingModeButton", "SHOOTING", nameof(InterimMenuFlow.ChooseShooting)),
+            ("SniperModeButton", "SNIPER", nameof(InterimMenuFlow.ChooseSniper)),
         };
         for (int i = 0; i < modes.Length; i++)
         {
-            var b = UiKit.Button(card, modes[i].name, modes[i].caption, ButtonStyle.Secondary, Icons.Paw, new Vector2(236, 80))
+            var b = UiKit.Button(card, modes[i].name, modes[i].caption, ButtonStyle.Secondary, Icons.Paw, new Vector2(196, 80))
                 .Bind(flow, modes[i].handler)
-                .Place(UiAnchor.TopCenter, new Vector2((i - 1.5f) * 252, 110), new Vector2(236, 80));
+                .Place(UiAnchor.TopCenter, new Vector2((i - (modes.Length - 1) / 2f) * 206, 110), new Vector2(196, 80));
             flow.modeButtons.Add(b.GetComponent<Image>()!);
         }
 

@@ -35,6 +35,7 @@ public static class ShootLevel1Scene
         ShootMissionSounds.Build(gs);
         BuildDog(gs);
         var rig = BuildRig(gs, FindSun(airport));
+        SniperScopeUi.Build(gs, rig);
         BuildModes(gs, rig);
         WireCutscenes(gs, rig);
         ShootMissionUi.Build(gs, info);
@@ -80,7 +81,8 @@ public static class ShootLevel1Scene
         {
             EnemyMask = LayerMask.GetMask("Enemy"),
             GroundMask = LayerMask.GetMask("Default", "Ground", "Obstacle", "Vehicle"),
-            FirstWeapon = WeaponTable.Pistol,
+            // A sniper level starts with the rifle up.
+            FirstWeapon = PlayerPrefs.GetInt(SavedKeys.ModeSelected, 1) == GameModes.Sniper ? WeaponTable.Sniper : WeaponTable.Pistol,
             GrenadeWeapon = WeaponTable.Grenades,
             Sun = sun,
             ImpactEffects = fx.Impacts,
@@ -123,7 +125,7 @@ public static class ShootLevel1Scene
             new GameObject("DogStoryLevels"),
             ShootLevelObjects.BuildRoot("ShootingLevels", ShootingLevels.All, coinSound),
             new GameObject("FreeModeLevels"),
-            ShootLevelObjects.BuildEmptyRoot("SniperLevels", 5),
+            SniperLevelObjects.BuildRoot("SniperLevels", SniperLevels.All),
             new GameObject("ChallengeLevels"),
         ];
         foreach (var m in gs.modes) m.SetActive(false);

@@ -21,24 +21,6 @@ static class ShootLevelObjects
         return root;
     }
 
-    /// <summary>Level slots with default settings and nothing in them yet.</summary>
-    public static GameObject BuildEmptyRoot(string name, int count)
-    {
-        var root = new GameObject(name);
-        for (int i = 0; i < count; i++)
-        {
-            var level = new GameObject($"{name} {i + 1}", root.transform);
-            level.SetActive(false);
-            var settings = level.AddComponent<ShootingLevel>();
-            settings.isSniper = true;
-            settings.spawnTransform = new GameObject("SpawnPoint", level.transform).transform;
-            var enemies = new GameObject("Enemies", level.transform);
-            enemies.SetActive(false);
-            settings.enemies = enemies;
-        }
-        return root;
-    }
-
     static void Build(Transform root, string name, FightLevel data, GameObject coinSound)
     {
         var level = new GameObject(name, root);

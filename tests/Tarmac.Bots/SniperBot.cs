@@ -1,0 +1,145 @@
+using System.Numerics;
+using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
+using Tarmac.Game.Missions.Shooting;
+using Tarmac.Game.Weapons;
+using UbexCustomeSlider;
+
+namespace Tarmac.Bots;
+
+/// <summary>
+/// The fight bot's sniper way of playing: it answers the objective, then stays at its post and,
+/// for each target it can see, sets the scope by dragging the slider's track, lays the reticle on
+/// him by dragging the look area, and fires once the aim has settled, reloading when empty. It
+/// never moves the stick nor the mouse and never calls into the mission's scripts.
+/// </summary>
+public sealed class SniperBot(IBotHands hands)
+{
+    const int ClickPause = 6;
+    const float SightRange = 160f;
+    /// <summary>Share of the aim error dragged away each frame.</summary>
+    const float Gain = 0.5f;
+    /// <summary>Frames the aim must stay on before the shot.</summary>
+    const int SettleFrames = 4;
+
+    readonly Collider[] _near = new Collider[64];
+    int _cooldown, _onFrames, _frame, _reloadAt;
+    bool _dragging;
+    Transform? _target;
+    Vector2 _lookAt = new(640, 360);
+
+    public string Doing { get; private set; } = "waiting";
+
+    public void Tick()
+    {
+        _frame++;
+        if (_cooldown > 0) { _cooldown--; return; }
+        var ok = GameObject.Find("ObjectiveOkButton");
+        if (ok != null && ok.activeInHierarchy)
+        {
+            Doing = "pressing OK";
+            hands.Click(ok);
+            _cooldown = ClickPause;
+            return;
+        }
+        var gs = GameplayScript_shooting.gs;
+        var player = GameObject.FindWithTag("Player")?.GetComponent<FirstPersonPlayer>();
+        var cam = Camera.main;
+        var sliderObject = gs?._sliderController;
+        var lookArea = GameObject.Find("LookArea")?.GetComponent<VoFPSTouchesHandler>();
+        if (player == null || cam == null || player.dead || sliderObject?.activeInHierarchy != true || lookArea == null)
+        {
+            Doing = "watching";
+            return;
+        }
+        var slider = sliderObject.GetComponent<SliderController>()!;
+        var track = sliderObject.GetComponentInChildren<TouchesHandler>();
+        var weapon = player.switcher?.CurrentWeapon;
+        if (weapon is { bulletsLeft: <= 0, ammo: > 0 } && _frame >= _reloadAt)
+        {
+            hands.TapButton("Reload");
+            _reloadAt = _frame + 90;
+            Doing = "reloading";
+            return;
+        }
+
+        var eye = cam.transform.position;
+        if (_target == null || !InSight(eye, _target)) _target = Nearest(eye, needSight: true) ?? Nearest(eye, needSight: false);
+        if (_target == null) { Doing = "looking for targets"; return; }
+        bool seen = InSight(eye, _target);
+
+        var aim = Chest(_target);
+        float dist = Vector3.Distance(eye, aim);
+        // A stronger scope the farther he is; the slider is moved only when the step should change.
+        float want = dist < 30f ? 0.3f : dist < 60f ? 0.6f : 1f;
+        if (track != null && track.gameObject.activeInHierarchy && (SliderController.StepOf(want, 6) != slider.lastVal || !player.zoomed))
+            SliderDrag.To(slider, track, want);
+
+        var (yawErr, pitchErr) = Errors(cam.transform.forward, aim - eye);
+        var look = player.mouseLook?.GetComponent<TouchScriptNavy>();
+        float per = look == null ? 5f : player.zoomed ? look.ZoomedTouchDrag : look.UnZoomedTouchDrag;
+        float limit = 40f * per / 5f;
+        float dx = Math.Clamp(yawErr * Gain * per, -limit, limit), dy = Math.Clamp(-pitchErr * Gain * per, -limit, limit);
+        if (!_dragging) { LookDrag.Begin(lookArea, _lookAt); _dragging = true; }
+        LookDrag.Move(lookArea, new Vector2(dx, dy));
+
+        float cone = Math.Clamp(MathF.Atan2(0.16f, dist) * 180f / MathF.PI, 0.1f, 1f);
+        bool on = seen && player.zoomed && MathF.Abs(yawErr) < cone && MathF.Abs(pitchErr) < cone;
+        _onFrames = on ? _onFrames + 1 : 0;
+        if (_onFrames >= SettleFrames && weapon is { bulletsLeft: > 0 })
+        {
+            hands.TapButton("Fire");
+            _onFrames = 0;
+        }
+        string blocked = !seen && Physics.Linecast(eye, aim, out var b, Blocks) ? $" behind {b.collider?.gameObject.name} at {b.point:0.0}" : "";
+        Doing = $"{(seen ? "" : "waiting for ")}aiming at {_target.name} ({_target.gameObject.GetComponent<CharacterHealth>()?.hitPoints:0} hp) at {dist:0} m ({yawErr:0.0}, {pitchErr:0.0}){blocked}";
+    }
+
+    /// <summary>The nearest target standing; one in cover is watched for until he shows again.</summary>
+    Transform? Nearest(Vector3 eye, bool needSight)
+    {
+        int n = Physics.OverlapSphereNonAlloc(eye, SightRange, _near, LayerMask.GetMask("Enemy"));
+        Transform? best = null;
+        float bestD = float.MaxValue;
+        for (int i = 0; i < n; i++)
+        {
+            var h = Root(_near[i].transform);
+            if (h == null || h.dead || (needSight && !InSight(eye, h.transform))) continue;
+            float d = Vector3.Distance(eye, h.transform.position);
+            if (d < bestD) { bestD = d; best = h.transform; }
+        }
+        return best;
+    }
+
+    static bool InSight(Vector3 eye, Transform enemy)
+    {
+        var h = enemy.gameObject.GetComponent<CharacterHealth>();
+        if (h == null || h.dead || !enemy.gameObject.activeInHierarchy) return false;
+        return !Physics.Linecast(eye, Chest(enemy), Blocks);
+    }
+
+    static int Blocks => ~LayerMask.GetMask("Player", "Enemy", "Ignore Raycast", "Pickup");
+
+    static CharacterHealth? Root(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p.gameObject.GetComponent<CharacterHealth>() is { } h) return h;
+        return null;
+    }
+
+    static Vector3 Chest(Transform enemy)
+    {
+        var ai = enemy.gameObject.GetComponent<EnemyAI>();
+        return enemy.position + new Vector3(0, ai?.crouched == true ? 0.85f : 1.3f, 0);
+    }
+
+    static (float yaw, float pitch) Errors(Vector3 forward, Vector3 to)
+    {
+        float yaw = (MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z)) * 180f / MathF.PI;
+        while (yaw > 180) yaw -= 360;
+        while (yaw < -180) yaw += 360;
+        float pitchTo = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length());
+        float pitchNow = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
+        return (yaw, (pitchTo - pitchNow) * 180f / MathF.PI);
+    }
+}

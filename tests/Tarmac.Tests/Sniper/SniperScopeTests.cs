@@ -1,0 +1,148 @@
+using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
+using Tarmac.Game.Content.Scenes.ShootLevel1;
+using Tarmac.Game.Content.Weapons;
+using Tarmac.Game.Core;
+using Tarmac.Game.Missions.Shooting;
+using Tarmac.Game.Weapons;
+using Tarmac.Tests.Support;
+using UbexCustomeSlider;
+
+namespace Tarmac.Tests.Sniper;
+
+/// <summary>The scope as the shooting scene builds it on a sniper level: the rifle's zoom hook, the slider, the overlay and the touch look.</summary>
+[Collection("Scenes")]
+public sealed class SniperScopeTests
+{
+    sealed class Level : IDisposable
+    {
+        public TestHost Host { get; }
+        public GameplayScript_shooting Gs => GameplayScript_shooting.gs!;
+        public FirstPersonPlayer Player => Gs.playerRig!.GetComponentInChildren<FirstPersonPlayer>()!;
+        public WeaponBehavior Rifle => (WeaponBehavior)Gs.weaponplayer!.weaponOrder[WeaponTable.Sniper];
+        public WeaponBehaviourExtention Hook => Rifle.gameObject.GetComponent<WeaponBehaviourExtention>()!;
+        public SliderController Slider => Gs._sliderController!.GetComponent<SliderController>()!;
+        public GameObject SliderBody => Gs._sliderController!.transform.GetChild(0).gameObject;
+        public TouchScriptNavy Look => Player.mouseLook!.gameObject.GetComponent<TouchScriptNavy>()!;
+
+        public Level()
+        {
+            var store = new MemorySettingsStore();
+            MissionStart.Choose(store, GameModes.Sniper, 1, tutorialSeen: true);
+            Host = GameTestHost.Create(store).Load("ShootLevel1");
+            Host.Step(1);
+            Host.Run(2.2f);
+            Gs.OkButtonclickedOfObjectiveDialog();
+            Host.Run(2.5f);
+        }
+
+        public void SlideTo(float v)
+        {
+            SliderDrag.To(Slider, Gs._sliderController!.GetComponentInChildren<TouchesHandler>()!, v);
+            Host.Run(0.6f);
+        }
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Fact]
+    public void A_sniper_level_shows_the_slider_with_the_rifle_up_and_the_scope_off()
+    {
+        using var l = new Level();
+        Assert.True(l.Gs._sliderController!.activeInHierarchy);
+        Assert.Same(l.Rifle, l.Gs.weaponplayer!.CurrentWeapon);
+        Assert.False(l.Host.IsShown("ZoomScopeImage"));
+        Assert.Equal(l.Player.sightZoom!.baseFOV - 15f, l.Hook.defaultZoom);
+    }
+
+    [Fact]
+    public void Each_step_narrows_the_view_and_the_bottom_leaves_the_scope()
+    {
+        using var l = new Level();
+        var cam = Camera.main!;
+        float last = cam.fieldOfView;
+        float full = l.Hook.zoomFOVUPGArr[0];
+        for (int step = 1; step <= 6; step++)
+        {
+            float v = step == 6 ? 1f : (step - 0.5f) / 6f;
+            l.SlideTo(v);
+            Assert.Equal(step, l.Slider.lastVal);
+            float expected = l.Hook.defaultZoom - (l.Hook.defaultZoom - full) * l.Slider.sliderValue;
+            Assert.Equal(expected, l.Rifle.zoomFOV, 3);
+            Assert.True(l.Player.zoomed, $"step {step}");
+            Assert.InRange(cam.fieldOfView, expected - 0.5f, expected + 0.5f);
+            Assert.True(cam.fieldOfView < last);
+            last = cam.fieldOfView;
+            Assert.True(l.Host.IsShown("ZoomScopeImage"));
+            Assert.False(l.Rifle.transform.Find("Pose")!.gameObject.activeSelf);
+        }
+        Assert.Equal(full, l.Rifle.zoomFOV, 3);
+
+        l.SlideTo(0);
+        Assert.False(l.Hook.isZoom);
+        Assert.False(l.Player.zoomed);
+        Assert.False(l.Host.IsShown("ZoomScopeImage"));
+        Assert.True(l.Rifle.transform.Find("Pose")!.gameObject.activeSelf);
+        Assert.InRange(cam.fieldOfView, l.Player.sightZoom!.baseFOV - 0.5f, l.Player.sightZoom.baseFOV + 0.5f);
+    }
+
+    // A 50-pixel drag to the right: 50 / 5 unzoomed, 50 / 27.5 at half the slider, 50 / 50 at the top.
+    [Theory]
+    [InlineData(0f, 10f)]
+    [InlineData(0.5f, 1.818f)]
+    [InlineData(1f, 1f)]
+    public void The_touch_look_turns_less_the_further_the_slider_is_pushed(float slider, float degrees)
+    {
+        using var l = new Level();
+        if (slider > 0) l.SlideTo(slider);
+        Assert.Equal(slider > 0, l.Player.zoomed);
+        var look = l.Player.mouseLook!;
+        look.extraLookX = look.extraLookY = 0;
+        l.Look.OnTouchDown(new(100, 300));
+        l.Look.OnTouchMoved(new(150, 300));
+        Assert.Equal(degrees, look.extraLookX, 2);
+        // Upward on the screen is a smaller y here: the view follows the finger up.
+        l.Look.OnTouchMoved(new(150, 280));
+        Assert.Equal(20f / (slider > 0 ? l.Look.ZoomedTouchDrag : 5f), look.extraLookY, 3);
+    }
+
+    [Fact]
+    public void A_reload_hides_the_slider_and_the_scope_and_both_come_back_after_it()
+    {
+        using var l = new Level();
+        l.SlideTo(0.5f);
+        l.Rifle.bulletsLeft = 1;
+        l.Host.PressKey(KeyCode.R).Step(2);
+        Assert.False(l.SliderBody.activeSelf);
+        Assert.False(l.Host.IsShown("ZoomScopeImage"));
+        Assert.True(l.Rifle.transform.Find("Pose")!.gameObject.activeSelf);
+        l.Host.Run(l.Rifle.reloadTime + 0.3f);
+        Assert.True(l.SliderBody.activeSelf);
+        Assert.True(l.Host.IsShown("ZoomScopeImage"));
+        Assert.False(l.Rifle.transform.Find("Pose")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_mouse_wheel_and_the_number_keys_move_the_slider_and_the_mouse_looks_through_the_look_events()
+    {
+        using var l = new Level();
+        l.Host.PressKey(KeyCode.Alpha4).Step(2);
+        Assert.Equal(4, l.Slider.lastVal);
+        l.Host.PressKey(KeyCode.Alpha0).Step(2);
+        Assert.Equal(0f, l.Slider.sliderValue);
+        var moves = new List<System.Numerics.Vector2>();
+        void Record(System.Numerics.Vector2 t) => moves.Add(t);
+        TouchScriptNavy.onTouchMovEvent += Record;
+        try
+        {
+            float yaw = l.Player.mouseLook!.yaw;
+            l.Host.Context.Controls.HoldAxis("Mouse X", 1f);
+            l.Host.Step(10);
+            l.Host.Context.Controls.HoldAxis("Mouse X", 0f);
+            l.Host.Step(10);
+            Assert.NotEmpty(moves);
+            Assert.InRange(l.Player.mouseLook.yaw - yaw, 19f, 21f);
+        }
+        finally { TouchScriptNavy.onTouchMovEvent -= Record; }
+    }
+}
