@@ -80,7 +80,8 @@ static class RigHud
         var reserve = UiKit.Label(canvas, name + "Reserve", "", size, color, TextAnchor.MiddleLeft, bold: true)
             .Place(UiAnchor.BottomRight, at, new Vector2(ReserveWidth, 60));
         var label = UiKit.Label(canvas, name, "", size, color, TextAnchor.MiddleRight, bold: true)
-            .Place(UiAnchor.BottomRight, at - new Vector2(ReserveWidth, 0), new Vector2(150, 60));
+            // A space's width apart: the reserve label's own leading space is not drawn at its left edge.
+            .Place(UiAnchor.BottomRight, at - new Vector2(ReserveWidth + size * 0.3f, 0), new Vector2(150, 60));
         var count = label.gameObject.AddComponent<AmmoText>();
         count.label = label;
         count.reserveLabel = reserve;
