@@ -91,6 +91,13 @@ public sealed class InputControl : RigInput
         selectWeap8Press = inp.GetButtonDown("Select Weapon 8");
         selectWeap9Press = inp.GetButtonDown("Select Weapon 9");
         selectWeap0Press = inp.GetButtonDown("Select Weapon 0");
+        if (lookThroughTouch)
+        {
+            // On a sniper level the wheel and the number keys move the scope's slider instead.
+            selectWeap1Press = selectWeap2Press = selectWeap3Press = selectWeap4Press = selectWeap5Press = false;
+            selectWeap6Press = selectWeap7Press = selectWeap8Press = selectWeap9Press = selectWeap0Press = false;
+            mouseWheel = 0f;
+        }
         pointerTogglePress = inp.GetButtonDown("Free Pointer");
         if (pointerTogglePress && playerComponent.mouseLook is { } mouseLook) mouseLook.pointerFree = !mouseLook.pointerFree;
     }

@@ -25,10 +25,11 @@ public sealed class SniperScopeTests
         public GameObject SliderBody => Gs._sliderController!.transform.GetChild(0).gameObject;
         public TouchScriptNavy Look => Player.mouseLook!.gameObject.GetComponent<TouchScriptNavy>()!;
 
-        public Level()
+        public Level(bool allGunsOwned = false)
         {
             var store = new MemorySettingsStore();
             MissionStart.Choose(store, GameModes.Sniper, 1, tutorialSeen: true);
+            if (allGunsOwned) for (int gun = 1; gun <= 5; gun++) store.SetInt(SavedKeys.GunUnlock(gun), 1);
             Host = GameTestHost.Create(store).Load("ShootLevel1");
             Host.Step(1);
             Host.Run(2.2f);
@@ -144,5 +145,18 @@ public sealed class SniperScopeTests
             Assert.InRange(l.Player.mouseLook.yaw - yaw, 19f, 21f);
         }
         finally { TouchScriptNavy.onTouchMovEvent -= Record; }
+    }
+
+    [Fact]
+    public void The_number_keys_and_the_wheel_keep_the_rifle_in_hand_when_other_guns_are_owned()
+    {
+        using var l = new Level(allGunsOwned: true);
+        int rifle = l.Gs.weaponplayer!.currentWeapon;
+        Assert.Same(l.Rifle, l.Gs.weaponplayer.CurrentWeapon);
+        l.Host.PressKey(KeyCode.Alpha2).Step(2);
+        l.Host.PressKey(KeyCode.Alpha3).Step(2);
+        l.Host.Run(1f);
+        Assert.Equal(3, l.Slider.lastVal);
+        Assert.Equal(rifle, l.Gs.weaponplayer.currentWeapon);
     }
 }
