@@ -84,7 +84,7 @@ public static class InterimMenus
         };
         for (int i = 0; i < modes.Length; i++)
         {
-            var b = UiKit.Button(card, modes[i].name, modes[i].caption, ButtonStyle.Secondary, Icons.Paw, new Vector2(196, 80))
+            var b = UiKit.Button(card, modes[i].name, modes[i].caption, ButtonStyle.Secondary, size: new Vector2(196, 80))
                 .Bind(flow, modes[i].handler)
                 .Place(UiAnchor.TopCenter, new Vector2((i - (modes.Length - 1) / 2f) * 206, 110), new Vector2(196, 80));
             flow.modeButtons.Add(b.GetComponent<Image>()!);
