@@ -16,7 +16,7 @@ public sealed class GunSelectionHandler : Behaviour
 {
     /// <summary>The gun models, index 0..n−1 (gun number = index + 1).</summary>
     public GameObject[] buses = [];
-    /// <summary>One specification panel per gun, same indices.</summary>
+    /// <summary>One stats panel per gun, same indices.</summary>
     public GameObject[] specs = [];
     public int[] prices = [];
     public Texture[] pricesSprite = [];

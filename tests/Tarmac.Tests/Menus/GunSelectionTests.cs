@@ -25,7 +25,7 @@ public sealed class GunSelectionTests
         return host;
     }
 
-    /// <summary>The gun model and the specification card on show, each the only one.</summary>
+    /// <summary>The gun model and the stats card on show, each the only one.</summary>
     static (int gun, int card) OnShow(TestHost host)
     {
         var shop = GunSelectionHandler.Instance!;

@@ -9,7 +9,7 @@ using Tarmac.Game.Sound;
 namespace Tarmac.Game.Content.Scenes.GunSelection;
 
 /// <summary>
-/// The gun shop "GunSelection": the showroom with the guns on the turntable, a specification card
+/// The gun shop "GunSelection": the showroom with the guns on the turntable, a stats card
 /// per gun, the coin total, the price and the buy or start button, browsing arrows, back, the
 /// not-enough-coins popup and the loading screen.
 /// </summary>
@@ -36,7 +36,7 @@ public static class GunSelectionScene
         var canvas = UiKit.Canvas("GunShopCanvas", 0);
         BuildTopBar(canvas, shop);
         var weapons = guns.Select(g => g.Weapon).ToArray();
-        shop.specs = guns.Select((g, i) => GunSpecPanel.Build(canvas, "Specs" + (i + 1), g, GunStats.Of(g.Weapon, weapons))).ToArray();
+        shop.specs = guns.Select((g, i) => GunStatsPanel.Build(canvas, "Specs" + (i + 1), g, GunStats.Of(g.Weapon, weapons))).ToArray();
         BuildStageControls(canvas, shop);
 
         var dialogs = UiKit.Canvas("GunShopDialogs", 10);
@@ -65,7 +65,7 @@ public static class GunSelectionScene
         UiKit.IconButton(canvas, "RightButton", ShopIcons.Right, d).Bind(shop, nameof(GunSelectionHandler.RightFun))
             .Place(UiAnchor.MiddleLeft, new Vector2(StageX + 330 - d / 2, 0), new Vector2(d, d));
 
-        // Buying sits under the specification card: the price, then the buy or start button.
+        // Buying sits under the stats card: the price, then the buy or start button.
         var size = new Vector2(280, 84);
         var at = new Vector2(-32, -40);
         var tag = UiKit.Node(canvas, "PriceTag").Place(UiAnchor.BottomRight, new Vector2(-32 - size.X - 16, -54), new Vector2(160, 56));

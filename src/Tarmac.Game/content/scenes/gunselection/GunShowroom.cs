@@ -11,7 +11,7 @@ public sealed record Showroom(GameObject[] Guns, GameObject[] ParticlePos, GameO
 
 /// <summary>
 /// A dark showroom lit from above: a turntable on a pedestal under a lamp, light strips on the
-/// walls, and the camera set so the turntable stands left of the specification panel.
+/// walls, and the camera set so the turntable stands left of the stats panel.
 /// </summary>
 public static class GunShowroom
 {

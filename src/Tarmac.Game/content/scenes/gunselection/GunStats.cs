@@ -3,7 +3,7 @@ using Tarmac.Game.Content.Weapons;
 
 namespace Tarmac.Game.Content.Scenes.GunSelection;
 
-/// <summary>One line of a specification panel: its caption, the value as shown and the bar's length (0..1).</summary>
+/// <summary>One line of a stats panel: its caption, the value as shown and the bar's length (0..1).</summary>
 public readonly record struct GunStat(string Caption, string Value, float Bar);
 
 /// <summary>

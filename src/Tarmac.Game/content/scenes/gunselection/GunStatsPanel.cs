@@ -4,8 +4,8 @@ using Tarmac.Game.Content.Ui;
 
 namespace Tarmac.Game.Content.Scenes.GunSelection;
 
-/// <summary>A gun's specification card: its title and line, then damage, fire rate, magazine and range as bars.</summary>
-public static class GunSpecPanel
+/// <summary>A gun's stats card: its title and line, then damage, fire rate, magazine and range as bars.</summary>
+public static class GunStatsPanel
 {
     public static readonly Vector2 Size = new(460, 450);
     const float RowTop = 150, RowStep = 72, Inset = 32;
