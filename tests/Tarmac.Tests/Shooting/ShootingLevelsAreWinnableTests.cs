@@ -14,8 +14,6 @@ namespace Tarmac.Tests.Shooting;
 [Collection("Scenes")]
 public sealed class ShootingLevelsAreWinnableTests(ITestOutputHelper output)
 {
-    const float Dt = 1f / 30f;
-
     public static TheoryData<int> Levels => new(Enumerable.Range(1, ShootingLevels.All.Count));
 
     [Theory, MemberData(nameof(Levels))]
@@ -28,32 +26,7 @@ public sealed class ShootingLevelsAreWinnableTests(ITestOutputHelper output)
         using var host = GameTestHost.Create(store, MissionScenery.WholeAirport).Load("ShootLevel1");
         var hands = new TestHostHands(host);
         var bot = new FightBot(hands, data);
-        bool trace = Environment.GetEnvironmentVariable("BOT_TRACE") != null;
-        float startedAt = -1;
-        int frames = (int)((data.TimeDuration + 20) / Dt);
-        for (int i = 0; i < frames; i++)
-        {
-            var gs = GameplayScript_shooting.gs;
-            if (startedAt < 0 && gs?.IsGameStarted == true) startedAt = Time.time;
-            if (host.IsShown("LevelCompleteDialog")) break;
-            if (host.IsShown("LevelFailDialog"))
-                throw new Xunit.Sdk.XunitException($"level {level}: the bot lost ({bot.Doing}), {GameConstant.enemyCount} enemies left, {gs?.TimeOfLevel} s left");
-            if (trace && i % 30 == 0)
-            {
-                var p = GameObject.FindWithTag("Player");
-                var fp = p?.GetComponent<FirstPersonPlayer>();
-                var w = fp?.switcher?.CurrentWeapon;
-                var cam = Camera.main?.transform;
-                string ahead = cam != null && Physics.Raycast(cam.position, cam.forward, out var hit, 100f, Tarmac.Game.Content.Weapons.WeaponBuilder.DefaultBulletMask())
-                    ? $"{hit.collider?.gameObject.name}@{hit.distance:0.0}" : "-";
-                output.WriteLine($"t={Time.time:0.0} at={p?.transform.position:0.0} hp={fp?.hitPoints:0} left={GameConstant.enemyCount} {w?.name} {w?.bulletsLeft}/{w?.ammo} aim={ahead} {bot.Doing}");
-            }
-            bot.Tick();
-            host.Step(1, Dt);
-            hands.AfterFrame();
-        }
-        Assert.True(host.IsShown("LevelCompleteDialog"), $"level {level}: no win ({bot.Doing}), {GameConstant.enemyCount} enemies left");
-        float used = Time.time - startedAt;
+        float used = ShootingBotRun.Play(host, hands, bot.Tick, () => bot.Doing, data.TimeDuration, $"level {level}", 100f, output);
         int stars = store.GetInt(SavedKeys.ShootStars(level), 0);
         output.WriteLine($"level {level} ({data.Place}): won in {used:0.0} s of {data.TimeDuration}, {stars} stars, " +
                          $"health left {GameObject.FindWithTag("Player")?.GetComponent<FirstPersonPlayer>()?.hitPoints:0}");
