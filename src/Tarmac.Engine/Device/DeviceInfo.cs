@@ -20,6 +20,17 @@ public sealed class DeviceInfo
     public int systemMemorySize { get; }
     public int qualityLevel { get; set; } = 3;
     public int targetFrameRate { get; set; } = 60;
+
+    /// <summary>
+    /// Share of the window's pixels the 3D view is drawn at (0.25 to 1); the interface is always drawn
+    /// at the window's own size, so a lower scale makes the world softer and the frame cheaper, never the text.
+    /// </summary>
+    public float renderScale
+    {
+        get => _renderScale;
+        set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 1f;
+    }
+    float _renderScale = 1f;
     public int sleepTimeout { get; set; }
     public bool QuitRequested { get; private set; }
 

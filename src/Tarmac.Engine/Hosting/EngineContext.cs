@@ -23,6 +23,7 @@ public sealed class EngineContext
         Store = store;
         Analytics = analytics;
         Clock = new GameClock();
+        WallClock = new LocalClock();
         World = new World(this, Clock);
         Physics = new PhysicsWorld(World.Stamps);
         Input = new InputSystem();
@@ -39,6 +40,7 @@ public sealed class EngineContext
     public EngineOptions Options { get; }
     public LayerTable Layers => Options.Layers;
     public GameClock Clock { get; }
+    public LocalClock WallClock { get; }
     public World World { get; }
     public PhysicsWorld Physics { get; }
     public SceneDirector Scenes { get; }

@@ -34,9 +34,6 @@ public sealed class GunSelectionHandler : Behaviour
     public GameObject? PurchasedParticle;
     public GameObject[] ParticlePos = [];
     public GameObject? Loading;
-    /// <summary>Where the back button goes; the level screen, or the chooser standing in for it while it is not in the game.</summary>
-    public string backScene = "LevelSelectionScene";
-    public string fallbackBackScene = "mode selection";
 
     public static GunSelectionHandler? Instance;
 
@@ -151,11 +148,7 @@ public sealed class GunSelectionHandler : Behaviour
         StartCoroutine(LevelStart());
     }
 
-    public void BackButton()
-    {
-        bool known = gameObject.World.Context.Scenes.Table.ByName(backScene) != null;
-        SceneManager.LoadScene(known ? backScene : fallbackBackScene);
-    }
+    public void BackButton() => SceneManager.LoadScene("LevelSelectionScene");
 
     IEnumerator LevelStart()
     {

@@ -124,16 +124,10 @@ public sealed class GunSelectionTests
     }
 
     [Fact]
-    public void Back_goes_to_the_level_screen_or_to_the_chooser_while_the_game_has_none()
+    public void Back_goes_to_the_level_screen()
     {
-        using (var host = Open())
-        {
-            host.Click("BackButton").Step(1);
-            Assert.Equal("mode selection", SceneManager.activeSceneName);
-        }
-        var table = Tarmac.Game.Content.Scenes.GameScenes.Table(Tarmac.Game.Content.Scenes.MissionScenery.BareGround).Add("LevelSelectionScene", () => { });
-        using var withLevels = new TestHost(table, options: GameEngineOptions.Create()).Load("GunSelection");
-        withLevels.Step(1).Click("BackButton").Step(1);
+        using var host = Open();
+        host.Click("BackButton").Step(1);
         Assert.Equal("LevelSelectionScene", SceneManager.activeSceneName);
     }
 

@@ -17,9 +17,12 @@ public static class GameScenes
     public const string First = "MainMenu";
 
     public static SceneTable Table(MissionScenery scenery = MissionScenery.WholeAirport) => new SceneTable()
-        .Add("MainMenu", InterimMenus.BuildMainMenu)
-        .Add("mode selection", InterimMenus.BuildModeSelection)
-        .Add("Level1", () => Level1.Level1Scene.Build(scenery))
+        .Add("StartUp", StartUp.StartUpScene.Build)
+        .Add("MainMenu", MainMenu.MainMenuScene.Build)
+        .Add("mode selection", ModeSelection.ModeSelectionScene.Build)
+        .Add("LevelSelectionScene", LevelSelection.LevelSelectionScene.Build)
+        .Add("Dog Selection", DogSelection.DogSelectionScene.Build)
         .Add("GunSelection", GunSelection.GunSelectionScene.Build)
+        .Add("Level1", () => Level1.Level1Scene.Build(scenery))
         .Add("ShootLevel1", () => ShootLevel1.ShootLevel1Scene.Build(scenery));
 }
