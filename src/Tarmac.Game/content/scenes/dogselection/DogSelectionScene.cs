@@ -30,6 +30,7 @@ public static class DogSelectionScene
         var screen = new GameObject("DogSelectionScript").AddComponent<DogSelectionScript>();
         screen.Dogs = DogKennel.Build();
         screen.BarkSound = BuildBark(screen.gameObject);
+        screen.gameObject.AddComponent<RectBannerAway>();
 
         var canvas = UiKit.Canvas("DogSelectionCanvas", 0);
         UiKit.Label(canvas, "ScreenTitle", "CHOOSE YOUR DOG", UiTheme.TitleSize, Palette.Amber, TextAnchor.MiddleLeft, bold: true)
