@@ -18,7 +18,7 @@ public static class DogKennel
     const float PlateTop = 0.56f;
 
     static readonly Color Floor = Color.Hex("3A2C22"), Boards = Color.Hex("4A382A"), Wall = Color.Hex("26304A"), Trim = Color.Hex("3A4560");
-    static readonly Color Pedestal = Color.Hex("2B3144"), Plate = Color.Hex("5C667E"), Rim = Color.Hex("FFB52E");
+    static readonly Color Pedestal = Color.Hex("2B3144"), Plate = Color.Hex("7C86A0"), Rim = Color.Hex("FFB52E");
     static readonly Color Strip = new(1.05f, 0.9f, 0.7f, 1f), Beam = new(1.4f, 1.3f, 1.05f, 0.06f);
     static readonly Color Kennel = Color.Hex("7A5234"), Roof = Color.Hex("4A2E22"), Door = Color.Hex("120E10"), Bowl = Color.Hex("C43B3B");
 
@@ -41,8 +41,9 @@ public static class DogKennel
         sun.transform.rotation = Mathf.LookRotation(new Vector3(-0.3f, -0.8f, 0.5f));
         var light = sun.AddComponent<Light>();
         light.color = Color.Hex("FFEBD0");
-        light.intensity = 1.3f;
-        light.skyAmbient = Color.Hex("96A2C8");
+        // Bright enough that the black coats still show their shape against the plate.
+        light.intensity = 1.5f;
+        light.skyAmbient = Color.Hex("B4BEDC");
         light.groundAmbient = Color.Hex("5A4A44");
         light.fogColor = Color.Hex("141A2A");
         light.fogDensity = 0.012f;
@@ -127,8 +128,8 @@ public static class DogKennel
     {
         var pivot = new GameObject("Dog" + (index + 1), room);
         pivot.transform.position = new Vector3(0f, PlateTop, 0f);
-        // Three-quarters on to the camera at the start.
-        pivot.transform.rotation = Mathf.Euler(0f, 215f, 0f);
+        // Nearly facing the camera when it first shows, then turning to show its left side.
+        pivot.transform.rotation = Mathf.Euler(0f, 190f, 0f);
         pivot.AddComponent<TurntableSpin>();
         var model = DogModel.Build(index, pivot.transform);
         // The showroom dog stands with its body centred over the plate.

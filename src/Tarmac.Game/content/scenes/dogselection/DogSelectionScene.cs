@@ -98,12 +98,13 @@ public static class DogSelectionScene
     static void BuildLock(GameObject canvas, DogSelectionScript screen)
     {
         var group = UiKit.Node(canvas, "LockedImage").Stretch();
-        var badge = UiKit.Panel(group, "LockBadge", UiAnchor.Center, Stage(0, -30), new Vector2(132, 132), Color.Hex("0C1631B0"), 66);
+        // Above the dog's back, so the dog itself still shows.
+        var badge = UiKit.Panel(group, "LockBadge", UiAnchor.Center, Stage(0, -170), new Vector2(104, 104), Color.Hex("0C1631B0"), 52);
         badge.circle = true;
         badge.outlineColor = Palette.Amber;
         badge.outlineWidth = 4;
         badge.raycastTarget = false;
-        UiKit.Icon(badge, "LockIcon", Icons.Lock, 72, Palette.Amber);
+        UiKit.Icon(badge, "LockIcon", Icons.Lock, 58, Palette.Amber);
 
         var note = UiKit.Panel(group, "LockNote", UiAnchor.Center, Stage(0, 206), new Vector2(440, 92), Palette.NavyGlass, 24);
         note.outlineColor = Color.Hex("FFB52E80");
