@@ -101,7 +101,7 @@ public sealed class DogSelectionScript : Behaviour
             if (!rewardInterObj.Contains(dog))
             {
                 rewardInterObj.Add(dog);
-                StartCoroutine(waitToShowRewardedInt());
+                StartCoroutine(waitToShowRewardedInt(dog));
             }
         }
         Show(Dogs, currentDog);
@@ -167,9 +167,19 @@ public sealed class DogSelectionScript : Behaviour
     public void BackButtonClicked() =>
         SceneManager.LoadScene(ModeNo == GameModes.Free ? "mode selection" : "LevelSelectionScene");
 
-    IEnumerator waitToShowRewardedInt()
+    /// <summary>
+    /// The reward opens whichever dog is on show, so the offer is only made while its dog still is:
+    /// a player who browsed on within the second would watch the ad for nothing. Such a dog is
+    /// offered when next reached.
+    /// </summary>
+    IEnumerator waitToShowRewardedInt(GameObject dog)
     {
         yield return new WaitForSecondsRealtime(OfferDelay);
+        if (currentDog < 0 || currentDog >= Dogs.Length || Dogs[currentDog] != dog)
+        {
+            rewardInterObj.Remove(dog);
+            yield break;
+        }
         showRewardedIntersitital();
     }
 

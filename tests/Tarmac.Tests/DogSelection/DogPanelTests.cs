@@ -12,13 +12,18 @@ public sealed class DogPanelTests
     static float Cm(string value) => float.Parse(value.Replace(" cm", "", StringComparison.Ordinal), CultureInfo.InvariantCulture) / 100f;
 
     [Fact]
-    public void Every_panel_names_the_dog_on_its_turntable_and_gives_its_models_height_and_length()
+    public void Every_dog_has_its_clips_and_a_panel_naming_it_with_its_models_height_and_length()
     {
         using var host = DogScreen.Open(40);
         var s = host.Script();
+        Assert.Equal(DogModel.Count, s.Dogs.Length);
+        Assert.Equal(DogModel.Count, s.Specs.Length);
         for (int i = 0; i < DogModel.Count; i++)
         {
             var model = s.Dogs[i].transform.GetChild(0);
+            var clips = model.gameObject.GetComponent<Tarmac.Engine.Animation>()!;
+            Assert.NotNull(clips[Game.Menus.DogSelectionScript.AttackClip]);
+            Assert.NotNull(clips[Game.Menus.DogSelectionScript.IdleClip]);
             Assert.Equal(DogModel.Names[i].Replace(" ", "", StringComparison.Ordinal), model.name);
             Assert.Equal(DogModel.Names[i], s.Specs[i].transform.Find("DogName")!.gameObject.GetComponent<Text>()!.text);
 

@@ -174,6 +174,17 @@ public sealed class DogSelectionTests
     }
 
     [Fact]
+    public void A_dog_browsed_past_within_the_second_is_not_offered_then_but_when_next_reached()
+    {
+        using var host = DogScreen.Open(1);
+        host.Browse("RightButton").Run(0.5f).Browse("LeftButton").Run(1f);
+        Assert.Equal(0, host.Offers());
+        Assert.Empty(host.Script().rewardInterObj);
+        host.Browse("RightButton").Run(1.1f);
+        Assert.Equal(1, host.Offers());
+    }
+
+    [Fact]
     public void Watching_the_offered_ad_to_its_end_opens_the_dog_on_show_for_good()
     {
         using var host = DogScreen.OpenWithAds();
