@@ -81,7 +81,11 @@ public sealed class DogSelectionFocusTests
     public void A_pad_alone_browses_by_d_pad_and_shoulders_and_presses_every_button()
     {
         using var host = DogScreen.Open(3);
+        string Hint(string cap) => host.Find(cap).transform.Find("Key")!.gameObject.GetComponent<Text>()!.text;
+        Assert.Equal(("\u2190", "\u2192"), (Hint("LeftKeyHint"), Hint("RightKeyHint")));
         Clicks(host, h => h.PressPad(PadButton.DpadRight), "d-pad right");
+        // The caps under the arrows name the pad's shoulders once it is in use.
+        Assert.Equal(("LB", "RB"), (Hint("LeftKeyHint"), Hint("RightKeyHint")));
         Clicks(host, h => h.PressPad(PadButton.RightShoulder), "right shoulder");
         Assert.Equal(3, host.OnShow().dog);
         Clicks(host, h => h.PressPad(PadButton.South), "the locked button");

@@ -72,7 +72,9 @@ public static class DogSelectionScene
             .Place(UiAnchor.Center, Stage(-ArrowSpread, 0), new Vector2(d, d));
         var right = Clicking(UiKit.IconButton(canvas, "RightButton", DogIcons.Next, d)).Bind(screen, nameof(DogSelectionScript.RightButtonClicked))
             .Place(UiAnchor.Center, Stage(ArrowSpread, 0), new Vector2(d, d));
-        // The arrow keys, d-pad and shoulders press the arrows directly (see DogBrowseKeys).
+        // The arrow keys, d-pad and shoulders press the arrows directly (see DogBrowseKeys); a cap under each says so.
+        BrowseHint.Build(left, "LeftKeyHint", "\u2190", "LB").Place(UiAnchor.BottomCenter, new Vector2(0, 40), new Vector2(52, 30));
+        BrowseHint.Build(right, "RightKeyHint", "\u2192", "RB").Place(UiAnchor.BottomCenter, new Vector2(0, 40), new Vector2(52, 30));
         left.navigable = false;
         right.navigable = false;
         screen.leftButton = left.gameObject;
