@@ -94,7 +94,7 @@ public static class DogSelectionScene
     }
 
     /// <summary>
-    /// The lock over a locked dog: a padlock on the dog, the reason under the turntable and, where
+    /// The lock over a locked dog: a padlock above it, the reason under the turntable and, where
     /// select would be, a locked button that explains it.
     /// </summary>
     static void BuildLock(GameObject canvas, DogSelectionScript screen)
