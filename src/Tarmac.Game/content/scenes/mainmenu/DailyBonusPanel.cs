@@ -17,7 +17,7 @@ static class DailyBonusPanel
 
     public static void Build(GameObject canvas, DailyBonus bonus)
     {
-        var card = UiKit.Dialog(canvas, "DailyBonus", "DAILY BONUS", new Vector2(920, 470));
+        var card = UiKit.Dialog(canvas, "DailyBonus", "DAILY BONUS", new Vector2(920, 440));
         var panel = card.transform.parent!.gameObject;
         UiKit.Label(card, "DailyBonusText", "Come back every day for a bigger reward!", UiTheme.SmallSize, Palette.TextMuted)
             .Place(UiAnchor.TopCenter, new Vector2(0, 108), new Vector2(840, 34));
@@ -28,7 +28,7 @@ static class DailyBonusPanel
         for (int i = 0; i < week.Length; i++)
             bonus.dailyBonuses.Add(BuildCard(row, bonus, i, week[i].Type, week[i].Coins));
 
-        var left = UiKit.Panel(card, "RemainingDays", UiAnchor.BottomCenter, new Vector2(0, -36), new Vector2(560, 56), Palette.NavyGlass, 28);
+        var left = UiKit.Panel(card, "RemainingDays", UiAnchor.BottomCenter, new Vector2(0, -30), new Vector2(560, 56), Palette.NavyGlass, 28);
         left.raycastTarget = false;
         bonus.remainingDaysText = UiKit.Label(left, "remainingDaysText", "0", UiTheme.HeadingSize, Palette.Amber, TextAnchor.MiddleRight, bold: true)
             .Place(UiAnchor.MiddleLeft, new Vector2(20, 0), new Vector2(70, 52));

@@ -45,7 +45,7 @@ static class MainMenuPanel
         var play = UiKit.Button(canvas, "PlayButton", "PLAY", ButtonStyle.Primary, Icons.Play, new Vector2(340, 96))
             .Bind(menu, nameof(MainMenuScript.StartButtonClick))
             .Place(UiAnchor.TopCenter, new Vector2(0, 350), new Vector2(340, 96));
-        play.gameObject.AddComponent<Vibrator>();
+        Breathe(play.transform, 1.05f);
         menu.PlayButton = play.gameObject;
 
         var row = new Vector2(250, 76);
@@ -68,7 +68,11 @@ static class MainMenuPanel
         return menu;
     }
 
-    /// <summary>The other game's app tile with its name under it; a slow pulse draws the eye.</summary>
+    /// <summary>A slow swell and back, for ever, that draws the eye without moving the button away from the focus ring.</summary>
+    static void Breathe(Transform t, float scale) =>
+        t.DOScale(scale, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+    /// <summary>The other game's app tile with its name under it; a slow swell draws the eye.</summary>
     static void BuildCrossPromotion(GameObject canvas)
     {
         float s = 96, m = UiTheme.Margin;
@@ -76,12 +80,13 @@ static class MainMenuPanel
         var icon = UiKit.Node(holder, "CrossPromoIcon", new Vector2(s, s)).Place(UiAnchor.TopCenter, Vector2.Zero, new Vector2(s, s));
         var tile = icon.gameObject.AddComponent<Image>();
         tile.sprite = MenuIcons.PromoApp;
+        tile.cornerRadius = s * 0.12f;
         tile.shadowColor = Palette.Shadow;
         tile.shadowOffset = new Vector2(0, 4);
         tile.shadowSoftness = 8;
         var promo = icon.gameObject.AddComponent<CpHnadle>();
         icon.gameObject.AddComponent<Button>().Bind(promo, nameof(CpHnadle.ClickIconAd));
-        icon.gameObject.AddComponent<Vibrator>();
+        Breathe(icon.transform, 1.08f);
         UiKit.Label(holder, "CrossPromoName", "RUNWAY RESCUE", 16, Palette.White, bold: true)
             .Place(UiAnchor.BottomCenter, Vector2.Zero, new Vector2(150, 24));
     }
