@@ -86,14 +86,19 @@ public sealed class DailyBonusTests
         Assert.Equal("CongratsLens", Camera.main!.name);
         Assert.True(host.Find("CongratsPanel").GetComponent<AudioSource>()!.isPlaying);
 
+        // The menu is hidden, so the congratulation shows the count-up.
+        host.Run(0.5f);
+        Assert.InRange(int.Parse(host.TextOf("CongratsCoinsText"), System.Globalization.CultureInfo.InvariantCulture), 41, 339);
+
         // The close button stays away for 3 s of real time, whatever the game clock does.
         Time.timeScale = 0f;
-        host.Run(2.9f);
+        host.Run(2.4f);
         Assert.False(host.IsShown("CongratsCrossBtn"));
         host.Run(0.2f);
         Assert.True(host.IsShown("CongratsCrossBtn"));
         Time.timeScale = 1f;
         Assert.Equal("340", host.TextOf("MenuCoinsText"));
+        Assert.Equal("340", host.TextOf("CongratsCoinsText"));
 
         host.PressKey(KeyCode.Escape);
         Assert.False(host.IsShown("CongratsPanel"));

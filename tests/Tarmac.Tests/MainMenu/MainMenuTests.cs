@@ -82,7 +82,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void Escape_asks_before_quitting_and_Escape_again_stays()
+    public void Escape_asks_before_quitting_Escape_again_stays_and_QUIT_quits()
     {
         using var host = MenuHost.Open(bonusClaimed: true);
         host.PressKey(KeyCode.Escape);
@@ -92,7 +92,11 @@ public sealed class MainMenuTests
         Assert.False(host.IsShown("ExitDialog"));
         Assert.False(host.Context.Device.QuitRequested);
 
-        host.Click("ExitButton").Click("ExitYesButton");
+        host.PressKey(KeyCode.Escape);
+        // The first arrow only shows the focus ring.
+        host.PressKey(KeyCode.RightArrow).PressKey(KeyCode.RightArrow);
+        Assert.Equal("ExitYesButton", host.Focused());
+        host.PressKey(KeyCode.Return);
         Assert.True(host.Context.Device.QuitRequested);
     }
 

@@ -6,12 +6,17 @@ using Tarmac.Game.Content.Ui;
 
 namespace Tarmac.Game.Content.Scenes.MainMenu;
 
-/// <summary>The congratulation over its 3D scene: a banner at the bottom with the reward, the jingle, and a close button.</summary>
+/// <summary>The congratulation over its 3D scene: a banner at the bottom with the reward, the coins counting up at the top, the jingle and a close button.</summary>
 static class CongratsPanel
 {
-    public static void Build(GameObject canvas, DailyBonus bonus)
+    public static void Build(GameObject canvas, DailyBonus bonus, Text menuCoins)
     {
         var panel = UiKit.Node(canvas, "CongratsPanel").Fill();
+        var coins = UiKit.CoinBadge(panel, "CongratsCoins", 0, "CongratsCoinsText");
+        coins.transform.parent!.GetComponent<Image>()!.Place(UiAnchor.TopLeft, new Vector2(UiTheme.Margin, 72), new Vector2(220, 64));
+        var mirror = panel.gameObject.AddComponent<CoinMirror>();
+        mirror.source = menuCoins;
+        mirror.target = coins;
         var banner = UiKit.Panel(panel, "CongratsBanner", UiAnchor.BottomCenter, new Vector2(0, -40), new Vector2(820, 190), Palette.NavyGlass, UiTheme.CardRadius);
         banner.outlineColor = Palette.Amber;
         banner.outlineWidth = 3;

@@ -40,7 +40,7 @@ public static class MainMenuScene
         bonus.MainCanvas = canvas;
         bonus.MainCamera = cam;
         DailyBonusPanel.Build(UiKit.Canvas("DailyBonusCanvas", 5), bonus);
-        CongratsPanel.Build(UiKit.Canvas("CongratsCanvas", 20), bonus);
+        CongratsPanel.Build(UiKit.Canvas("CongratsCanvas", 20), bonus, menu.MenuCoinsText);
         bonus.CongratsCamera = CongratsStage.Build();
     }
 }
