@@ -46,6 +46,14 @@ public sealed class DailyBonusTests
         Assert.Equal(0, Offered(host));
         Assert.Equal((Cards - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), host.TextOf("remainingDaysText"));
         Assert.Equal("BonusCard1", host.Focused());
+
+        // The offered card at full strength and swelling; the others faded.
+        static IEnumerable<float> Alphas(TestHost h, string card) => h.Find(card).GetComponentsInChildren<Image>().Select(i => i.color.a);
+        Assert.All(Alphas(host, "BonusCard1"), a => Assert.Equal(1f, a));
+        Assert.All(Alphas(host, "BonusCard5"), a => Assert.Equal(0.67f, a, 3));
+        host.Run(0.5f);
+        Assert.InRange(host.Find("BonusCard1").transform.localScale.X, 1.02f, 1.1f);
+        Assert.Equal(1f, host.Find("BonusCard2").transform.localScale.X);
     }
 
     [Theory]
