@@ -36,6 +36,11 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>The button that Escape and pad B press on its screen (cancel, close, resume).</summary>
     public bool isCancel;
     public UiEvent onClick = new();
+    /// <summary>
+    /// Sees the focus's arrow, d-pad and stick moves while this button has the focus; returning true keeps
+    /// the focus here (a slider or a choice steps its value with left and right instead).
+    /// </summary>
+    public Func<FocusCommand, bool>? onNavigate;
     public Color pressedTint = new(0.82f, 0.82f, 0.82f);
     public Color disabledTint = new(0.6f, 0.6f, 0.6f, 0.6f);
     /// <summary>How far the image moves toward white under the pointer (0 = no highlight).</summary>

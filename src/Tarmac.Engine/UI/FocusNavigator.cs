@@ -88,6 +88,7 @@ public sealed partial class FocusNavigator
             }
             // The first move only shows where the focus is.
             if (!ringShown) { ringShown = true; continue; }
+            if (focused.onNavigate?.Invoke(c) == true) continue;
             var to = c is FocusCommand.Next or FocusCommand.Previous
                 ? FocusGeometry.Tab(_buttons, focused, c == FocusCommand.Next)
                 : FocusGeometry.Step(_buttons, focused, c);
@@ -113,6 +114,16 @@ public sealed partial class FocusNavigator
         if (_buttons.Count == 0) { SetFocus(null); return; }
         if (focused == null || !focused.isAlive || !_buttons.Contains(focused)) SetFocus(FocusGeometry.DefaultOf(_buttons));
         SyncFlag();
+    }
+
+    /// <summary>Puts the focus on a button of the topmost screen now (a closed overlay gives it back where it was); false when it cannot take it.</summary>
+    public bool Select(Button button)
+    {
+        Refresh();
+        if (!_buttons.Contains(button)) return false;
+        SetFocus(button);
+        SyncFlag();
+        return true;
     }
 
     Button? FindCancel()

@@ -18,7 +18,11 @@ public sealed class AdFlowTests
     {
         store = new MemorySettingsStore();
         MissionStart.Choose(store, 1, 1, tutorialSeen: true);
+        // Today's bonus already claimed, so no bonus card covers the menu.
+        store.SetInt(SavedKeys.DailyBonusDontShowAgain, 0);
         var host = Create(config, store, GameScenes.Table(MissionScenery.BareGround)).Load("MainMenu");
+        // The main menu no longer starts the ads; here they start on it as they did.
+        new GameObject("AdsStarter").AddComponent<Tarmac.Game.Content.Ads.AdsStarter>();
         return host;
     }
 

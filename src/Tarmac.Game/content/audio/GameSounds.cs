@@ -47,6 +47,7 @@ public static class GameSounds
     static readonly Lazy<AudioClip> _suspectShout = Make(nameof(SuspectShout), MissionRecipes.SuspectShout);
     static readonly Lazy<AudioClip> _defuseBeeps = Make(nameof(DefuseBeeps), MissionRecipes.DefuseBeeps);
     static readonly Lazy<AudioClip> _gunshot = Make(nameof(Gunshot), WorldRecipes.Gunshot);
+    static readonly Lazy<AudioClip> _congrats = Make(nameof(Congrats), CongratsRecipes.Congrats);
 
     public static AudioClip ButtonClick => _buttonClick.Value;
     public static AudioClip Whoosh => _whoosh.Value;
@@ -92,6 +93,8 @@ public static class GameSounds
     /// <summary>The defusing device: quickening beeps, then the disarmed double tone (3 s).</summary>
     public static AudioClip DefuseBeeps => _defuseBeeps.Value;
     public static AudioClip Gunshot => _gunshot.Value;
+    /// <summary>The daily bonus's congratulation jingle.</summary>
+    public static AudioClip Congrats => _congrats.Value;
 
     /// <summary>The names of every sound, as <see cref="ByName"/> takes them.</summary>
     public static IReadOnlyCollection<string> Names => _byName.Keys;

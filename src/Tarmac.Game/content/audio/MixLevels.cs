@@ -36,6 +36,7 @@ public static class MixLevels
         ["ButtonClick"] = new(-27, 1f, HeardOver.Both),
         ["Whoosh"] = new(-30, 1f, HeardOver.Menu),
         ["CashCountUp"] = new(-28, 1f, HeardOver.Menu),
+        ["Congrats"] = new(-27, 1f, HeardOver.Menu),
         ["StarDing"] = new(-25, 1f, HeardOver.Mission),
         ["LevelComplete"] = new(-22, 1f, HeardOver.Mission),
         ["LevelFail"] = new(-23, 1f, HeardOver.Mission),
