@@ -15,6 +15,13 @@ public sealed class HorizontalScrollView : Behaviour, IDragHandler
     public float wheelStep = 160f;
     /// <summary>Room kept between a focused button and the window's edge.</summary>
     public float focusMargin = 16f;
+    /// <summary>
+    /// When above 0 the content takes the window's width less <see cref="padding"/> either side, but
+    /// never less than this: items laid out in fractions of it grow with the screen, and only a window
+    /// too narrow for them scrolls.
+    /// </summary>
+    public float minContentWidth;
+    public float padding;
 
     float _position;
     Button? _followed;
@@ -29,7 +36,15 @@ public sealed class HorizontalScrollView : Behaviour, IDragHandler
     RectTransform Window => GetComponent<RectTransform>()!;
 
     /// <summary>How much wider the content is than the window, in canvas units; 0 when it all shows.</summary>
-    public float overflow => content == null ? 0f : MathF.Max(0f, content.rect.width - Window.rect.width);
+    public float overflow
+    {
+        get
+        {
+            if (content == null) return 0f;
+            Apply();
+            return MathF.Max(0f, content.rect.width - Window.rect.width);
+        }
+    }
 
     /// <summary>Tweens the position; the strip is the tween's target.</summary>
     public Tween DOHorizontalNormalizedPos(float endValue, float duration, bool snapping = false)
@@ -88,10 +103,26 @@ public sealed class HorizontalScrollView : Behaviour, IDragHandler
         return false;
     }
 
+    protected override void OnEnable() => Apply();
+
     void Apply()
     {
         if (content == null) return;
-        float w = Window.rect.width, cw = content.rect.width;
+        float w = Window.rect.width;
+        var h = content.sizeDelta.Y;
+        if (minContentWidth > 0f && w - 2f * padding >= minContentWidth)
+        {
+            // Room for everything: the content follows the window by its anchors alone, so clicks
+            // land right even before the first frame's placing.
+            content.anchorMin = new System.Numerics.Vector2(0f, 0.5f);
+            content.anchorMax = new System.Numerics.Vector2(1f, 0.5f);
+            content.pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+            content.sizeDelta = new System.Numerics.Vector2(-2f * padding, h);
+            content.anchoredPosition = System.Numerics.Vector2.Zero;
+            return;
+        }
+        if (minContentWidth > 0f) content.sizeDelta = new System.Numerics.Vector2(minContentWidth, h);
+        float cw = content.sizeDelta.X;
         content.anchorMin = content.anchorMax = new System.Numerics.Vector2(0f, 0.5f);
         content.pivot = new System.Numerics.Vector2(0f, 0.5f);
         float x = cw > w ? -_position * (cw - w) : (w - cw) / 2f;

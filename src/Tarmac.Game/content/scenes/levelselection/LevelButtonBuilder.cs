@@ -18,13 +18,13 @@ static class LevelButtonBuilder
     /// <summary>Room above the buttons for the marker's NEXT tag.</summary>
     public const float TagRoom = 52;
 
-    public static Built Build(RectTransform content, LevelStrip strip, int level, float x, LevelSelectionScript screen)
+    public static Built Build(RectTransform content, LevelStrip strip, int level, LevelSelectionScript screen)
     {
-        var size = new Vector2(strip.ButtonWidth, strip.ButtonHeight);
         string n = level.ToString(CultureInfo.InvariantCulture);
-        var marker = Marker(content, strip, n, x, size);
+        var marker = Marker(content, strip, level);
 
-        var face = UiKit.Panel(content, strip.Prefix + "Level" + n, UiAnchor.MiddleLeft, new Vector2(x, TagRoom / 2), size, Palette.Navy, 22);
+        var face = UiKit.Panel(content, strip.Prefix + "Level" + n, UiAnchor.Center, Vector2.Zero, Vector2.Zero, Palette.Navy, 22)
+            .Slot(level - 1, strip.Levels, strip.Gap, strip.ButtonHeight, TagRoom / 2);
         face.outlineColor = Palette.NavyLight;
         face.outlineWidth = 3;
         face.shadowColor = Palette.Shadow;
@@ -32,10 +32,10 @@ static class LevelButtonBuilder
         face.shadowSoftness = 14;
         float numberSize = strip.Few ? 64 : 48;
         UiKit.Label(face, "Caption", "LEVEL", strip.Few ? UiTheme.SmallSize : 16, Palette.TextMuted, bold: true)
-            .Place(UiAnchor.TopCenter, new Vector2(0, strip.Few ? 20 : 14), new Vector2(size.X, 26));
+            .Stretch(top: strip.Few ? 20 : 14, bottom: strip.ButtonHeight - (strip.Few ? 46 : 40));
         UiKit.Label(face, "Number", n, numberSize, Palette.White, bold: true)
-            .Place(UiAnchor.TopCenter, new Vector2(0, strip.Few ? 52 : 40), new Vector2(size.X, numberSize + 12));
-        var stars = StarHolder(face, strip.Prefix + "Stars" + n, strip.Few ? 40 : 24, strip.Few ? -26 : -20);
+            .Stretch(top: strip.Few ? 52 : 40, bottom: strip.ButtonHeight - (strip.Few ? 52 : 40) - numberSize - 12);
+        var stars = StarHolder(face, strip.Prefix + "Stars" + n, strip.Few ? 36 : 18, strip.Few ? -26 : -22);
 
         var button = face.gameObject.AddComponent<Button>();
         int number = level;
@@ -67,8 +67,9 @@ static class LevelButtonBuilder
         cover.outlineWidth = 3;
         float icon = strip.Few ? 56 : 40;
         UiKit.Icon(cover, "LockIcon", Icons.Lock, icon, Palette.Amber).Place(UiAnchor.Center, new Vector2(0, -18), new Vector2(icon, icon));
-        UiKit.Label(cover, "Needs", "After level " + (level - 1).ToString(CultureInfo.InvariantCulture), strip.Few ? UiTheme.SmallSize : 16,
-            Palette.TextMuted, bold: true).Place(UiAnchor.BottomCenter, new Vector2(0, -22), new Vector2(strip.ButtonWidth - 8, 28));
+        // A narrow button breaks the line itself, so the level number never sits alone.
+        UiKit.Label(cover, "Needs", (strip.Few ? "After level " : "After\nlevel ") + (level - 1).ToString(CultureInfo.InvariantCulture), strip.Few ? UiTheme.SmallSize : 16,
+            Palette.TextMuted, bold: true).Stretch(left: 4, top: strip.ButtonHeight - 60, right: 4, bottom: 10);
         cover.gameObject.AddComponent<LockCover>().covered = face.GetComponent<Button>();
         return cover.gameObject;
     }
@@ -77,15 +78,16 @@ static class LevelButtonBuilder
     /// The newest level's marker: an amber glow that wipes in round the button and a NEXT tag whose
     /// arrow fades in after it. Hidden until the screen marks its level.
     /// </summary>
-    static GameObject Marker(RectTransform content, LevelStrip strip, string n, float x, Vector2 size)
+    static GameObject Marker(RectTransform content, LevelStrip strip, int level)
     {
-        var marker = UiKit.Node(content, strip.Prefix + "Marker" + n, new Vector2(size.X + 16, size.Y + TagRoom + 16))
-            .Place(UiAnchor.MiddleLeft, new Vector2(x - 8, 0), new Vector2(size.X + 16, size.Y + TagRoom + 16));
-        var glow = UiKit.Panel(marker, "Glow", UiAnchor.BottomCenter, Vector2.Zero, new Vector2(size.X + 16, size.Y + 16), Palette.Amber, 30);
+        var marker = UiKit.Node(content, strip.Prefix + "Marker" + level.ToString(CultureInfo.InvariantCulture))
+            .Slot(level - 1, strip.Levels, strip.Gap - 16, strip.ButtonHeight + TagRoom + 16);
+        var glow = UiKit.Panel(marker, "Glow", UiAnchor.BottomCenter, Vector2.Zero, Vector2.Zero, Palette.Amber, 30)
+            .Stretch(top: TagRoom);
         glow.raycastTarget = false;
         glow.filled = true;
         glow.fillMethod = FillMethod.Horizontal;
-        var tag = UiKit.Panel(marker, "NextTag", UiAnchor.TopCenter, Vector2.Zero, new Vector2(MathF.Min(size.X, 104), 30), Palette.Amber, 15);
+        var tag = UiKit.Panel(marker, "NextTag", UiAnchor.TopCenter, Vector2.Zero, new Vector2(strip.ButtonMinWidth - 4, 30), Palette.Amber, 15);
         tag.raycastTarget = false;
         UiKit.Label(tag, "Text", "NEXT", 18, Palette.TextDark, bold: true);
         var arrow = UiKit.Icon(marker, "NextArrow", LevelIcons.Down, 20, Palette.Amber with { a = 0 })

@@ -43,9 +43,9 @@ public static class LevelSelectionScene
         var window = UiKit.Node(panel, strip.Prefix + "Strip").Stretch(top: 130, bottom: 90);
         window.gameObject.AddComponent<Image>().color = Color.clear;
         var view = window.gameObject.AddComponent<HorizontalScrollView>();
-        float m = UiTheme.Margin + 8;
-        float width = strip.Levels * strip.ButtonWidth + (strip.Levels - 1) * strip.Gap + 2 * m;
-        view.content = UiKit.Node(window, strip.Prefix + "Levels", new Vector2(width, strip.ButtonHeight + LevelButtonBuilder.TagRoom + 24));
+        view.content = UiKit.Node(window, strip.Prefix + "Levels", new Vector2(0, strip.ButtonHeight + LevelButtonBuilder.TagRoom + 24));
+        view.minContentWidth = strip.Levels * (strip.ButtonMinWidth + strip.Gap);
+        view.padding = UiTheme.Margin;
 
         var hint = panel.gameObject.AddComponent<NextLevelHint>();
         hint.mode = strip.Mode;
@@ -55,8 +55,7 @@ public static class LevelSelectionScene
         var (locks, markers, holders) = ListsOf(strip.Mode, screen, stars);
         for (int level = 1; level <= strip.Levels; level++)
         {
-            float x = m + (level - 1) * (strip.ButtonWidth + strip.Gap);
-            var built = LevelButtonBuilder.Build(view.content, strip, level, x, screen);
+            var built = LevelButtonBuilder.Build(view.content, strip, level, screen);
             if (built.Lock != null) locks.Add(built.Lock);
             markers.Add(built.Marker);
             holders.Add(built.Stars);

@@ -22,9 +22,6 @@ public static class MenuBackdrop
         var band = UiKit.Panel(canvas, "TopBand", UiAnchor.TopCenter, Vector2.Zero, Vector2.Zero, Palette.Navy, 0).Stretch(bottom: 600);
         band.raycastTarget = false;
         UiKit.Panel(canvas, "TopRule", UiAnchor.TopCenter, Vector2.Zero, Vector2.Zero, Palette.Amber, 0).Stretch(top: 118, bottom: 598).raycastTarget = false;
-        // Faint paw prints in the corners, so the backdrop is not a flat field.
-        UiKit.Icon(canvas, "PawLeft", Icons.Paw, 300, Color.Hex("FFFFFF08")).Place(UiAnchor.BottomLeft, new Vector2(-60, 70), new Vector2(300, 300));
-        UiKit.Icon(canvas, "PawRight", Icons.Paw, 240, Color.Hex("FFFFFF08")).Place(UiAnchor.BottomRight, new Vector2(40, 40), new Vector2(240, 240));
         return canvas;
     }
 

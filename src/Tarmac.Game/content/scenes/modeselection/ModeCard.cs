@@ -13,8 +13,7 @@ static class ModeCard
 
     public static Button Build(RectTransform strip, ModeSelectionScene.Mode mode, modeSelection screen)
     {
-        var size = ModeSelectionScene.CardSize;
-        var face = UiKit.Panel(strip, mode.Name, UiAnchor.Center, Vector2.Zero, size, Palette.Navy, UiTheme.CardRadius);
+        var face = UiKit.Panel(strip, mode.Name, UiAnchor.Center, Vector2.Zero, Vector2.Zero, Palette.Navy, UiTheme.CardRadius);
         face.outlineColor = Palette.NavyLight;
         face.outlineWidth = 3;
         face.shadowColor = Palette.Shadow;
@@ -25,8 +24,7 @@ static class ModeCard
         disc.circle = true;
         disc.raycastTarget = false;
         UiKit.Icon(disc, "Icon", mode.Icon(), 72, Palette.White);
-        UiKit.Label(face, "Title", mode.Title, UiTheme.ButtonTextSize, Palette.White, bold: true)
-            .Place(UiAnchor.TopCenter, new Vector2(0, 178), new Vector2(size.X - 12, 40));
+        UiKit.Label(face, "Title", mode.Title, 26, Palette.White, bold: true).Stretch(left: 4, top: 178, right: 4, bottom: 202);
         UiKit.Panel(face, "Rule", UiAnchor.TopCenter, new Vector2(0, 224), new Vector2(64, 4), mode.Colour, 2).raycastTarget = false;
         UiKit.Label(face, "About", mode.About, UiTheme.SmallSize, Palette.TextMuted).Stretch(left: 16, top: 240, right: 16, bottom: 86);
         var tag = UiKit.Panel(face, "PlayTag", UiAnchor.BottomCenter, new Vector2(0, -26), new Vector2(150, 48), mode.Colour, 24);
@@ -55,8 +53,8 @@ static class ModeCard
     public static GameObject ChallengeLock(Button card)
     {
         var cover = Cover(card, "ChallengeLockCard", Icons.Clock);
-        var timer = UiKit.Label(cover.transform.Find("LockPanel")!, "ChallengeTimerText", "", UiTheme.BodySize, Palette.White, bold: true)
-            .Stretch(left: 8, top: 64, right: 8, bottom: 12);
+        var timer = UiKit.Label(cover.transform.Find("LockPanel")!, "ChallengeTimerText", "", 20, Palette.White, bold: true)
+            .Stretch(left: 2, top: 64, right: 2, bottom: 12);
         // A button of its own, so the keyboard and pad can land on the locked card and read the wait.
         ModeButtons.Click(cover.AddComponent<Button>(), () => { });
         cover.SetActive(false);

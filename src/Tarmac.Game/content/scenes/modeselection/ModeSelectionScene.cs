@@ -12,18 +12,19 @@ namespace Tarmac.Game.Content.Scenes.ModeSelection;
 /// </summary>
 public static class ModeSelectionScene
 {
-    public static readonly Vector2 CardSize = new(224, 420);
-    const float CardGap = 20;
+    /// <summary>The narrowest a card gets (wider screens widen it), and its height.</summary>
+    public const float CardMinWidth = 160, CardHeight = 420;
+    const float CardGap = 14, StripPadding = 16;
 
     /// <summary>A mode card: its object name, mode number, picture, colour, title and one line about it.</summary>
     public readonly record struct Mode(string Name, int Number, Func<Texture> Icon, Color Colour, string Title, string About);
 
     public static readonly Mode[] Modes =
     [
-        new("DogStoryMode", GameModes.DogStory, () => Icons.Paw, Palette.Amber, "DOG STORY", "Ten police dog missions across the airport"),
-        new("FreeMode", GameModes.Free, () => ModeIcons.Compass, Palette.Green, "FREE MODE", "Roam the airport and take one task after another"),
-        new("ChallengeMode", GameModes.Challenge, () => ModeIcons.Bolt, Palette.Red, "CHALLENGE", "Five hard dog missions that open after a day"),
-        new("ShootingMode", GameModes.Shooting, () => ModeIcons.Pistol, Palette.Blue, "SHOOTING", "Ten gunfights against armed gangs"),
+        new("DogStoryMode", GameModes.DogStory, () => Icons.Paw, Palette.Amber, "DOG STORY", "Ten police dog missions"),
+        new("FreeMode", GameModes.Free, () => ModeIcons.Compass, Palette.Green, "FREE MODE", "Roam free, one task after another"),
+        new("ChallengeMode", GameModes.Challenge, () => ModeIcons.Bolt, Palette.Red, "CHALLENGE", "Five hard dog missions"),
+        new("ShootingMode", GameModes.Shooting, () => ModeIcons.Pistol, Palette.Blue, "SHOOTING", "Ten gunfights with armed gangs"),
         new("SniperMode", GameModes.Sniper, () => ModeIcons.Scope, Color.Hex("8B5CF6"), "SNIPER", "Five long-range shots through the scope"),
     ];
 
@@ -39,15 +40,15 @@ public static class ModeSelectionScene
         var strip = UiKit.Node(canvas, "ModeStrip").Stretch(top: 150, bottom: 40);
         strip.gameObject.AddComponent<Image>().color = Color.clear;
         var view = strip.gameObject.AddComponent<HorizontalScrollView>();
-        float width = Modes.Length * CardSize.X + (Modes.Length - 1) * CardGap + 2 * UiTheme.Margin;
-        view.content = UiKit.Node(strip, "ModeCards", new Vector2(width, CardSize.Y));
+        view.content = UiKit.Node(strip, "ModeCards", new Vector2(0, CardHeight));
+        view.minContentWidth = Modes.Length * (CardMinWidth + CardGap);
+        view.padding = StripPadding;
         screen.modes = view;
 
         for (int i = 0; i < Modes.Length; i++)
         {
             var mode = Modes[i];
-            var card = ModeCard.Build(view.content, mode, screen)
-                .Place(UiAnchor.MiddleLeft, new Vector2(UiTheme.Margin + i * (CardSize.X + CardGap), 0), CardSize);
+            var card = ModeCard.Build(view.content, mode, screen).Slot(i, Modes.Length, CardGap, CardHeight);
             if (mode.Number == GameModes.DogStory) card.isDefault = true;
             switch (mode.Number)
             {
