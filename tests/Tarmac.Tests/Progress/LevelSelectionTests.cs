@@ -133,6 +133,17 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
+    public void Back_in_the_free_mode_offers_its_start_which_leads_to_the_dog_screen_at_level_1()
+    {
+        using var host = Open(GameModes.Free);
+        Assert.True(host.IsShown("FreeLevelsPanel"));
+        Assert.Equal("FreePlayButton", host.Context.Ui.Focus.focused?.name);
+        host.Click("FreePlayButton").Step();
+        Assert.Equal("Dog Selection", SceneManager.activeSceneName);
+        Assert.Equal(1, host.Store.GetInt(SavedKeys.CurrentLevel, 0));
+    }
+
+    [Fact]
     public void A_locked_level_cannot_be_started()
     {
         using var host = Open(GameModes.DogStory, s => s.SetInt(SavedKeys.LevelsUnlocked, 2));

@@ -33,6 +33,7 @@ public static class LevelSelectionScene
             screen.modeParents.Add(panel.gameObject);
             MenuBackdrop.Title(panel, strip.Prefix + "Title", strip.Title, strip.Levels > 0 ? "Choose a level" : "One task after another");
             if (strip.Levels > 0) BuildStrip(panel, strip, screen, stars);
+            else BuildFreePlay(panel, screen);
             // Only the first two panels are up to begin with; the screen shows the chosen one.
             panel.gameObject.SetActive(strip.Mode is GameModes.DogStory or GameModes.Shooting);
         }
@@ -69,6 +70,18 @@ public static class LevelSelectionScene
             case GameModes.Sniper: screen.mode_2levels = view; break;
             case GameModes.Challenge: screen.mode_4levels = view; break;
         }
+    }
+
+    /// <summary>
+    /// The free mode has no levels; coming back here from the dog screen, it offers its one start
+    /// rather than a screen with nothing on it but BACK.
+    /// </summary>
+    static void BuildFreePlay(RectTransform panel, LevelSelectionScript screen)
+    {
+        var size = new Vector2(420, 96);
+        var play = UiKit.Button(panel, "FreePlayButton", "START FREE MODE", ButtonStyle.Primary, Icons.Play, size)
+            .Place(UiAnchor.Center, new Vector2(0, 20), size);
+        play.onClick.AddListener(() => { if (screen.isAlive) screen.LevelButtonClick(1); });
     }
 
     static (List<GameObject> locks, List<GameObject> markers, List<GameObject> holders) ListsOf(int mode, LevelSelectionScript s, LevelSelectionStarScript st) => mode switch

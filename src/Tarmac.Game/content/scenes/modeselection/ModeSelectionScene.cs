@@ -71,12 +71,12 @@ public static class ModeSelectionScene
     static void BuildLockedNotice(modeSelection screen)
     {
         var dialogs = UiKit.Canvas("ModeDialogs", 10);
-        var card = UiKit.Dialog(dialogs, "LockedScreen", "MODE LOCKED", new Vector2(640, 380));
+        var card = UiKit.Dialog(dialogs, "LockedScreen", "MODE LOCKED", new Vector2(640, 340));
         UiKit.Icon(card, "LockedIcon", Icons.Lock, 64, Palette.Amber).Place(UiAnchor.TopCenter, new Vector2(0, 118), new Vector2(64, 64));
         screen.ShootingLockedText = UiKit.Body(card, "ShootingLockedText",
-            $"The shooting mode opens when you reach level {modeSelection.ShootingAfter + 1} of the dog story.", top: 196, bottom: 40).gameObject;
+            $"The shooting mode opens when you reach level {modeSelection.ShootingAfter + 1} of the dog story.", top: 186, bottom: 34).gameObject;
         screen.SniperLockedText = UiKit.Body(card, "SniperLockedText",
-            $"The sniper mode opens when you reach level {modeSelection.SniperAfter + 1} of the dog story.", top: 196, bottom: 40).gameObject;
+            $"The sniper mode opens when you reach level {modeSelection.SniperAfter + 1} of the dog story.", top: 186, bottom: 34).gameObject;
         screen.CrossBtn = ModeButtons.Click(UiKit.CloseButton(card, "CrossBtn"), screen.CloseLockedScreen).gameObject;
         screen.LockedScreen = card.transform.parent!.gameObject;
         screen.LockedScreen.SetActive(false);
