@@ -65,8 +65,9 @@ public sealed class HorizontalScrollView : Behaviour, IDragHandler
     protected override void Update()
     {
         float wheel = gameObject.World.Context.Input.Current.MouseWheel;
+        if (wheel == 0f) return;
         float over = overflow;
-        if (wheel == 0f || over <= 0f) return;
+        if (over <= 0f) return;
         Tweens.Kill(this);
         horizontalNormalizedPosition = _position - wheel * wheelStep / over;
     }

@@ -70,4 +70,21 @@ public sealed class ModeSelectionLayoutTests
         Assert.True(marker.x < button.x && marker.xMax > button.xMax && marker.y < button.y && marker.yMax > button.yMax);
         Assert.True(marker.y > host.Find(prefix + "TitleHint").GetComponent<RectTransform>()!.drawnRect.yMax);
     }
+
+    [Fact]
+    public void In_a_window_too_narrow_for_all_cards_the_wheel_scrolls_the_strip_and_stops_at_its_ends()
+    {
+        using var host = GameTestHost.Create();
+        host.Platform.SetResolution(640, 600, false);
+        host.Load("mode selection").Step(2);
+        var strip = host.Find("ModeStrip").GetComponent<Tarmac.Game.Progression.HorizontalScrollView>()!;
+        Assert.Contains("SniperMode off screen", Faults(host, 640, 600));
+        // The strip is less than a notch too wide here: one notch down shows its right end.
+        for (int i = 0; i < 3; i++) { host.Platform.Next.MouseWheel = -1f; host.Step(); }
+        Assert.Equal(1f, strip.horizontalNormalizedPosition);
+        Assert.DoesNotContain("SniperMode off screen", Faults(host, 640, 600));
+        host.Platform.Next.MouseWheel = 1f;
+        host.Step();
+        Assert.Equal(0f, strip.horizontalNormalizedPosition);
+    }
 }
