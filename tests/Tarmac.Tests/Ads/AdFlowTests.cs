@@ -29,6 +29,10 @@ public sealed class AdFlowTests
     static void IntoMission(TestHost host)
     {
         host.Click("PlayButton").StepUntil(() => SceneManager.activeSceneName == "mode selection", "mode selection");
+        host.Click("DogStoryMode").StepUntil(() => SceneManager.activeSceneName == "LevelSelectionScene", "level selection");
+        // Choosing a mode asks for an interstitial; Escape closes it once it may close.
+        if (host.Context.Ads.Showing != null) host.Run(3.5f).PressKey(KeyCode.Escape);
+        host.Click("DogLevel1").StepUntil(() => SceneManager.activeSceneName == "Dog Selection", "dog selection");
         host.Click("StartButton").StepUntil(() => host.IsShown("ObjectiveDialog"), "the objective dialog");
         host.Click("ObjectiveOkButton");
     }

@@ -142,19 +142,19 @@ public sealed class MissionFocusTests
         Assert.Equal("PlayButton", Focused(host));
         host.PressPad(PadButton.South).Step();
         Assert.Equal("mode selection", SceneManager.activeSceneName);
-        Assert.Equal("StartButton", Focused(host));
+        Assert.Equal("DogStoryMode", Focused(host));
 
         host.PressKey(KeyCode.Escape).Step();
         Assert.Equal("MainMenu", SceneManager.activeSceneName);
         host.PressKey(KeyCode.Return).Step();
 
-        // Up from START reaches the last level; A picks it, down and A start it.
-        host.PressPad(PadButton.DpadUp);
-        Assert.Equal("LevelButton10", Focused(host));
-        host.PressPad(PadButton.South);
-        Assert.Equal("Level 10 of 10", host.TextOf("LevelCaption"));
-        host.PressPad(PadButton.DpadDown).PressPad(PadButton.South).Step();
+        // A picks the dog story, then its only open level; the interim chooser stands in for the dog screen.
+        host.PressPad(PadButton.South).Step();
+        Assert.Equal("DogLevel1", Focused(host));
+        host.PressPad(PadButton.South).Step();
+        Assert.Equal("Dog Selection", SceneManager.activeSceneName);
+        host.PressPad(PadButton.South).Step();
         Assert.Equal("Level1", SceneManager.activeSceneName);
-        Assert.Equal(10, host.Store.GetInt("CurrentLevel"));
+        Assert.Equal(1, host.Store.GetInt("CurrentLevel"));
     }
 }

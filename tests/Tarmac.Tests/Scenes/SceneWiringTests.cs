@@ -28,6 +28,8 @@ public sealed class SceneWiringTests
         // The ad slots hold the ad they load and the caller's reward action only while they have one.
         "AppOpen.AdView", "BannerAd.AdView", "Interstitial.AdView", "Rewarded.AdView", "RewardedInterstitial.AdView",
         "Rewarded.RewardHandle", "RewardedInterstitial.RewardHandle", "RewardedInterPanel.Reward",
+        // A level-screen setting that nothing reads.
+        "LevelSelectionScript.watchAdsButton",
         // The title screen's half of the menu flow has no level chooser.
         "InterimMenuFlow.levelCaption",
         // Scene settings of the shooting controller that nothing reads, and the hooks of the sniper and cut-scene parts to come.

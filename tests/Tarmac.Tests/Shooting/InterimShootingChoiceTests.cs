@@ -12,7 +12,8 @@ public sealed class InterimShootingChoiceTests
     public void Shooting_and_a_level_open_the_gun_shop_whose_start_plays_the_choice_saved()
     {
         using var host = GameTestHost.Create();
-        host.Load("mode selection").Step();
+        // The interim chooser stands in for the dog screen until that is built.
+        host.Load("Dog Selection").Step();
         host.Click("ShootingModeButton").Step();
         Assert.Equal("Level 1 of 10", host.TextOf("LevelCaption"));
         Assert.True(host.IsShown("LevelButton10"));

@@ -1,0 +1,21 @@
+using Tarmac.Game.Core;
+
+namespace Tarmac.Game.Content.Scenes.LevelSelection;
+
+/// <summary>
+/// Each mode's strip on the level screen: its object-name prefix, title, number of levels, the
+/// narrowest its buttons get (wider screens widen them), their height and the gap between them.
+/// </summary>
+public readonly record struct LevelStrip(int Mode, string Prefix, string Title, int Levels, float ButtonMinWidth, float ButtonHeight, float Gap)
+{
+    public static readonly LevelStrip[] All =
+    [
+        new(GameModes.DogStory, "Dog", "DOG STORY", 10, 76, 168, 12),
+        new(GameModes.Shooting, "Shooting", "SHOOTING", 10, 76, 168, 12),
+        new(GameModes.Free, "Free", "FREE MODE", 0, 0, 0, 0),
+        new(GameModes.Sniper, "Sniper", "SNIPER", 5, 150, 220, 24),
+        new(GameModes.Challenge, "Challenge", "CHALLENGE", 5, 150, 220, 24),
+    ];
+
+    public bool Few => Levels <= 5;
+}

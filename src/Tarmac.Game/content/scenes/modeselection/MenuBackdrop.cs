@@ -1,0 +1,37 @@
+using System.Numerics;
+using Tarmac.Engine;
+using Tarmac.Game.Content.Ads;
+using Tarmac.Game.Content.Audio;
+using Tarmac.Game.Content.Ui;
+using Tarmac.Game.Sound;
+
+namespace Tarmac.Game.Content.Scenes.ModeSelection;
+
+/// <summary>What the mode and level screens stand on: the sound manager, the ads, the menu music and a navy backdrop.</summary>
+public static class MenuBackdrop
+{
+    /// <summary>Returns the screen's canvas, with the backdrop drawn first.</summary>
+    public static GameObject Build(string canvasName)
+    {
+        SoundManagerPrefab.Create();
+        AdsPrefab.Create();
+        new GameObject("MenuMusic").AddComponent<SceneMusic>().menuMusic = true;
+        var canvas = UiKit.Canvas(canvasName, 0);
+        var ground = UiKit.Panel(canvas, "Backdrop", UiAnchor.Center, Vector2.Zero, Vector2.Zero, Palette.NavyDeep, 0).Stretch();
+        ground.raycastTarget = false;
+        var band = UiKit.Panel(canvas, "TopBand", UiAnchor.TopCenter, Vector2.Zero, Vector2.Zero, Palette.Navy, 0).Stretch(bottom: 600);
+        band.raycastTarget = false;
+        UiKit.Panel(canvas, "TopRule", UiAnchor.TopCenter, Vector2.Zero, Vector2.Zero, Palette.Amber, 0).Stretch(top: 118, bottom: 598).raycastTarget = false;
+        return canvas;
+    }
+
+    /// <summary>The screen's heading beside the back button, with a line under it saying what to do.</summary>
+    public static Text Title(UiParent canvas, string name, string text, string subtitle)
+    {
+        var title = UiKit.Label(canvas, name, text, UiTheme.TitleSize, Palette.Amber, bold: true)
+            .Place(UiAnchor.TopCenter, new Vector2(0, 14), new Vector2(480, 56));
+        UiKit.Label(canvas, name + "Hint", subtitle, UiTheme.SmallSize, Palette.TextMuted)
+            .Place(UiAnchor.TopCenter, new Vector2(0, 70), new Vector2(480, 34));
+        return title;
+    }
+}
