@@ -33,7 +33,7 @@ public sealed class AdFlowTests
         // Choosing a mode asks for an interstitial; Escape closes it once it may close.
         if (host.Context.Ads.Showing != null) host.Run(3.5f).PressKey(KeyCode.Escape);
         host.Click("DogLevel1").StepUntil(() => SceneManager.activeSceneName == "Dog Selection", "dog selection");
-        host.Click("StartButton").StepUntil(() => host.IsShown("ObjectiveDialog"), "the objective dialog");
+        host.Click("SelectButton").StepUntil(() => host.IsShown("ObjectiveDialog"), "the objective dialog");
         host.Click("ObjectiveOkButton");
     }
 
