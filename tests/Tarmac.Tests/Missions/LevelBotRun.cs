@@ -19,6 +19,12 @@ public sealed class LevelBotRun : IDisposable
     public static LevelBotRun Start(int mode, int level, DogLevel data, Action<ISettingsStore>? setup = null)
     {
         var host = GameTestHost.Mission(mode, level, setup, MissionScenery.WholeAirport);
+        return Attach(host, data);
+    }
+
+    /// <summary>The bot takes over a host whose dog mission is already loaded (reached through the menus).</summary>
+    public static LevelBotRun Attach(TestHost host, DogLevel data)
+    {
         var hands = new TestHostHands(host);
         return new LevelBotRun { Host = host, Bot = new RouteBot(hands, data), _hands = hands };
     }
