@@ -25,7 +25,8 @@ public sealed class PlayerJourneyTests(ITestOutputHelper output)
         using (var host = GameTestHost.Create(store, MissionScenery.WholeAirport))
         {
             host.Load(GameScenes.First).StepUntil(() => host.IsShown("YesButton"), "the consent dialog");
-            host.Click("YesButton").StepUntil(() => Scene == "MainMenu", "the main menu");
+            host.Click("YesButton");
+            WaitFor(host, "MainMenu");
 
             host.StepUntil(() => host.IsShown("BonusCard1"), "the daily bonus");
             host.Click("BonusCard1").StepUntil(() => host.IsShown("CongratsCrossBtn"), "the congratulation's close button");
@@ -52,7 +53,8 @@ public sealed class PlayerJourneyTests(ITestOutputHelper output)
         }
 
         using var again = GameTestHost.Create(store);
-        again.Load(GameScenes.First).StepUntil(() => Scene == "MainMenu", "the main menu on the second launch", maxFrames: 1200);
+        again.Load(GameScenes.First);
+        WaitFor(again, "MainMenu");
         Assert.False(again.IsShown("YesButton"));
         again.Run(2.5f);
         Assert.False(again.IsShown("BonusCard1"), "today's bonus was already claimed");
@@ -66,7 +68,8 @@ public sealed class PlayerJourneyTests(ITestOutputHelper output)
         store.SetInt(SavedKeys.LevelsUnlocked, 4);
         store.SetInt(SavedKeys.DailyBonusDontShowAgain, 0);
         using var host = GameTestHost.Create(store, MissionScenery.WholeAirport);
-        host.Load(GameScenes.First).StepUntil(() => Scene == "MainMenu", "the main menu", maxFrames: 1200);
+        host.Load(GameScenes.First);
+        WaitFor(host, "MainMenu");
 
         Press(host, "PlayButton", "mode selection");
         Press(host, "ShootingMode", "LevelSelectionScene");
@@ -99,6 +102,17 @@ public sealed class PlayerJourneyTests(ITestOutputHelper output)
         host.StepUntil(() => host.IsShown(button), button);
         host.Click(button).StepUntil(() => Scene == scene, $"\"{scene}\" after {button}");
         DismissAds(host);
+    }
+
+    /// <summary>Lets the game run, closing any ad that comes up, until <paramref name="scene"/> is loaded.</summary>
+    static void WaitFor(TestHost host, string scene)
+    {
+        for (int i = 0; i < 40 && Scene != scene; i++)
+        {
+            DismissAds(host);
+            host.Run(0.5f);
+        }
+        Assert.Equal(scene, Scene);
     }
 
     /// <summary>Closes what the ads put up: an interstitial once its close button may be used, or the double-reward offer.</summary>
