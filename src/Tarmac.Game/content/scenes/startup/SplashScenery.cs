@@ -77,9 +77,9 @@ static class SplashScenery
             Glow(canvas, $"EdgeLightNear{i + 1}", new Vector2(x, 566), 12, Color.Hex("FFD27A"));
             Glow(canvas, $"EdgeLightFar{i + 1}", new Vector2(x + 30, 522), 9, Color.Hex("FFD27A"));
         }
-        // The approach lights leading in from the left; a strobe runs along them toward the runway.
+        // The approach lights in the foreground; a strobe runs along them toward the runway.
         anim.approach = Enumerable.Range(0, 12)
-            .Select(i => Glow(canvas, $"ApproachLight{i + 1}", new Vector2(-760 + i * 34, 598 - i * 3), 18, Color.white)).ToArray();
+            .Select(i => Glow(canvas, $"ApproachLight{i + 1}", new Vector2(600 - i * 34, 604 - i * 2), 18, Color.white)).ToArray();
         Block(canvas, "Rise", new Vector2(-330, 712), new Vector2(560, 150), 75).color = SplashArt.Silhouette;
     }
 
