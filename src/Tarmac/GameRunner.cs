@@ -141,7 +141,7 @@ static class GameRunner
         // Frames follow the display's rate; the wait sleeps (and reads input) instead of spinning.
         var pacer = new FramePacer(platform.RefreshRate);
         double last = platform.Now;
-        var reached = new SceneReached(options.UntilScene ?? Tarmac.Game.Content.Scenes.StartUp.StartUpScene.NextScene);
+        var reached = new SceneReached(options.UntilScene ?? Tarmac.Game.Content.Scenes.StartUp.StartUpScene.NextScene, print: options.UntilScene != null);
         for (int frame = 1; !host.ShouldStop; frame++)
         {
             double now = platform.Now;

@@ -4,11 +4,11 @@ using Tarmac.Engine;
 namespace Tarmac;
 
 /// <summary>Notes the first frame drawn of one scene and how long after launch it came (the process's start included).</summary>
-sealed class SceneReached(string scene)
+sealed class SceneReached(string scene, bool print)
 {
     bool _seen;
 
-    /// <summary>True from the first frame of the scene on; that frame logs (and prints) the time from launch.</summary>
+    /// <summary>True from the first frame of the scene on; that frame logs the time from launch (and prints it when asked).</summary>
     public bool Check(GameHost host)
     {
         if (_seen) return true;
@@ -17,7 +17,7 @@ sealed class SceneReached(string scene)
         var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         var line = $"The first frame of \"{scene}\" came {ms:F0} ms after launch";
         host.Context.Log.Info(line);
-        Console.WriteLine("tarmac: " + line);
+        if (print) Console.WriteLine("tarmac: " + line);
         return true;
     }
 }
