@@ -14,7 +14,7 @@ static class SplashArt
         (0f, Color.Hex("0B1030")), (0.45f, Color.Hex("2C2A5E")), (0.72f, Color.Hex("8A4A6E")), (0.88f, Color.Hex("E7835A")), (1f, Color.Hex("FFC07A"))));
     static readonly Lazy<Texture> _glow = new(() => Radial("splash-glow", 128, Color.Hex("FFD9A0")));
     static readonly Lazy<Texture> _beam = new(MakeBeam);
-    static readonly Lazy<Texture> _dog = new(() => new IconPainter(384, Silhouette).Fill(DogShape, Silhouette).ToTexture("splash-dog"));
+    static readonly Lazy<Texture> _dog = new(() => new IconPainter(384, Color.white).Fill(DogShape, Color.white).ToTexture("splash-dog"));
     static readonly Lazy<Texture> _jet = new(() => new IconPainter(128, Silhouette).Fill(JetShape, Silhouette).ToTexture("splash-jet"));
 
     public static Texture Sky => _sky.Value;
@@ -22,7 +22,7 @@ static class SplashArt
     public static Texture Glow => _glow.Value;
     /// <summary>A beam from its left end, fading along its length and to its sides.</summary>
     public static Texture Beam => _beam.Value;
-    /// <summary>A police dog sitting up, facing right, ears pricked.</summary>
+    /// <summary>A police dog sitting up, facing right, ears pricked; white, to be tinted.</summary>
     public static Texture Dog => _dog.Value;
     /// <summary>A jet seen from the side, nose to the right.</summary>
     public static Texture Jet => _jet.Value;

@@ -28,7 +28,9 @@ static class SplashScenery
         anim.jet = Jet(canvas, out anim.jetLight);
         BuildSkyline(canvas, anim);
         BuildGround(canvas, anim);
-        anim.dog = At(UiKit.Icon(canvas, "Dog", SplashArt.Dog, 300), new Vector2(-330, 560), new Vector2(300, 300));
+        // The sunset catches the dog's outline on the side facing it.
+        At(UiKit.Icon(canvas, "DogRim", SplashArt.Dog, 300, Color.Hex("FF9A5CB0")), new Vector2(-328, 559), new Vector2(300, 300));
+        anim.dog = At(UiKit.Icon(canvas, "Dog", SplashArt.Dog, 300, SplashArt.Silhouette), new Vector2(-330, 560), new Vector2(300, 300));
         BuildTitle(canvas, anim);
         return anim;
     }
