@@ -63,14 +63,16 @@ public sealed class ConsentTests
         Assert.Equal("MainMenu", next.Scene());
     }
 
-    [Fact]
-    public void Escape_answers_no()
+    [Theory]
+    [InlineData(KeyCode.Return, true)]
+    [InlineData(KeyCode.Escape, false)]
+    public void The_keyboard_alone_answers_enter_for_yes_and_escape_for_no(KeyCode key, bool personalised)
     {
         var store = new MemorySettingsStore();
         using var host = StartUpHost.Launch(store);
-        host.Run(2.1f).PressKey(KeyCode.Escape).Step();
+        host.Run(2.1f).PressKey(key).Step();
         Assert.Equal(1, store.GetInt(SavedKeys.ConsentAccepted, 0));
-        Assert.False(AdConsent.Personalised);
+        Assert.Equal(personalised, AdConsent.Personalised);
         Assert.False(host.IsShown("ConsentDialog"));
     }
 
