@@ -22,7 +22,7 @@ public sealed class DeviceInfo
     public int targetFrameRate { get; set; } = 60;
 
     /// <summary>
-    /// Share of the window's pixels the 3D view is drawn at (0.25 to 1); the interface is always drawn
+    /// Scale of each side of the 3D view against the window (0.25 to 1); the interface is always drawn
     /// at the window's own size, so a lower scale makes the world softer and the frame cheaper, never the text.
     /// </summary>
     public float renderScale
@@ -31,6 +31,24 @@ public sealed class DeviceInfo
         set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 1f;
     }
     float _renderScale = 1f;
+
+    /// <summary>Farthest distance (metres) the 3D view draws; a camera's own far plane applies when it is nearer.</summary>
+    public float drawDistance { get; set; } = float.PositiveInfinity;
+    /// <summary>How much a distant part must cover before it is drawn: 1 as built, 2 leaves out parts up to twice as large.</summary>
+    public float detailCull { get; set; } = 1f;
+    /// <summary>Whether the blob shadows under people, dogs and vehicles are drawn.</summary>
+    public bool shadows { get; set; } = true;
+    /// <summary>Share (0 to 1) of each emitter's particles that are emitted and drawn.</summary>
+    public float effectsShare
+    {
+        get => _effectsShare;
+        set => _effectsShare = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+    float _effectsShare = 1f;
+    /// <summary>Multisampling the player asked for; the window takes it when it is opened.</summary>
+    public bool antiAliasing { get; set; }
+    /// <summary>Whether the open window is multisampled (set by whoever opened it).</summary>
+    public bool antiAliasingActive { get; set; }
     public int sleepTimeout { get; set; }
     public bool QuitRequested { get; private set; }
 

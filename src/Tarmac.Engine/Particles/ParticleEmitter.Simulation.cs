@@ -83,10 +83,17 @@ public sealed partial class ParticleEmitter
     }
 
     /// <summary>A free slot, the oldest particle's when full and allowed, or −1.</summary>
+    /// <summary>How many of the emitter's places the effects quality lets it fill.</summary>
+    int Budget(int places)
+    {
+        float share = gameObject.World.Context.Device.effectsShare;
+        return share >= 1f ? places : Math.Max(1, (int)MathF.Ceiling(places * share));
+    }
+
     int Slot()
     {
         var p = _particles!;
-        if (_count < p.Length) return _count++;
+        if (_count < Budget(p.Length)) return _count++;
         if (!replaceOldest) return -1;
         int oldest = 0;
         for (int i = 1; i < _count; i++) if (p[i].Age > p[oldest].Age) oldest = i;
