@@ -63,17 +63,39 @@ public sealed class KeysSection : Behaviour
             .Place(UiAnchor.TopLeft, new Vector2(16, listEnd), new Vector2(width - 32, 26));
         float buttonsTop = listEnd + 32;
         var size = new Vector2(96, 48);
-        UiKit.Button(section, "KeysPrevPage", "<", ButtonStyle.Quiet, size: size)
-            .Place(UiAnchor.TopLeft, new Vector2(0, buttonsTop), size).onClick.AddListener(() => keys.TurnPage(-1));
+        var prev = UiKit.Button(section, "KeysPrevPage", "<", ButtonStyle.Quiet, size: size)
+            .Place(UiAnchor.TopLeft, new Vector2(0, buttonsTop), size);
+        prev.onClick.AddListener(() => keys.TurnPage(-1));
         keys.pageText = UiKit.Label(section, "KeysPageText", "", TextSize, Palette.TextMuted, bold: true)
             .Place(UiAnchor.TopLeft, new Vector2(100, buttonsTop), new Vector2(120, 48));
-        UiKit.Button(section, "KeysNextPage", ">", ButtonStyle.Quiet, size: size)
-            .Place(UiAnchor.TopLeft, new Vector2(224, buttonsTop), size).onClick.AddListener(() => keys.TurnPage(1));
-        var reset = new Vector2(320, 48);
-        UiKit.Button(section, "ResetControlsButton", "RESET TO DEFAULTS", ButtonStyle.Danger, size: reset)
-            .Place(UiAnchor.TopRight, new Vector2(0, buttonsTop), reset).onClick.AddListener(keys.ResetToDefaults);
+        var next = UiKit.Button(section, "KeysNextPage", ">", ButtonStyle.Quiet, size: size)
+            .Place(UiAnchor.TopLeft, new Vector2(224, buttonsTop), size);
+        next.onClick.AddListener(() => keys.TurnPage(1));
+        var resetSize = new Vector2(320, 48);
+        var reset = UiKit.Button(section, "ResetControlsButton", "RESET TO DEFAULTS", ButtonStyle.Danger, size: resetSize)
+            .Place(UiAnchor.TopRight, new Vector2(0, buttonsTop), resetSize);
+        reset.onClick.AddListener(keys.ResetToDefaults);
+        keys.LinkBottomRow([prev, next, reset]);
         keys.Show();
         return section;
+    }
+
+    // The wide rows above would catch a sideways step between the bottom buttons, so the buttons lead
+    // left and right to each other, and up to the last row shown.
+    void LinkBottomRow(Button[] row)
+    {
+        var focus = gameObject.World.Context.Ui.Focus;
+        for (int i = 0; i < row.Length; i++)
+        {
+            int at = i;
+            row[i].onNavigate = c => c switch
+            {
+                FocusCommand.Left => at > 0 && focus.Select(row[at - 1]) || true,
+                FocusCommand.Right => at < row.Length - 1 && focus.Select(row[at + 1]) || true,
+                FocusCommand.Up => rows.LastOrDefault(r => r.gameObject.activeSelf) is { } last && focus.Select(last),
+                _ => false,
+            };
+        }
     }
 
     /// <summary>The control a row shows on this page; null past the end of the list.</summary>

@@ -15,7 +15,6 @@ public sealed class SettingsPanel : Behaviour
     public const int SortingOrder = 900;
     public const string CanvasName = "SettingsCanvas";
 
-    static SettingsPanel? _open;
     Button? _returnFocusTo;
     Button[] _tabs = [];
     GameObject[] _sections = [];
@@ -29,10 +28,10 @@ public sealed class SettingsPanel : Behaviour
     public int Section { get; private set; }
 
     /// <summary>The overlay up in the running scene, if any.</summary>
-    public static SettingsPanel? Current => IsOpen ? _open : null;
+    public static SettingsPanel? Current => GameObject.Find(CanvasName)?.GetComponent<SettingsPanel>();
 
     /// <summary>True while the overlay is up in the running scene.</summary>
-    public static bool IsOpen => _open != null && _open.isAlive && _open.gameObject.activeInHierarchy;
+    public static bool IsOpen => Current != null;
 
     /// <summary>Opens the overlay (a second call while it is up does nothing). Bind a menu button straight to it.</summary>
     public static void Open()
@@ -44,18 +43,30 @@ public sealed class SettingsPanel : Behaviour
         panel._returnFocusTo = canvas.World.Context.Ui.Focus.focused;
         panel.Settings = new GameSettings(canvas.World.Context.Store);
         SettingsLayout.Build(canvas, panel);
-        _open = panel;
     }
 
     /// <summary>Closes the overlay; the focus goes back where it was when it opened.</summary>
-    public static void Close() => _open?.BackButtonClicked();
+    public static void Close() => Current?.BackButtonClicked();
 
     internal void Wire(Button[] tabs, GameObject[] sections, Text hints)
     {
         _tabs = tabs;
         _sections = sections;
         _hints = hints;
+        for (int i = 0; i < tabs.Length; i++) LinkTabToSection(tabs[i], sections[i]);
         Show(0);
+    }
+
+    // Down from a tab goes to its section's first control and up from there back to the tab, wherever
+    // the two sit across the card, so the arrows never skip the rows for the buttons under them.
+    void LinkTabToSection(Button tab, GameObject section)
+    {
+        var first = section.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault();
+        if (first == null) return;
+        var focus = gameObject.World.Context.Ui.Focus;
+        tab.onNavigate = c => c == FocusCommand.Down && section.activeSelf && focus.Select(first);
+        var own = first.onNavigate;
+        first.onNavigate = c => c == FocusCommand.Up ? focus.Select(tab) : own?.Invoke(c) == true;
     }
 
     /// <summary>A tab's press: plays the click and shows its section.</summary>
@@ -97,13 +108,7 @@ public sealed class SettingsPanel : Behaviour
         SoundManager_Script._instance?.buttonClickSound();
         gameObject.SetActive(false);
         GameObject.Destroy(gameObject);
-        if (_open == this) _open = null;
         var back = _returnFocusTo;
         if (back != null && back.isAlive && back.isActiveAndEnabled) gameObject.World.Context.Ui.Focus.Select(back);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_open == this) _open = null;
     }
 }
