@@ -4,7 +4,9 @@ namespace Tarmac.Game.Settings;
 
 /// <summary>
 /// Rebinding over the engine's control map: each named button has one keyboard-and-mouse slot (its
-/// first key or mouse binding) and one pad slot (its first pad button). Two controls on one input is a
+/// first key or mouse binding) and one pad slot (its first pad button). The dog steers on two axes,
+/// each shown as its two sides, whose keyboard slot is one side of the axis's first key pair (the pad
+/// steers with the stick, which is not rebound). Two controls on one input is a
 /// conflict, unless the pair is one that never plays at the same time (a dog's and a soldier's control,
 /// a weapon slot and a scope step, sprint and the sniper's hold-breath).
 /// </summary>
@@ -12,19 +14,50 @@ public sealed class ControlRebinding(ControlMap map)
 {
     static readonly HashSet<(string, string)> SharedByDesign = BuildShared();
 
+    /// <summary>The dog's steering sides: the row's name, its axis, which side, and how the row reads.</summary>
+    static readonly (string Row, string Axis, bool Positive, string Caption)[] Sides =
+    [
+        ("Horizontal -", "Horizontal", false, "DOG LEFT"),
+        ("Horizontal +", "Horizontal", true, "DOG RIGHT"),
+        ("Vertical +", "Vertical", true, "DOG FORWARD"),
+        ("Vertical -", "Vertical", false, "DOG BACK"),
+    ];
+
     public ControlMap Map => map;
 
-    /// <summary>The buttons a player can rebind, in the order the defaults list them.</summary>
-    public IReadOnlyList<string> Controls => map.ButtonNames.ToList();
+    /// <summary>The rows a player can rebind: the dog's steering, then the buttons in the order the defaults list them.</summary>
+    public IReadOnlyList<string> Controls =>
+        Sides.Where(s => KeyPair(s.Axis) != null).Select(s => s.Row).Concat(map.ButtonNames).ToList();
 
-    public ButtonBinding? KeyboardBinding(string control) =>
-        map.ButtonBindings(control).FirstOrDefault(b => b is KeyButton or MouseButtonBinding);
+    /// <summary>How a row reads on the screen.</summary>
+    public static string Caption(string control) => SideOf(control)?.Caption ?? control.ToUpperInvariant();
+
+    /// <summary>True for a row that only takes a key (a steering side).</summary>
+    public static bool KeysOnly(string control) => SideOf(control) != null;
+
+    public ButtonBinding? KeyboardBinding(string control)
+    {
+        if (SideOf(control) is { } side)
+            return KeyPair(side.Axis) is { } pair ? ButtonBinding.Key(side.Positive ? pair.Positive : pair.Negative) : null;
+        return map.ButtonBindings(control).FirstOrDefault(b => b is KeyButton or MouseButtonBinding);
+    }
 
     public ButtonBinding? PadBinding(string control) => map.ButtonBindings(control).FirstOrDefault(b => b is PadButtonBinding);
 
-    /// <summary>Puts a key or a mouse button in the keyboard slot, or a pad button in the pad slot, and saves the map.</summary>
-    public void Bind(string control, ButtonBinding binding)
+    /// <summary>
+    /// Puts a key or a mouse button in the keyboard slot, or a pad button in the pad slot, and saves the
+    /// map. A steering side takes only a key; anything else leaves it as it was (false).
+    /// </summary>
+    public bool Bind(string control, ButtonBinding binding)
     {
+        if (SideOf(control) is { } side)
+        {
+            if (binding is not KeyButton key || KeyPair(side.Axis) is not { } pair) return false;
+            int index = map.AxisBindings(side.Axis).ToList().IndexOf(pair);
+            map.Rebind(side.Axis, index, side.Positive ? pair with { Positive = key.Code } : pair with { Negative = key.Code });
+            Save();
+            return true;
+        }
         bool pad = binding is PadButtonBinding;
         var list = map.ButtonBindings(control);
         int slot = -1;
@@ -32,6 +65,7 @@ public sealed class ControlRebinding(ControlMap map)
             if ((list[i] is PadButtonBinding) == pad) { slot = i; break; }
         map.Rebind(control, slot < 0 ? list.Count : slot, binding);
         Save();
+        return true;
     }
 
     public void ResetToDefaults()
@@ -44,10 +78,21 @@ public sealed class ControlRebinding(ControlMap map)
     public IReadOnlyList<(ButtonBinding Binding, string Other)> ConflictsOf(string control)
     {
         var found = new List<(ButtonBinding, string)>();
-        foreach (var b in map.ButtonBindings(control))
-            foreach (var other in map.ButtonNames)
-                if (other != control && !Shared(control, other) && map.ButtonBindings(other).Contains(b)) found.Add((b, other));
+        foreach (var b in BindingsOf(control))
+            foreach (var other in Controls)
+                if (other != control && !Shared(control, other) && BindingsOf(other).Contains(b)) found.Add((b, other));
         return found;
+    }
+
+    IEnumerable<ButtonBinding> BindingsOf(string control) =>
+        SideOf(control) != null ? KeyboardBinding(control) is { } k ? [k] : [] : map.ButtonBindings(control);
+
+    KeyPairAxis? KeyPair(string axis) => map.AxisBindings(axis).OfType<KeyPairAxis>().FirstOrDefault();
+
+    static (string Row, string Axis, bool Positive, string Caption)? SideOf(string control)
+    {
+        foreach (var s in Sides) if (s.Row == control) return s;
+        return null;
     }
 
     public static bool Shared(string a, string b) => SharedByDesign.Contains((a, b)) || SharedByDesign.Contains((b, a));
@@ -65,6 +110,8 @@ public sealed class ControlRebinding(ControlMap map)
             ("Run", "Sprint"), ("Bark", "Reload"),
             ("Sprint", "Hold Breath"), ("Run", "Hold Breath"),
             ("Select Weapon 0", "Scope Off"),
+            // The dog steers with the keys the soldier walks with.
+            ("Horizontal -", "Left"), ("Horizontal +", "Right"), ("Vertical +", "Forward"), ("Vertical -", "Back"),
         };
         // On a sniper level the number keys set the scope; elsewhere they pick the weapon.
         for (int i = 1; i <= 6; i++) pairs.Add(($"Select Weapon {i}", $"Scope Step {i}"));

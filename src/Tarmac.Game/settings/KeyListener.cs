@@ -29,7 +29,9 @@ public sealed class KeyListener : Behaviour
         l._openedOnFrame = Time.frameCount;
         var card = UiKit.Dialog(canvas, "KeyListenDialog", "PRESS A KEY", new Vector2(640, 360));
         UiKit.Body(card, "KeyListenText",
-            $"New input for {control.ToUpperInvariant()}:\na key, a mouse button or a pad button.\nEsc or pad B cancels.", top: 110, bottom: 120);
+            ControlRebinding.KeysOnly(control)
+                ? $"New key for {ControlRebinding.Caption(control)}.\nThe pad steers with the left stick.\nEsc or pad B cancels."
+                : $"New input for {ControlRebinding.Caption(control)}:\na key, a mouse button or a pad button.\nEsc or pad B cancels.", top: 110, bottom: 120);
         l.cancel = UiKit.Button(card, "KeyListenCancel", "CANCEL", ButtonStyle.Secondary)
             .Place(UiAnchor.BottomCenter, new Vector2(0, -30), UiTheme.ButtonSize);
         l.cancel.onClick.AddListener(() => l._clicked = true);
@@ -73,10 +75,10 @@ public sealed class KeyListener : Behaviour
         return false;
     }
 
+    // An input the control does not take (a pad button for the dog's steering) is not an answer: it waits on.
     void Answer(ButtonBinding binding)
     {
-        keys.Bound(control, binding);
-        Close();
+        if (keys.Bound(control, binding)) Close();
     }
 
     void Close()

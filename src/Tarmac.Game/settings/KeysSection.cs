@@ -134,10 +134,12 @@ public sealed class KeysSection : Behaviour
         KeyListener.Open(this, control, rows[row]);
     }
 
-    internal void Bound(string control, ButtonBinding binding)
+    /// <summary>False when the control does not take that kind of input (the dog's steering takes keys only).</summary>
+    internal bool Bound(string control, ButtonBinding binding)
     {
-        rebinding.Bind(control, binding);
+        if (!rebinding.Bind(control, binding)) return false;
         Show();
+        return true;
     }
 
     public void ResetToDefaults()
@@ -156,16 +158,16 @@ public sealed class KeysSection : Behaviour
             var control = ControlOn(i);
             rows[i].gameObject.SetActive(control != null);
             if (control == null) continue;
-            names[i].text = control.ToUpperInvariant();
+            names[i].text = ControlRebinding.Caption(control);
             var key = rebinding.KeyboardBinding(control);
             var pad = rebinding.PadBinding(control);
             var conflicts = rebinding.ConflictsOf(control);
             keys[i].text = ControlRebinding.Name(key);
-            pads[i].text = ControlRebinding.Name(pad);
+            pads[i].text = ControlRebinding.KeysOnly(control) ? "Left stick" : ControlRebinding.Name(pad);
             keys[i].color = key != null && conflicts.Any(c => c.Binding == key) ? Palette.Red : Palette.Amber;
             pads[i].color = pad != null && conflicts.Any(c => c.Binding == pad) ? Palette.Red : Palette.Amber;
             if (clash.Length == 0 && conflicts.Count > 0)
-                clash = $"{ControlRebinding.Name(conflicts[0].Binding)} is on both {control.ToUpperInvariant()} and {conflicts[0].Other.ToUpperInvariant()}";
+                clash = $"{ControlRebinding.Name(conflicts[0].Binding)} is on both {ControlRebinding.Caption(control)} and {ControlRebinding.Caption(conflicts[0].Other)}";
         }
         conflictText.text = clash;
         pageText.text = $"{page + 1} / {PageCount}";

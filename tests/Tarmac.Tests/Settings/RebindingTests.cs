@@ -34,18 +34,18 @@ public sealed class RebindingTests
         var store = new MemorySettingsStore();
         using (var host = KeysPage(store))
         {
-            Assert.Equal("JUMP", host.TextOf("KeyRowName1"));
-            host.FocusOn("KeyRow1").PressKey(KeyCode.Return);
+            Assert.Equal("JUMP", host.TextOf("KeyRowName5"));
+            host.FocusOn("KeyRow5").PressKey(KeyCode.Return);
             Assert.True(host.IsShown("KeyListenDialog"));
             Assert.Equal("KeyListenCancel", host.Focused());
             // B is the dog's bark.
             host.PressKey(KeyCode.B);
             Assert.False(host.IsShown("KeyListenDialog"));
-            Assert.Equal("KeyRow1", host.Focused());
-            Assert.Equal("B", host.TextOf("KeyRowKey1"));
+            Assert.Equal("KeyRow5", host.Focused());
+            Assert.Equal("B", host.TextOf("KeyRowKey5"));
             Assert.Equal([ButtonBinding.Key(KeyCode.B), ButtonBinding.Pad(PadButton.South)], Map(host).ButtonBindings("Jump"));
             Assert.Equal("B is on both JUMP and BARK", host.TextOf("KeysConflict"));
-            Assert.Equal(Tarmac.Game.Content.Ui.Palette.Red, host.Control<Text>("KeyRowKey2").color);
+            Assert.Equal(Tarmac.Game.Content.Ui.Palette.Red, host.Control<Text>("KeyRowKey6").color);
             Assert.Contains("key B", store.GetString(SettingsKeys.ControlMap));
             // The key map itself reads the new key: B now jumps.
             host.HoldKey(KeyCode.B).Step();
@@ -55,9 +55,9 @@ public sealed class RebindingTests
 
         // Kept for the next run, then back to the defaults with the button.
         using var next = KeysPage(store);
-        Assert.Equal("B", next.TextOf("KeyRowKey1"));
+        Assert.Equal("B", next.TextOf("KeyRowKey5"));
         next.Click("ResetControlsButton");
-        Assert.Equal("Space", next.TextOf("KeyRowKey1"));
+        Assert.Equal("Space", next.TextOf("KeyRowKey5"));
         Assert.Equal("", next.TextOf("KeysConflict"));
         var saved = new ControlMap(store, new EngineLog(), GameControls.Defaults, SettingsKeys.ControlMap);
         saved.Load();
@@ -95,17 +95,35 @@ public sealed class RebindingTests
     public void A_mouse_button_binds_and_a_click_on_cancel_leaves_the_control_as_it_was()
     {
         using var host = KeysPage();
-        host.Click("KeyRow1").Click("KeyListenCancel");
+        host.Click("KeyRow5").Click("KeyListenCancel");
         Assert.False(host.IsShown("KeyListenDialog"));
-        Assert.Equal("Space", host.TextOf("KeyRowKey1"));
-        host.Click("KeyRow1");
+        Assert.Equal("Space", host.TextOf("KeyRowKey5"));
+        host.Click("KeyRow5");
         host.Platform.Next.MousePressed.Add(MouseButton.Middle);
         host.Platform.Next.MouseDown.Add(MouseButton.Middle);
         host.Step();
         host.Platform.Next.MouseReleased.Add(MouseButton.Middle);
         host.Step();
-        Assert.Equal("Mouse Middle", host.TextOf("KeyRowKey1"));
+        Assert.Equal("Mouse Middle", host.TextOf("KeyRowKey5"));
         // Middle is also the melee attack's.
         Assert.Contains("MELEE ATTACK", host.TextOf("KeysConflict"));
+    }
+
+    [Fact]
+    public void The_dogs_steering_takes_a_key_only_and_the_dog_steers_with_it()
+    {
+        using var host = KeysPage();
+        Assert.Equal(("DOG FORWARD", "W", "Left stick"), (host.TextOf("KeyRowName3"), host.TextOf("KeyRowKey3"), host.TextOf("KeyRowPad3")));
+        host.Click("KeyRow3").PressPad(PadButton.South);
+        Assert.True(host.IsShown("KeyListenDialog"));
+        host.PressKey(KeyCode.I);
+        Assert.False(host.IsShown("KeyListenDialog"));
+        Assert.Equal("I", host.TextOf("KeyRowKey3"));
+        Assert.Equal(AxisBinding.Keys(KeyCode.S, KeyCode.I), Map(host).AxisBindings(GameControls.Vertical)[0]);
+        host.HoldKey(KeyCode.I).Step();
+        Assert.Equal(1f, Input.GetAxis(GameControls.Vertical));
+        host.ReleaseKey(KeyCode.I).Step();
+        // W stays the soldier's forward: no clash with a key nothing else has.
+        Assert.Equal("", host.TextOf("KeysConflict"));
     }
 }
