@@ -18,12 +18,15 @@ public sealed class RaylibPlatform : IPlatform
 
     /// <param name="refuseSize">Given the screen's size, says why the window is not to be opened, or null.</param>
     /// <exception cref="WindowRefusedException">When <paramref name="refuseSize"/> refused the screen.</exception>
-    public RaylibPlatform(EngineLog log, int width, int height, bool fullScreen, Func<int, int, string?>? refuseSize = null, string title = "Tarmac K9")
+    /// <param name="antiAliasing">Multisampling (4 samples) for the window's own picture; it can only be chosen here.</param>
+    public RaylibPlatform(EngineLog log, int width, int height, bool fullScreen, Func<int, int, string?>? refuseSize = null, string title = "Tarmac K9",
+        bool antiAliasing = false)
     {
         _log = log;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // Opened hidden and small, so the screen can be measured before the window takes its size.
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
+        RL.SetConfigFlags(antiAliasing ? flags | ConfigFlags.Msaa4xHint : flags);
         RL.InitWindow(320, 240, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
         var (screenW, screenH) = MonitorSize();

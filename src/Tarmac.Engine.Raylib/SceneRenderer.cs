@@ -25,11 +25,12 @@ sealed class SceneRenderer : IDisposable
     readonly ParticleBatch _particles = new();
     readonly InstanceGroups _groups = new();
     readonly UiCovers _covers = new();
+    readonly ScaledView _scaled = new();
     readonly Stopwatch _frameClock = new();
     readonly bool _printStats = Environment.GetEnvironmentVariable("TARMAC_RENDER_STATS") == "1";
     Raylib_cs.Material _material;
     readonly List<double> _samples = new();
-    float _pixelsPerRadian;
+    float _pixelsPerRadian, _tinyAngleSquared, _farAngleSquared;
     double _frameMsSum;
     int _frameIndex;
 
@@ -60,10 +61,22 @@ sealed class SceneRenderer : IDisposable
             return;
         }
 
-        MaskCovered(frame.Ui);
-        var matrices = CameraMatrices.For(cam, frame.Width / (float)frame.Height);
+        bool scaled = _scaled.Begin(frame.Width, frame.Height, frame.RenderScale, out int viewWidth, out int viewHeight);
+        if (scaled) RL.ClearBackground(RaylibColors.From(bg));
+        DrawView(frame, cam, viewWidth, viewHeight);
+        if (scaled) _scaled.End(frame.Width, frame.Height);
+    }
+
+    /// <summary>The 3D view into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    unsafe void DrawView(RenderFrame frame, CameraView cam, int width, int height)
+    {
+        MaskCovered(frame.Ui, width / (float)frame.Width, height / (float)frame.Height);
+        var matrices = CameraMatrices.For(cam, width / (float)height);
         var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
-        _pixelsPerRadian = frame.Height / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+        _pixelsPerRadian = height / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+        float cull = MathF.Max(1f, frame.DetailCull);
+        _tinyAngleSquared = TinyAngleSquared * cull * cull;
+        _farAngleSquared = FarAngleSquared * cull * cull;
         int drawn = Group(frame.Meshes, frustum, cam.Position);
         var active = _groups.Finish();
 
@@ -99,7 +112,7 @@ sealed class SceneRenderer : IDisposable
 
         int shadows = _shadows.Draw(frame.Shadows, frustum, cam.Position, frame.Light.FogDensity);
         if (shadows > 0) calls++;
-        calls += _particles.Draw(frame.Billboards, frustum, cam, frame.Light.FogDensity, frame.Width / (float)frame.Height, out int particles, out float coverage);
+        calls += _particles.Draw(frame.Billboards, frustum, cam, frame.Light.FogDensity, width / (float)height, out int particles, out float coverage);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -121,7 +134,8 @@ sealed class SceneRenderer : IDisposable
     /// Marks the pixels an opaque UI panel will paint over as nearest in the depth buffer (colour
     /// untouched), so the scene behind a dialog's panel fails the depth test instead of being shaded.
     /// </summary>
-    void MaskCovered(List<UiDraw> ui)
+    /// <remarks>The covers are in window pixels; <paramref name="sx"/> and <paramref name="sy"/> bring them to a scaled view.</remarks>
+    void MaskCovered(List<UiDraw> ui, float sx, float sy)
     {
         _covers.Find(ui);
         if (_covers.All.Count == 0) return;
@@ -133,8 +147,9 @@ sealed class SceneRenderer : IDisposable
         // In the window's own projection depth 0 is the near plane.
         foreach (var c in _covers.All)
         {
-            Rlgl.Vertex3f(c.X0, c.Y0, 0); Rlgl.Vertex3f(c.X0, c.Y1, 0);
-            Rlgl.Vertex3f(c.X1, c.Y1, 0); Rlgl.Vertex3f(c.X1, c.Y0, 0);
+            float x0 = c.X0 * sx, x1 = c.X1 * sx, y0 = c.Y0 * sy, y1 = c.Y1 * sy;
+            Rlgl.Vertex3f(x0, y0, 0); Rlgl.Vertex3f(x0, y1, 0);
+            Rlgl.Vertex3f(x1, y1, 0); Rlgl.Vertex3f(x1, y0, 0);
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
@@ -154,9 +169,9 @@ sealed class SceneRenderer : IDisposable
             if (!frustum.Intersects(center, radius)) continue;
             // Parts a few pixels across in the distance cost as much as near ones and show nothing.
             float distanceSquared = Vector3.DistanceSquared(center, eye);
-            if (radius * radius < distanceSquared * TinyAngleSquared) continue;
+            if (radius * radius < distanceSquared * _tinyAngleSquared) continue;
             var mesh = d.Mesh;
-            if (radius * radius < distanceSquared * FarAngleSquared && Primitives.FarVersion(mesh) is { } far) mesh = far;
+            if (radius * radius < distanceSquared * _farAngleSquared && Primitives.FarVersion(mesh) is { } far) mesh = far;
             else if (ReferenceEquals(mesh, Primitives.Cube) && DistanceDetail.SidesUnseen(d.World, eye, _pixelsPerRadian)) mesh = Primitives.CubeTop;
             // A mirrored part (negative scale) turns its triangles inside out; it is drawn with the other face culled.
             _groups.Add(mesh, d.Texture, d.Tint.a < 0.999f, d.World.GetDeterminant() < 0f, InstancePacking.Pack(d.World, d.Tint), distanceSquared, radius);
@@ -203,6 +218,7 @@ sealed class SceneRenderer : IDisposable
                                     $"last frame {RenderStats.Drawn}/{RenderStats.Submitted} meshes, {RenderStats.DrawCalls} draw calls, " +
                                     $"{RenderStats.Triangles} triangles, {RenderStats.Shadows} shadows");
         _cache.Dispose();
+        _scaled.Dispose();
         _shadows.Dispose();
         _particles.Dispose();
         RL.UnloadShader(_lit.Shader);

@@ -25,6 +25,10 @@ sealed record LaunchOptions
     public int? Seed { get; init; }
     public Tarmac.Engine.AdNetworkConfig? Ads { get; init; }
     public bool Help { get; init; }
+    /// <summary>--render-scale: the 3D view's scale for this run, over whatever the game sets.</summary>
+    public float? RenderScale { get; init; }
+    /// <summary>--until-scene: quit after the first frame of this scene, printing how long it took to reach.</summary>
+    public string? UntilScene { get; init; }
 }
 
 /// <summary>Parses options; a fault is reported as a message, never as an exception.</summary>
@@ -51,6 +55,8 @@ static class CommandLine
           --bench particles     times the shooting effects idle and under a fight's shots and blasts,
                                 and what they allocate per frame; then, unless --headless, draws
                                 them in a window for frame times; no data folder
+          --render-scale S      draw the 3D view at S (0.25 to 1) of the window's size; the interface stays sharp
+          --until-scene NAME    quit after the first frame of scene NAME and print the time from launch to it
           --seed N              seed the scene random for a repeatable run
           --ads SPEC            the local ad network: "off" (never fills) or fill=F,latency=S[,failure=TEXT]
                                 (default: ads.json in the data folder, else fill=0.9,latency=1);
@@ -115,6 +121,21 @@ static class CommandLine
                     var (ads, bad) = Tarmac.Engine.AdNetworkConfig.Parse(v);
                     if (ads == null) return (null, bad);
                     o = o with { Ads = ads };
+                    break;
+                }
+                case "--render-scale":
+                {
+                    var v = Value();
+                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float scale) || !(scale >= 0.25f && scale <= 1f))
+                        return (null, $"--render-scale needs a number from 0.25 to 1, got \"{v}\"");
+                    o = o with { RenderScale = scale };
+                    break;
+                }
+                case "--until-scene":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--until-scene needs a scene name");
+                    o = o with { UntilScene = v };
                     break;
                 }
                 case "--screenshot":

@@ -69,8 +69,9 @@ static class GameRunner
         try
         {
             if (LevelRefused(options, opening)) return 2;
-            if (OpenPlatform(options, log, out var platform) is int failed) return failed;
-            return Play(options, scenes, firstScene, opening.GetAwaiter().GetResult(), log, paths, platform);
+            var quality = StartQuality.Choose(options, opening, log);
+            if (OpenPlatform(options, log, quality.AntiAliasing, out var platform) is int failed) return failed;
+            return Play(options, scenes, firstScene, opening.GetAwaiter().GetResult(), log, paths, platform, quality);
         }
         finally
         {
@@ -91,14 +92,14 @@ static class GameRunner
     }
 
     /// <summary>The window (or none with --headless); an exit code when it cannot be had.</summary>
-    static int? OpenPlatform(LaunchOptions options, EngineLog log, out IPlatform platform)
+    static int? OpenPlatform(LaunchOptions options, EngineLog log, bool antiAliasing, out IPlatform platform)
     {
         platform = null!;
         try
         {
             platform = options.Headless ? new NullPlatform(options.Width, options.Height)
                 : new RaylibPlatform(log, options.Width, options.Height, options.FullScreen,
-                    (screenW, screenH) => CommandLine.SizeRefusal(options, screenW, screenH));
+                    (screenW, screenH) => CommandLine.SizeRefusal(options, screenW, screenH), antiAliasing: antiAliasing);
             return null;
         }
         catch (WindowRefusedException e)
@@ -113,13 +114,14 @@ static class GameRunner
         }
     }
 
-    static int Play(LaunchOptions options, SceneTable scenes, string firstScene, SqliteSettingsStore store, EngineLog log, DataPaths paths, IPlatform platform)
+    static int Play(LaunchOptions options, SceneTable scenes, string firstScene, SqliteSettingsStore store, EngineLog log, DataPaths paths, IPlatform platform, StartQuality quality)
     {
         var analytics = new JsonLinesAnalyticsSink(paths.AnalyticsFile, log, () => DateTime.UtcNow);
         var context = new EngineContext(scenes, store, log, analytics, options.Seed, options: Tarmac.Game.Core.GameEngineOptions.Create(development: options.Dev));
         context.Ads = new AdService(context, AdSettings.Choose(options.Ads, paths.AdsConfigFile, log),
             new JsonLinesAdRecordSink(paths.AdsFile, log, () => DateTime.UtcNow), seed: options.Seed ?? Environment.TickCount);
         Tarmac.Game.Core.MissionStart.Choose(store, options.Mode, options.Level);
+        quality.Apply(context, options);
 
         if (options.Bench)
         {
@@ -139,6 +141,7 @@ static class GameRunner
         // Frames follow the display's rate; the wait sleeps (and reads input) instead of spinning.
         var pacer = new FramePacer(platform.RefreshRate);
         double last = platform.Now;
+        var reached = new SceneReached(options.UntilScene ?? Tarmac.Game.Content.Scenes.StartUp.StartUpScene.NextScene);
         for (int frame = 1; !host.ShouldStop; frame++)
         {
             double now = platform.Now;
@@ -148,6 +151,7 @@ static class GameRunner
             bool lastFrame = options.Frames is int n && frame >= n;
             if (lastFrame && options.Screenshot != null) platform.CaptureNextFrame(options.Screenshot);
             host.Frame(dt);
+            if (reached.Check(host) && options.UntilScene != null) break;
             if (lastFrame) break;
             platform.WaitUntil(pacer.NextDue(platform.Now));
         }

@@ -91,7 +91,8 @@ public sealed class DeviceInfo
 
     public void Quit() => QuitRequested = true;
 
-    static int ReadSystemMemoryMb(EngineLog log)
+    /// <summary>System memory in megabytes, read now (4096, with a warning, where it cannot be read).</summary>
+    public static int ReadSystemMemoryMb(EngineLog log)
     {
         const int Assumed = 4096;
         string problem = "it has no MemTotal line";

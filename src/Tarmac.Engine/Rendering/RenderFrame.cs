@@ -18,6 +18,10 @@ public sealed class RenderFrame
 {
     public int Width { get; set; }
     public int Height { get; set; }
+    /// <summary>Scale of each side of the 3D view against the window (the interface is always drawn at full size).</summary>
+    public float RenderScale { get; set; } = 1f;
+    /// <summary>How readily small distant parts are left out: 1 as built, 2 for parts up to twice as large.</summary>
+    public float DetailCull { get; set; } = 1f;
     public CameraView? Camera { get; set; }
     public LightSetup Light { get; set; }
     public List<MeshDraw> Meshes { get; } = new();

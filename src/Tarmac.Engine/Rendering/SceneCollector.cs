@@ -10,10 +10,14 @@ public static class SceneCollector
 
     public static void Collect(World world, RenderFrame frame)
     {
+        var device = world.Context.Device;
+        frame.RenderScale = device.renderScale;
+        frame.DetailCull = device.detailCull;
+        bool shadows = device.shadows;
         var cam = Camera.DrawnIn(world);
         if (cam != null)
             frame.Camera = new CameraView(cam.transform.position, cam.transform.rotation, cam.fieldOfView,
-                cam.nearClipPlane, cam.farClipPlane, cam.backgroundColor);
+                cam.nearClipPlane, MathF.Max(cam.nearClipPlane + 1f, MathF.Min(cam.farClipPlane, device.drawDistance)), cam.backgroundColor);
 
         frame.Light = DefaultLight;
         foreach (var go in world.Objects)
@@ -29,7 +33,7 @@ public static class SceneCollector
                     case ParticleEmitter p when p.enabled:
                         p.CollectInto(frame.Billboards);
                         break;
-                    case BlobShadow s:
+                    case BlobShadow s when shadows:
                         frame.Shadows.Add(new ShadowDraw(go.transform.position, s.radius, s.opacity));
                         break;
                     case Light l:

@@ -61,10 +61,11 @@ public static class QualityLevels
     /// <summary>The saved level, or null when the player has not chosen one (or the saved value is not a level).</summary>
     public static int? Saved()
     {
-        if (!PlayerPrefs.HasKey(SavedKey)) return null;
-        int level = PlayerPrefs.GetInt(SavedKey, -1);
-        return level >= 0 && level < Levels.Length ? level : null;
+        return PlayerPrefs.HasKey(SavedKey) ? Valid(PlayerPrefs.GetInt(SavedKey, -1)) : null;
     }
+
+    /// <summary>The level, or null when the number is not one.</summary>
+    public static int? Valid(int level) => level >= 0 && level < Levels.Length ? level : null;
 
     /// <summary>The level for a machine with this much memory (MB), when the player has chosen none.</summary>
     public static int ForMemory(int megabytes) => megabytes switch

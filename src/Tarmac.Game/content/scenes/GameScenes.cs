@@ -14,7 +14,7 @@ public enum MissionScenery
 /// <summary>The game's scenes in build order, each with its builder.</summary>
 public static class GameScenes
 {
-    public const string First = "MainMenu";
+    public const string First = "StartUp";
 
     public static SceneTable Table(MissionScenery scenery = MissionScenery.WholeAirport) => new SceneTable()
         .Add("StartUp", StartUp.StartUpScene.Build)
