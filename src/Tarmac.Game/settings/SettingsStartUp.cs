@@ -1,10 +1,13 @@
 using Tarmac.Engine;
+using Tarmac.Game.Display;
 
 namespace Tarmac.Game.Settings;
 
 /// <summary>
-/// The saved settings at launch, before the first scene: volume and mute, the window and render scale,
-/// the frame-rate counter, and the keeper that gives each scene's music the chosen volume.
+/// The saved settings at launch, before the first scene: volume and mute, the window, the chosen quality
+/// level and render scale, the frame-rate counter, and the keeper that gives each scene's music the
+/// chosen volume. The quality level is put in effect here too, so a run started straight in a mission
+/// has it as well as one that passes the start-up scene.
 /// The controls need nothing here: the engine reads the saved control map itself.
 /// </summary>
 public static class SettingsStartUp
@@ -13,6 +16,7 @@ public static class SettingsStartUp
     {
         var s = new GameSettings(c.Store);
         SettingsApply.Sound(c, s);
+        if (QualityLevels.Saved() is { } level) QualityLevels.Use(level);
         SettingsApply.Window(c, s);
         MusicVolumeKeeper.Create();
         if (s.ShowFps) FpsCorner.Show(true);

@@ -36,10 +36,11 @@ public sealed class DisplaySettingsTests
     public void Quality_render_scale_and_the_frame_rate_counter_apply_at_once_and_at_start_up()
     {
         var store = new MemorySettingsStore();
+        int chosen;
         using (var host = SettingsHost.Opened(store).Tab("DisplayTab"))
         {
             host.FocusOn("QualityChoice").PressKey(KeyCode.LeftArrow);
-            int chosen = QualityLevels.Current;
+            chosen = QualityLevels.Current;
             Assert.Equal("<   " + QualityLevels.Name(chosen) + "   >", host.TextOf("QualityChoiceValue"));
             Assert.Equal(chosen, QualityLevels.Saved());
             Assert.Equal(QualityLevels.Of(chosen).DrawDistance, host.Context.Device.drawDistance);
@@ -58,6 +59,7 @@ public sealed class DisplaySettingsTests
         }
         using var next = SettingsHost.Create(store);
         Assert.Equal(0.75f, next.Context.Device.renderScale, 3);
+        Assert.Equal(chosen, next.Context.Device.qualityLevel);
         Assert.True(next.IsShown(FpsCorner.ObjectName));
         next.Click("OpenSettingsButton").Tab("DisplayTab").Click("FpsToggle");
         next.Step();

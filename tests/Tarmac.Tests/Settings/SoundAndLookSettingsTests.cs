@@ -47,6 +47,21 @@ public sealed class SoundAndLookSettingsTests
         Assert.Equal("80 %", next.TextOf("MasterVolumeSliderValue"));
     }
 
+    [Fact]
+    public void A_press_on_a_slider_sets_the_value_under_the_pointer_and_a_drag_follows_it()
+    {
+        using var host = SettingsHost.Opened();
+        var slider = host.Find("MasterVolumeSlider").GetComponent<RectTransform>()!.drawnRect;
+        var scale = host.Context.Ui.Focus.canvas!.scale;
+        System.Numerics.Vector2 At(float share) => new System.Numerics.Vector2(slider.x + slider.width * share, slider.center.Y) * scale;
+        host.SendMouse(At(0.25f), new MouseEdge(MouseButton.Left, true, At(0.25f)));
+        Assert.Equal(0.25f, host.Context.Audio.MasterVolume, 2);
+        host.SendMouse(At(0.6f));
+        host.SendMouse(At(0.6f), new MouseEdge(MouseButton.Left, false, At(0.6f)));
+        Assert.Equal(0.6f, host.Context.Audio.MasterVolume, 2);
+        Assert.Equal("60 %", host.TextOf("MasterVolumeSliderValue"));
+    }
+
     static TestHost ShootingFight(MemorySettingsStore store)
     {
         MissionStart.Choose(store, GameModes.Shooting, 2, tutorialSeen: true);
