@@ -136,9 +136,16 @@ public sealed class SettingToggle : Behaviour
     }
 }
 
-/// <summary>One of a list of choices: press for the next, or step with left and right.</summary>
-public sealed class SettingChoice : Behaviour
+/// <summary>
+/// One of a list of choices: press for the next, or step with left and right; a click on the left
+/// arrow's end steps back.
+/// </summary>
+public sealed class SettingChoice : Behaviour, IPointerDownHandler
 {
+    /// <summary>Share of the face, from the left, that a click steps back on.</summary>
+    const float BackShare = 0.3f;
+    bool _pressedOnBack;
+
     public Button button = null!;
     public Text valueText = null!;
     public string[] options = [];
@@ -155,7 +162,12 @@ public sealed class SettingChoice : Behaviour
         c.index = Math.Clamp(index, 0, options.Length - 1);
         c.Show();
         c.changed = changed;
-        button.onClick.AddListener(() => c.Set((c.index + 1) % c.options.Length));
+        button.onClick.AddListener(() =>
+        {
+            int by = c._pressedOnBack ? -1 : 1;
+            c._pressedOnBack = false;
+            c.Set((c.index + by + c.options.Length) % c.options.Length);
+        });
         button.onNavigate = SettingsRows.Steps(d => c.Set(Math.Clamp(c.index + d, 0, c.options.Length - 1)));
         return c;
     }
@@ -166,6 +178,13 @@ public sealed class SettingChoice : Behaviour
         index = i;
         Show();
         changed?.Invoke(i);
+    }
+
+    // The press comes before the click; keys and pads press without one, and step on.
+    public void OnPointerDown(PointerEventData e)
+    {
+        var r = GetComponent<RectTransform>()!.drawnRect;
+        _pressedOnBack = e.position.X < r.x + r.width * BackShare;
     }
 
     void Show() => valueText.text = "<   " + options[index] + "   >";

@@ -27,6 +27,14 @@ public sealed class DisplaySettingsTests
             Assert.Equal("<   FULL SCREEN   >", host.TextOf("WindowModeChoiceValue"));
             host.Click("WindowModeChoice");
             Assert.False(host.Platform.FullScreen);
+            // A click on the left arrow's end steps back, on the rest steps on.
+            var size = host.Find("WindowSizeChoice").GetComponent<RectTransform>()!.drawnRect;
+            var back = new System.Numerics.Vector2(size.x + 20, size.center.Y) * host.Context.Ui.Focus.canvas!.scale;
+            host.SendMouse(back, new MouseEdge(MouseButton.Left, true, back), new MouseEdge(MouseButton.Left, false, back));
+            Assert.Equal("<   1920 x 1080   >", host.TextOf("WindowSizeChoiceValue"));
+            // The new window size reaches the layout at the next frame's start.
+            host.Step().Click("WindowSizeChoice");
+            Assert.Equal("<   800 x 600   >", host.TextOf("WindowSizeChoiceValue"));
         }
         using var next = SettingsHost.Create(store);
         Assert.Equal((800, 600, false), (next.Platform.Width, next.Platform.Height, next.Platform.FullScreen));
