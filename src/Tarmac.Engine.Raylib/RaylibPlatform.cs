@@ -56,6 +56,7 @@ public sealed class RaylibPlatform : IPlatform
     public int Width => RL.GetRenderWidth();
     public int Height => RL.GetRenderHeight();
     public bool FullScreen => RL.IsWindowFullscreen();
+    public bool IsFocused => RL.IsWindowFocused();
     public double Now => _clock.Elapsed.TotalSeconds;
     public bool AudioReady => _audio.Ready;
     public double RefreshRate { get; }

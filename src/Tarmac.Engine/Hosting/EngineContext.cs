@@ -54,6 +54,8 @@ public sealed class EngineContext
     public SceneRandom Random { get; }
     public IAnalyticsSink Analytics { get; }
     public TweenSystem Tweens { get; }
+    /// <summary>Whether the game window has the focus, and the news when that changes.</summary>
+    public WindowFocus Window { get; } = new();
 
     /// <summary>The ad network; the host may swap in one with its own settings, record and clock before the first scene.</summary>
     public AdService Ads { get; set; }

@@ -18,6 +18,9 @@ public sealed class EngineOptions
     /// <summary>The saved key a movement stick writes 1 or 0 to each frame (held or not); null writes nothing.</summary>
     public string? StickHeldKey { get; init; }
 
+    /// <summary>Runs once before the first scene loads: the game applies its saved settings here.</summary>
+    public Action<EngineContext>? StartUp { get; init; }
+
     /// <summary>Development aids for this run (the game's --dev keys).</summary>
     public bool Development { get; init; }
 }

@@ -39,7 +39,17 @@ public sealed class GameHost : IDisposable
     /// <summary>Set when the window was closed or the game asked to quit.</summary>
     public bool ShouldStop => Context.Device.QuitRequested;
 
-    public void LoadFirstScene(string name) => Context.Scenes.LoadNow(name);
+    public void LoadFirstScene(string name)
+    {
+        if (!_started)
+        {
+            _started = true;
+            Context.Options.StartUp?.Invoke(Context);
+        }
+        Context.Scenes.LoadNow(name);
+    }
+
+    bool _started;
 
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(float realSeconds)
@@ -52,6 +62,8 @@ public sealed class GameHost : IDisposable
         c.Input.BeginFrame(_input);
         c.Controls.BeginFrame(c, Platform);
         c.Ui.SetScreen(Platform.Width, Platform.Height);
+        try { c.Window.Report(Platform.IsFocused); }
+        catch (Exception e) when (c.World.CatchFaults) { c.Log.Error($"A window focus handler failed: {e}"); }
 
         RunPhysicsSteps();
 

@@ -14,6 +14,8 @@ public interface IPlatform : IDisposable
     bool AudioReady { get; }
     /// <summary>Seconds since the platform started, from a monotonic clock.</summary>
     double Now { get; }
+    /// <summary>True while the window has the keyboard focus; a platform without one always has it.</summary>
+    bool IsFocused => true;
     /// <summary>The display's refresh rate in frames per second (60 where it is not known).</summary>
     double RefreshRate { get; }
     /// <summary>Sleeps until <see cref="Now"/> reaches <paramref name="time"/>, still taking in input; returns at once without a window.</summary>

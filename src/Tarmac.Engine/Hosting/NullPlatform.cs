@@ -16,6 +16,8 @@ public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform
     public double Now => _clock.Elapsed.TotalSeconds;
     public bool CursorLocked { get; private set; }
     public double RefreshRate => 60;
+    /// <summary>Set false to play the window going to the background.</summary>
+    public bool IsFocused { get; set; } = true;
     // Without a window nothing is shown, so frames run as fast as they can.
     public void WaitUntil(double time) { }
 

@@ -13,5 +13,6 @@ public static class GameEngineOptions
         Controls = GameControls.Defaults,
         ControlMapKey = SavedKeys.ControlMap,
         StickHeldKey = SavedKeys.Pressing,
+        StartUp = Settings.SettingsStartUp.Apply,
     };
 }

@@ -54,6 +54,7 @@ public static class RigBuilder
         var cam = camObj.AddComponent<Camera>();
         cam.fieldOfView = 65f;
         cam.nearClipPlane = 0.05f;
+        Settings.SettingsApply.ToRig(look, cam);
         var camControl = camObj.AddComponent<CameraControl>();
         var viewAnims = camObj.AddComponent<ViewAnimation>();
         viewAnims.movement = movement;

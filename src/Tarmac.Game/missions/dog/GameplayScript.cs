@@ -85,6 +85,7 @@ public sealed class GameplayScript : Behaviour
 
     protected override void Start()
     {
+        gameObject.World.Context.Window.focusChanged += WindowFocusChanged;
         PlayerPrefs.SetInt(SavedKeys.MainMenuAd, 1);
         IsGameStarted = false;
         InvokeRepeating(GameTimer, 0f, 1f);
@@ -134,7 +135,14 @@ public sealed class GameplayScript : Behaviour
 
     protected override void OnDestroy()
     {
+        gameObject.World.Context.Window.focusChanged -= WindowFocusChanged;
         if (gs == this) gs = null;
+    }
+
+    // A mission being played pauses when the player turns to another window, as its pause button would.
+    void WindowFocusChanged(bool focused)
+    {
+        if (!focused && IsGameStarted && PauseButton != null && PauseButton.activeInHierarchy && PauseDialog?.activeSelf != true) PauseButtonClicked();
     }
 
     // ---- countdown ----
@@ -336,6 +344,8 @@ public sealed class GameplayScript : Behaviour
 
     public void ResumebuttonClicked()
     {
+        // The settings opened from the pause dialog keep the game paused until they close.
+        if (Settings.SettingsPanel.IsOpen) return;
         Play(GamePlaySound);
         Play(ButtonclickSound);
         HidepauseDialog();

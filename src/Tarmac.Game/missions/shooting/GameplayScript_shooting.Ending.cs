@@ -138,6 +138,8 @@ public sealed partial class GameplayScript_shooting
 
     public void ResumebuttonClicked()
     {
+        // The settings opened from the pause dialog keep the game paused until they close.
+        if (Settings.SettingsPanel.IsOpen) return;
         UI_canvas_fps?.SetActive(true);
         Play(GamePlaySound);
         Play(ButtonclickSound);

@@ -130,9 +130,11 @@ static class MissionUi
 
     static void BuildPauseDialog(GameObject canvas, GameplayScript gs)
     {
-        var card = UiKit.Dialog(canvas, "PauseDialog", "PAUSED", new Vector2(640, 400));
+        var card = UiKit.Dialog(canvas, "PauseDialog", "PAUSED", new Vector2(640, 480));
         UiKit.Button(card, "ResumeButton", "RESUME", ButtonStyle.Primary, Icons.Play, new Vector2(320, 80)).Bind(gs, nameof(GameplayScript.ResumebuttonClicked)).Cancel()
             .Place(UiAnchor.TopCenter, new Vector2(0, 140), new Vector2(320, 80));
+        UiKit.Button(card, "PauseSettingsButton", "SETTINGS", ButtonStyle.Secondary, size: new Vector2(320, 72))
+            .Place(UiAnchor.TopCenter, new Vector2(0, 236), new Vector2(320, 72)).onClick.AddListener(Settings.SettingsPanel.Open);
         Footer(card, gs, "PauseRestartButton", "RESTART", ButtonStyle.Secondary, Icons.Restart, nameof(GameplayScript.RestartButtonClicked), Slot.Left);
         Footer(card, gs, "PauseHomeButton", "HOME", ButtonStyle.Secondary, Icons.Home, nameof(GameplayScript.HomeButtonClicked), Slot.Right);
         gs.PauseDialog = Hidden(card);

@@ -72,10 +72,12 @@ static class ShootMissionUi
 
     static void BuildPauseDialog(GameObject canvas, GameplayScript_shooting gs)
     {
-        var card = UiKit.Dialog(canvas, "PauseDialog", "PAUSED", new Vector2(640, 400));
+        var card = UiKit.Dialog(canvas, "PauseDialog", "PAUSED", new Vector2(640, 480));
         UiKit.Button(card, "ResumeButton", "RESUME", ButtonStyle.Primary, Icons.Play, new Vector2(320, 80))
             .Bind(gs, nameof(GameplayScript_shooting.ResumebuttonClicked)).Cancel()
             .Place(UiAnchor.TopCenter, new Vector2(0, 140), new Vector2(320, 80));
+        UiKit.Button(card, "PauseSettingsButton", "SETTINGS", ButtonStyle.Secondary, size: new Vector2(320, 72))
+            .Place(UiAnchor.TopCenter, new Vector2(0, 236), new Vector2(320, 72)).onClick.AddListener(Settings.SettingsPanel.Open);
         Footer(card, gs, "PauseRestartButton", "RESTART", ButtonStyle.Secondary, Icons.Restart, nameof(GameplayScript_shooting.RestartButtonClicked), Slot.Left);
         Footer(card, gs, "PauseHomeButton", "HOME", ButtonStyle.Secondary, Icons.Home, nameof(GameplayScript_shooting.HomeButtonClicked), Slot.Right);
         gs.PauseDialog = Hidden(card);

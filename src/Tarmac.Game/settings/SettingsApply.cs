@@ -1,0 +1,59 @@
+using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
+using Tarmac.Game.Sound;
+
+namespace Tarmac.Game.Settings;
+
+/// <summary>Puts saved settings into effect on the running game: sound, the first-person look and view, the window.</summary>
+public static class SettingsApply
+{
+    public static void Sound(EngineContext c, GameSettings s)
+    {
+        var manager = LiveManager(c);
+        float master = s.MasterVolume;
+        // The manager's slider follows without saving again; a mute keeps the chosen volume for later.
+        manager?.volumeSilder?.SetValueWithoutNotify(master);
+        c.Audio.MasterVolume = s.Muted ? 0f : master;
+        if (manager != null && s.MusicVolumeChosen) manager.set_AudioListinerMusic(s.MusicVolume);
+    }
+
+    /// <summary>The live first-person rig, if the scene has one: sensitivity, invert-Y and field of view.</summary>
+    public static void Look(EngineContext c, GameSettings s)
+    {
+        foreach (var go in c.World.Objects)
+        {
+            if (!go.isAlive) continue;
+            if (go.GetComponent<MouseLook>() is { } look) ToLook(look, s);
+            if (go.GetComponent<SightZoom>() is { } sights) sights.baseFOV = s.FieldOfView;
+        }
+    }
+
+    /// <summary>A rig being built takes the saved look and field of view (the sniper look reads the same look).</summary>
+    public static void ToRig(MouseLook look, Camera camera)
+    {
+        var s = new GameSettings(look.gameObject.World.Context.Store);
+        ToLook(look, s);
+        camera.fieldOfView = s.FieldOfView;
+    }
+
+    static void ToLook(MouseLook look, GameSettings s)
+    {
+        look.sensitivityAmt = s.SensitivityPercent / 100f;
+        look.invertY = s.InvertY;
+    }
+
+    /// <summary>The chosen window size and mode, and the 3D render scale; what was never chosen stays as launched.</summary>
+    public static void Window(EngineContext c, GameSettings s)
+    {
+        var device = c.Device;
+        if (s.WindowSize != null || s.FullScreen != null)
+        {
+            var (w, h) = s.WindowSize ?? (device.screenWidth, device.screenHeight);
+            device.SetResolution(w, h, s.FullScreen ?? device.fullScreen);
+        }
+        if (s.RenderScalePercent is { } scale) device.renderScale = scale / 100f;
+    }
+
+    static SoundManager_Script? LiveManager(EngineContext c) =>
+        SoundManager_Script._instance is { isAlive: true } m && m.gameObject.World == c.World ? m : null;
+}
