@@ -21,8 +21,8 @@ public sealed class AdFlowTests
         // Today's bonus already claimed, so no bonus card covers the menu.
         store.SetInt(SavedKeys.DailyBonusDontShowAgain, 0);
         var host = Create(config, store, GameScenes.Table(MissionScenery.BareGround)).Load("MainMenu");
-        // The main menu no longer starts the ads; here they start on it as they did.
-        new GameObject("AdsStarter").AddComponent<Tarmac.Game.Content.Ads.AdsStarter>();
+        // The start-up scene's starter, on the menu, so the ads come up as the launch brings them.
+        new GameObject("Initializer").AddComponent<Tarmac.Game.StartUp.Initializer>();
         return host;
     }
 

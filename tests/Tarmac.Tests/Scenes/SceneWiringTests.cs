@@ -31,7 +31,6 @@ public sealed class SceneWiringTests
         // A level-screen setting that nothing reads.
         "LevelSelectionScript.watchAdsButton",
         // The title screen's half of the menu flow has no level chooser.
-        "InterimMenuFlow.levelCaption",
         // Scene settings of the shooting controller that nothing reads, and the hooks of the sniper and cut-scene parts to come.
         "GameplayScript_shooting.PrisonerParent", "GameplayScript_shooting.XPText", "GameplayScript_shooting.healthBar",
         "GameplayScript_shooting.tutorial_Obj", "GameplayScript_shooting._sliderController", "GameplayScript_shooting.onCutsceneStart",

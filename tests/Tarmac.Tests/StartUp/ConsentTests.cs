@@ -14,25 +14,23 @@ public sealed class ConsentTests
     {
         using var host = StartUpHost.Launch();
         Assert.Equal("StartUp", host.Scene());
-        host.Run(0.4f);
-        Assert.False(AdsManagerWrapper.Instance!.InitRequested);
-        host.Run(0.2f);
-        Assert.True(AdsManagerWrapper.Instance!.InitRequested);
-        host.Run(1.3f);
+        host.Run(1.9f);
         Assert.False(host.IsShown("ConsentDialog"));
         host.Run(0.2f);
         Assert.True(host.IsShown("ConsentDialog"));
         Assert.False(host.IsShown("Loading"));
 
-        // Long past the splash's 4 s, the menu still waits for the answer.
+        // Long past the splash's 4 s, the menu still waits for the answer, and no ad is asked for before it.
         host.Run(10f);
         Assert.Equal("StartUp", host.Scene());
+        Assert.False(AdsManagerWrapper.Instance!.InitRequested);
 
         host.Click("YesButton");
         host.Step();
         Assert.Equal(1, host.Store.GetInt(SavedKeys.ConsentAccepted, 0));
         Assert.False(host.IsShown("ConsentDialog"));
         Assert.True(host.IsShown("Loading"));
+        Assert.True(AdsManagerWrapper.Instance!.InitRequested);
         host.Run(3.9f);
         Assert.Equal("StartUp", host.Scene());
         host.Run(0.2f);
@@ -52,9 +50,13 @@ public sealed class ConsentTests
             Assert.Equal(personalised, store.GetInt(SavedKeys.UserConsent, -1));
         }
 
-        // The next run: no dialog, the loading screen at 2 s and the menu 4 s after launch.
+        // The next run: the ads start at 0.5 s, no dialog, the loading screen at 2 s and the menu 4 s after launch.
         using var next = StartUpHost.Launch(store);
-        next.Run(2.1f);
+        next.Run(0.4f);
+        Assert.False(AdsManagerWrapper.Instance!.InitRequested);
+        next.Run(0.2f);
+        Assert.True(AdsManagerWrapper.Instance!.InitRequested);
+        next.Run(1.5f);
         Assert.False(next.IsShown("ConsentDialog"));
         Assert.True(next.IsShown("Loading"));
         next.Run(1.8f);
