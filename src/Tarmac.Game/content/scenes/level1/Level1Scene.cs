@@ -27,6 +27,8 @@ public static class Level1Scene
         var free = controller.AddComponent<FreeModeManager>();
         free.cameraRestPosition = CameraTuning.CameraRest;
         controller.AddComponent<MissionKeys>();
+        // A machine that cannot keep up gets a softer 3D view rather than a slide show.
+        new GameObject("QualityAdjuster").AddComponent<Tarmac.Game.StartUp.QualitySettingsAdjusterScript>();
         controller.AddComponent<SceneMusic>();
         if (DevTools.Enabled) controller.AddComponent<DevMissionKeys>();
 

@@ -30,6 +30,8 @@ public static class ShootLevel1Scene
         var info = controller.AddComponent<LevelInfoScript>();
         controller.AddComponent<SceneMusic>();
         controller.AddComponent<ShootingKeys>();
+        // A machine that cannot keep up gets a softer 3D view rather than a slide show.
+        new GameObject("QualityAdjuster").AddComponent<Tarmac.Game.StartUp.QualitySettingsAdjusterScript>();
 
         var airport = scenery == MissionScenery.WholeAirport ? AirportBuilder.BuildWholeAirport() : AirportBuilder.BuildBareGround();
         ShootMissionSounds.Build(gs);
