@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
 using Tarmac.Game.Content.Audio;
 using Tarmac.Game.Content.Rig;
 using Tarmac.Game.Content.Ui;
@@ -33,6 +34,14 @@ static class SniperScopeUi
         var rifle = rig.Switcher.weaponOrder[WeaponTable.Sniper];
         // Every sniper level hands the player the rifle.
         if (PlayerPrefs.GetInt(SavedKeys.ModeSelected, 1) == GameModes.Sniper) rifle.haveWeapon = true;
+        var sway = rig.Look.gameObject.AddComponent<ScopeSway>();
+        sway.player = rig.PlayerComponent;
+        sway.look = rig.Look;
+        if (rifle is WeaponBehavior gun)
+        {
+            SniperBullet.Arm(gun);
+            BuildMarks(scope, gun, sway);
+        }
         rig.Sights.weaponCameraObject = rifle.transform.Find("Pose")?.gameObject;
         var hook = rifle.gameObject.AddComponent<WeaponBehaviourExtention>();
         hook.zoomFOVUPGArr = [4f];
@@ -58,6 +67,41 @@ static class SniperScopeUi
         controller.handleLeverRT = track.rectTransform;
         controller.soundTemplate = ClickTemplate(root.gameObject);
         return root.gameObject;
+    }
+
+    /// <summary>The hold-over ladder under the crosshair, the range at its lower left and the breath at its lower right.</summary>
+    static void BuildMarks(GameObject scope, WeaponBehavior rifle, ScopeSway sway)
+    {
+        var marks = scope.AddComponent<SniperScopeMarks>();
+        marks.rifle = rifle;
+        marks.sway = sway;
+        var ink = new Color(0.05f, 0.05f, 0.05f, 0.9f);
+        var ticks = new RectTransform[SniperScopeMarks.Ticks];
+        for (int i = 0; i < ticks.Length; i++)
+        {
+            int metres = (int)SniperScopeMarks.TickRange * (i + 1);
+            bool hundred = metres % 100 == 0;
+            var tick = UiKit.Panel(scope, $"HoldTick{metres}", UiAnchor.Center, Vector2.Zero, new Vector2(hundred ? 56 : 28, 3), ink, 0);
+            tick.raycastTarget = false;
+            if (hundred)
+                UiKit.Label(tick, "Metres", metres.ToString(System.Globalization.CultureInfo.InvariantCulture), 18, ink, TextAnchor.MiddleLeft, bold: true)
+                    .Place(UiAnchor.MiddleLeft, new Vector2(64, 0), new Vector2(50, 22));
+            ticks[i] = tick.rectTransform;
+        }
+        marks.ticks = ticks;
+        var readout = new Color(0.85f, 0.9f, 0.85f, 0.95f);
+        var back = new Color(0.02f, 0.02f, 0.03f, 0.55f);
+        var range = UiKit.Panel(scope, "RangePanel", UiAnchor.Center, new Vector2(-170, 230), new Vector2(130, 40), back, 8);
+        range.raycastTarget = false;
+        marks.rangeText = UiKit.Label(range, "RangeText", "--- m", 22, readout, bold: true);
+        var breath = UiKit.Panel(scope, "BreathPanel", UiAnchor.Center, new Vector2(170, 230), new Vector2(150, 40), back, 8);
+        breath.raycastTarget = false;
+        UiKit.Label(breath, "BreathLabel", "BREATH", 13, readout, TextAnchor.UpperCenter, bold: true).Stretch(top: 2);
+        var fill = UiKit.Panel(breath, "BreathFill", UiAnchor.BottomLeft, new Vector2(15, 8), new Vector2(120, 10), readout, 4);
+        fill.raycastTarget = false;
+        marks.breathFill = fill.rectTransform;
+        marks.breathFillImage = fill;
+        marks.breathWidth = 120;
     }
 
     static GameObject ClickTemplate(GameObject parent)
