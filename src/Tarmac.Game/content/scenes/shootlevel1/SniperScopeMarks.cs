@@ -16,8 +16,8 @@ sealed class SniperScopeMarks : Behaviour
 {
     public const int Ticks = 6;
     public const float TickRange = 50f;
-    /// <summary>Ticks past this, canvas units from the centre, are outside the ring.</summary>
-    const float RingReach = 330f;
+    /// <summary>Ticks past this, canvas units below the centre, would run into the post at the ring's foot.</summary>
+    const float RingReach = 240f;
 
     public WeaponBehavior? rifle;
     public ScopeSway? sway;

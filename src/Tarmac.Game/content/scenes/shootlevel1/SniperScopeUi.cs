@@ -33,7 +33,12 @@ static class SniperScopeUi
         look.playerComponent = rig.PlayerComponent;
         var rifle = rig.Switcher.weaponOrder[WeaponTable.Sniper];
         // Every sniper level hands the player the rifle.
-        if (PlayerPrefs.GetInt(SavedKeys.ModeSelected, 1) == GameModes.Sniper) rifle.haveWeapon = true;
+        if (PlayerPrefs.GetInt(SavedKeys.ModeSelected, 1) == GameModes.Sniper)
+        {
+            rifle.haveWeapon = true;
+            // The targets hear the rifle late, as sound carries (see SniperTargetFlight), not at once.
+            if (rig.PlayerComponent.GetComponent<ShotHearing>() is { } hearing) hearing.range = 0f;
+        }
         var sway = rig.Look.gameObject.AddComponent<ScopeSway>();
         sway.player = rig.PlayerComponent;
         sway.look = rig.Look;
@@ -153,7 +158,8 @@ static class SniperScopeUi
             .Fill(p => Sdf.Box(p, c, new Vector2(0.0015f, 0.47f)), line)
             .Fill(p => Sdf.Box(p, c - new Vector2(0.3f, 0), new Vector2(0.17f, 0.005f)), line)
             .Fill(p => Sdf.Box(p, c + new Vector2(0.3f, 0), new Vector2(0.17f, 0.005f)), line)
-            .Fill(p => Sdf.Box(p, c + new Vector2(0, 0.3f), new Vector2(0.005f, 0.17f)), line)
+            // The post below starts low, clear of the hold-over ticks.
+            .Fill(p => Sdf.Box(p, c + new Vector2(0, 0.41f), new Vector2(0.005f, 0.06f)), line)
             .Fill(p => MathF.Abs(Sdf.Circle(p, c, 0.006f)) - 0.0015f, new Color(0.8f, 0.1f, 0.1f, 1f))
             .ToTexture("sniper-scope");
     });
