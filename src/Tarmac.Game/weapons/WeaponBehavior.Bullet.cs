@@ -33,15 +33,15 @@ public partial class WeaponBehavior
     void BulletStruck(RaycastHit hit, Vector3 dir)
     {
         hitCount = 0;
-        StrikeWith(hit, dir);
+        StrikeWith(hit, dir, dir);
     }
 
-    /// <summary>The hit of a shot, whichever way it arrived, and what lies under water beyond it.</summary>
-    void StrikeWith(in RaycastHit hit, Vector3 hitDirection)
+    /// <summary>The hit of a shot, whichever way it arrived, and what lies under water beyond it along <paramref name="onward"/>.</summary>
+    void StrikeWith(in RaycastHit hit, Vector3 hitDirection, Vector3 onward)
     {
         HitObject(hit, hitDirection, false);
         if (hit.collider != null && hit.collider.CompareTag("Water")
-            && Physics.Raycast(hit.point, direction, out var under, range, liquidMask))
+            && Physics.Raycast(hit.point, onward, out var under, range, liquidMask))
             HitObject(under, hitDirection, true);
     }
 }

@@ -148,7 +148,7 @@ public partial class WeaponBehavior
             hitSomething = Physics.Raycast(cam.position, dir, out hit, range, bulletMask);
             hitDirection = weaponLookDirection + direction;
         }
-        if (hitSomething) StrikeWith(hit, hitDirection);
+        if (hitSomething) StrikeWith(hit, hitDirection, direction);
         if (useTracers)
         {
             if (EffectMustWait) StartCoroutine(EmitTracers(direction));

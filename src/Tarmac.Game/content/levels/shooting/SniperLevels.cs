@@ -30,16 +30,16 @@ public static class SniperLevels
         // car park's far row.
         new("forecourt before the terminal", "terminal roof, front edge", new(-30, TerminalRoof, 40.5f), 180, 120,
             new(0.12f, 1.6f, 2, 0.4f, 0f, FlankUse: 0f, Damage: 3f),
-            [T(-22, 12, 200, P(-32, -38), [P(-22, 12), P(-36, 2)], P(-26, 20)),
-             T(-8, -10, 160, P(-32, -34), [P(-8, -10), P(2, -2)], P(-4, -16)),
+            [T(-38, 4, 200, P(-32, -38), [P(-38, 4), P(-22, 12)], P(-26, 20)),
+             T(-32, -34, 160, P(-32, -36), [P(-32, -34), P(-8, -10), P(2, -2)], P(-4, -16)),
              T(-32, -4, 150, P(-32, -40), [P(-32, -4), P(-16, -20)], P(-20, -12))]),
         // 2: men busy round the far airliner's belly, watched from the hangar roof across the apron;
         // its fuselage and wheels hide them on their rounds.
         new("apron by the far airliner", "hangar roof", new(SniperVantage.Hangar.X - 8f, HangarRoof, SniperVantage.Hangar.Z), -90, 120,
             new(0.12f, 1.5f, 2, 0.45f, 0f, FlankUse: 0f, Damage: 3f),
-            [T(72, 58, 90, P(54, 52), [P(72, 58), P(80, 66)], P(66, 64)),
+            [T(80, 66, 90, P(54, 52), [P(80, 66), P(72, 58)], P(66, 64)),
              T(64, 42, 100, P(50, 50), null, P(58, 42)),
-             T(84, 30, 110, P(78, 46), [P(84, 30), P(94, 22)], P(80, 24)),
+             T(78, 46, 110, P(76, 46), [P(78, 46), P(94, 22)], P(80, 24)),
              T(80, 66, 80, P(72, 48), [P(80, 66), P(96, 56)], P(88, 60))]),
         // 3: gangsters holding the runway, seen from the control tower's gallery; the near edge of the
         // runway is out of sight under the gallery.

@@ -13,9 +13,10 @@ using UbexCustomeSlider;
 namespace Tarmac.Game.Content.Scenes.ShootLevel1;
 
 /// <summary>
-/// The sniper's scope: the zoom slider at the right edge (its body, child 0, gives way during a
-/// reload), the dark ring with its reticle that covers the view while zoomed, the rifle's zoom hook
-/// and the touch look on the rig.
+/// The sniper's scope: the zoom slider at the left edge (its body, child 0, gives way during a
+/// reload), the dark ring with its reticle, hold-over ticks, range and breath that covers the view
+/// while zoomed, the rifle's zoom hook and flying bullets, the scope's drift and the touch look on
+/// the rig.
 /// </summary>
 static class SniperScopeUi
 {
@@ -32,20 +33,21 @@ static class SniperScopeUi
         var look = rig.Look.gameObject.AddComponent<TouchScriptNavy>();
         look.playerComponent = rig.PlayerComponent;
         var rifle = rig.Switcher.weaponOrder[WeaponTable.Sniper];
-        // Every sniper level hands the player the rifle.
+        ScopeSway? sway = null;
+        // Every sniper level hands the player the rifle; there its scope drifts, steadied by the held breath.
         if (PlayerPrefs.GetInt(SavedKeys.ModeSelected, 1) == GameModes.Sniper)
         {
             rifle.haveWeapon = true;
             // The targets hear the rifle late, as sound carries (see SniperTargetFlight), not at once.
             if (rig.PlayerComponent.GetComponent<ShotHearing>() is { } hearing) hearing.range = 0f;
+            sway = rig.Look.gameObject.AddComponent<ScopeSway>();
+            sway.player = rig.PlayerComponent;
+            sway.look = rig.Look;
         }
-        var sway = rig.Look.gameObject.AddComponent<ScopeSway>();
-        sway.player = rig.PlayerComponent;
-        sway.look = rig.Look;
         if (rifle is WeaponBehavior gun)
         {
             SniperBullet.Arm(gun);
-            BuildMarks(scope, gun, sway);
+            if (sway != null) BuildMarks(scope, gun, sway);
         }
         rig.Sights.weaponCameraObject = rifle.transform.Find("Pose")?.gameObject;
         var hook = rifle.gameObject.AddComponent<WeaponBehaviourExtention>();
