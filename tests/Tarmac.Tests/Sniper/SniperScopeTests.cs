@@ -207,4 +207,19 @@ public sealed class SniperScopeTests
         Assert.False(sway.holding);
         Assert.True(l.Player.zoomed);
     }
+
+    [Fact]
+    public void The_on_screen_breath_button_holds_the_breath_while_a_finger_is_on_it()
+    {
+        using var l = new Level();
+        l.SlideTo(1f);
+        var sway = l.Player.mouseLook!.gameObject.GetComponent<ScopeSway>()!;
+        var at = l.Host.ClickPoint("HoldBreathButton");
+        l.Host.SendMouse(at, new MouseEdge(MouseButton.Left, true, at));
+        l.Host.Step(3);
+        Assert.True(sway.holding);
+        l.Host.SendMouse(at, new MouseEdge(MouseButton.Left, false, at));
+        l.Host.Step(2);
+        Assert.False(sway.holding);
+    }
 }

@@ -70,6 +70,7 @@ static class SniperScopeUi
         var step = UiKit.Label(body, "ZoomStepText", "1x", UiTheme.HeadingSize, Palette.White, bold: true)
             .Place(UiAnchor.MiddleLeft, new Vector2(47, TrackHeight / 2 + 40), new Vector2(90, 50));
         step.gameObject.AddComponent<ZoomStepLabel>();
+        BreathButton(body);
         controller.handleRT = handle.rectTransform;
         controller.handleLeverRT = track.rectTransform;
         controller.soundTemplate = ClickTemplate(root.gameObject);
@@ -109,6 +110,18 @@ static class SniperScopeUi
         marks.breathFill = fill.rectTransform;
         marks.breathFillImage = fill;
         marks.breathWidth = 120;
+    }
+
+    /// <summary>A finger's way to hold the breath: the button holds the "Hold Breath" control while pressed.</summary>
+    static void BreathButton(RectTransform body)
+    {
+        const float d = 96;
+        var face = UiKit.Panel(body, "HoldBreathButton", UiAnchor.BottomLeft, new Vector2(170, -36), new Vector2(d, d), Palette.NavyLight.WithAlpha(0.55f), d / 2);
+        face.circle = true;
+        face.outlineColor = Palette.ControlRim;
+        face.outlineWidth = 3;
+        UiKit.Label(face, "Text", "BREATH", UiTheme.SmallSize * 0.75f, Palette.White, bold: true);
+        face.gameObject.AddComponent<TouchButton>().buttonName = "Hold Breath";
     }
 
     static GameObject ClickTemplate(GameObject parent)
