@@ -6,7 +6,7 @@ namespace Tarmac.Game.Content.Levels;
 
 /// <summary>
 /// The five sniper levels, each the scene its objective text describes, seen from a height: the
-/// terminal roof, the hangar roof and the control tower's gallery. The targets stand 40 to 110 m
+/// terminal roof, the hangar roof and the control tower's gallery. Most targets stand 40 to 100 m
 /// off, where the bullet's flight and fall count; most walk their rounds, they go to cover when
 /// shot at, and at the first shot heard they run for a way out farther off. Too far to make out
 /// the shooter, they seldom shoot back.

@@ -8,7 +8,7 @@ namespace Tarmac.Game.Content.Scenes.ShootLevel1;
 
 /// <summary>
 /// The sniper rifle's bullet: slow enough that its flight and fall over the levels' ranges can be
-/// seen and learnt (a fifth of a second to 50 m, 0.4 m low there; 0.6 s and 1.9 m low at 100 m),
+/// seen and learnt (a third of a second to 50 m, half a metre low there; 0.6 s and 1.9 m low at 100 m),
 /// with a short bright streak so a miss shows where it went.
 /// </summary>
 public static class SniperBullet
