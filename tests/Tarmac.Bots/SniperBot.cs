@@ -10,8 +10,10 @@ namespace Tarmac.Bots;
 /// <summary>
 /// The fight bot's sniper way of playing: it answers the objective, then stays at its post and,
 /// for each target it can see, sets the scope by dragging the slider's track, lays the reticle on
-/// him by dragging the look area, and fires once the aim has settled, reloading when empty. It
-/// never moves the stick nor the mouse and never calls into the mission's scripts.
+/// him by dragging the look area, and fires once the aim has settled, reloading when empty. Like a
+/// player who has learnt the rifle, it leads a walking man by what it has seen him cover and holds
+/// over for the bullet's fall at the range, and holds its breath for the shot. It never moves the
+/// stick nor the mouse and never calls into the mission's scripts.
 /// </summary>
 public sealed class SniperBot(IBotHands hands)
 {
@@ -26,6 +28,8 @@ public sealed class SniperBot(IBotHands hands)
     int _cooldown, _onFrames, _frame, _reloadAt;
     bool _dragging;
     Transform? _target;
+    Vector3 _seenAt, _seenVelocity;
+    bool _tracking;
     Vector2 _lookAt = new(640, 360);
 
     public string Doing { get; private set; } = "waiting";
@@ -64,12 +68,16 @@ public sealed class SniperBot(IBotHands hands)
         }
 
         var eye = cam.transform.position;
+        var was = _target;
         if (_target == null || !InSight(eye, _target)) _target = Nearest(eye, needSight: true) ?? Nearest(eye, needSight: false);
+        if (_target != was) { _tracking = false; _seenVelocity = Vector3.Zero; }
         if (_target == null) { Doing = "looking for targets"; return; }
         bool seen = InSight(eye, _target);
 
-        var aim = Chest(_target);
-        float dist = Vector3.Distance(eye, aim);
+        var chest = Chest(_target);
+        Track(chest, seen);
+        float dist = Vector3.Distance(eye, chest);
+        var aim = Lead(eye, chest, (weapon as WeaponBehavior)?.bulletSpeed ?? 0f);
         // A stronger scope the farther he is; the slider is moved only when the step should change.
         float want = dist < 30f ? 0.3f : dist < 60f ? 0.6f : 1f;
         if (track != null && track.gameObject.activeInHierarchy && (SliderController.StepOf(want, 6) != slider.lastVal || !player.zoomed))
@@ -85,6 +93,8 @@ public sealed class SniperBot(IBotHands hands)
 
         float cone = Math.Clamp(MathF.Atan2(0.16f, dist) * 180f / MathF.PI, 0.1f, 1f);
         bool on = seen && player.zoomed && MathF.Abs(yawErr) < cone && MathF.Abs(pitchErr) < cone;
+        // Breath held from when the reticle is near, so the scope is still by the time it settles.
+        if (seen && player.zoomed && MathF.Abs(yawErr) < 3 * cone && MathF.Abs(pitchErr) < 3 * cone) hands.TapButton("Hold Breath");
         _onFrames = on ? _onFrames + 1 : 0;
         if (_onFrames >= SettleFrames && weapon is { bulletsLeft: > 0 })
         {
@@ -93,6 +103,41 @@ public sealed class SniperBot(IBotHands hands)
         }
         string blocked = !seen && Physics.Linecast(eye, aim, out var b, Blocks) ? $" behind {b.collider?.gameObject.name} at {b.point:0.0}" : "";
         Doing = $"{(seen ? "" : "waiting for ")}aiming at {_target.name} ({_target.gameObject.GetComponent<CharacterHealth>()?.hitPoints:0} hp) at {dist:0} m ({yawErr:0.0}, {pitchErr:0.0}){blocked}";
+    }
+
+    /// <summary>How fast the target is going, from where he was seen frame by frame (smoothed over a few frames).</summary>
+    void Track(Vector3 chest, bool seen)
+    {
+        float dt = Time.deltaTime;
+        if (!seen || dt <= 0f) { _tracking = false; _seenVelocity = Vector3.Zero; return; }
+        if (_tracking)
+        {
+            var v = (chest - _seenAt) / dt;
+            // A stance change or a new target jumps the chest point; that is no walk.
+            if (v.Length() > 8f) v = _seenVelocity;
+            _seenVelocity += (v - _seenVelocity) * 0.2f;
+        }
+        _seenAt = chest;
+        _tracking = true;
+    }
+
+    /// <summary>
+    /// Where to lay the reticle so a bullet at that speed meets the target: ahead of him by his walk
+    /// over the flight, and above by the fall over it (found by a few rounds of flight-time guesses).
+    /// </summary>
+    Vector3 Lead(Vector3 eye, Vector3 chest, float speed)
+    {
+        if (speed <= 0f) return chest;
+        var g = Physics.gravity;
+        float t = Vector3.Distance(eye, chest) / speed;
+        var aim = chest;
+        for (int i = 0; i < 4; i++)
+        {
+            var meet = chest + _seenVelocity * t;
+            aim = meet - 0.5f * g * t * t;
+            t = Vector3.Distance(eye, aim) / speed;
+        }
+        return aim;
     }
 
     /// <summary>The nearest target standing; one in cover is watched for until he shows again.</summary>

@@ -50,6 +50,8 @@ public static class GameControls
         ("Crouch", [K(KeyCode.C), K(KeyCode.LeftControl)]),
         ("Prone", [K(KeyCode.LeftAlt)]),
         ("Sprint", [K(KeyCode.LeftShift), P(PadButton.North)]),
+        // Shares Sprint's keys: on a sniper level the player stands at his post and never runs.
+        ("Hold Breath", [K(KeyCode.LeftShift), P(PadButton.North)]),
         ("Lean Left", [K(KeyCode.Z)]),
         ("Lean Right", [K(KeyCode.X)]),
         ("Use", [K(KeyCode.U)]),

@@ -103,7 +103,8 @@ public partial class WeaponBehavior
                 if (meleeActive) break;
                 continue;
             }
-            CastBullet(cam, f);
+            if (FliesBullets) LaunchBullet(cam);
+            else CastBullet(cam, f);
         }
     }
 
@@ -147,13 +148,7 @@ public partial class WeaponBehavior
             hitSomething = Physics.Raycast(cam.position, dir, out hit, range, bulletMask);
             hitDirection = weaponLookDirection + direction;
         }
-        if (hitSomething)
-        {
-            HitObject(hit, hitDirection, false);
-            if (hit.collider != null && hit.collider.CompareTag("Water")
-                && Physics.Raycast(hit.point, direction, out var under, range, liquidMask))
-                HitObject(under, hitDirection, true);
-        }
+        if (hitSomething) StrikeWith(hit, hitDirection, direction);
         if (useTracers)
         {
             if (EffectMustWait) StartCoroutine(EmitTracers(direction));

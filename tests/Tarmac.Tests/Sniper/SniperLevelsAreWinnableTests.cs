@@ -11,10 +11,16 @@ using Xunit.Abstractions;
 
 namespace Tarmac.Tests.Sniper;
 
-/// <summary>Every sniper level is won by the bot playing through the scope slider and the look area alone, within the level's time.</summary>
+/// <summary>
+/// Every sniper level is won by the bot playing through the scope slider and the look area alone,
+/// in well under the level's time: a player who has learnt the rifle less well still has room.
+/// </summary>
 [Collection("Scenes")]
 public sealed class SniperLevelsAreWinnableTests(ITestOutputHelper output)
 {
+    /// <summary>The share of a level's time the bot may use.</summary>
+    const float MarginShare = 0.6f;
+
     public static TheoryData<int> Levels => new(Enumerable.Range(1, SniperLevels.All.Count));
 
     [Theory, MemberData(nameof(Levels))]
@@ -31,5 +37,6 @@ public sealed class SniperLevelsAreWinnableTests(ITestOutputHelper output)
         int stars = store.GetInt(SavedKeys.SniperStars(level), 0);
         output.WriteLine($"level {level} ({data.Place}, from the {data.Vantage}): {data.Targets.Length} targets, won in {used:0.0} s of {data.TimeDuration}, {stars} stars");
         Assert.Equal(Math.Min(level + 1, SniperLevels.All.Count), store.GetInt(SavedKeys.LevelsUnlockedSniper, 0));
+        Assert.True(used <= data.TimeDuration * MarginShare, $"level {level}: won in {used:0.0} s, more than {MarginShare:P0} of its {data.TimeDuration} s");
     }
 }

@@ -159,4 +159,67 @@ public sealed class SniperScopeTests
         Assert.Equal(3, l.Slider.lastVal);
         Assert.Equal(rifle, l.Gs.weaponplayer.currentWeapon);
     }
+
+    [Fact]
+    public void Holding_the_breath_stills_the_scope_for_a_few_seconds_then_leaves_the_shooter_winded_until_it_is_back()
+    {
+        using var l = new Level();
+        l.SlideTo(1f);
+        var sway = l.Player.mouseLook!.gameObject.GetComponent<ScopeSway>()!;
+        var fill = l.Host.Find("BreathFill").GetComponent<RectTransform>()!;
+        float Drift(float seconds)
+        {
+            float lo = float.MaxValue, hi = float.MinValue;
+            for (int i = 0; i < (int)(seconds * 60); i++)
+            {
+                l.Host.Step(1);
+                lo = MathF.Min(lo, l.Player.mouseLook!.yaw);
+                hi = MathF.Max(hi, l.Player.mouseLook.yaw);
+            }
+            return hi - lo;
+        }
+
+        // A whole beat of the drift, about four and a half seconds.
+        float calm = Drift(4.5f);
+        Assert.InRange(calm, sway.swayDegrees, 2.2f * sway.swayDegrees);
+        float fullWidth = fill.sizeDelta.X;
+
+        // Shift is Sprint too, but at the post it only holds the breath: the scope stays up.
+        l.Host.HoldKey(KeyCode.LeftShift);
+        l.Host.Run(0.5f);
+        Assert.True(sway.holding);
+        Assert.True(l.Player.zoomed);
+        float held = Drift(2.5f);
+        Assert.True(held < calm * 0.25f, $"held {held:0.000} against {calm:0.000}");
+        Assert.True(fill.sizeDelta.X < fullWidth * 0.5f, "the breath left shows on the scope");
+
+        // Past the hold the shooter is winded and sways harder, however long the key is held.
+        l.Host.Run(1.2f);
+        Assert.True(sway.winded);
+        Assert.False(sway.holding);
+        Assert.True(Drift(1.5f) > held * 3f);
+        // The breath comes back over its recovery, then the held key steadies the scope again.
+        l.Host.Run(sway.recoverSeconds);
+        Assert.False(sway.winded);
+        Assert.True(sway.holding);
+        l.Host.ReleaseKey(KeyCode.LeftShift);
+        l.Host.Step(2);
+        Assert.False(sway.holding);
+        Assert.True(l.Player.zoomed);
+    }
+
+    [Fact]
+    public void The_on_screen_breath_button_holds_the_breath_while_a_finger_is_on_it()
+    {
+        using var l = new Level();
+        l.SlideTo(1f);
+        var sway = l.Player.mouseLook!.gameObject.GetComponent<ScopeSway>()!;
+        var at = l.Host.ClickPoint("HoldBreathButton");
+        l.Host.SendMouse(at, new MouseEdge(MouseButton.Left, true, at));
+        l.Host.Step(3);
+        Assert.True(sway.holding);
+        l.Host.SendMouse(at, new MouseEdge(MouseButton.Left, false, at));
+        l.Host.Step(2);
+        Assert.False(sway.holding);
+    }
 }

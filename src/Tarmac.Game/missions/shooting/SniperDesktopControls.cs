@@ -9,7 +9,8 @@ namespace Tarmac.Game.Missions.Shooting;
 /// <summary>
 /// Plays a sniper level with the mouse, the keys or a pad: the wheel, the number keys and the pad's
 /// d-pad move the scope slider by dragging its track, and the mouse and right stick turn the view
-/// by dragging the look area, so every way in goes through the same drag events as a finger.
+/// by dragging the look area, so every way in goes through the same drag events as a finger; the
+/// "Hold Breath" control steadies the scope.
 /// </summary>
 public sealed class SniperDesktopControls : Behaviour
 {
@@ -19,6 +20,7 @@ public sealed class SniperDesktopControls : Behaviour
     SliderController? _slider;
     TouchesHandler? _track;
     VoFPSTouchesHandler? _lookArea;
+    ScopeSway? _sway;
     float _dpadHeld;
     bool _looking;
 
@@ -29,6 +31,8 @@ public sealed class SniperDesktopControls : Behaviour
         var player = rig?.GetComponentInChildren<FirstPersonPlayer>();
         bool on = gs != null && gs.IsGameStarted && gs._sliderController?.activeInHierarchy == true && player != null;
         if (player?.input is InputControl ic) ic.lookThroughTouch = on;
+        _sway ??= player?.mouseLook?.GetComponent<ScopeSway>();
+        if (_sway != null) _sway.holdWanted = on && gameObject.World.Context.Input.GetButton("Hold Breath");
         if (!on) { _looking = false; return; }
         _slider ??= gs!._sliderController!.GetComponent<SliderController>();
         _track ??= gs!._sliderController!.GetComponentInChildren<TouchesHandler>(true);

@@ -8,4 +8,10 @@ namespace Tarmac.Game.Content.Levels;
 /// way he first faces), the level time, how hard the targets fight back, and the targets.
 /// </summary>
 public sealed record SniperLevel(string Place, string Vantage, Vector3 Perch, float Yaw, int TimeDuration,
-    FighterDifficulty Difficulty, Fighter[] Targets);
+    FighterDifficulty Difficulty, SniperTarget[] Targets);
+
+/// <summary>A target: his post, round and cover, and the way out he runs for once alarmed.</summary>
+public sealed record SniperTarget(Fighter Fighter, Vector3 Escape)
+{
+    public Vector3 At => Fighter.At;
+}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
 using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Content.World;
 using Tarmac.Game.Missions.Shooting;
@@ -43,9 +44,28 @@ static class SniperLevelObjects
 
         var enemies = new GameObject("Enemies", level.transform);
         for (int i = 0; i < data.Targets.Length; i++)
-            ShootActors.Enemy(enemies.transform, $"Target{i + 1}", data.Targets[i], data.Difficulty, i);
+        {
+            var t = data.Targets[i];
+            ShootActors.Enemy(enemies.transform, $"Target{i + 1}", t.Fighter, data.Difficulty, i);
+            Wary(enemies.transform.GetChild(enemies.transform.childCount - 1).gameObject, t, data.Perch);
+        }
         enemies.SetActive(false);
         settings.enemies = enemies;
+    }
+
+    /// <summary>
+    /// A rifle shot carries over the whole field, so every target hears it (when its sound reaches
+    /// him: the flight hears for him); they walk briskly, and once alarmed run for their way out.
+    /// </summary>
+    static void Wary(GameObject target, SniperTarget t, Vector3 perch)
+    {
+        var ai = target.GetComponent<EnemyAI>();
+        if (ai == null) return;
+        ai.settings.walkSpeed = 2.2f;
+        var flight = target.AddComponent<SniperTargetFlight>();
+        flight.ai = ai;
+        flight.escape = Floors.On(t.Escape);
+        flight.threat = perch;
     }
 
     /// <summary>A steel deck with a waist-high rail all round, so the player keeps to his post.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
 using Tarmac.Game.Content.Audio;
 using Tarmac.Game.Content.Rig;
 using Tarmac.Game.Content.Ui;
@@ -12,9 +13,10 @@ using UbexCustomeSlider;
 namespace Tarmac.Game.Content.Scenes.ShootLevel1;
 
 /// <summary>
-/// The sniper's scope: the zoom slider at the right edge (its body, child 0, gives way during a
-/// reload), the dark ring with its reticle that covers the view while zoomed, the rifle's zoom hook
-/// and the touch look on the rig.
+/// The sniper's scope: the zoom slider at the left edge (its body, child 0, gives way during a
+/// reload), the dark ring with its reticle, hold-over ticks, range and breath that covers the view
+/// while zoomed, the rifle's zoom hook and flying bullets, the scope's drift and the touch look on
+/// the rig.
 /// </summary>
 static class SniperScopeUi
 {
@@ -31,8 +33,22 @@ static class SniperScopeUi
         var look = rig.Look.gameObject.AddComponent<TouchScriptNavy>();
         look.playerComponent = rig.PlayerComponent;
         var rifle = rig.Switcher.weaponOrder[WeaponTable.Sniper];
-        // Every sniper level hands the player the rifle.
-        if (PlayerPrefs.GetInt(SavedKeys.ModeSelected, 1) == GameModes.Sniper) rifle.haveWeapon = true;
+        ScopeSway? sway = null;
+        // Every sniper level hands the player the rifle; there its scope drifts, steadied by the held breath.
+        if (PlayerPrefs.GetInt(SavedKeys.ModeSelected, 1) == GameModes.Sniper)
+        {
+            rifle.haveWeapon = true;
+            // The targets hear the rifle late, as sound carries (see SniperTargetFlight), not at once.
+            if (rig.PlayerComponent.GetComponent<ShotHearing>() is { } hearing) hearing.range = 0f;
+            sway = rig.Look.gameObject.AddComponent<ScopeSway>();
+            sway.player = rig.PlayerComponent;
+            sway.look = rig.Look;
+        }
+        if (rifle is WeaponBehavior gun)
+        {
+            SniperBullet.Arm(gun);
+            if (sway != null) BuildMarks(scope, gun, sway);
+        }
         rig.Sights.weaponCameraObject = rifle.transform.Find("Pose")?.gameObject;
         var hook = rifle.gameObject.AddComponent<WeaponBehaviourExtention>();
         hook.zoomFOVUPGArr = [4f];
@@ -54,10 +70,58 @@ static class SniperScopeUi
         var step = UiKit.Label(body, "ZoomStepText", "1x", UiTheme.HeadingSize, Palette.White, bold: true)
             .Place(UiAnchor.MiddleLeft, new Vector2(47, TrackHeight / 2 + 40), new Vector2(90, 50));
         step.gameObject.AddComponent<ZoomStepLabel>();
+        BreathButton(body);
         controller.handleRT = handle.rectTransform;
         controller.handleLeverRT = track.rectTransform;
         controller.soundTemplate = ClickTemplate(root.gameObject);
         return root.gameObject;
+    }
+
+    /// <summary>The hold-over ladder under the crosshair, the range at its lower left and the breath at its lower right.</summary>
+    static void BuildMarks(GameObject scope, WeaponBehavior rifle, ScopeSway sway)
+    {
+        var marks = scope.AddComponent<SniperScopeMarks>();
+        marks.rifle = rifle;
+        marks.sway = sway;
+        var ink = new Color(0.05f, 0.05f, 0.05f, 0.9f);
+        var ticks = new RectTransform[SniperScopeMarks.Ticks];
+        for (int i = 0; i < ticks.Length; i++)
+        {
+            int metres = (int)SniperScopeMarks.TickRange * (i + 1);
+            bool hundred = metres % 100 == 0;
+            var tick = UiKit.Panel(scope, $"HoldTick{metres}", UiAnchor.Center, Vector2.Zero, new Vector2(hundred ? 56 : 28, 3), ink, 0);
+            tick.raycastTarget = false;
+            if (hundred)
+                UiKit.Label(tick, "Metres", metres.ToString(System.Globalization.CultureInfo.InvariantCulture), 18, ink, TextAnchor.MiddleLeft, bold: true)
+                    .Place(UiAnchor.MiddleLeft, new Vector2(64, 0), new Vector2(50, 22));
+            ticks[i] = tick.rectTransform;
+        }
+        marks.ticks = ticks;
+        var readout = new Color(0.85f, 0.9f, 0.85f, 0.95f);
+        var back = new Color(0.02f, 0.02f, 0.03f, 0.55f);
+        var range = UiKit.Panel(scope, "RangePanel", UiAnchor.Center, new Vector2(-170, 230), new Vector2(130, 40), back, 8);
+        range.raycastTarget = false;
+        marks.rangeText = UiKit.Label(range, "RangeText", "--- m", 22, readout, bold: true);
+        var breath = UiKit.Panel(scope, "BreathPanel", UiAnchor.Center, new Vector2(170, 230), new Vector2(150, 40), back, 8);
+        breath.raycastTarget = false;
+        UiKit.Label(breath, "BreathLabel", "BREATH", 13, readout, TextAnchor.UpperCenter, bold: true).Stretch(top: 2);
+        var fill = UiKit.Panel(breath, "BreathFill", UiAnchor.BottomLeft, new Vector2(15, 8), new Vector2(120, 10), readout, 4);
+        fill.raycastTarget = false;
+        marks.breathFill = fill.rectTransform;
+        marks.breathFillImage = fill;
+        marks.breathWidth = 120;
+    }
+
+    /// <summary>A finger's way to hold the breath: the button holds the "Hold Breath" control while pressed.</summary>
+    static void BreathButton(RectTransform body)
+    {
+        const float d = 96;
+        var face = UiKit.Panel(body, "HoldBreathButton", UiAnchor.BottomLeft, new Vector2(170, -36), new Vector2(d, d), Palette.NavyLight.WithAlpha(0.55f), d / 2);
+        face.circle = true;
+        face.outlineColor = Palette.ControlRim;
+        face.outlineWidth = 3;
+        UiKit.Label(face, "Text", "BREATH", UiTheme.SmallSize * 0.75f, Palette.White, bold: true);
+        face.gameObject.AddComponent<TouchButton>().buttonName = "Hold Breath";
     }
 
     static GameObject ClickTemplate(GameObject parent)
@@ -109,7 +173,8 @@ static class SniperScopeUi
             .Fill(p => Sdf.Box(p, c, new Vector2(0.0015f, 0.47f)), line)
             .Fill(p => Sdf.Box(p, c - new Vector2(0.3f, 0), new Vector2(0.17f, 0.005f)), line)
             .Fill(p => Sdf.Box(p, c + new Vector2(0.3f, 0), new Vector2(0.17f, 0.005f)), line)
-            .Fill(p => Sdf.Box(p, c + new Vector2(0, 0.3f), new Vector2(0.005f, 0.17f)), line)
+            // The post below starts low, clear of the hold-over ticks.
+            .Fill(p => Sdf.Box(p, c + new Vector2(0, 0.41f), new Vector2(0.005f, 0.06f)), line)
             .Fill(p => MathF.Abs(Sdf.Circle(p, c, 0.006f)) - 0.0015f, new Color(0.8f, 0.1f, 0.1f, 1f))
             .ToTexture("sniper-scope");
     });

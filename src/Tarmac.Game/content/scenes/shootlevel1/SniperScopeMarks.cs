@@ -1,0 +1,58 @@
+using System.Numerics;
+using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
+using Tarmac.Game.Content.Ui;
+using Tarmac.Game.Weapons;
+
+namespace Tarmac.Game.Content.Scenes.ShootLevel1;
+
+/// <summary>
+/// What the scope tells the shooter: a hold-over ladder under the crosshair, one tick per 50 m
+/// (numbered each 100 m), set each frame for the magnification so a tick always sits where a
+/// bullet aimed at the crosshair lands at that range; the range to what the crosshair is on; and
+/// the breath left.
+/// </summary>
+sealed class SniperScopeMarks : Behaviour
+{
+    public const int Ticks = 6;
+    public const float TickRange = 50f;
+    /// <summary>Ticks past this, canvas units below the centre, would run into the post at the ring's foot.</summary>
+    const float RingReach = 240f;
+
+    public WeaponBehavior? rifle;
+    public ScopeSway? sway;
+    public RectTransform[] ticks = [];
+    public Text? rangeText;
+    public RectTransform? breathFill;
+    public Image? breathFillImage;
+    public float breathWidth = 120f;
+
+    readonly Color _calm = new(0.85f, 0.9f, 0.85f, 0.9f), _held = Palette.Amber, _winded = new(0.9f, 0.25f, 0.2f, 1f);
+
+    protected override void LateUpdate()
+    {
+        var cam = Camera.main;
+        var root = GetComponent<RectTransform>();
+        if (cam == null || root == null || rifle == null) return;
+        float half = root.rect.height / 2f;
+        float tanHalf = MathF.Tan(cam.fieldOfView * 0.5f * MathF.PI / 180f);
+        for (int i = 0; i < ticks.Length; i++)
+        {
+            float hold = Ballistics.HoldOverDegrees(TickRange * (i + 1), rifle.bulletSpeed);
+            float y = half * MathF.Tan(hold * MathF.PI / 180f) / tanHalf;
+            ticks[i].anchoredPosition = new Vector2(0, y);
+            ticks[i].gameObject.SetActive(rifle.bulletSpeed > 0f && y < RingReach);
+        }
+        if (rangeText != null)
+        {
+            var t = cam.transform;
+            string text = Physics.Raycast(t.position, t.forward, out var hit, rifle.range, rifle.bulletMask) ? $"{hit.distance:0} m" : "--- m";
+            if (rangeText.text != text) rangeText.text = text;
+        }
+        if (sway != null && breathFill != null)
+        {
+            breathFill.sizeDelta = new Vector2(breathWidth * sway.breath, breathFill.sizeDelta.Y);
+            if (breathFillImage != null) breathFillImage.color = sway.winded ? _winded : sway.holding ? _held : _calm;
+        }
+    }
+}
