@@ -6,6 +6,8 @@ namespace Tarmac;
 sealed record LaunchOptions
 {
     public bool FullScreen { get; init; }
+    /// <summary>The window was chosen on the command line (--windowed, --fullscreen, --size, --render-scale): it wins over the saved one for this run.</summary>
+    public bool WindowChosen { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string? DataDir { get; init; }
@@ -80,8 +82,8 @@ static class CommandLine
             switch (a)
             {
                 case "--help": case "-h": o = o with { Help = true }; break;
-                case "--windowed": o = o with { FullScreen = false }; break;
-                case "--fullscreen": o = o with { FullScreen = true }; break;
+                case "--windowed": o = o with { FullScreen = false, WindowChosen = true }; break;
+                case "--fullscreen": o = o with { FullScreen = true, WindowChosen = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--bench":
                     // "physics" and "particles" are the only words --bench takes; anything else is the next option.
@@ -97,7 +99,7 @@ static class CommandLine
                     var parts = v?.Split('x', 'X');
                     if (parts is not { Length: 2 } || !TryPositive(parts[0], out int w) || !TryPositive(parts[1], out int h) || w < 320 || h < 240)
                         return (null, $"--size needs WIDTHxHEIGHT of at least 320x240, got \"{v}\"");
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, WindowChosen = true };
                     break;
                 }
                 case "--data-dir":
@@ -128,7 +130,7 @@ static class CommandLine
                     var v = Value();
                     if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float scale) || !(scale >= 0.25f && scale <= 1f))
                         return (null, $"--render-scale needs a number from 0.25 to 1, got \"{v}\"");
-                    o = o with { RenderScale = scale };
+                    o = o with { RenderScale = scale, WindowChosen = true };
                     break;
                 }
                 case "--until-scene":

@@ -6,13 +6,14 @@ namespace Tarmac.Game.Core;
 public static class GameEngineOptions
 {
     /// <param name="development">Turns on the development keys for the run.</param>
-    public static EngineOptions Create(bool development = false) => new()
+    /// <param name="windowFromCommandLine">The player chose the window for this run; the saved window settings wait for the next.</param>
+    public static EngineOptions Create(bool development = false, bool windowFromCommandLine = false) => new()
     {
         Development = development,
         Layers = GameLayers.Table,
         Controls = GameControls.Defaults,
         ControlMapKey = SavedKeys.ControlMap,
         StickHeldKey = SavedKeys.Pressing,
-        StartUp = Settings.SettingsStartUp.Apply,
+        StartUp = c => Settings.SettingsStartUp.Apply(c, keepWindow: windowFromCommandLine),
     };
 }

@@ -12,12 +12,13 @@ namespace Tarmac.Game.Settings;
 /// </summary>
 public static class SettingsStartUp
 {
-    public static void Apply(EngineContext c)
+    /// <param name="keepWindow">The window and render scale were chosen for this run (on the command line) and stay as they are.</param>
+    public static void Apply(EngineContext c, bool keepWindow = false)
     {
         var s = new GameSettings(c.Store);
         SettingsApply.Sound(c, s);
         if (QualityLevels.Saved() is { } level) QualityLevels.Use(level);
-        SettingsApply.Window(c, s);
+        if (!keepWindow) SettingsApply.Window(c, s);
         MusicVolumeKeeper.Create();
         if (s.ShowFps) FpsCorner.Show(true);
     }

@@ -15,6 +15,19 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--scene Level1", false)]
+    [InlineData("--size 800x600", true)]
+    [InlineData("--fullscreen", true)]
+    [InlineData("--windowed", true)]
+    [InlineData("--render-scale 0.5", true)]
+    public void A_window_given_on_the_command_line_is_marked_to_win_over_the_saved_one(string args, bool chosen)
+    {
+        var (o, error) = CommandLine.Parse(args.Split(' '));
+        Assert.Null(error);
+        Assert.Equal(chosen, o!.WindowChosen);
+    }
+
+    [Theory]
     [InlineData("--bench physics", false, true)]
     [InlineData("--bench --headless", true, false)]
     [InlineData("--headless --bench", true, false)]

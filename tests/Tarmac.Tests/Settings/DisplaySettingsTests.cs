@@ -36,8 +36,11 @@ public sealed class DisplaySettingsTests
             host.Step().Click("WindowSizeChoice");
             Assert.Equal("<   800 x 600   >", host.TextOf("WindowSizeChoiceValue"));
         }
-        using var next = SettingsHost.Create(store);
-        Assert.Equal((800, 600, false), (next.Platform.Width, next.Platform.Height, next.Platform.FullScreen));
+        using (var next = SettingsHost.Create(store))
+            Assert.Equal((800, 600, false), (next.Platform.Width, next.Platform.Height, next.Platform.FullScreen));
+        // A window chosen on the command line wins for that run, and the saved one waits for the next.
+        using var chosen = SettingsHost.Create(store, windowFromCommandLine: true);
+        Assert.Equal((1280, 720), (chosen.Platform.Width, chosen.Platform.Height));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ static class SettingsHost
 {
     public const string Menu = "SettingsTestMenu";
 
-    public static TestHost Create(ISettingsStore? store = null)
+    public static TestHost Create(ISettingsStore? store = null, bool windowFromCommandLine = false)
     {
         var scenes = new SceneTable().Add(Menu, () =>
         {
@@ -22,7 +22,7 @@ static class SettingsHost
             UiKit.Button(canvas, "OtherMenuButton", "OTHER", ButtonStyle.Secondary)
                 .Place(UiAnchor.BottomCenter, new System.Numerics.Vector2(0, -40), UiTheme.ButtonSize);
         });
-        var host = new TestHost(scenes, store, options: GameEngineOptions.Create());
+        var host = new TestHost(scenes, store, options: GameEngineOptions.Create(windowFromCommandLine: windowFromCommandLine));
         return host.Load(Menu).Step();
     }
 
