@@ -14,9 +14,11 @@ sealed class UiRenderer : IDisposable
     /// <summary>Extra space between lines, as a fraction of the font size.</summary>
     const float Leading = 0.12f;
 
-    readonly UiShapes _shapes = new();
+    readonly UiAtlas _atlas = new();
+    readonly UiBatch _batch = new();
+    readonly UiShapes _shapes;
     readonly UiCovers _covers = new();
-    readonly ProfileTextures _profiles = new();
+    readonly ProfileTextures _profiles;
     readonly UiSlices _slices;
     readonly TextureCache _textures = new();
     readonly FontCache _fonts;
@@ -29,18 +31,24 @@ sealed class UiRenderer : IDisposable
     /// <summary>Milliseconds the last frame's UI took, from the first command to the flushed batch.</summary>
     public double LastDrawMs { get; private set; }
 
+    /// <summary>What the last frame's UI cost.</summary>
+    public UiStats Stats { get; } = new();
+
     public UiRenderer(EngineLog log)
     {
         _log = log;
-        _fonts = new FontCache(log);
-        _slices = new UiSlices(_profiles);
+        _fonts = new FontCache(log, _atlas);
+        _profiles = new ProfileTextures(_atlas);
+        _slices = new UiSlices(_profiles, _atlas.White, _batch);
+        _shapes = new UiShapes(_atlas.White, _batch);
     }
 
     public void Draw(IReadOnlyList<UiDraw> items)
     {
         _watch.Restart();
-        if (items.Count == 0) { LastDrawMs = 0; return; }
+        if (items.Count == 0) { LastDrawMs = 0; Stats.DrawCalls = 0; Stats.PixelsCovered = 0; return; }
         _covers.Find(items);
+        _batch.Start();
         // Our triangles are wound either way; culling would drop half of them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -63,6 +71,8 @@ sealed class UiRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        Stats.DrawCalls = _batch.DrawCalls;
+        Stats.PixelsCovered = _batch.PixelsCovered;
         LastDrawMs = _watch.Elapsed.TotalMilliseconds;
         // The first frames bake fonts and upload icons; the steady cost is what matters.
         if (++_frames > 10) _totalMs += LastDrawMs;
@@ -70,12 +80,17 @@ sealed class UiRenderer : IDisposable
 
     void DrawShape(in UiDraw d, bool middleHidden, PixelRect hole)
     {
-        uint sprite = d.Texture != null ? _textures.Get(d.Texture).Id : Rlgl.GetTextureIdDefault();
-        if (!UiSlices.CanDraw(d)) { _shapes.Draw(d, sprite, textured: d.Texture != null); return; }
-        // Nine slices, each cut in up to four around a hole, four corners each.
-        Rlgl.CheckRenderBatchLimit(9 * 4 * 4 + 8);
+        var picture = d.Texture != null ? UiSprite.Whole(_textures.Get(d.Texture).Id) : _atlas.White;
+        if (!UiSlices.CanDraw(d))
+        {
+            _batch.Cover(d.Width * d.Height);
+            _shapes.Draw(d, picture);
+            return;
+        }
+        // Nine slices and an outline's eight, each cut in up to four around a hole.
+        _batch.Reserve(17 * 4);
         Rlgl.Begin(DrawMode.Quads);
-        _slices.Draw(d, sprite, middleHidden, hole);
+        _slices.Draw(d, picture, middleHidden, hole);
         Rlgl.End();
     }
 
@@ -109,9 +124,31 @@ sealed class UiRenderer : IDisposable
                 };
                 // Whole pixels keep the baked glyphs sharp.
                 var at = new Vector2(MathF.Round(left), MathF.Round(top + step * i));
-                RL.DrawTextCodepoints(font.Font, cps + line.Start, line.Length, at, size, font.Spacing, color);
+                if (font.OnAtlas) Glyphs(font, line, at, color);
+                else
+                {
+                    _batch.Use(font.Font.Texture.Id);
+                    RL.DrawTextCodepoints(font.Font, cps + line.Start, line.Length, at, size, font.Spacing, color);
+                }
             }
         }
+    }
+
+    void Glyphs(UiFont font, in TextLine line, Vector2 at, Raylib_cs.Color color)
+    {
+        _batch.Reserve(line.Length);
+        Rlgl.Begin(DrawMode.Quads);
+        var cps = _layout.Codepoints;
+        float x = at.X;
+        for (int k = 0; k < line.Length; k++)
+        {
+            int cp = cps[line.Start + k];
+            if (!font.TryGlyph(cp, out var g)) { x += font.Advance(cp); continue; }
+            if (cp != ' ' && cp != '\t')
+                _batch.Quad(g.Texture, x + g.X, at.Y + g.Y, x + g.X + g.Width, at.Y + g.Y + g.Height, g.U0, g.V0, g.U1, g.V1, color);
+            x += g.Advance;
+        }
+        Rlgl.End();
     }
 
     public void Dispose()
@@ -119,6 +156,6 @@ sealed class UiRenderer : IDisposable
         if (_frames > 10) _log.Info($"UI drawing took {_totalMs / (_frames - 10):0.000} ms a frame on average");
         _fonts.Dispose();
         _textures.Dispose();
-        _profiles.Dispose();
+        _atlas.Dispose();
     }
 }
