@@ -23,6 +23,7 @@ sealed class UiRenderer : IDisposable
     readonly TextureCache _textures = new();
     readonly FontCache _fonts;
     readonly TextLayout _layout = new();
+    readonly UiOrder _order = new();
     readonly System.Diagnostics.Stopwatch _watch = new();
     readonly EngineLog _log;
     double _totalMs;
@@ -53,7 +54,8 @@ sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        for (int i = 0; i < items.Count; i++)
+        Plan(items);
+        foreach (int i in _order.Order)
         {
             var d = items[i];
             bool rotated = MathF.Abs(d.Rotation) > 0.01f;
@@ -94,21 +96,82 @@ sealed class UiRenderer : IDisposable
         Rlgl.End();
     }
 
+    /// <summary>Orders the items to change texture as seldom as the picture allows.</summary>
+    void Plan(IReadOnlyList<UiDraw> items)
+    {
+        _order.Begin(items.Count);
+        for (int i = 0; i < items.Count; i++)
+        {
+            var d = items[i];
+            if (d.Kind == UiDrawKind.Text)
+            {
+                if (string.IsNullOrEmpty(d.Text) || d.FontSize < 1) { _order.Set(i, 0, PixelRect.None); continue; }
+                var font = _fonts.Get(d.FontSize, d.Bold);
+                _order.Set(i, font.OnAtlas ? _atlas.White.Texture : font.Font.Texture.Id, Turned(d, TextBounds(d, font)));
+                continue;
+            }
+            if (d.Width <= 0 || d.Height <= 0) { _order.Set(i, 0, PixelRect.None); continue; }
+            // The soft fringe reaches half a pixel past the outline and a shadow half its feather.
+            float f = MathF.Max(0, d.Feather) / 2 + 2;
+            var box = new PixelRect(d.X - f, d.Y - f, d.X + d.Width + f, d.Y + d.Height + f);
+            _order.Set(i, d.Texture != null ? _textures.Get(d.Texture).Id : _atlas.White.Texture, Turned(d, box));
+        }
+        _order.Plan();
+    }
+
+    /// <summary>Where a text's glyphs may reach: its lines, and half the font size round them for overhangs.</summary>
+    PixelRect TextBounds(in UiDraw d, UiFont font)
+    {
+        var lines = _layout.Lines(d.Text!, font, d.Width);
+        float size = font.PixelSize, top = BlockTop(d, size, lines.Count, out float step);
+        float x0 = float.MaxValue, x1 = float.MinValue;
+        foreach (var line in lines)
+        {
+            if (line.Length == 0) continue;
+            float left = LineLeft(d, line.Width);
+            x0 = MathF.Min(x0, left); x1 = MathF.Max(x1, left + line.Width);
+        }
+        if (x1 < x0) return PixelRect.None;
+        float m = size / 2 + 2;
+        return new PixelRect(x0 - m, top - m, x1 + m, top + size + step * (lines.Count - 1) + m);
+    }
+
+    /// <summary>The box round <paramref name="box"/> turned with the item about its pivot.</summary>
+    static PixelRect Turned(in UiDraw d, PixelRect box)
+    {
+        if (MathF.Abs(d.Rotation) <= 0.01f || box.IsEmpty) return box;
+        float px = d.X + d.Width * d.Pivot.X, py = d.Y + d.Height * d.Pivot.Y;
+        float rx = MathF.Max(MathF.Abs(box.X0 - px), MathF.Abs(box.X1 - px)), ry = MathF.Max(MathF.Abs(box.Y0 - py), MathF.Abs(box.Y1 - py));
+        float r = MathF.Sqrt(rx * rx + ry * ry) + 1;
+        return new PixelRect(px - r, py - r, px + r, py + r);
+    }
+
+    static float BlockTop(in UiDraw d, float size, int lineCount, out float step)
+    {
+        step = MathF.Round(size * (1 + Leading));
+        float blockHeight = size + step * (lineCount - 1);
+        return ((int)d.Alignment / 3) switch
+        {
+            0 => d.Y,
+            1 => d.Y + (d.Height - blockHeight) / 2,
+            _ => d.Y + d.Height - blockHeight,
+        };
+    }
+
+    static float LineLeft(in UiDraw d, float width) => ((int)d.Alignment % 3) switch
+    {
+        0 => d.X,
+        1 => d.X + (d.Width - width) / 2,
+        _ => d.X + d.Width - width,
+    };
+
     unsafe void DrawText(in UiDraw d)
     {
         if (string.IsNullOrEmpty(d.Text) || d.FontSize < 1) return;
         var font = _fonts.Get(d.FontSize, d.Bold);
         var lines = _layout.Lines(d.Text, font, d.Width);
         float size = font.PixelSize;
-        float step = MathF.Round(size * (1 + Leading));
-        float blockHeight = size + step * (lines.Count - 1);
-        int column = (int)d.Alignment % 3, row = (int)d.Alignment / 3;
-        float top = row switch
-        {
-            0 => d.Y,
-            1 => d.Y + (d.Height - blockHeight) / 2,
-            _ => d.Y + d.Height - blockHeight,
-        };
+        float top = BlockTop(d, size, lines.Count, out float step);
         var color = RaylibColors.From(d.Color);
         fixed (int* cps = _layout.Codepoints)
         {
@@ -116,12 +179,7 @@ sealed class UiRenderer : IDisposable
             {
                 var line = lines[i];
                 if (line.Length == 0) continue;
-                float left = column switch
-                {
-                    0 => d.X,
-                    1 => d.X + (d.Width - line.Width) / 2,
-                    _ => d.X + d.Width - line.Width,
-                };
+                float left = LineLeft(d, line.Width);
                 // Whole pixels keep the baked glyphs sharp.
                 var at = new Vector2(MathF.Round(left), MathF.Round(top + step * i));
                 if (font.OnAtlas) Glyphs(font, line, at, color);
