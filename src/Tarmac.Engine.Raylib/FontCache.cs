@@ -51,7 +51,7 @@ sealed class UiFont
     public bool TryGlyph(int cp, out GlyphQuad quad) => _glyphs.TryGetValue(cp, out quad);
 
     /// <summary>
-    /// Copies every glyph onto <paramref name="atlas"/> with a clear texel round it, so the font
+    /// Copies every glyph onto <paramref name="atlas"/> with clear texels round it, so the font
     /// draws from the same texture as the panels; the backend's own copy can then go. Drawn at its
     /// baked size, a glyph covers the same whole pixels as the backend draws it.
     /// </summary>
@@ -67,20 +67,22 @@ sealed class UiFont
             var colors = Raylib_cs.Raylib.LoadImageColors(g.Image);
             try
             {
-                if (atlas.Reserve(w + 2, h + 2) is not { } block) continue;
+                // Two clear texels round it: the quad takes in the first, and a turned label's filtering
+                // may reach into the second, never into a neighbour.
+                if (atlas.Reserve(w + 4, h + 4) is not { } block) continue;
                 var px = block.Pixels;
                 for (int y = 0; y < h; y++)
                     for (int x = 0; x < w; x++)
                     {
                         var c = colors[y * w + x];
-                        px[(y + 1) * block.Width + x + 1] = c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;
+                        px[(y + 2) * block.Width + x + 2] = c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;
                     }
                 block.Upload();
                 float p = UiAtlas.PageSize;
                 // The backend's rule for the pen's step, which measuring shares for every glyph with an advance.
                 float advance = (g.AdvanceX != 0 ? g.AdvanceX : rec.Width) * Scale + Spacing;
                 _glyphs[g.Value] = new GlyphQuad(block.Texture, g.OffsetX - 1, g.OffsetY - 1, w + 2, h + 2,
-                    block.X / p, block.Y / p, (block.X + w + 2) / p, (block.Y + h + 2) / p, advance);
+                    (block.X + 1) / p, (block.Y + 1) / p, (block.X + w + 3) / p, (block.Y + h + 3) / p, advance);
             }
             finally { Raylib_cs.Raylib.UnloadImageColors(colors); }
         }

@@ -6,8 +6,10 @@ using RL = Raylib_cs.Raylib;
 namespace Tarmac.Engine.Raylib;
 
 /// <summary>
-/// Draws the UI part of a frame in order, in window pixels: soft-edged panels and circles, textured
-/// and partly filled images, rotated about their pivot, and wrapped TrueType text.
+/// Draws the UI part of a frame in window pixels: soft-edged panels and circles, textured and partly
+/// filled images, rotated about their pivot, and wrapped TrueType text. Shapes and glyphs come from
+/// one atlas and go out as quads in one batch; items are drawn in their order, except where one
+/// that overlaps nothing in between can join an earlier run of its texture.
 /// </summary>
 sealed class UiRenderer : IDisposable
 {
@@ -27,7 +29,8 @@ sealed class UiRenderer : IDisposable
     readonly System.Diagnostics.Stopwatch _watch = new();
     readonly EngineLog _log;
     double _totalMs;
-    int _frames;
+    int _frames, _allocatingFrames;
+    long _allocated;
 
     /// <summary>Milliseconds the last frame's UI took, from the first command to the flushed batch.</summary>
     public double LastDrawMs { get; private set; }
@@ -47,6 +50,7 @@ sealed class UiRenderer : IDisposable
     public void Draw(IReadOnlyList<UiDraw> items)
     {
         _watch.Restart();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         if (items.Count == 0) { LastDrawMs = 0; Stats.DrawCalls = 0; Stats.PixelsCovered = 0; return; }
         _covers.Find(items);
         _batch.Start();
@@ -77,7 +81,11 @@ sealed class UiRenderer : IDisposable
         Stats.PixelsCovered = _batch.PixelsCovered;
         LastDrawMs = _watch.Elapsed.TotalMilliseconds;
         // The first frames bake fonts and upload icons; the steady cost is what matters.
-        if (++_frames > 10) _totalMs += LastDrawMs;
+        if (++_frames <= 10) return;
+        _totalMs += LastDrawMs;
+        // Only a font size or a circle size seen for the first time should allocate.
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (bytes > 0) { _allocatingFrames++; _allocated += bytes; }
     }
 
     void DrawShape(in UiDraw d, bool middleHidden, PixelRect hole)
@@ -211,7 +219,8 @@ sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
-        if (_frames > 10) _log.Info($"UI drawing took {_totalMs / (_frames - 10):0.000} ms a frame on average");
+        if (_frames > 10)
+            _log.Info($"UI drawing took {_totalMs / (_frames - 10):0.000} ms a frame on average; it allocated {_allocated} bytes in {_allocatingFrames} of {_frames - 10} frames");
         _fonts.Dispose();
         _textures.Dispose();
         _atlas.Dispose();
