@@ -127,21 +127,39 @@ sealed class UiRenderer : IDisposable
         _order.Plan();
     }
 
-    /// <summary>Where a text's glyphs may reach: its lines, and half the font size round them for overhangs.</summary>
+    /// <summary>
+    /// Where a text's glyphs reach: their quads on the atlas, or for the backend's own font its lines
+    /// with half the font size round them.
+    /// </summary>
     PixelRect TextBounds(in UiDraw d, UiFont font)
     {
         var lines = _layout.Lines(d.Text!, font, d.Width);
+        var cps = _layout.Codepoints;
         float size = font.PixelSize, top = BlockTop(d, size, lines.Count, out float step);
-        float x0 = float.MaxValue, x1 = float.MinValue;
-        foreach (var line in lines)
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (line.Length == 0) continue;
-            float left = LineLeft(d, line.Width);
-            x0 = MathF.Min(x0, left); x1 = MathF.Max(x1, left + line.Width);
+            float left = MathF.Round(LineLeft(d, line.Width)), y = MathF.Round(top + step * i);
+            if (!font.OnAtlas)
+            {
+                float m = size / 2 + 2;
+                x0 = MathF.Min(x0, left - m); x1 = MathF.Max(x1, left + line.Width + m);
+                y0 = MathF.Min(y0, y - m); y1 = MathF.Max(y1, y + size + m);
+                continue;
+            }
+            float x = left;
+            for (int k = 0; k < line.Length; k++)
+            {
+                int cp = cps[line.Start + k];
+                if (!font.TryGlyph(cp, out var g)) { x += font.Advance(cp); continue; }
+                x0 = MathF.Min(x0, x + g.X); x1 = MathF.Max(x1, x + g.X + g.Width);
+                y0 = MathF.Min(y0, y + g.Y); y1 = MathF.Max(y1, y + g.Y + g.Height);
+                x += g.Advance;
+            }
         }
-        if (x1 < x0) return PixelRect.None;
-        float m = size / 2 + 2;
-        return new PixelRect(x0 - m, top - m, x1 + m, top + size + step * (lines.Count - 1) + m);
+        return x1 < x0 ? PixelRect.None : new PixelRect(x0 - 1, y0 - 1, x1 + 1, y1 + 1);
     }
 
     /// <summary>The box round <paramref name="box"/> turned with the item about its pivot.</summary>
