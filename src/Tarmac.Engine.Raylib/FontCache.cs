@@ -57,6 +57,20 @@ sealed class UiFont
     /// </summary>
     public unsafe void PlaceGlyphs(UiAtlas atlas)
     {
+        // The glyphs are laid out in one block and sent at once: each sending of a piece of a
+        // texture the frame already draws from makes the rasteriser finish what it has first.
+        // Two clear texels round each: the quad takes in the first, and a turned label's
+        // filtering may reach into the second, never into a neighbour.
+        var spots = new (int x, int y)[Font.GlyphCount];
+        long area = 0;
+        for (int i = 0; i < Font.GlyphCount; i++) area += (long)((int)Font.Recs[i].Width + 4) * ((int)Font.Recs[i].Height + 4);
+        int side = Math.Max(64, (int)MathF.Ceiling(MathF.Sqrt(area * 1.4f)));
+        int used;
+        while (!Layout(side, spots, out used))
+            if ((side *= 2) > UiAtlas.PageSize) return;
+        if (atlas.Reserve(side, used) is not { } block) return;
+        var px = block.Pixels;
+        float p = UiAtlas.PageSize;
         _glyphs.EnsureCapacity(Font.GlyphCount);
         for (int i = 0; i < Font.GlyphCount; i++)
         {
@@ -65,27 +79,37 @@ sealed class UiFont
             int w = (int)rec.Width, h = (int)rec.Height;
             if (w <= 0 || h <= 0 || g.Image.Data == null) continue;
             var colors = Raylib_cs.Raylib.LoadImageColors(g.Image);
-            try
-            {
-                // Two clear texels round it: the quad takes in the first, and a turned label's filtering
-                // may reach into the second, never into a neighbour.
-                if (atlas.Reserve(w + 4, h + 4) is not { } block) continue;
-                var px = block.Pixels;
-                for (int y = 0; y < h; y++)
-                    for (int x = 0; x < w; x++)
-                    {
-                        var c = colors[y * w + x];
-                        px[(y + 2) * block.Width + x + 2] = c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;
-                    }
-                block.Upload();
-                float p = UiAtlas.PageSize;
-                // The backend's rule for the pen's step, which measuring shares for every glyph with an advance.
-                float advance = (g.AdvanceX != 0 ? g.AdvanceX : rec.Width) * Scale + Spacing;
-                _glyphs[g.Value] = new GlyphQuad(block.Texture, g.OffsetX - 1, g.OffsetY - 1, w + 2, h + 2,
-                    (block.X + 1) / p, (block.Y + 1) / p, (block.X + w + 3) / p, (block.Y + h + 3) / p, advance);
-            }
-            finally { Raylib_cs.Raylib.UnloadImageColors(colors); }
+            var (gx, gy) = spots[i];
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    var c = colors[y * w + x];
+                    px[(gy + y + 2) * block.Width + gx + x + 2] = c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;
+                }
+            Raylib_cs.Raylib.UnloadImageColors(colors);
+            // The backend's rule for the pen's step, which measuring shares for every glyph with an advance.
+            float advance = (g.AdvanceX != 0 ? g.AdvanceX : rec.Width) * Scale + Spacing;
+            float u = block.X + gx, v = block.Y + gy;
+            _glyphs[g.Value] = new GlyphQuad(block.Texture, g.OffsetX - 1, g.OffsetY - 1, w + 2, h + 2,
+                (u + 1) / p, (v + 1) / p, (u + w + 3) / p, (v + h + 3) / p, advance);
         }
+        block.Upload();
+    }
+
+    /// <summary>Places every glyph's padded box in a block <paramref name="side"/> wide; false if they do not fit.</summary>
+    unsafe bool Layout(int side, (int x, int y)[] spots, out int used)
+    {
+        var shelves = new AtlasShelves(side);
+        used = 1;
+        for (int i = 0; i < Font.GlyphCount; i++)
+        {
+            int w = (int)Font.Recs[i].Width, h = (int)Font.Recs[i].Height;
+            if (w <= 0 || h <= 0) continue;
+            if (!shelves.TryPlace(w + 4, h + 4, out int x, out int y)) return false;
+            spots[i] = (x, y);
+            used = Math.Max(used, y + h + 4);
+        }
+        return true;
     }
 }
 
@@ -146,8 +170,10 @@ sealed class FontCache : IDisposable
             {
                 var baked = new UiFont(font, size, owned: true);
                 baked.PlaceGlyphs(_atlas);
-                // Drawn from the atlas from now on, and measured from our own table.
-                RL.UnloadFont(font);
+                // Drawn from the atlas from now on, and measured from our own table; a size too
+                // large for a page keeps the backend's texture.
+                if (baked.OnAtlas) RL.UnloadFont(font);
+                else RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 return baked;
             }
             Warn($"Could not load the font {path}: the UI uses raylib's built-in font");
@@ -183,5 +209,9 @@ sealed class FontCache : IDisposable
         }
     }
 
-    public void Dispose() => _fonts.Clear();
+    public void Dispose()
+    {
+        foreach (var f in _fonts.Values) if (f.Owned && !f.OnAtlas) RL.UnloadFont(f.Font);
+        _fonts.Clear();
+    }
 }
