@@ -42,9 +42,19 @@ sealed class UiBatch
     /// <summary>One quad of <paramref name="sprite"/>; coordinates 0..1 across its whole picture, within one half of it on each axis.</summary>
     public void Quad(in UiSprite sprite, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Raylib_cs.Color c)
     {
+        // The software rasteriser fills large flat areas (a dialog's dim, a panel's middle) faster
+        // from the backend's one-texel white than from a block of the atlas.
+        if (sprite.Mapping == SpriteMapping.Solid && IsLargeFill(x1 - x0, y1 - y0))
+        {
+            Quad(Rlgl.GetTextureIdDefault(), x0, y0, x1, y1, 0, 0, 1, 1, c);
+            return;
+        }
         bool right = u0 + u1 > 1, bottom = v0 + v1 > 1;
         Quad(sprite.Texture, x0, y0, x1, y1, sprite.U(u0, right), sprite.V(v0, bottom), sprite.U(u1, right), sprite.V(v1, bottom), c);
     }
+
+    /// <summary>Flat quads this large are drawn from the one-texel white rather than the atlas.</summary>
+    public static bool IsLargeFill(float width, float height) => width * height >= 128 * 128;
 
     /// <summary>One quad in the texture's own coordinates.</summary>
     public void Quad(uint texture, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Raylib_cs.Color c)

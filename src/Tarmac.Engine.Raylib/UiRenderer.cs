@@ -122,7 +122,11 @@ sealed class UiRenderer : IDisposable
             // The soft fringe reaches half a pixel past the outline and a shadow half its feather.
             float f = MathF.Max(0, d.Feather) / 2 + 2;
             var box = new PixelRect(d.X - f, d.Y - f, d.X + d.Width + f, d.Y + d.Height + f);
-            _order.Set(i, d.Texture != null ? _textures.Get(d.Texture).Id : _atlas.White.Texture, Turned(d, box));
+            // A large plain rectangle is all flat fill (see UiBatch); other shapes mostly atlas.
+            uint texture = d.Texture != null ? _textures.Get(d.Texture).Id
+                : d.CornerRadius < 0.5f && d.Kind == UiDrawKind.Rect && d.Feather <= 1f && UiBatch.IsLargeFill(d.Width, d.Height) ? Rlgl.GetTextureIdDefault()
+                : _atlas.White.Texture;
+            _order.Set(i, texture, Turned(d, box));
         }
         _order.Plan();
     }
