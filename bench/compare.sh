@@ -9,6 +9,8 @@
 # The raw program's spheres take the game's triangles per instance, so fewer triangles in the game
 # also make the raw program's picture smaller: to weigh a change in the game's own workload, hold
 # the raw side at the old one with RAW_WORKLOAD="--instances N --calls N --triangles N --shadows N --particles N --particle-coverage S".
+# With BEFORE=path/to/an/older/tarmac.dll that build runs in each round too (before, game, raw), on the
+# same raw workload as the game, so a change is weighed against its own past in the same minutes.
 # usage: bench/compare.sh [ROUNDS] [extra --bench options, e.g. --mode 1 --level 4]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -25,12 +27,14 @@ median() { grep -Eo "$1: .*median [0-9.]+" | grep -Eo '[0-9.]+$' | head -1; }
 
 cpu() { grep -Eo "$1 [0-9.]+" | grep -Eo '[0-9.]+$' | head -1; }
 play_ratios=(); dialog_ratios=(); cpu_play_ratios=(); cpu_dialog_ratios=()
+b_play_ratios=(); b_dialog_ratios=(); b_cpu_play_ratios=(); b_cpu_dialog_ratios=()
 for ((r = 1; r <= rounds; r++)); do
+  if [[ -n "${BEFORE:-}" ]]; then before_out=$("${screen[@]}" dotnet "$BEFORE" --bench "$@" --data-dir "$data/b$r" 2>/dev/null); fi
   out=$("${screen[@]}" "${game[@]}" --data-dir "$data/$r" 2>/dev/null)
   line=$(echo "$out" | grep 'workload per frame')
   field() { echo "$line" | grep -Eo "[0-9.]+ $1" | grep -Eo '^[0-9.]+'; }
   inst=$(field instances); calls=$(field 'draw calls'); tris=$(field triangles); shadows=$(field shadows)
-  parts=$(field 'particles covering'); coverage=$(field screens)
+  parts=$(field 'particles covering'); coverage=$(field screens | head -1)
   frames=$(echo "$out" | grep -Eo '^bench: [0-9]+ frames' | grep -Eo '[0-9]+')
   args=(--instances "$inst" --calls "$calls" --triangles "$tris" --shadows "$shadows" --particles "$parts" --particle-coverage "$coverage" --frames "$frames")
   # shellcheck disable=SC2206
@@ -49,10 +53,26 @@ for ((r = 1; r <= rounds; r++)); do
   play_ratios+=("$play"); dialog_ratios+=("$dialog")
   p99=$(echo "$out" | grep -Eo 'bench: frame time: .*99th percentile [0-9.]+' | grep -Eo '[0-9.]+$')
   bytes=$(echo "$out" | grep -Eo 'allocated per frame .*' | sed 's/allocated per frame //')
+  ui=$(echo "$line" | grep -Eo '[0-9.]+ UI draw calls' | grep -Eo '^[0-9.]+' || true)
+  if [[ -n "${BEFORE:-}" ]]; then
+    b_line=$(echo "$before_out" | grep 'workload per frame')
+    b_ui=$(echo "$b_line" | grep -Eo '[0-9.]+ UI draw calls' | grep -Eo '^[0-9.]+' || true)
+    b_play=$(awk -v a="$(echo "$before_out" | median 'bench: frame time')" -v b="$raw_play" 'BEGIN { printf "%.2f", a / b }')
+    b_dialog=$(awk -v a="$(echo "$before_out" | median 'dialog frame time')" -v b="$raw_dialog" 'BEGIN { printf "%.2f", a / b }')
+    b_cpu_play=$(awk -v a="$(echo "$before_out" | cpu 'play')" -v b="$(echo "$raw_play_out" | cpu 'threads\)')" 'BEGIN { printf "%.2f", a / b }')
+    b_cpu_dialog=$(awk -v a="$(echo "$before_out" | cpu 'dialog')" -v b="$(echo "$raw_dialog_out" | cpu 'threads\)')" 'BEGIN { printf "%.2f", a / b }')
+    b_play_ratios+=("$b_play"); b_dialog_ratios+=("$b_dialog"); b_cpu_play_ratios+=("$b_cpu_play"); b_cpu_dialog_ratios+=("$b_cpu_dialog")
+    echo "round $r before: play ${b_play}x, dialog ${b_dialog}x; processor time play ${b_cpu_play}x, dialog ${b_cpu_dialog}x;" \
+         "UI draw calls $b_ui; allocated $(echo "$before_out" | grep -Eo 'allocated per frame [0-9]+ bytes' | sed 's/allocated per frame //')"
+  fi
   echo "round $r: workload $inst instances, $calls calls, $tris triangles, $shadows shadows, $parts particles over $coverage screens${RAW_WORKLOAD:+ (raw side: $RAW_WORKLOAD)};" \
        "play $game_play / $raw_play ms = ${play}x; dialog $game_dialog / $raw_dialog ms = ${dialog}x;" \
-       "processor time play ${cpu_play}x, dialog ${cpu_dialog}x; game p99 $p99 ms; allocated $bytes"
+       "processor time play ${cpu_play}x, dialog ${cpu_dialog}x; game p99 $p99 ms; UI draw calls $ui; allocated $bytes"
 done
-mid() { printf '%s\n' "$@" | sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] }'; }
+mid() { printf '%s\n' "$@" | sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] " (" a[1] "-" a[NR] ")" }'; }
+if [[ -n "${BEFORE:-}" ]]; then
+  echo "before, median ratio to the raw baseline: play $(mid "${b_play_ratios[@]}")x, dialog $(mid "${b_dialog_ratios[@]}")x;" \
+       "processor time play $(mid "${b_cpu_play_ratios[@]}")x, dialog $(mid "${b_cpu_dialog_ratios[@]}")x"
+fi
 echo "median ratio to the raw baseline: play $(mid "${play_ratios[@]}")x, dialog $(mid "${dialog_ratios[@]}")x;" \
      "processor time play $(mid "${cpu_play_ratios[@]}")x, dialog $(mid "${cpu_dialog_ratios[@]}")x"

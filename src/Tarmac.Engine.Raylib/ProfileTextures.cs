@@ -1,7 +1,3 @@
-using System.Runtime.InteropServices;
-using Raylib_cs;
-using RL = Raylib_cs.Raylib;
-
 namespace Tarmac.Engine.Raylib;
 
 enum ProfileKind { Disc, Ring, Soft }
@@ -11,61 +7,66 @@ enum ProfileKind { Disc, Ring, Soft }
 /// disc, a ring whose hole is a given fraction of the radius, or a soft blob fading out from that
 /// fraction (shadows). Each comes in power-of-two sizes and is drawn at about its own size with
 /// plain bilinear filtering: mipmapped filtering costs the software rasteriser several times more.
+/// Only a quarter of each is kept, on the UI atlas: the circle is the same mirrored.
 /// </summary>
-sealed class ProfileTextures : IDisposable
+sealed class ProfileTextures(UiAtlas atlas)
 {
     const int Steps = 64, MinSize = 16, MaxSize = 512;
-    readonly Dictionary<(ProfileKind, int, int), Texture2D> _made = new();
+    readonly UiAtlas _atlas = atlas;
+    readonly Dictionary<(ProfileKind, int, int), UiSprite> _made = new();
 
     /// <summary>
-    /// The texture for <paramref name="inner"/> (hole or fade start, 0..1 of the radius) to be drawn
+    /// The profile for <paramref name="inner"/> (hole or fade start, 0..1 of the radius) to be drawn
     /// with a radius of <paramref name="radiusPx"/> pixels.
     /// </summary>
-    public Texture2D Get(ProfileKind kind, float inner, float radiusPx)
+    public UiSprite Get(ProfileKind kind, float inner, float radiusPx)
     {
         int k = kind == ProfileKind.Disc ? 0 : Math.Clamp((int)MathF.Round(inner * Steps), 0, Steps);
         int size = MinSize;
         while (size < MaxSize && size < radiusPx * 2) size *= 2;
-        if (_made.TryGetValue((kind, k, size), out var t)) return t;
-        t = Make(kind, k / (float)Steps, size);
-        _made[(kind, k, size)] = t;
-        return t;
+        if (_made.TryGetValue((kind, k, size), out var s)) return s;
+        s = Make(kind, k / (float)Steps, size);
+        _made[(kind, k, size)] = s;
+        return s;
     }
 
-    static unsafe Texture2D Make(ProfileKind kind, float inner, int size)
+    UiSprite Make(ProfileKind kind, float inner, int size)
     {
-        // Unmanaged, like the icons: a large circle first drawn mid-game costs the collector nothing.
-        byte* bytes = (byte*)NativeMemory.Alloc((nuint)(size * size * 4));
+        int half = size / 2;
+        // One texel more on each side repeats the edge: bilinear reads there as a texture of its own would clamp.
+        var block = _atlas.Reserve(half + 2, half + 2) ?? throw new InvalidOperationException($"no room on the UI atlas for a {size} px circle");
+        PaintQuarter(kind, inner, size, block.Pixels);
+        block.Upload();
+        return new UiSprite(block.Texture, SpriteMapping.Quarter, block.X + 1, block.Y + 1, size, UiAtlas.PageSize);
+    }
+
+    /// <summary>
+    /// The top-left quarter of a <paramref name="size"/>-texel profile in white RGBA, with a border
+    /// texel repeating its edge: a block of (size / 2 + 2) texels square.
+    /// </summary>
+    public static void PaintQuarter(ProfileKind kind, float inner, int size, Span<uint> px)
+    {
+        int half = size / 2, w = half + 2;
+        for (int y = 0; y < w; y++)
+            for (int x = 0; x < w; x++)
+                px[y * w + x] = 0x00FFFFFFu | (uint)Alpha(kind, inner, size, Math.Clamp(x - 1, 0, half - 1), Math.Clamp(y - 1, 0, half - 1)) << 24;
+    }
+
+    /// <summary>The profile's alpha at texel (<paramref name="x"/>, <paramref name="y"/>) of a whole picture <paramref name="size"/> texels wide.</summary>
+    public static byte Alpha(ProfileKind kind, float inner, int size, int x, int y)
+    {
         float half = size / 2f, ramp = 1.5f / half;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                float outer = Math.Clamp((1 - d) / ramp, 0, 1);
-                float a = kind switch
-                {
-                    ProfileKind.Disc => outer,
-                    ProfileKind.Ring => MathF.Min(outer, Math.Clamp((d - inner) / ramp + 1, 0, 1)),
-                    _ => Smooth(Math.Clamp((1 - d) / MathF.Max(1e-3f, 1 - inner), 0, 1)),
-                };
-                int i = (y * size + x) * 4;
-                bytes[i] = bytes[i + 1] = bytes[i + 2] = 255;
-                bytes[i + 3] = (byte)MathF.Round(a * 255);
-            }
-        Texture2D tex;
-        try { tex = RL.LoadTextureFromImage(new Raylib_cs.Image { Data = bytes, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }); }
-        finally { NativeMemory.Free(bytes); }
-        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
-        RL.SetTextureWrap(tex, TextureWrap.Clamp);
-        return tex;
+        float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
+        float d = MathF.Sqrt(dx * dx + dy * dy);
+        float outer = Math.Clamp((1 - d) / ramp, 0, 1);
+        float a = kind switch
+        {
+            ProfileKind.Disc => outer,
+            ProfileKind.Ring => MathF.Min(outer, Math.Clamp((d - inner) / ramp + 1, 0, 1)),
+            _ => Smooth(Math.Clamp((1 - d) / MathF.Max(1e-3f, 1 - inner), 0, 1)),
+        };
+        return (byte)MathF.Round(a * 255);
     }
 
     static float Smooth(float t) => t * t * (3 - 2 * t);
-
-    public void Dispose()
-    {
-        foreach (var t in _made.Values) RL.UnloadTexture(t);
-        _made.Clear();
-    }
 }

@@ -51,6 +51,8 @@ public sealed class RaylibPlatform : IPlatform
 
     /// <summary>What the last frame cost the 3D renderer.</summary>
     public RenderStats RenderStats => _scene.RenderStats;
+    /// <summary>What the last frame cost the UI renderer.</summary>
+    public UiStats UiStats => _ui.Stats;
     /// <summary>The framebuffer's size in pixels: the whole screen when full screen, and larger than the
     /// window's size in screen units where the desktop scales windows up.</summary>
     public int Width => RL.GetRenderWidth();

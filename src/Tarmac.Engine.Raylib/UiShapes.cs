@@ -8,23 +8,27 @@ namespace Tarmac.Engine.Raylib;
 /// The general path for what quads cannot do (pie fills, rounded pictures): turns rounded rectangles and circles into polygons with a soft one-pixel fringe, so edges look
 /// smooth without multisampling. Everything goes into raylib's batch: one draw call per texture.
 /// </summary>
-sealed class UiShapes
+sealed class UiShapes(UiSprite white, UiBatch batch)
 {
+    readonly UiSprite _white = white;
+    readonly UiBatch _batch = batch;
     const float MaxMiter = 2.5f;
     readonly List<Vector2> _contour = new(256);
     readonly List<Vector2> _clipped = new(256);
     readonly List<Vector2> _normals = new(256);
-    uint _texture;
+    UiSprite _texture;
 
     /// <summary>Draws one rectangle or circle command; the caller has set up rotation.</summary>
-    public void Draw(in UiDraw d, uint textureId, bool textured)
+    /// <param name="picture">The command's picture, or the atlas's white for flat colour.</param>
+    public void Draw(in UiDraw d, in UiSprite picture)
     {
+        bool textured = picture.Mapping == SpriteMapping.Whole;
         if (d.Width <= 0 || d.Height <= 0) return;
         BuildContour(d);
         var fill = Rl(d.Color);
         bool hasFill = fill.A > 0 && d.FillAmount > 0.0001f;
         float feather = MathF.Max(1f, d.Feather);
-        _texture = textureId;
+        _texture = picture;
         if (hasFill)
         {
             if (d.FillAmount >= 0.9999f) FillClosed(_contour, d, fill, feather, textured);
@@ -37,7 +41,7 @@ sealed class UiShapes
         }
         if (d.OutlineWidth > 0 && d.OutlineColor.a > 0.001f)
         {
-            _texture = Rlgl.GetTextureIdDefault();
+            _texture = _white;
             Ring(_contour, MathF.Min(d.OutlineWidth, MathF.Min(d.Width, d.Height) / 2), Rl(d.OutlineColor));
         }
     }
@@ -49,7 +53,7 @@ sealed class UiShapes
     void Begin()
     {
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(_texture);
+        _batch.Use(_texture.Texture);
     }
 
     public static Raylib_cs.Color Rl(Tarmac.Engine.Color c) => RaylibColors.From(c);
@@ -163,7 +167,7 @@ sealed class UiShapes
         center /= n;
         var clear = color with { A = 0 };
         float h = feather * 0.5f;
-        Rlgl.CheckRenderBatchLimit(n * 8);
+        _batch.Reserve(n * 2);
         Begin();
         for (int i = 0; i < n; i++)
         {
@@ -195,7 +199,7 @@ sealed class UiShapes
         _clipped.Add(PointAtAngle(c, end));
         ComputeNormals(_clipped, closed: false);
         var clear = color with { A = 0 };
-        Rlgl.CheckRenderBatchLimit(_clipped.Count * 8);
+        _batch.Reserve(_clipped.Count * 2);
         Begin();
         for (int i = 0; i + 1 < _clipped.Count; i++)
         {
@@ -241,9 +245,9 @@ sealed class UiShapes
         int n = pts.Count;
         var clear = color with { A = 0 };
         float w = MathF.Max(1f, width);
-        Rlgl.CheckRenderBatchLimit(n * 12);
+        _batch.Reserve(n * 3);
         Begin();
-        Rlgl.TexCoord2f(0, 0);
+        Rlgl.TexCoord2f(_white.U(0, false), _white.V(0, false));
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
@@ -267,11 +271,11 @@ sealed class UiShapes
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    static void V(Vector2 p, Raylib_cs.Color c, in UiDraw d, bool textured)
+    void V(Vector2 p, Raylib_cs.Color c, in UiDraw d, bool textured)
     {
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         if (textured) Rlgl.TexCoord2f((p.X - d.X) / d.Width, (p.Y - d.Y) / d.Height);
-        else Rlgl.TexCoord2f(0, 0);
+        else Rlgl.TexCoord2f(_white.U(0, false), _white.V(0, false));
         Rlgl.Vertex2f(p.X, p.Y);
     }
 }

@@ -9,9 +9,11 @@ namespace Tarmac.Engine.Raylib;
 /// one, which keeps the software rasteriser fast. Shapes it cannot do (pie fills, rounded pictures)
 /// are left to <see cref="UiShapes"/>.
 /// </summary>
-sealed class UiSlices(ProfileTextures profiles)
+sealed class UiSlices(ProfileTextures profiles, UiSprite white, UiBatch batch)
 {
     readonly ProfileTextures _profiles = profiles;
+    readonly UiSprite _white = white;
+    readonly UiBatch _batch = batch;
 
     public static bool CanDraw(in UiDraw d) =>
         !(d.FillAmount < 0.9999f && d.FillMethod == FillMethod.Radial360)
@@ -41,7 +43,7 @@ sealed class UiSlices(ProfileTextures profiles)
     }
 
     /// <param name="hole">Pixels a later opaque shape paints over, left undrawn here.</param>
-    public void Draw(in UiDraw d, uint spriteId, bool middleHidden = false, PixelRect hole = default)
+    public void Draw(in UiDraw d, in UiSprite picture, bool middleHidden = false, PixelRect hole = default)
     {
         if (d.Width <= 0 || d.Height <= 0 || d.FillAmount <= 0.0001f) return;
         float x = d.X, y = d.Y, w = d.Width, h = d.Height;
@@ -61,15 +63,15 @@ sealed class UiSlices(ProfileTextures profiles)
             float f = d.Feather / 2;
             float r = MathF.Min(radius + f, MathF.Min(w + d.Feather, h + d.Feather) / 2);
             var tex = _profiles.Get(ProfileKind.Soft, MathF.Max(0, radius - f) / r, r);
-            Slices(x - f, y - f, w + d.Feather, h + d.Feather, r, tex.Id, color, clip, centre: !middleHidden);
+            Slices(x - f, y - f, w + d.Feather, h + d.Feather, r, tex, color, clip, centre: !middleHidden);
             return;
         }
 
         if (color.A > 0)
         {
-            if (d.Texture != null) Quad(x, y, x + w, y + h, 0, 0, 1, 1, spriteId, color, clip);
-            else if (radius < 0.5f) Quad(x, y, x + w, y + h, 0, 0, 1, 1, Rlgl.GetTextureIdDefault(), color, clip);
-            else Slices(x, y, w, h, radius, _profiles.Get(ProfileKind.Disc, 0, radius).Id, color, clip, centre: true);
+            if (d.Texture != null) Quad(x, y, x + w, y + h, 0, 0, 1, 1, picture, color, clip);
+            else if (radius < 0.5f) Quad(x, y, x + w, y + h, 0, 0, 1, 1, _white, color, clip);
+            else Slices(x, y, w, h, radius, _profiles.Get(ProfileKind.Disc, 0, radius), color, clip, centre: true);
         }
         if (d.OutlineWidth > 0 && d.OutlineColor.a > 0.001f)
         {
@@ -78,7 +80,7 @@ sealed class UiSlices(ProfileTextures profiles)
             var tex = _profiles.Get(ProfileKind.Ring, (r - ow) / r, r);
             // The ring's clear middle would only shade nothing: leave out the larger of it and the cover.
             var hollow = Hollow(x, y, w, h, r, ow);
-            Slices(x, y, w, h, r, tex.Id, RaylibColors.From(d.OutlineColor), new Clip(d with { FillAmount = 1 }, hollow.Area > hole.Area ? hollow : hole), centre: false);
+            Slices(x, y, w, h, r, tex, RaylibColors.From(d.OutlineColor), new Clip(d with { FillAmount = 1 }, hollow.Area > hole.Area ? hollow : hole), centre: false);
         }
     }
 
@@ -99,7 +101,7 @@ sealed class UiSlices(ProfileTextures profiles)
         return best;
     }
 
-    static void Slices(float x, float y, float w, float h, float r, uint tex, Raylib_cs.Color c, in Clip clip, bool centre)
+    void Slices(float x, float y, float w, float h, float r, in UiSprite tex, Raylib_cs.Color c, in Clip clip, bool centre)
     {
         float x0 = x, x1 = x + r, x2 = x + w - r, x3 = x + w;
         float y0 = y, y1 = y + r, y2 = y + h - r, y3 = y + h;
@@ -118,7 +120,7 @@ sealed class UiSlices(ProfileTextures profiles)
             Quad(x2, y1, x3, y2, 0.5f, 0.5f, 1, 0.5f, tex, c, clip);
         }
         // The middle is solid: the plain white texture is cheaper to sample.
-        if (centre && x2 > x1 && y2 > y1) Quad(x1, y1, x2, y2, 0, 0, 1, 1, Rlgl.GetTextureIdDefault(), c, clip);
+        if (centre && x2 > x1 && y2 > y1) Quad(x1, y1, x2, y2, 0, 0, 1, 1, _white, c, clip);
     }
 
     /// <summary>The part of the rectangle a horizontal (from the left) or vertical (from the bottom) fill keeps.</summary>
@@ -142,7 +144,7 @@ sealed class UiSlices(ProfileTextures profiles)
         }
     }
 
-    static void Quad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, uint tex, Raylib_cs.Color c, in Clip clip)
+    void Quad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, in UiSprite tex, Raylib_cs.Color c, in Clip clip)
     {
         if (x1 > clip.MaxX)
         {
@@ -171,11 +173,6 @@ sealed class UiSlices(ProfileTextures profiles)
             Quad(hole.X1, hole.Y0, x1, hole.Y1, U(hole.X1), V(hole.Y0), u1, V(hole.Y1), tex, c, whole);
             return;
         }
-        Rlgl.SetTexture(tex);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
+        _batch.Quad(tex, x0, y0, x1, y1, u0, v0, u1, v1, c);
     }
 }

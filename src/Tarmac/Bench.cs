@@ -39,10 +39,11 @@ static class Bench
 
         // Headless runs draw nothing: their figures stay at zero.
         var stats = (platform.Inner as RaylibPlatform)?.RenderStats ?? new RenderStats();
+        var ui = (platform.Inner as RaylibPlatform)?.UiStats ?? new UiStats();
         var times = new List<double>(4096);
         var work = new List<double>(4096);
         var dialog = new List<double>(DialogFrames);
-        double instances = 0, calls = 0, triangles = 0, shadows = 0, particles = 0, coverage = 0, overlay = 0;
+        double instances = 0, calls = 0, triangles = 0, shadows = 0, particles = 0, coverage = 0, overlay = 0, uiCalls = 0, dialogUiCalls = 0, uiPixels = 0, dialogUiPixels = 0;
         int meshes = 0;
         double last = platform.Now;
         var watch = new Stopwatch();
@@ -73,6 +74,7 @@ static class Bench
                 {
                     if (dialog.Count == 0) cpu.Mark();
                     dialog.Add((t - last) * 1000.0);
+                    dialogUiCalls += ui.DrawCalls; dialogUiPixels += ui.PixelsCovered;
                     if (dialog.Count == DialogFrames) cpu.EndDialog(DialogFrames - 1);
                 }
                 last = t;
@@ -107,6 +109,7 @@ static class Bench
             meshes = Math.Max(meshes, host.LastFrame.Meshes.Count);
             instances += stats.Drawn; calls += stats.DrawCalls; triangles += stats.Triangles; shadows += stats.Shadows;
             particles += stats.Particles; coverage += stats.ParticleCoverage; overlay += host.LastFrame.Ui.Count;
+            uiCalls += ui.DrawCalls; uiPixels += ui.PixelsCovered;
         }
 
         using var self = Process.GetCurrentProcess();
@@ -128,9 +131,13 @@ static class Bench
         if (!platform.IsHeadless && times.Count > 0)
         {
             int n = times.Count;
+            double screen = Math.Max(1, platform.Width * platform.Height);
             Console.WriteLine(FormattableString.Invariant(
-                $"bench: workload per frame (mean): {instances / n:0} instances, {calls / n:0} draw calls, {triangles / n:0} triangles, {shadows / n:0} shadows, {particles / n:0} particles covering {coverage / n:0.000} screens, {overlay / n:0} overlay items"));
+                $"bench: workload per frame (mean): {instances / n:0} instances, {calls / n:0} draw calls, {triangles / n:0} triangles, {shadows / n:0} shadows, {particles / n:0} particles covering {coverage / n:0.000} screens, {overlay / n:0} overlay items in {uiCalls / n:0.0} UI draw calls covering {uiPixels / n / screen:0.00} screens"));
         }
+        if (!platform.IsHeadless && dialog.Count > 0)
+            Console.WriteLine(FormattableString.Invariant(
+                $"bench: the dialog drew its UI in {dialogUiCalls / dialog.Count:0.0} draw calls a frame, covering {dialogUiPixels / dialog.Count / Math.Max(1, platform.Width * platform.Height):0.00} screens"));
         // Only the frames themselves count: the bot's own reading of the scene is not the game's.
         // Caches filling (a font size, a mesh first seen) allocate once; steady play should not at all.
         if (times.Count > 0)

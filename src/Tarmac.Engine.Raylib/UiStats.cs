@@ -1,0 +1,10 @@
+namespace Tarmac.Engine.Raylib;
+
+/// <summary>What the last frame's UI cost the backend; the bench prints these.</summary>
+public sealed class UiStats
+{
+    /// <summary>Draw calls: one per change of texture, and one per full batch sent.</summary>
+    public int DrawCalls { get; internal set; }
+    /// <summary>Pixels the UI's quads cover, overlaps counted each time.</summary>
+    public float PixelsCovered { get; internal set; }
+}
