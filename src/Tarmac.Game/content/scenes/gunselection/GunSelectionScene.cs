@@ -48,7 +48,7 @@ public static class GunSelectionScene
     {
         float m = UiTheme.Margin;
         UiKit.Button(canvas, "BackButton", "BACK", ButtonStyle.Secondary, ShopIcons.Left, new Vector2(200, 72))
-            .Bind(shop, nameof(GunSelectionHandler.BackButton)).Cancel()
+            .WithClick().Bind(shop, nameof(GunSelectionHandler.BackButton)).Cancel()
             .Place(UiAnchor.TopLeft, new Vector2(m, m), new Vector2(200, 72));
         UiKit.Label(canvas, "ShopTitle", "GUN SHOP", UiTheme.TitleSize, Palette.Amber, bold: true)
             .Place(UiAnchor.TopLeft, new Vector2(StageX - 200, m), new Vector2(400, 72));
@@ -60,9 +60,9 @@ public static class GunSelectionScene
     static void BuildStageControls(GameObject canvas, GunSelectionHandler shop)
     {
         float d = UiTheme.IconButtonSize;
-        UiKit.IconButton(canvas, "LeftButton", ShopIcons.Left, d).Bind(shop, nameof(GunSelectionHandler.LeftFun))
+        UiKit.IconButton(canvas, "LeftButton", ShopIcons.Left, d).WithClick().Bind(shop, nameof(GunSelectionHandler.LeftFun))
             .Place(UiAnchor.MiddleLeft, new Vector2(StageX - 330 - d / 2, 0), new Vector2(d, d));
-        UiKit.IconButton(canvas, "RightButton", ShopIcons.Right, d).Bind(shop, nameof(GunSelectionHandler.RightFun))
+        UiKit.IconButton(canvas, "RightButton", ShopIcons.Right, d).WithClick().Bind(shop, nameof(GunSelectionHandler.RightFun))
             .Place(UiAnchor.MiddleLeft, new Vector2(StageX + 330 - d / 2, 0), new Vector2(d, d));
 
         // Buying sits under the stats card: the price, then the buy or start button.
@@ -73,9 +73,9 @@ public static class GunSelectionScene
         shop.priceText = UiKit.Label(tag, "PriceText", "", UiTheme.HeadingSize, Palette.White, TextAnchor.MiddleRight, bold: true)
             .Stretch(left: 52);
         shop.buyButton = UiKit.Button(canvas, "BuyButton", "BUY", ButtonStyle.Primary, Icons.Lock, size)
-            .Bind(shop, nameof(GunSelectionHandler.BuyButton)).Place(UiAnchor.BottomRight, at, size).gameObject;
+            .WithClick().Bind(shop, nameof(GunSelectionHandler.BuyButton)).Place(UiAnchor.BottomRight, at, size).gameObject;
         shop.btnSelect = UiKit.Button(canvas, "SelectButton", "START", ButtonStyle.Success, Icons.Play, size)
-            .Bind(shop, nameof(GunSelectionHandler.SelectVehicle)).Place(UiAnchor.BottomRight, at, size).gameObject;
+            .WithClick().Bind(shop, nameof(GunSelectionHandler.SelectVehicle)).Place(UiAnchor.BottomRight, at, size).gameObject;
         shop.btnSelect.GetComponent<Button>()!.isDefault = true;
     }
 
@@ -84,7 +84,7 @@ public static class GunSelectionScene
         var card = UiKit.Dialog(dialogs, "LessCoins", "NOT ENOUGH COINS", new Vector2(680, 400));
         UiKit.Body(card, "LessCoinsText", "You need more coins for this gun. Complete missions to earn them.", top: 120, bottom: 130);
         UiKit.Button(card, "LessCoinsOkButton", "OK", ButtonStyle.Primary)
-            .Bind(shop, nameof(GunSelectionHandler.hideItemPurchesed)).Cancel()
+            .WithClick().Bind(shop, nameof(GunSelectionHandler.hideItemPurchesed)).Cancel()
             .Place(UiAnchor.BottomCenter, new Vector2(0, -36), UiTheme.ButtonSize);
         shop.lessCoins = card.transform.parent!.gameObject;
         shop.lessCoins.SetActive(false);

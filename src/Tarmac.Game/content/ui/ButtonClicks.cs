@@ -1,10 +1,10 @@
 using Tarmac.Engine;
 using Tarmac.Game.Sound;
 
-namespace Tarmac.Game.Content.Scenes.MainMenu;
+namespace Tarmac.Game.Content.Ui;
 
 /// <summary>Scene-side button wiring: the click for handlers that make none, and showing or hiding a dialog.</summary>
-static class MenuClicks
+public static class ButtonClicks
 {
     public static Button WithClick(this Button button)
     {
