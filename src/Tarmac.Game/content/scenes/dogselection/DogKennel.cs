@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Content.Models;
+using Tarmac.Game.Content.World;
 
 namespace Tarmac.Game.Content.Scenes.DogSelection;
 
@@ -64,17 +65,9 @@ public static class DogKennel
         camera.backgroundColor = Color.Hex("0C1020");
     }
 
-    static GameObject Block(string name, Transform parent, Vector3 center, Vector3 size, Color color, Mesh? mesh = null, float yaw = 0f)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.position = center;
-        go.transform.rotation = Mathf.Euler(0f, yaw, 0f);
-        go.transform.localScale = size;
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = mesh ?? Primitives.Cube;
-        r.material = new Material(color);
-        return go;
-    }
+    // The room stands at the origin, so a part's place in it is its place in the world.
+    static GameObject Block(string name, Transform parent, Vector3 center, Vector3 size, Color color, Mesh? mesh = null, float yaw = 0f) =>
+        Kit.Part(parent, name, mesh ?? Primitives.Cube, center, size, color, new Vector3(0f, yaw, 0f), isStatic: false);
 
     static void BuildRoom(Transform room)
     {
@@ -96,16 +89,8 @@ public static class DogKennel
     {
         var house = new GameObject("KennelHouse", room);
         house.transform.SetPositionAndRotation(at, Mathf.Euler(0f, yaw, 0f));
-        void Part(string name, Vector3 local, Vector3 size, Color color, Vector3 euler)
-        {
-            var go = new GameObject(name, house.transform);
-            go.transform.localPosition = local;
-            go.transform.localRotation = Mathf.Euler(euler.X, euler.Y, euler.Z);
-            go.transform.localScale = size;
-            var r = go.AddComponent<MeshRenderer>();
-            r.mesh = Primitives.Cube;
-            r.material = new Material(color);
-        }
+        void Part(string name, Vector3 local, Vector3 size, Color color, Vector3 euler) =>
+            Kit.Part(house.transform, name, Primitives.Cube, local, size, color, euler, isStatic: false);
         Part("Box", new Vector3(0, 0.45f, 0), new Vector3(1.1f, 0.9f, 1.0f), Kennel, Vector3.Zero);
         Part("Doorway", new Vector3(0, 0.33f, -0.505f), new Vector3(0.46f, 0.56f, 0.01f), Door, Vector3.Zero);
         Part("RoofLeft", new Vector3(-0.3f, 1.08f, 0), new Vector3(0.72f, 0.06f, 1.16f), Roof, new Vector3(0, 0, 35));

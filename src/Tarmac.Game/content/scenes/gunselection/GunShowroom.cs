@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Content.Models;
 using Tarmac.Game.Content.Weapons;
+using Tarmac.Game.Content.World;
 using Tarmac.Game.Menus;
 
 namespace Tarmac.Game.Content.Scenes.GunSelection;
@@ -69,16 +70,9 @@ public static class GunShowroom
         camera.backgroundColor = Color.Hex("0C1020");
     }
 
-    static GameObject Block(string name, Transform parent, Vector3 center, Vector3 size, Color color, Mesh? mesh = null)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.position = center;
-        go.transform.localScale = size;
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = mesh ?? Primitives.Cube;
-        r.material = new Material(color);
-        return go;
-    }
+    // The room stands at the origin, so a part's place in it is its place in the world.
+    static GameObject Block(string name, Transform parent, Vector3 center, Vector3 size, Color color, Mesh? mesh = null) =>
+        Kit.Part(parent, name, mesh ?? Primitives.Cube, center, size, color, isStatic: false);
 
     static void BuildRoom(Transform room)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Game.Content.World;
 using Tarmac.Game.Menus;
 
 namespace Tarmac.Game.Content.Scenes.MainMenu;
@@ -103,14 +104,6 @@ static class CongratsStage
     static GameObject Block(string name, GameObject root, Vector3 local, Vector3 size, Color color, Mesh? mesh = null) =>
         Part(name, root.transform, local, size, color, mesh ?? Primitives.Cube);
 
-    static GameObject Part(string name, Transform parent, Vector3 local, Vector3 size, Color color, Mesh mesh)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = local;
-        go.transform.localScale = size;
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.material = new Material(color);
-        return go;
-    }
+    static GameObject Part(string name, Transform parent, Vector3 local, Vector3 size, Color color, Mesh mesh) =>
+        Kit.Part(parent, name, mesh, local, size, color, isStatic: false);
 }
