@@ -46,9 +46,10 @@ sealed class InstanceGroups
     }
 
     /// <summary>
-    /// Places each group's instances side by side, nearest first, and orders the groups so the ones
-    /// holding huge pieces (the ground, whole buildings) come after the small ones: llvmpipe pays
-    /// for every shaded pixel, and near things drawn first make hidden pixels fail the depth test.
+    /// Places each group's instances side by side and orders the groups for drawing: opaque ones
+    /// front to back, blended ones back to front after them (see <see cref="DrawOrder"/>).
+    /// llvmpipe rejects a pixel on depth before it runs the lit shader, so near things drawn first
+    /// spare the shading of everything they hide.
     /// </summary>
     public List<InstanceGroup> Finish()
     {
@@ -61,8 +62,19 @@ sealed class InstanceGroups
             _distances[g.Fill++] = _arrivedDistance[i];
             _arrivedGroup[i] = null!;
         }
-        foreach (var g in _active) Array.Sort(_distances, _transforms, g.Offset, g.Count);
-        _active.Sort(static (a, b) => a.MaxRadius.CompareTo(b.MaxRadius));
+        foreach (var g in _active)
+        {
+            Array.Sort(_distances, _transforms, g.Offset, g.Count);
+            if (g.Blended)
+            {
+                // Blended instances overlap each other without writing depth: farthest first.
+                Array.Reverse(_distances, g.Offset, g.Count);
+                Array.Reverse(_transforms, g.Offset, g.Count);
+            }
+            g.NearestSquared = _distances[g.Blended ? g.Offset + g.Count - 1 : g.Offset];
+            g.FarthestSquared = _distances[g.Blended ? g.Offset : g.Offset + g.Count - 1];
+        }
+        _active.Sort(DrawOrder.Compare);
         return _active;
     }
 
@@ -85,5 +97,5 @@ sealed class InstanceGroup(Tarmac.Engine.Mesh mesh, Tarmac.Engine.Texture? textu
     public Tarmac.Engine.Texture? Texture { get; } = texture;
     public bool Blended { get; } = blended;
     public int Offset, Count, Fill;
-    public float MaxRadius;
+    public float MaxRadius, NearestSquared, FarthestSquared;
 }

@@ -16,7 +16,8 @@ public static class Shaders
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragPosition;
+        uniform vec3 viewPos;
+        out vec3 fragView;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragTint;
@@ -30,7 +31,8 @@ public static class Shaders
             mat3 r = mat3(m);
             vec3 s2 = max(vec3(dot(r[0], r[0]), dot(r[1], r[1]), dot(r[2], r[2])), vec3(1e-8));
             fragNormal = r * (vertexNormal / s2);
-            fragPosition = world.xyz;
+            // From the eye: linear across a triangle, so fog needs no subtraction per pixel.
+            fragView = world.xyz - viewPos;
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * world;
         }
@@ -38,7 +40,7 @@ public static class Shaders
 
     public const string LitFragment = """
         #version 330
-        in vec3 fragPosition;
+        in vec3 fragView;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragTint;
@@ -50,7 +52,6 @@ public static class Shaders
         uniform vec3 groundAmbient;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform vec3 viewPos;
         uniform int flatShading;
         out vec4 finalColor;
         void main()
@@ -58,15 +59,15 @@ public static class Shaders
             vec3 n = normalize(fragNormal);
             if (flatShading == 1)
             {
-                vec3 f = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
+                vec3 f = normalize(cross(dFdx(fragView), dFdy(fragView)));
                 n = dot(f, n) < 0.0 ? -f : f;
             }
             vec4 albedo = texture(texture0, fragTexCoord) * fragTint * colDiffuse;
             float sun = max(dot(n, -lightDir), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 lit = albedo.rgb * (ambient * 0.5 + lightColor * sun * 0.72);
-            float d = length(fragPosition - viewPos) * fogDensity;
-            float fog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
+            // exp² fog, 1 - e^-(density·distance)², without the square root; it never leaves 0..1.
+            float fog = 1.0 - exp2(dot(fragView, fragView) * (fogDensity * fogDensity * -1.442695));
             finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
         }
         """;
