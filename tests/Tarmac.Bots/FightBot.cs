@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Engine.FirstPerson;
 using Tarmac.Game.Content.Levels;
+using static Tarmac.Bots.BotTargets;
 
 namespace Tarmac.Bots;
 
@@ -127,15 +128,6 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
         return Vector3.Distance(eye, chest) < SightRange && !Physics.Linecast(eye, chest, Blocks);
     }
 
-    /// <summary>Whatever a bullet stops at: everything solid but the player's side and the terrorists themselves.</summary>
-    static int Blocks => ~LayerMask.GetMask("Player", "Enemy", "Ignore Raycast", "Pickup");
-
-    static CharacterHealth? Root(Transform t)
-    {
-        for (var p = t; p != null; p = p.parent)
-            if (p.gameObject.GetComponent<CharacterHealth>() is { } h) return h;
-        return null;
-    }
 
     static Vector3 Chest(Transform enemy)
     {

@@ -4,6 +4,7 @@ using Tarmac.Engine.FirstPerson;
 using Tarmac.Game.Missions.Shooting;
 using Tarmac.Game.Weapons;
 using UbexCustomeSlider;
+using static Tarmac.Bots.BotTargets;
 
 namespace Tarmac.Bots;
 
@@ -163,14 +164,6 @@ public sealed class SniperBot(IBotHands hands)
         return !Physics.Linecast(eye, Chest(enemy), Blocks);
     }
 
-    static int Blocks => ~LayerMask.GetMask("Player", "Enemy", "Ignore Raycast", "Pickup");
-
-    static CharacterHealth? Root(Transform t)
-    {
-        for (var p = t; p != null; p = p.parent)
-            if (p.gameObject.GetComponent<CharacterHealth>() is { } h) return h;
-        return null;
-    }
 
     static Vector3 Chest(Transform enemy)
     {

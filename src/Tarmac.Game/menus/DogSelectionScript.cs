@@ -13,7 +13,7 @@ public sealed class DogSelectionScript : Behaviour
 {
     /// <summary>The dog models, index 0..n−1 (dog number = index + 1); each one's first child carries the clips.</summary>
     public GameObject[] Dogs = [];
-    /// <summary>One specification panel per dog, same indices as <see cref="Dogs"/>.</summary>
+    /// <summary>One stats panel per dog, same indices as <see cref="Dogs"/>.</summary>
     public GameObject[] Specs = [];
     public int currentDog;
     public GameObject? LockedImage;

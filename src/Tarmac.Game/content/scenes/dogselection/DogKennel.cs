@@ -7,7 +7,7 @@ namespace Tarmac.Game.Content.Scenes.DogSelection;
 
 /// <summary>
 /// The kennel showroom: a warm-lit room with kennels at the sides and a turntable under a lamp. The
-/// camera stands to the right, so the turntable shows left of the specification panel at any window shape.
+/// camera stands to the right, so the turntable shows left of the dog's stats panel at any window shape.
 /// </summary>
 public static class DogKennel
 {

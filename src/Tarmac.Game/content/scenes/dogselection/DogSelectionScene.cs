@@ -10,7 +10,7 @@ using Tarmac.Game.Sound;
 namespace Tarmac.Game.Content.Scenes.DogSelection;
 
 /// <summary>
-/// The "Dog Selection" scene: the kennel with the dogs on the turntable, a specification panel per
+/// The "Dog Selection" scene: the kennel with the dogs on the turntable, a stats panel per
 /// dog, browsing arrows, back and select, the lock over a locked dog with the reason, and the
 /// dialog that explains it.
 /// </summary>

@@ -6,7 +6,7 @@ using Tarmac.Game.Content.Ui;
 
 namespace Tarmac.Game.Content.Scenes.DogSelection;
 
-/// <summary>A dog's specification panel: its number, breed and look, then its figures as bars.</summary>
+/// <summary>A dog's stats panel: its number, breed and look, then its figures as bars.</summary>
 public static class DogSpecPanel
 {
     public static readonly Vector2 Size = new(410, 484);
