@@ -5,8 +5,9 @@
 # It also prints the ratio of processor time per frame (all threads, the rasteriser's too), which
 # a busy machine moves far less than the wall clock.
 # The raw side draws what the game's bench counted: its instances, draw calls, triangles and
-# shadows, and as many soft effect quads (smoke, flashes, tracers) covering as much of the screen.
-# The raw program's spheres take the game's triangles per instance, so fewer triangles in the game
+# shadows, as many soft effect quads (smoke, flashes, tracers) covering as much of the screen, and
+# a backdrop raised until its 3D view covers as much of the window as the game's did.
+# The raw program's prisms take the game's triangles per instance, so fewer triangles in the game
 # also make the raw program's picture smaller: to weigh a change in the game's own workload, hold
 # the raw side at the old one with RAW_WORKLOAD="--instances N --calls N --triangles N --shadows N --particles N --particle-coverage S".
 # With BEFORE=path/to/an/older/tarmac.dll that build runs in each round too (before, game, raw), on the
@@ -35,13 +36,19 @@ for ((r = 1; r <= rounds; r++)); do
   field() { echo "$line" | grep -Eo "[0-9.]+ $1" | grep -Eo '^[0-9.]+'; }
   inst=$(field instances); calls=$(field 'draw calls'); tris=$(field triangles); shadows=$(field shadows)
   parts=$(field 'particles covering'); coverage=$(field screens | head -1)
+  view=$(echo "$line" | grep -Eo 'drawn on [0-9.]+' | grep -Eo '[0-9.]+$')
   frames=$(echo "$out" | grep -Eo '^bench: [0-9]+ frames' | grep -Eo '[0-9]+')
-  args=(--instances "$inst" --calls "$calls" --triangles "$tris" --shadows "$shadows" --particles "$parts" --particle-coverage "$coverage" --frames "$frames")
+  args=(--instances "$inst" --calls "$calls" --triangles "$tris" --shadows "$shadows" --particles "$parts" --particle-coverage "$coverage" --view-coverage "$view" --frames "$frames")
   # shellcheck disable=SC2206
   if [[ -n "${RAW_WORKLOAD:-}" ]]; then args=(${RAW_WORKLOAD} --frames "$frames"); fi
   raw_play_out=$("${screen[@]}" "${raw[@]}" "${args[@]}" 2>/dev/null)
   raw_dialog_out=$("${screen[@]}" "${raw[@]}" "${args[@]}" --dialog --frames 300 2>/dev/null)
   raw_play=$(echo "$raw_play_out" | median 'frame time')
+  # A raw side that drew less than it was asked would flatter nothing but the ratio: say so.
+  raw_tris=$(echo "$raw_play_out" | grep -Eo '[0-9]+ triangles' | grep -Eo '^[0-9]+')
+  if [[ -z "${RAW_WORKLOAD:-}" ]] && ! awk -v a="$raw_tris" -v b="$tris" 'BEGIN { exit !(a >= 0.9 * b && a <= 1.1 * b) }'; then
+    echo "round $r: the raw side drew $raw_tris triangles for the game's $tris; its figures are not comparable" >&2
+  fi
   raw_dialog=$(echo "$raw_dialog_out" | median 'frame time')
   cpu_play=$(awk -v a="$(echo "$out" | cpu 'play')" -v b="$(echo "$raw_play_out" | cpu 'threads\)')" 'BEGIN { printf "%.2f", a / b }')
   cpu_dialog=$(awk -v a="$(echo "$out" | cpu 'dialog')" -v b="$(echo "$raw_dialog_out" | cpu 'threads\)')" 'BEGIN { printf "%.2f", a / b }')
@@ -65,7 +72,7 @@ for ((r = 1; r <= rounds; r++)); do
     echo "round $r before: play ${b_play}x, dialog ${b_dialog}x; processor time play ${b_cpu_play}x, dialog ${b_cpu_dialog}x;" \
          "UI draw calls $b_ui; allocated $(echo "$before_out" | grep -Eo 'allocated per frame [0-9]+ bytes' | sed 's/allocated per frame //')"
   fi
-  echo "round $r: workload $inst instances, $calls calls, $tris triangles, $shadows shadows, $parts particles over $coverage screens${RAW_WORKLOAD:+ (raw side: $RAW_WORKLOAD)};" \
+  echo "round $r: workload $inst instances, $calls calls, $tris triangles, $shadows shadows, $parts particles over $coverage screens, view on $view of the window${RAW_WORKLOAD:+ (raw side: $RAW_WORKLOAD)};" \
        "play $game_play / $raw_play ms = ${play}x; dialog $game_dialog / $raw_dialog ms = ${dialog}x;" \
        "processor time play ${cpu_play}x, dialog ${cpu_dialog}x; game p99 $p99 ms; UI draw calls $ui; allocated $bytes"
 done

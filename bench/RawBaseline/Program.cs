@@ -13,7 +13,7 @@ try { w = Workload.Parse(args); }
 catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException)
 {
     Console.Error.WriteLine($"raw-baseline: {e.Message}");
-    Console.Error.WriteLine("usage: raw-baseline [--instances N] [--calls N] [--triangles N] [--shadows N] [--particles N] [--particle-coverage SCREENS] [--dialog] [--frames N] [--size WxH]");
+    Console.Error.WriteLine("usage: raw-baseline [--instances N] [--calls N] [--triangles N] [--shadows N] [--particles N] [--particle-coverage SCREENS] [--view-coverage SHARE] [--dialog] [--frames N] [--size WxH]");
     return 2;
 }
 
@@ -22,8 +22,12 @@ RL.SetConfigFlags(ConfigFlags.VSyncHint);
 RL.InitWindow(w.Width, w.Height, "raw baseline");
 var scene = new RawScene(w);
 var overlay = new RawOverlay(w);
+var sky = new Color(142, 197, 232, 255);
 var camera = new Camera3D(new Vector3(0, 7, -14), new Vector3(0, 1, 30), Vector3.UnitY, 60f, CameraProjection.Perspective);
 var particles = new RawParticles(w, camera);
+var backdrop = new BackdropFit(scene, w.ViewCoverage);
+double coverageSum = 0;
+int coverageSamples = 0;
 
 const int WarmUp = 60;
 var times = new List<double>(w.Frames);
@@ -35,11 +39,15 @@ var cpuAtStart = TimeSpan.Zero;
 for (int frame = 0; frame < WarmUp + w.Frames && !RL.WindowShouldClose(); frame++)
 {
     RL.BeginDrawing();
-    RL.ClearBackground(new Color(142, 197, 232, 255));
+    RL.ClearBackground(sky);
     RL.BeginMode3D(camera);
     scene.Draw(camera.Position);
     particles.Draw(camera);
     RL.EndMode3D();
+    // Warming up, the backdrop is raised or lowered until the view covers what the game's did; then
+    // the share is sampled as often as the game's bench samples its own, so both pay the read-back.
+    if (frame < WarmUp) backdrop.Step(ViewCoverage.Measure(sky));
+    else if ((frame - WarmUp) % ViewCoverage.SampleEvery == 0) { coverageSum += ViewCoverage.Measure(sky); coverageSamples++; }
     overlay.Draw();
     RL.EndDrawing();
     double now = clock.Elapsed.TotalMilliseconds;
@@ -55,8 +63,8 @@ RL.CloseWindow();
 
 times.Sort();
 var inv = CultureInfo.InvariantCulture;
-Console.WriteLine(string.Format(inv, "raw: {0} frames of {1} instances in {2} draw calls, {3} triangles, {4} shadows, {5} particles covering {6:0.000} screens, {7} overlay",
-    times.Count, w.Instances, scene.DrawCalls, scene.Triangles, w.Shadows, w.Particles, w.ParticleCoverage, w.Dialog ? "dialog" : "HUD"));
+Console.WriteLine(string.Format(inv, "raw: {0} frames of {1} instances in {2} draw calls, {3} triangles, {4} shadows, {5} particles covering {6:0.000} screens, {7} overlay, the 3D view drawn on {8:0.000} of the window",
+    times.Count, w.Instances, scene.DrawCalls, scene.Triangles, w.Shadows, w.Particles, w.ParticleCoverage, w.Dialog ? "dialog" : "HUD", coverageSum / Math.Max(1, coverageSamples)));
 Console.WriteLine(string.Format(inv, "raw: frame time: median {0:0.00} ms, mean {1:0.00} ms", times[times.Count / 2], times.Average()));
 Console.WriteLine(string.Format(inv, "raw: processor time per frame (all threads) {0:0.00} ms", cpuPerFrame));
 return 0;

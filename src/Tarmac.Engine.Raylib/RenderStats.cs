@@ -15,6 +15,11 @@ public sealed class RenderStats
     public int Particles { get; internal set; }
     /// <summary>Screens' worth of pixels the particle quads cover (1 = the whole screen once).</summary>
     public float ParticleCoverage { get; internal set; }
+    /// <summary>When set, the renderer reads back every <see cref="ViewCoverage.SampleEvery"/>th frame what share of the window the 3D view drew on.</summary>
+    public bool SampleCoverage { get; set; }
+    /// <summary>The sampled shares so far, summed, and how many there were.</summary>
+    public double CoverageSum { get; internal set; }
+    public int CoverageSamples { get; internal set; }
     /// <summary>Frames timed since start (the first few warm-up frames are skipped).</summary>
     public int FramesTimed { get; internal set; }
     /// <summary>Mean wall time between frames, milliseconds.</summary>

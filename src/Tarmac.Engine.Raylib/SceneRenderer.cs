@@ -64,6 +64,12 @@ sealed class SceneRenderer : IDisposable
         bool scaled = _scaled.Begin(frame.Width, frame.Height, frame.RenderScale, out int viewWidth, out int viewHeight);
         if (scaled) RL.ClearBackground(RaylibColors.From(bg));
         DrawView(frame, cam, viewWidth, viewHeight);
+        // A scaled view has no window pixels of its own yet; the bench never scales.
+        if (!scaled && RenderStats.SampleCoverage && _frameIndex % ViewCoverage.SampleEvery == 0)
+        {
+            RenderStats.CoverageSum += ViewCoverage.Measure(RaylibColors.From(bg));
+            RenderStats.CoverageSamples++;
+        }
         if (scaled) _scaled.End(frame.Width, frame.Height);
     }
 

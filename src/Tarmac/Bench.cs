@@ -100,7 +100,8 @@ static class Bench
                 cpu.EndPlay(times.Count);
                 wonRealAt = host.Context.Clock.RealTimeExact;
             }
-            if (frame == WarmUpFrames - 1) { gen0 = GC.CollectionCount(0); gen2 = GC.CollectionCount(2); cpu.Mark(); }
+            if (frame == WarmUpFrames - 1) { gen0 = GC.CollectionCount(0); gen2 = GC.CollectionCount(2); cpu.Mark(); stats.SampleCoverage = true; }
+            if (wonAt != null) stats.SampleCoverage = false;
             if (frame < WarmUpFrames) continue;
             times.Add(dt * 1000.0);
             work.Add(watch.Elapsed.TotalMilliseconds);
@@ -132,8 +133,9 @@ static class Bench
         {
             int n = times.Count;
             double screen = Math.Max(1, platform.Width * platform.Height);
+            double viewShare = stats.CoverageSamples == 0 ? 0 : stats.CoverageSum / stats.CoverageSamples;
             Console.WriteLine(FormattableString.Invariant(
-                $"bench: workload per frame (mean): {instances / n:0} instances, {calls / n:0} draw calls, {triangles / n:0} triangles, {shadows / n:0} shadows, {particles / n:0} particles covering {coverage / n:0.000} screens, {overlay / n:0} overlay items in {uiCalls / n:0.0} UI draw calls covering {uiPixels / n / screen:0.00} screens"));
+                $"bench: workload per frame (mean): {instances / n:0} instances, {calls / n:0} draw calls, {triangles / n:0} triangles, {shadows / n:0} shadows, {particles / n:0} particles covering {coverage / n:0.000} screens, {overlay / n:0} overlay items in {uiCalls / n:0.0} UI draw calls covering {uiPixels / n / screen:0.00} screens, the 3D view drawn on {viewShare:0.000} of the window"));
         }
         if (!platform.IsHeadless && dialog.Count > 0)
             Console.WriteLine(FormattableString.Invariant(
