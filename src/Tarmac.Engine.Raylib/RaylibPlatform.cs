@@ -96,6 +96,8 @@ public sealed class RaylibPlatform : IPlatform
     /// so that presses and releases shorter than a frame are each seen.</summary>
     public void WaitUntil(double time)
     {
+        // Idle until the next frame anyway: show the last one now rather than after the wait.
+        PresentPending();
         for (double left = time - Now; left > 0.0002; left = time - Now)
         {
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, PollInterval)));
@@ -125,8 +127,20 @@ public sealed class RaylibPlatform : IPlatform
 
     public void PollInput(InputSnapshot into) => _input.Fill(into, PointerScale());
 
+    /// <summary>A frame handed to the driver but not yet swapped onto the screen.</summary>
+    bool _presentPending;
+
+    void PresentPending()
+    {
+        if (!_presentPending) return;
+        _presentPending = false;
+        RL.SwapScreenBuffer();
+    }
+
     public void Render(RenderFrame frame)
     {
+        // The last frame goes on screen before this one is drawn over its buffer.
+        PresentPending();
         RL.BeginDrawing();
         _scene.Draw(frame);
         _ui.Draw(frame.Ui);
@@ -135,7 +149,10 @@ public sealed class RaylibPlatform : IPlatform
         // The frame is ended here rather than by the backend's own call, which would also poll the
         // window's events before the button queue could be read (and save a file on F12).
         Rlgl.DrawRenderBatchActive();
-        RL.SwapScreenBuffer();
+        // Flushed, the driver draws the frame while the game works out the next one; the swap that
+        // shows it waits until then (or until the pacing wait, whichever comes first).
+        if (GlFlush.Available) { GlFlush.Call(); _presentPending = true; }
+        else RL.SwapScreenBuffer();
         PollEvents();
     }
 
@@ -186,6 +203,7 @@ public sealed class RaylibPlatform : IPlatform
 
     public void Dispose()
     {
+        PresentPending();
         _audio.Dispose();
         _ui.Dispose();
         _scene.Dispose();
