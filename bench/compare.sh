@@ -6,7 +6,8 @@
 # a busy machine moves far less than the wall clock.
 # The raw side draws what the game's bench counted: its instances, draw calls, triangles and
 # shadows, as many soft effect quads (smoke, flashes, tracers) covering as much of the screen, and
-# a backdrop raised until its 3D view covers as much of the window as the game's did.
+# a backdrop raised until its 3D view covers as much of the window as the game's did, and an
+# interface covering as many screens of pixels as the game's did in play and in the dialog.
 # The raw program's prisms take the game's triangles per instance, so fewer triangles in the game
 # also make the raw program's picture smaller: to weigh a change in the game's own workload, hold
 # the raw side at the old one with RAW_WORKLOAD="--instances N --calls N --triangles N --shadows N --particles N --particle-coverage S".
@@ -37,12 +38,14 @@ for ((r = 1; r <= rounds; r++)); do
   inst=$(field instances); calls=$(field 'draw calls'); tris=$(field triangles); shadows=$(field shadows)
   parts=$(field 'particles covering'); coverage=$(field screens | head -1)
   view=$(echo "$line" | grep -Eo 'drawn on [0-9.]+' | grep -Eo '[0-9.]+$')
+  ui_play=$(echo "$line" | grep -Eo 'UI draw calls covering [0-9.]+' | grep -Eo '[0-9.]+$')
+  ui_dialog=$(echo "$out" | grep -Eo 'the dialog drew its UI .*covering [0-9.]+' | grep -Eo '[0-9.]+$')
   frames=$(echo "$out" | grep -Eo '^bench: [0-9]+ frames' | grep -Eo '[0-9]+')
   args=(--instances "$inst" --calls "$calls" --triangles "$tris" --shadows "$shadows" --particles "$parts" --particle-coverage "$coverage" --view-coverage "$view" --frames "$frames")
   # shellcheck disable=SC2206
   if [[ -n "${RAW_WORKLOAD:-}" ]]; then args=(${RAW_WORKLOAD} --frames "$frames"); fi
-  raw_play_out=$("${screen[@]}" "${raw[@]}" "${args[@]}" 2>/dev/null)
-  raw_dialog_out=$("${screen[@]}" "${raw[@]}" "${args[@]}" --dialog --frames 300 2>/dev/null)
+  raw_play_out=$("${screen[@]}" "${raw[@]}" "${args[@]}" --ui-coverage "$ui_play" 2>/dev/null)
+  raw_dialog_out=$("${screen[@]}" "${raw[@]}" "${args[@]}" --ui-coverage "$ui_dialog" --dialog --frames 300 2>/dev/null)
   raw_play=$(echo "$raw_play_out" | median 'frame time')
   # A raw side that drew less than it was asked would flatter nothing but the ratio: say so.
   raw_tris=$(echo "$raw_play_out" | grep -Eo '[0-9]+ triangles' | grep -Eo '^[0-9]+')
@@ -72,7 +75,7 @@ for ((r = 1; r <= rounds; r++)); do
     echo "round $r before: play ${b_play}x, dialog ${b_dialog}x; processor time play ${b_cpu_play}x, dialog ${b_cpu_dialog}x;" \
          "UI draw calls $b_ui; allocated $(echo "$before_out" | grep -Eo 'allocated per frame [0-9]+ bytes' | sed 's/allocated per frame //')"
   fi
-  echo "round $r: workload $inst instances, $calls calls, $tris triangles, $shadows shadows, $parts particles over $coverage screens, view on $view of the window${RAW_WORKLOAD:+ (raw side: $RAW_WORKLOAD)};" \
+  echo "round $r: workload $inst instances, $calls calls, $tris triangles, $shadows shadows, $parts particles over $coverage screens, view on $view of the window, UI on $ui_play screens (dialog $ui_dialog)${RAW_WORKLOAD:+ (raw side: $RAW_WORKLOAD)};" \
        "play $game_play / $raw_play ms = ${play}x; dialog $game_dialog / $raw_dialog ms = ${dialog}x;" \
        "processor time play ${cpu_play}x, dialog ${cpu_dialog}x; game p99 $p99 ms; UI draw calls $ui; allocated $bytes"
 done

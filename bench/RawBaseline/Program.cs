@@ -13,7 +13,7 @@ try { w = Workload.Parse(args); }
 catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException)
 {
     Console.Error.WriteLine($"raw-baseline: {e.Message}");
-    Console.Error.WriteLine("usage: raw-baseline [--instances N] [--calls N] [--triangles N] [--shadows N] [--particles N] [--particle-coverage SCREENS] [--view-coverage SHARE] [--dialog] [--frames N] [--size WxH]");
+    Console.Error.WriteLine("usage: raw-baseline [--instances N] [--calls N] [--triangles N] [--shadows N] [--particles N] [--particle-coverage SCREENS] [--view-coverage SHARE] [--ui-coverage SCREENS] [--dialog] [--frames N] [--size WxH]");
     return 2;
 }
 

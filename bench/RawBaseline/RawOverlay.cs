@@ -6,13 +6,22 @@ namespace RawBaseline;
 
 /// <summary>
 /// The 2D half of the workload: a HUD's worth of rounded panels, round buttons and text, or with
-/// --dialog the end-of-mission dialog over it (a dimmed screen, a panel, stars, two buttons).
+/// --dialog the end-of-mission dialog over it (a dimmed screen, a panel, stars, two buttons); and where
+/// the game's interface covered more of the screen (a sniper's scope), dark glass over the rest of it.
 /// </summary>
 sealed class RawOverlay(Workload w)
 {
+    /// <summary>Screens' worth of pixels the HUD and the dialog below cover, their shapes' areas summed as the game counts its own.</summary>
+    const float HudCoverage = 0.18f * 0.08f + 0.14f * 0.08f, DialogCoverage = 1f + 0.5f * 0.64f + 2 * 0.17f * 0.1f;
+    static float Circles(float aspect) => MathF.PI * (0.04f * 0.04f + 0.13f * 0.13f + 0.05f * 0.05f * 4) / aspect;
+
     public void Draw()
     {
         float sw = w.Width, sh = w.Height;
+        float covered = HudCoverage + Circles(sw / sh) + (w.Dialog ? DialogCoverage : 0f);
+        // Full screens first, then a band from the left for the remainder.
+        for (float left = w.UiCoverage - covered; left > 0.005f; left -= 1f)
+            RL.DrawRectangle(0, 0, (int)(sw * MathF.Min(1f, left)), w.Height, new Color(5, 5, 8, 235));
         // Top bar: timer, coins, pause.
         RL.DrawRectangleRounded(new Rectangle(sw * 0.02f, sh * 0.03f, sw * 0.18f, sh * 0.08f), 0.5f, 8, new Color(20, 30, 40, 170));
         RL.DrawRectangleRounded(new Rectangle(sw * 0.78f, sh * 0.03f, sw * 0.14f, sh * 0.08f), 0.5f, 8, new Color(20, 30, 40, 170));

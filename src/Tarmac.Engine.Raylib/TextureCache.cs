@@ -9,6 +9,10 @@ namespace Tarmac.Engine.Raylib;
 sealed class TextureCache : IDisposable
 {
     readonly Dictionary<int, Texture2D> _uploaded = new();
+    readonly Dictionary<int, PixelRect> _clearMiddles = new();
+
+    /// <summary>The see-through middle of an uploaded texture, as fractions of its size (see <see cref="ClearMiddle"/>).</summary>
+    public PixelRect ClearMiddleOf(EngineTexture texture) => _clearMiddles.GetValueOrDefault(texture.Id, PixelRect.None);
 
     public unsafe Texture2D Get(EngineTexture texture)
     {
@@ -38,6 +42,7 @@ sealed class TextureCache : IDisposable
         RL.SetTextureFilter(tex, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         RL.SetTextureWrap(tex, TextureWrap.Clamp);
         _uploaded[texture.Id] = tex;
+        _clearMiddles[texture.Id] = ClearMiddle.Find(texture.Rgba, texture.Width, texture.Height);
         return tex;
     }
 
@@ -45,5 +50,6 @@ sealed class TextureCache : IDisposable
     {
         foreach (var t in _uploaded.Values) RL.UnloadTexture(t);
         _uploaded.Clear();
+        _clearMiddles.Clear();
     }
 }

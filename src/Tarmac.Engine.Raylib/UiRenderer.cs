@@ -97,6 +97,13 @@ sealed class UiRenderer : IDisposable
             _shapes.Draw(d, picture);
             return;
         }
+        // A picture's own see-through middle is left out like a cover's, whichever is larger.
+        if (d.Texture != null && MathF.Abs(d.Rotation) <= 0.01f && d.FillAmount >= 0.9999f)
+        {
+            var clear = _textures.ClearMiddleOf(d.Texture);
+            var own = new PixelRect(d.X + clear.X0 * d.Width, d.Y + clear.Y0 * d.Height, d.X + clear.X1 * d.Width, d.Y + clear.Y1 * d.Height);
+            if (!clear.IsEmpty && own.Area > hole.Area) hole = own;
+        }
         // Nine slices and an outline's eight, each cut in up to four around a hole.
         _batch.Reserve(17 * 4);
         Rlgl.Begin(DrawMode.Quads);

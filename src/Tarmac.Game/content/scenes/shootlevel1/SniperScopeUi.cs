@@ -145,6 +145,7 @@ static class SniperScopeUi
         var ring = UiKit.Icon(root, "ScopeRing", ScopeTexture.Value, 720, Color.white);
         ring.Place(UiAnchor.Center, Vector2.Zero, new Vector2(720, 720));
         ring.raycastTarget = false;
+        Reticle(root);
         var left = UiKit.Panel(root, "ScopeLeft", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 720), dark, 0);
         left.rectTransform.anchorMin = new Vector2(0, 0);
         left.rectTransform.anchorMax = new Vector2(0.5f, 1);
@@ -161,21 +162,41 @@ static class SniperScopeUi
         return root.gameObject;
     }
 
+    /// <summary>
+    /// The crosshair, the thick bars at its sides, the post below and the red centre, in canvas units
+    /// of the 720-unit ring. Drawn over the ring rather than painted into it, the ring's see-through
+    /// middle needs no drawing at all.
+    /// </summary>
+    static void Reticle(RectTransform root)
+    {
+        var line = new Color(0.05f, 0.05f, 0.05f, 0.9f);
+        const float r = 720f;
+        Mark(root, "ReticleAcross", Vector2.Zero, new Vector2(0.94f * r, 0.003f * r), line);
+        Mark(root, "ReticleDown", Vector2.Zero, new Vector2(0.003f * r, 0.94f * r), line);
+        Mark(root, "ReticleBarLeft", new Vector2(-0.3f * r, 0), new Vector2(0.34f * r, 0.01f * r), line);
+        Mark(root, "ReticleBarRight", new Vector2(0.3f * r, 0), new Vector2(0.34f * r, 0.01f * r), line);
+        // The post below starts low, clear of the hold-over ticks.
+        Mark(root, "ReticlePost", new Vector2(0, 0.41f * r), new Vector2(0.01f * r, 0.12f * r), line);
+        var dot = Mark(root, "ReticleCentre", Vector2.Zero, new Vector2(0.012f * r, 0.012f * r), new Color(0.8f, 0.1f, 0.1f, 0f));
+        dot.circle = true;
+        dot.outlineColor = new Color(0.8f, 0.1f, 0.1f, 1f);
+        dot.outlineWidth = 0.003f * r;
+    }
+
+    static Image Mark(RectTransform root, string name, Vector2 at, Vector2 size, Color color)
+    {
+        var mark = UiKit.Panel(root, name, UiAnchor.Center, at, size, color, 0);
+        mark.raycastTarget = false;
+        return mark;
+    }
+
     static readonly Lazy<Texture> ScopeTexture = new(() =>
     {
         var dark = new Color(0.02f, 0.02f, 0.03f, 1f);
         var c = new Vector2(0.5f, 0.5f);
-        var line = new Color(0.05f, 0.05f, 0.05f, 0.9f);
         return new IconPainter(512, dark)
             .Fill(p => -Sdf.Circle(p, c, 0.47f), dark)
             .Fill(p => MathF.Abs(Sdf.Circle(p, c, 0.47f)) - 0.012f, new Color(0.1f, 0.1f, 0.12f, 1f))
-            .Fill(p => Sdf.Box(p, c, new Vector2(0.47f, 0.0015f)), line)
-            .Fill(p => Sdf.Box(p, c, new Vector2(0.0015f, 0.47f)), line)
-            .Fill(p => Sdf.Box(p, c - new Vector2(0.3f, 0), new Vector2(0.17f, 0.005f)), line)
-            .Fill(p => Sdf.Box(p, c + new Vector2(0.3f, 0), new Vector2(0.17f, 0.005f)), line)
-            // The post below starts low, clear of the hold-over ticks.
-            .Fill(p => Sdf.Box(p, c + new Vector2(0, 0.41f), new Vector2(0.005f, 0.06f)), line)
-            .Fill(p => MathF.Abs(Sdf.Circle(p, c, 0.006f)) - 0.0015f, new Color(0.8f, 0.1f, 0.1f, 1f))
             .ToTexture("sniper-scope");
     });
 }
