@@ -21,6 +21,8 @@ public sealed class RigControlsShownTests
         Assert.False(FireButtonCatchesClicks(f));
         // Hidden is not switched off: the controls' scripts still run.
         Assert.True(f.Host.IsShown("UI_canvas_fps"));
+        // On foot in a fight, every button is there (a sniper's perch drops jump, crouch and grenade).
+        Assert.True(f.Host.IsShown("JumpButton") && f.Host.IsShown("CrouchButton") && f.Host.IsShown("GrenadeButton"));
 
         f.Host.PressKey(KeyCode.Tab);
         Assert.True(FireButtonCatchesClicks(f));

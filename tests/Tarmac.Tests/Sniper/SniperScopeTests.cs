@@ -54,6 +54,9 @@ public sealed class SniperScopeTests
         Assert.Same(l.Rifle, l.Gs.weaponplayer!.CurrentWeapon);
         Assert.False(l.Host.IsShown("ZoomScopeImage"));
         Assert.Equal(l.Player.sightZoom!.baseFOV - 15f, l.Hook.defaultZoom);
+        // A vantage point has no use for the on-screen jump, crouch and grenade; fire and reload stay.
+        Assert.False(l.Host.IsShown("JumpButton") || l.Host.IsShown("CrouchButton") || l.Host.IsShown("GrenadeButton"));
+        Assert.True(l.Host.IsShown("FireButton") && l.Host.IsShown("ReloadButton"));
     }
 
     [Fact]

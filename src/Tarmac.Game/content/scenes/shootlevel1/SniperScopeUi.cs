@@ -43,6 +43,9 @@ static class SniperScopeUi
             sway = rig.Look.gameObject.AddComponent<ScopeSway>();
             sway.player = rig.PlayerComponent;
             sway.look = rig.Look;
+            // On a vantage point there is nowhere to jump, crouch behind or throw to.
+            foreach (var name in (ReadOnlySpan<string>)["JumpButton", "CrouchButton", "GrenadeButton"])
+                rig.ControlsCanvas.transform.Find(name)?.gameObject.SetActive(false);
         }
         if (rifle is WeaponBehavior gun)
         {
