@@ -147,14 +147,19 @@ public sealed partial class FocusNavigator
         for (int i = sorted.Count - 1; i >= 0; i--)
         {
             _buttons.Clear();
-            Collect(sorted[i].gameObject);
-            if (_buttons.Count > 0) return sorted[i];
+            _covered = false;
+            Collect(sorted[i].gameObject, new UiRect(0, 0, sorted[i].size.X, sorted[i].size.Y));
+            // A notice over a dimmed screen keeps the keys off the buttons it hides, as it keeps the pointer off them.
+            if (_buttons.Count > 0 || _covered) return sorted[i];
         }
         _buttons.Clear();
         return null;
     }
 
-    void Collect(GameObject go)
+    /// <summary>Whether the canvas last collected shows a visible backdrop that catches the pointer over all of it.</summary>
+    bool _covered;
+
+    void Collect(GameObject go, UiRect canvasRect)
     {
         foreach (var child in go.transform.children)
         {
@@ -162,7 +167,13 @@ public sealed partial class FocusNavigator
             if (!cgo.activeSelf) continue;
             if (cgo.GetComponent<Button>() is { enabled: true, navigable: true, interactable: true } b && cgo.GetComponent<RectTransform>() != null)
                 _buttons.Add(b);
-            Collect(cgo);
+            if (!_covered && cgo.GetComponent<Image>() is { enabled: true, raycastTarget: true } image
+                && image.color.a >= 0.1f && cgo.GetComponent<RectTransform>() is { } rt && Covers(rt.drawnRect, canvasRect))
+                _covered = true;
+            Collect(cgo, canvasRect);
         }
     }
+
+    static bool Covers(UiRect r, UiRect all) =>
+        r.x <= all.x + 1 && r.y <= all.y + 1 && r.x + r.width >= all.x + all.width - 1 && r.y + r.height >= all.y + all.height - 1;
 }

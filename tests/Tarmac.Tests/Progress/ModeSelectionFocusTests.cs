@@ -44,6 +44,15 @@ public sealed class ModeSelectionFocusTests
         host.PressKey(KeyCode.Return);
         Assert.True(host.IsShown("LockedScreen"));
         Assert.True(host.IsShown("ShootingLockedText"));
+        // The notice has no button: while it is up the keys reach nothing under it.
+        Assert.Null(host.Context.Ui.Focus.focused);
+        host.PressKey(KeyCode.LeftArrow).PressKey(KeyCode.Return).Step();
+        Assert.Equal("mode selection", SceneManager.activeSceneName);
+        // Closed, it gives the keys back to the cards.
+        host.Run(modeSelection.NoticeSeconds + 0.5f);
+        Assert.False(host.IsShown("LockedScreen"));
+        host.PressKey(KeyCode.RightArrow);
+        Assert.NotNull(host.Context.Ui.Focus.focused);
     }
 
     [Theory]
