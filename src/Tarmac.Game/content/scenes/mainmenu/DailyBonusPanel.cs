@@ -19,7 +19,7 @@ static class DailyBonusPanel
     {
         var card = UiKit.Dialog(canvas, "DailyBonus", "DAILY BONUS", new Vector2(920, 440));
         var panel = card.transform.parent!.gameObject;
-        UiKit.Label(card, "DailyBonusText", "Come back every day for a bigger reward!", UiTheme.SmallSize, Palette.TextMuted)
+        UiKit.Label(card, "DailyBonusText", "Click today's glowing card to collect your reward!", UiTheme.SmallSize, Palette.TextMuted)
             .Place(UiAnchor.TopCenter, new Vector2(0, 108), new Vector2(840, 34));
 
         var week = BonusCards.Week;
