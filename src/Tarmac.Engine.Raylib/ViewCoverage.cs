@@ -10,8 +10,9 @@ namespace Tarmac.Engine.Raylib;
 /// </summary>
 public static class ViewCoverage
 {
-    /// <summary>Frames between two samples, in the game's bench and in the raw baseline alike.</summary>
-    public const int SampleEvery = 30;
+    /// <summary>Frames between two samples, in the game's bench and in the raw baseline alike: seldom
+    /// enough that the stalled frames stay out of the 99th percentile.</summary>
+    public const int SampleEvery = 240;
 
     public static unsafe float Measure(Raylib_cs.Color background)
     {
