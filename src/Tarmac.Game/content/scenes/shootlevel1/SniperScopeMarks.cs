@@ -28,9 +28,8 @@ sealed class SniperScopeMarks : Behaviour
     public Image? breathFillImage;
     public float breathWidth = 120f;
 
-    // The range text is made again only when the whole metres change, not every frame.
-    int _shownMetres = -1;
-    string _shownRange = "";
+    // The range changes nearly every frame while the view moves: each whole-metre text is made once.
+    readonly Dictionary<int, string> _rangeTexts = new();
 
     readonly Color _calm = new(0.85f, 0.9f, 0.85f, 0.9f), _held = Palette.Amber, _winded = new(0.9f, 0.25f, 0.2f, 1f);
 
@@ -64,7 +63,8 @@ sealed class SniperScopeMarks : Behaviour
     string RangeText(float distance)
     {
         int metres = (int)MathF.Round(distance, MidpointRounding.AwayFromZero);
-        if (metres != _shownMetres) { _shownMetres = metres; _shownRange = metres.ToString(CultureInfo.InvariantCulture) + " m"; }
-        return _shownRange;
+        if (!_rangeTexts.TryGetValue(metres, out var text))
+            _rangeTexts[metres] = text = metres.ToString(CultureInfo.InvariantCulture) + " m";
+        return text;
     }
 }
