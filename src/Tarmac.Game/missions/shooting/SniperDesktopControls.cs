@@ -99,16 +99,24 @@ public static class SliderDrag
 public static class LookDrag
 {
     static Vector2 _at;
+    // The look area reads only the position, so one event serves every frame the mouse moves.
+    static readonly PointerEventData Event = new();
 
     public static void Begin(VoFPSTouchesHandler area, Vector2 at)
     {
         _at = at;
-        area.OnBeginDrag(new PointerEventData { screenPosition = at, position = at });
+        area.OnBeginDrag(At(at));
     }
 
     public static void Move(VoFPSTouchesHandler area, Vector2 by)
     {
         _at += by;
-        area.OnDrag(new PointerEventData { screenPosition = _at, position = _at });
+        area.OnDrag(At(_at));
+    }
+
+    static PointerEventData At(Vector2 at)
+    {
+        Event.screenPosition = Event.position = at;
+        return Event;
     }
 }
