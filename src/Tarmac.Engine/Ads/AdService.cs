@@ -93,7 +93,7 @@ public sealed class AdService : IDisposable
             List<LoadJob> due;
             lock (Clock.Gate)
             {
-                while (!_stopping && !_jobs.Exists(j => j.Due <= ClockNowUnlocked())) { _working = false; Monitor.PulseAll(Clock.Gate); Monitor.Wait(Clock.Gate); }
+                while (!_stopping && !AnyDue(ClockNowUnlocked())) { _working = false; Monitor.PulseAll(Clock.Gate); Monitor.Wait(Clock.Gate); }
                 if (_stopping) return;
                 double now = ClockNowUnlocked();
                 due = _jobs.Where(j => j.Due <= now).OrderBy(j => j.Due).ThenBy(j => j.Sequence).ToList();
@@ -117,8 +117,15 @@ public sealed class AdService : IDisposable
         if (_worker == null) return;
         lock (Clock.Gate)
         {
-            while (_working || _jobs.Exists(j => j.Due <= Clock.Now)) Monitor.Wait(Clock.Gate);
+            while (_working || AnyDue(Clock.Now)) Monitor.Wait(Clock.Gate);
         }
+    }
+
+    // A plain loop: this runs every frame, and a lambda over the clock would be a new delegate each time.
+    bool AnyDue(double now)
+    {
+        for (int i = 0; i < _jobs.Count; i++) if (_jobs[i].Due <= now) return true;
+        return false;
     }
 
     /// <summary>End of frame: the clock moves on by the frame's real time and the queued events run, on the main thread.</summary>

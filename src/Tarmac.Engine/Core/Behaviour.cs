@@ -173,10 +173,12 @@ public abstract class Behaviour : Component
     {
         if (delay > 0) yield return new WaitForSeconds(delay);
         else yield return null;
+        // One wait for every round: it restarts when yielded, so a steady repeat makes nothing new.
+        var wait = new WaitForSeconds(rate);
         while (true)
         {
             action();
-            yield return new WaitForSeconds(rate);
+            yield return wait;
         }
     }
 }

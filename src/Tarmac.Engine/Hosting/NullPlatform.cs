@@ -30,7 +30,8 @@ public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform
 
     public void PollInput(InputSnapshot into)
     {
-        into.KeysDown.Clear(); into.KeysDown.UnionWith(Next.KeysDown);
+        // Plain loops over the sets: UnionWith walks them as interfaces, a new enumerator every frame.
+        into.KeysDown.Clear(); foreach (var k in Next.KeysDown) into.KeysDown.Add(k);
         // A report written as edges keeps its order; one written as press and release lists reads as presses first.
         if (Next.KeyEdges.Count > 0) foreach (var e in Next.KeyEdges) into.AddKeyEdge(e.Key, e.Down);
         else
@@ -41,7 +42,7 @@ public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform
         into.MousePosition = Next.MousePosition;
         into.MouseDelta = Next.MouseDelta;
         into.MouseWheel = Next.MouseWheel;
-        into.MouseDown.Clear(); into.MouseDown.UnionWith(Next.MouseDown);
+        into.MouseDown.Clear(); foreach (var b in Next.MouseDown) into.MouseDown.Add(b);
         if (Next.MouseEdges.Count > 0) foreach (var e in Next.MouseEdges) into.AddMouseEdge(e.Button, e.Down, e.Position);
         else
         {
@@ -50,7 +51,7 @@ public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform
         }
         into.PadConnected = Next.PadConnected;
         into.PadAxes.Clear(); foreach (var kv in Next.PadAxes) into.PadAxes[kv.Key] = kv.Value;
-        into.PadDown.Clear(); into.PadDown.UnionWith(Next.PadDown);
+        into.PadDown.Clear(); foreach (var b in Next.PadDown) into.PadDown.Add(b);
         into.PadPressed.AddRange(Next.PadPressed);
         into.QuitRequested = Next.QuitRequested;
         Next.Clear();

@@ -212,6 +212,33 @@ public sealed class SniperScopeTests
     }
 
     [Fact]
+    public void The_range_readout_follows_what_the_crosshair_is_on_and_comes_back_after_the_sky()
+    {
+        using var l = new Level();
+        l.SlideTo(1f);
+        var readout = l.Host.Find("RangeText").GetComponent<Text>()!;
+        var look = l.Player.mouseLook!;
+        float yaw = look.yaw;
+        string At(float pitch)
+        {
+            look.SetView(yaw, pitch);
+            l.Host.Step(2);
+            return readout.text;
+        }
+
+        static int Metres(string text)
+        {
+            Assert.EndsWith(" m", text);
+            return int.Parse(text[..^2], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        // Down on the ground below the post, then further out, then the sky, then back where it began.
+        int near = Metres(At(-60f)), further = Metres(At(-30f));
+        Assert.True(further > near, $"{further} m looking further out against {near} m below");
+        Assert.Equal("--- m", At(40f));
+        Assert.InRange(Metres(At(-60f)), near - 1, near + 1);
+    }
+
+    [Fact]
     public void The_on_screen_breath_button_holds_the_breath_while_a_finger_is_on_it()
     {
         using var l = new Level();

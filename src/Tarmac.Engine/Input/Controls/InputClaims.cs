@@ -27,10 +27,11 @@ public sealed class InputClaims
     /// <summary>Takes every key and pad button that is down or pressed this frame, and the stick.</summary>
     internal void ClaimAll(InputSnapshot s)
     {
-        _keys.UnionWith(s.KeysDown);
-        _keys.UnionWith(s.KeysPressed);
-        _pad.UnionWith(s.PadDown);
-        _pad.UnionWith(s.PadPressed);
+        // Plain loops: this runs every frame an ad shows, and UnionWith would box each enumerator.
+        foreach (var k in s.KeysDown) _keys.Add(k);
+        foreach (var k in s.KeysPressed) _keys.Add(k);
+        foreach (var b in s.PadDown) _pad.Add(b);
+        foreach (var b in s.PadPressed) _pad.Add(b);
         if (s.PadConnected) LeftStick = true;
     }
 

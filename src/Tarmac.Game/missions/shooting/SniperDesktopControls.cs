@@ -17,6 +17,9 @@ public sealed class SniperDesktopControls : Behaviour
     /// <summary>Slider travel per wheel notch or d-pad press, as a share of the track.</summary>
     public float stepPerNotch = 1f / 6f;
 
+    // Named once: building them every frame would be six new strings a frame.
+    static readonly string[] ScopeSteps = ["Scope Step 1", "Scope Step 2", "Scope Step 3", "Scope Step 4", "Scope Step 5", "Scope Step 6"];
+
     SliderController? _slider;
     TouchesHandler? _track;
     VoFPSTouchesHandler? _lookArea;
@@ -41,8 +44,8 @@ public sealed class SniperDesktopControls : Behaviour
 
         var inp = gameObject.World.Context.Input;
         float target = -1;
-        for (int i = 1; i <= 6; i++)
-            if (inp.GetButtonDown("Scope Step " + i)) target = (i - 0.5f) / 6f;
+        for (int i = 1; i <= ScopeSteps.Length; i++)
+            if (inp.GetButtonDown(ScopeSteps[i - 1])) target = (i - 0.5f) / 6f;
         if (inp.GetButtonDown("Scope Off")) target = 0;
         float wheel = inp.GetAxis("Mouse Scroll Wheel");
         float dpad = inp.GetAxis("Xbox Dpad Y");
@@ -96,16 +99,24 @@ public static class SliderDrag
 public static class LookDrag
 {
     static Vector2 _at;
+    // The look area reads only the position, so one event serves every frame the mouse moves.
+    static readonly PointerEventData Event = new();
 
     public static void Begin(VoFPSTouchesHandler area, Vector2 at)
     {
         _at = at;
-        area.OnBeginDrag(new PointerEventData { screenPosition = at, position = at });
+        area.OnBeginDrag(At(at));
     }
 
     public static void Move(VoFPSTouchesHandler area, Vector2 by)
     {
         _at += by;
-        area.OnDrag(new PointerEventData { screenPosition = _at, position = _at });
+        area.OnDrag(At(_at));
+    }
+
+    static PointerEventData At(Vector2 at)
+    {
+        Event.screenPosition = Event.position = at;
+        return Event;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Engine.FirstPerson;
@@ -27,6 +28,9 @@ sealed class SniperScopeMarks : Behaviour
     public Image? breathFillImage;
     public float breathWidth = 120f;
 
+    // The range changes nearly every frame while the view moves: each whole-metre text is made once.
+    readonly Dictionary<int, string> _rangeTexts = new();
+
     readonly Color _calm = new(0.85f, 0.9f, 0.85f, 0.9f), _held = Palette.Amber, _winded = new(0.9f, 0.25f, 0.2f, 1f);
 
     protected override void LateUpdate()
@@ -46,7 +50,7 @@ sealed class SniperScopeMarks : Behaviour
         if (rangeText != null)
         {
             var t = cam.transform;
-            string text = Physics.Raycast(t.position, t.forward, out var hit, rifle.range, rifle.bulletMask) ? $"{hit.distance:0} m" : "--- m";
+            string text = Physics.Raycast(t.position, t.forward, out var hit, rifle.range, rifle.bulletMask) ? RangeText(hit.distance) : "--- m";
             if (rangeText.text != text) rangeText.text = text;
         }
         if (sway != null && breathFill != null)
@@ -54,5 +58,13 @@ sealed class SniperScopeMarks : Behaviour
             breathFill.sizeDelta = new Vector2(breathWidth * sway.breath, breathFill.sizeDelta.Y);
             if (breathFillImage != null) breathFillImage.color = sway.winded ? _winded : sway.holding ? _held : _calm;
         }
+    }
+
+    string RangeText(float distance)
+    {
+        int metres = (int)MathF.Round(distance, MidpointRounding.AwayFromZero);
+        if (!_rangeTexts.TryGetValue(metres, out var text))
+            _rangeTexts[metres] = text = metres.ToString(CultureInfo.InvariantCulture) + " m";
+        return text;
     }
 }
