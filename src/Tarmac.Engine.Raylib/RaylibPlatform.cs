@@ -139,7 +139,10 @@ public sealed class RaylibPlatform : IPlatform
 
     public void Render(RenderFrame frame)
     {
-        // The last frame goes on screen before this one is drawn over its buffer.
+        // Culling needs no driver, so it runs while the driver may still be drawing the last frame,
+        // which goes on screen before this one is drawn over its buffer.
+        _scene.Prepare(frame);
+        _ui.Prepare(frame.Ui);
         PresentPending();
         RL.BeginDrawing();
         _scene.Draw(frame);

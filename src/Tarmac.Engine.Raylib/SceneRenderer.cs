@@ -73,10 +73,15 @@ sealed class SceneRenderer : IDisposable
         if (scaled) _scaled.End(frame.Width, frame.Height);
     }
 
-    /// <summary>The 3D view into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    unsafe void DrawView(RenderFrame frame, CameraView cam, int width, int height)
+    /// <summary>
+    /// Culls and groups the frame's meshes: work for the processor alone, so the backend does it
+    /// while the driver may still be drawing the frame before (see <see cref="Draw"/>).
+    /// </summary>
+    public void Prepare(RenderFrame frame)
     {
-        MaskCovered(frame.Ui, width / (float)frame.Width, height / (float)frame.Height);
+        _prepared = null;
+        if (frame.Camera is not CameraView cam || frame.Width <= 0 || frame.Height <= 0) return;
+        var (width, height) = frame.RenderScale >= 1f ? (frame.Width, frame.Height) : ScaledView.SizeFor(frame.Width, frame.Height, frame.RenderScale);
         var matrices = CameraMatrices.For(cam, width / (float)height);
         var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
         _pixelsPerRadian = height / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
@@ -84,7 +89,20 @@ sealed class SceneRenderer : IDisposable
         _tinyAngleSquared = TinyAngleSquared * cull * cull;
         _farAngleSquared = FarAngleSquared * cull * cull;
         int drawn = Group(frame.Meshes, frustum, cam.Position);
-        var active = _groups.Finish();
+        _prepared = new PreparedView(matrices, frustum, _groups.Finish(), drawn);
+    }
+
+    /// <summary>What <see cref="Prepare"/> made of the frame about to be drawn; used once.</summary>
+    readonly record struct PreparedView(CameraMatrices Matrices, Frustum Frustum, List<InstanceGroup> Active, int Drawn);
+    PreparedView? _prepared;
+
+    /// <summary>The 3D view into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    unsafe void DrawView(RenderFrame frame, CameraView cam, int width, int height)
+    {
+        MaskCovered(frame.Ui, width / (float)frame.Width, height / (float)frame.Height);
+        if (_prepared == null) Prepare(frame);
+        var (matrices, frustum, active, drawn) = _prepared!.Value;
+        _prepared = null;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

@@ -47,18 +47,33 @@ sealed class UiRenderer : IDisposable
         _shapes = new UiShapes(_atlas.White, _batch);
     }
 
+    /// <summary>
+    /// Finds the covers and plans the drawing order: nothing is drawn, so the backend does it while
+    /// the driver may still be drawing the frame before (see <see cref="Draw"/>).
+    /// </summary>
+    public void Prepare(IReadOnlyList<UiDraw> items)
+    {
+        _planned = items.Count > 0;
+        if (!_planned) return;
+        _covers.Find(items);
+        Plan(items);
+    }
+
+    /// <summary>Whether <see cref="Prepare"/> planned the items about to be drawn.</summary>
+    bool _planned;
+
     public void Draw(IReadOnlyList<UiDraw> items)
     {
         _watch.Restart();
         long before = GC.GetAllocatedBytesForCurrentThread();
         if (items.Count == 0) { LastDrawMs = 0; Stats.DrawCalls = 0; Stats.PixelsCovered = 0; return; }
-        _covers.Find(items);
+        if (!_planned) Prepare(items);
+        _planned = false;
         _batch.Start();
         // Our triangles are wound either way; culling would drop half of them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        Plan(items);
         foreach (int i in _order.Order)
         {
             var d = items[i];
