@@ -152,11 +152,12 @@ public sealed class RaylibPlatform : IPlatform
         // The frame is ended here rather than by the backend's own call, which would also poll the
         // window's events before the button queue could be read (and save a file on F12).
         Rlgl.DrawRenderBatchActive();
+        // The window's events are read before the flush: read while the driver draws, they took ten times as long.
+        PollEvents();
         // Flushed, the driver draws the frame while the game works out the next one; the swap that
         // shows it waits until then (or until the pacing wait, whichever comes first).
         if (GlFlush.Available) { GlFlush.Call(); _presentPending = true; }
         else RL.SwapScreenBuffer();
-        PollEvents();
     }
 
     string? _capturePath;
