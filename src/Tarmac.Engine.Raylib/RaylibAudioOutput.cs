@@ -12,11 +12,20 @@ namespace Tarmac.Engine.Raylib;
 /// played in a frame is heard from the next period, and the music goes on while a frame is slow
 /// or a scene loads. Without a device the game stays silent and says so once.
 /// </summary>
+/// <remarks>
+/// The audio library mixes every stream through its pan law, which at the centre gives each channel
+/// <see cref="CentreLevel"/> (−3.25 dB). The mix is raised by the inverse on its way out, once for
+/// every sound, so that what reaches the device is the engine's mix sample for sample.
+/// </remarks>
 sealed unsafe class RaylibAudioOutput : IDisposable
 {
     // The callback is a plain native function, so the mixer it feeds from sits in a static.
     static AudioMixer? s_mixer;
     static Exception? s_fault;
+
+    /// <summary>The audio library's pan law at the centre: 0.5 · p · (3 − p²) with p = 0.5.</summary>
+    internal const float CentreLevel = 0.6875f;
+    const float PanLawCompensation = 1f / CentreLevel;
 
     readonly EngineLog _log;
     AudioStream _stream;
@@ -43,6 +52,8 @@ sealed unsafe class RaylibAudioOutput : IDisposable
             log.Warning("No audio device (no output stream): the game runs silently");
             return;
         }
+        // The centre, where the compensation in Fill holds.
+        RL.SetAudioStreamPan(_stream, 0.5f);
         Ready = true;
         log.Info($"Audio: {AudioMixer.OutputRate} Hz stereo, mixed on the device's thread");
     }
@@ -75,7 +86,11 @@ sealed unsafe class RaylibAudioOutput : IDisposable
         var output = new Span<float>(data, (int)frames * 2);
         var mixer = Volatile.Read(ref s_mixer);
         if (mixer == null) { output.Clear(); return; }
-        try { mixer.Mix(output); }
+        try
+        {
+            mixer.Mix(output);
+            for (int i = 0; i < output.Length; i++) output[i] *= PanLawCompensation;
+        }
         catch (Exception e)
         {
             // An exception must not leave a native callback; the game's thread logs it.

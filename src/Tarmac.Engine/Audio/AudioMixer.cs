@@ -31,6 +31,8 @@ public sealed class AudioMixer
     internal AudioMixer(World world) => _world = world;
 
     public float MasterVolume { get; set; } = 1f;
+    /// <summary>The gain of the sources in <see cref="AudioGroup.Music"/>, on top of their own volume and the master's.</summary>
+    public float MusicVolume { get; set; } = 1f;
     /// <summary>While true nothing advances and the output is silent; the audio clock runs on.</summary>
     public bool Paused { get; set; }
     public double DspTime => (double)Interlocked.Read(ref _framesMixed) / OutputRate;
@@ -108,7 +110,7 @@ public sealed class AudioMixer
             var s = _sources[i];
             if (s.Paused || !(s.MixPlaying || s.MixScheduledAt >= 0 || s.OneShots.Count > 0)) continue;
 
-            float gain = s.mute ? 0f : Math.Max(0f, s.volume) * MasterVolume;
+            float gain = s.mute ? 0f : Math.Max(0f, s.volume) * MasterVolume * (s.group == AudioGroup.Music ? Math.Max(0f, MusicVolume) : 1f);
             float pan = Math.Clamp(s.panStereo, -1f, 1f);
             if (s.spatialBlend > 0f && gain > 0f && _haveEars) Spatialise(s, _ears, _earsRight, ref gain, ref pan);
             float left = gain * Math.Min(1f, 1f - pan), right = gain * Math.Min(1f, 1f + pan);

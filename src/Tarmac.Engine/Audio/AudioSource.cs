@@ -28,6 +28,8 @@ public sealed class AudioSource : Behaviour
     /// <summary>Beyond this distance a spatial source gets no quieter.</summary>
     public float maxDistance = 500f;
     public bool loop;
+    /// <summary>The mixer's volume group the source is heard through (the music volume reaches only music).</summary>
+    public AudioGroup group;
     /// <summary>Starts the clip whenever the source becomes active.</summary>
     public bool playOnAwake;
     public bool mute;

@@ -1,5 +1,5 @@
 using Tarmac.Engine;
-using Tarmac.Game.Content.Audio;
+using Tarmac.Game.Sound;
 
 namespace Tarmac.Game.Settings;
 
@@ -19,15 +19,12 @@ public sealed class GameSettings(ISettingsStore store)
         set => store.SetFloat(SettingsKeys.MasterVolume, Math.Clamp(value, 0f, 1f));
     }
 
-    /// <summary>The music source's volume, 0..1; menus and missions start their tunes at 0.08.</summary>
+    /// <summary>The music volume, a slider position 0..1 (<see cref="MusicLevel"/>); every tune, menu and mission, follows it.</summary>
     public float MusicVolume
     {
-        get => Float(SettingsKeys.MusicVolume) ?? SoundManagerPrefab.StartMusicVolume;
-        set => store.SetFloat(SettingsKeys.MusicVolume, Math.Clamp(value, 0f, 1f));
+        get => MusicLevel.Read(store) ?? MusicLevel.Default;
+        set => MusicLevel.Write(store, value);
     }
-
-    /// <summary>True once the player chose a music volume: tunes then start at it.</summary>
-    public bool MusicVolumeChosen => Float(SettingsKeys.MusicVolume) != null;
 
     public bool Muted { get => Flag(SettingsKeys.Muted); set => SetFlag(SettingsKeys.Muted, value); }
 

@@ -14,7 +14,10 @@ public static class SettingsApply
         // The manager's slider follows without saving again; a mute keeps the chosen volume for later.
         manager?.volumeSilder?.SetValueWithoutNotify(master);
         c.Audio.MasterVolume = s.Muted ? 0f : master;
-        if (manager != null && s.MusicVolumeChosen) manager.set_AudioListinerMusic(s.MusicVolume);
+        // The music group carries the music volume into every scene's tunes.
+        float music = s.MusicVolume;
+        manager?.musicSilder?.SetValueWithoutNotify(music);
+        MusicLevel.Apply(c.Audio, music);
     }
 
     /// <summary>The live first-person rig, if the scene has one: sensitivity, invert-Y and field of view.</summary>

@@ -11,7 +11,7 @@ static class SoundSection
         var s = panel.Settings;
         SettingSlider.Build(SettingsRows.Row(section, 0, "MasterVolume", "MASTER VOLUME"), "MasterVolumeSlider", 0, 1, 0.05f, s.MasterVolume,
             Percent, v => { s.MasterVolume = v; panel.ApplySound(); });
-        SettingSlider.Build(SettingsRows.Row(section, 1, "MusicVolume", "MUSIC VOLUME"), "MusicVolumeSlider", 0, 1, 0.02f, s.MusicVolume,
+        SettingSlider.Build(SettingsRows.Row(section, 1, "MusicVolume", "MUSIC VOLUME"), "MusicVolumeSlider", 0, 1, 0.05f, s.MusicVolume,
             Percent, v => { s.MusicVolume = v; panel.ApplySound(); });
         SettingToggle.Build(SettingsRows.Row(section, 2, "Mute", "MUTE ALL SOUND"), "MuteToggle", s.Muted,
             on => { s.Muted = on; panel.ApplySound(); });

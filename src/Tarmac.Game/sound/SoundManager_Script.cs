@@ -53,10 +53,11 @@ public sealed class SoundManager_Script : Behaviour
         PlayerPrefs.SetFloat("savedVolume", volumeSilder.value);
     }
 
+    /// <summary>The music slider is the player's music volume: it sets the gain of every tune, menu and mission alike.</summary>
     public void changeMusic_Vol()
     {
-        Music.volume = musicSilder.value;
-        PlayerPrefs.SetFloat("savedMusicVolume", musicSilder.value);
+        MusicLevel.Apply(gameObject.World.Context.Audio, musicSilder.value);
+        MusicLevel.Write(gameObject.World.Context.Store, musicSilder.value);
     }
 
     public void set_AudioListinerVolume(float temp)
@@ -67,10 +68,11 @@ public sealed class SoundManager_Script : Behaviour
 
     public void set_AudioListinerMusic(float temp)
     {
-        Music.volume = temp;
+        MusicLevel.Apply(gameObject.World.Context.Audio, temp);
         musicSilder.value = temp;
     }
 
+    /// <summary>Starts a tune at the volume it is mixed for; the player's music volume comes on top.</summary>
     public void playMusic_Sound(AudioClip temp)
     {
         var music = Music;

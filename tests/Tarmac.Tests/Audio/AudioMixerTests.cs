@@ -129,6 +129,23 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f, 0.6f)]
+    [InlineData(0.25f, 0.3f)]
+    [InlineData(0f, 0.2f)]
+    public void The_music_volume_scales_the_music_group_only_and_the_centre_plays_each_channel_at_unity(float musicVolume, float expected)
+    {
+        Mixer.MusicVolume = musicVolume;
+        var music = Source(Constant(0.4f, 1), loop: true);
+        music.group = AudioGroup.Music;
+        var effect = Source(Constant(0.2f, 1));
+        music.Play();
+        effect.Play();
+        var block = Mix(64);
+        Assert.Equal(expected, block[20], 4);       // left
+        Assert.Equal(expected, block[21], 4);       // right
+    }
+
+    [Theory]
     [InlineData(1f, false)]
     [InlineData(1.5f, false)]
     [InlineData(0.75f, true)]

@@ -59,24 +59,31 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_music_slider_overrides_the_fixed_music_volume_until_the_next_tune()
+    public void The_music_slider_sets_the_music_volume_over_every_tune_which_keeps_its_mixed_volume()
     {
+        var mixer = _host.Context.Audio;
         Manager.playMusic_Sound(GameSounds.GameplayMusic);
         var music = Child(0);
         Assert.Same(GameSounds.GameplayMusic, music.clip);
         Assert.True(music.isPlaying);
         Assert.Equal(0.08f, music.volume);
+        Assert.Equal(AudioGroup.Music, music.group);
+        Assert.Equal(MusicLevel.Default, Manager.musicSilder.value);
+        Assert.Equal(1f, mixer.MusicVolume);
 
-        Manager.musicSilder.value = 0.6f;
-        Assert.Equal(0.6f, music.volume);
-        Assert.Equal(0.6f, Saved("savedMusicVolume"));
+        Manager.musicSilder.value = 0.4f;
+        Assert.Equal(0.125f, mixer.MusicVolume, 4);
+        Assert.Equal(0.4f, Saved("savedMusicVolume"));
 
+        // The next tune starts at its own volume and is still heard at the player's.
         Manager.playMusic_Sound(GameSounds.MenuMusic);
         Assert.Equal(0.08f, music.volume);
+        Assert.Equal(0.125f, mixer.MusicVolume, 4);
 
-        Manager.set_AudioListinerMusic(0.3f);
-        Assert.Equal(0.3f, music.volume);
-        Assert.Equal(0.3f, Manager.musicSilder.value);
+        Manager.set_AudioListinerMusic(0f);
+        Assert.Equal(0f, mixer.MusicVolume);
+        Assert.Equal(0f, Manager.musicSilder.value);
+        Assert.Equal(0f, Saved("savedMusicVolume"));
     }
 
     [Fact]
@@ -115,8 +122,9 @@ public sealed class SoundManagerTests : IDisposable
 
         var rain = Child(4);
         rain.volume = 0.2f;
+        Manager.rainSound = new AudioClip("rain", new float[4410], AudioMixer.OutputRate);
         Manager.playRainMusic_Sound();
-        Assert.Same(GameSounds.Rain, rain.clip);
+        Assert.Same(Manager.rainSound, rain.clip);
         Assert.Equal(1f, rain.volume);
         Assert.False(rain.isPlaying);               // the prefab's rain source does not start by itself
     }

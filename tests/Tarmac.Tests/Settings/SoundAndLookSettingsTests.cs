@@ -26,9 +26,11 @@ public sealed class SoundAndLookSettingsTests
             Assert.Equal(0.8f, host.SavedFloat(SettingsKeys.MasterVolume)!.Value, 3);
             Assert.Equal("80 %", host.TextOf("MasterVolumeSliderValue"));
 
+            Assert.Equal("80 %", host.TextOf("MusicVolumeSliderValue"));
             host.FocusOn("MusicVolumeSlider").PressKey(KeyCode.RightArrow);
-            Assert.Equal(0.1f, Music.volume, 3);
-            Assert.Equal(0.1f, host.SavedFloat(SettingsKeys.MusicVolume)!.Value, 3);
+            Assert.Equal(MusicLevel.Gain(0.85f), host.Context.Audio.MusicVolume, 3);
+            Assert.Equal(0.85f, host.SavedFloat(SettingsKeys.MusicVolume)!.Value, 3);
+            Assert.Equal(0.08f, Music.volume, 3);
 
             host.Click("MuteToggle");
             Assert.Equal(0f, host.Context.Audio.MasterVolume);
@@ -41,7 +43,7 @@ public sealed class SoundAndLookSettingsTests
         // The next run: muted before the first scene, and the scene's tune starts at the chosen volume.
         using var next = SettingsHost.Create(store);
         Assert.Equal(0f, next.Context.Audio.MasterVolume);
-        Assert.Equal(0.1f, Music.volume, 3);
+        Assert.Equal(MusicLevel.Gain(0.85f), next.Context.Audio.MusicVolume, 3);
         next.Click("OpenSettingsButton");
         Assert.Equal("ON", next.TextOf("MuteToggleValue"));
         Assert.Equal("80 %", next.TextOf("MasterVolumeSliderValue"));

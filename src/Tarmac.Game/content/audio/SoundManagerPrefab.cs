@@ -10,6 +10,7 @@ namespace Tarmac.Game.Content.Audio;
 /// </summary>
 public static class SoundManagerPrefab
 {
+    /// <summary>The menu tune's source volume, the level it is mixed for.</summary>
     public const float StartMusicVolume = 0.08f;
 
     public static GameObject Create()
@@ -24,22 +25,17 @@ public static class SoundManagerPrefab
         manager.buttonClick = GameSounds.ButtonClick;
         manager.levelFail = GameSounds.LevelFail;
         manager.levelComplete = GameSounds.LevelComplete;
-        manager.blastsound = GameSounds.Blast;
-        manager.slidingsound = GameSounds.Sliding;
-        manager.doorSound = GameSounds.Door;
-        manager.deathsound = GameSounds.Death;
-        manager.rainSound = GameSounds.Rain;
         manager.cashCollectSound = GameSounds.CashCountUp;
         manager.whoosh = GameSounds.Whoosh;
 
-        Source(root, "Music", GameSounds.MenuMusic, loop: true, playOnAwake: true, volume: StartMusicVolume);
+        Source(root, "Music", GameSounds.MenuMusic, loop: true, playOnAwake: true, volume: StartMusicVolume).group = AudioGroup.Music;
         Source(root, "Spare", null, loop: false, playOnAwake: false);
         Source(root, "Effects", null, loop: false, playOnAwake: false);
         Source(root, "Result", null, loop: false, playOnAwake: false);
-        Source(root, "Rain", GameSounds.Rain, loop: true, playOnAwake: false);
+        Source(root, "Rain", null, loop: true, playOnAwake: false);
 
         manager.volumeSilder = VolumeSlider(root, "VolumeSlider", 1f, manager.changeVolume);
-        manager.musicSilder = VolumeSlider(root, "MusicSlider", StartMusicVolume, manager.changeMusic_Vol);
+        manager.musicSilder = VolumeSlider(root, "MusicSlider", MusicLevel.Read(root.World.Context.Store) ?? MusicLevel.Default, manager.changeMusic_Vol);
         return root;
     }
 

@@ -15,6 +15,7 @@ static class ShootMissionSounds
         // The dog's trot: the endings stop it by name.
         Source(root, "TrotSound", GameSounds.Trot);
         gs.GamePlaySound = Source(root, "GamePlaySound", GameSounds.GameplayMusic, loop: true, volume: 0.3f, playOnAwake: true);
+        gs.GamePlaySound.GetComponent<AudioSource>()!.group = AudioGroup.Music;
         gs.LevelCompleteSound = Source(root, "LevelCompleteSound", GameSounds.LevelComplete);
         gs.LevelFailSound = Source(root, "LevelFailSound", GameSounds.LevelFail);
         gs.ButtonclickSound = Source(root, "ButtonClickSound", GameSounds.ButtonClick);
