@@ -56,29 +56,38 @@ public sealed class MainMenuScript : Behaviour
         gameObject.World.Context.Device.targetFrameRate = 60;
     }
 
+    /// <summary>
+    /// The menu's buttons click on the menu's own source, so that the shared effects source's coin
+    /// count-up and whooshes neither cut the click off nor are cut off by it.
+    /// </summary>
+    public void Click()
+    {
+        if (clickSound != null && clickSound.isAlive) clickSound.Play();
+    }
+
     public void StartButtonClick()
     {
-        clickSound.Play();
+        Click();
         SceneManager.LoadScene("mode selection");
     }
 
     public void DogSelectionButtonClicked()
     {
-        SoundManager_Script._instance?.buttonClickSound();
+        Click();
         SceneManager.LoadScene("mode selection");
         AdsManagerWrapper.Instance?.ShowInterstitial();
     }
 
     public void ShowRateUsDialog()
     {
-        SoundManager_Script._instance?.buttonClickSound();
+        Click();
         if (PlayerPrefs.GetInt(SavedKeys.RateUs, 0) == 0) rateUsDialog.SetActive(true);
         CustomAnalytics.logDesignEvent("RateUS_Clicked");
     }
 
     public void LikeItButton_OnClickListener()
     {
-        SoundManager_Script._instance?.buttonClickSound();
+        Click();
         PlayerPrefs.SetInt(SavedKeys.RateUs, 1);
         PlayerPrefs.Save();
         PlayerPrefs.SetInt(SavedKeys.AlreadyRated, 1);
@@ -101,14 +110,14 @@ public sealed class MainMenuScript : Behaviour
 
     public void PrivacyButton_OnClickListener()
     {
-        SoundManager_Script._instance?.buttonClickSound();
+        Click();
         Application.OpenURL(privacyUrl);
         CustomAnalytics.logDesignEvent("PrivacyButton_Clicked");
     }
 
     public void MoreButton_OnClickListener()
     {
-        SoundManager_Script._instance?.buttonClickSound();
+        Click();
         Application.OpenURL(moreAppsUrl);
         CustomAnalytics.logDesignEvent("MoreAppsButton_Clicked");
     }

@@ -35,7 +35,7 @@ public sealed class handleRateUs : Behaviour
 
     public void starCliked(int index)
     {
-        SoundManager_Script._instance?.buttonClickSound();
+        Click();
         SubmitButton.SetActive(true);
         StarsRatted = index;
         LightStars(index);
@@ -43,7 +43,7 @@ public sealed class handleRateUs : Behaviour
 
     public void RateUsSubmit()
     {
-        SoundManager_Script._instance?.buttonClickSound();
+        Click();
         if (RateUsButton.GetComponent<Button>() is { } sent) sent.interactable = false;
         if (StarsRatted > 3)
         {
@@ -58,6 +58,13 @@ public sealed class handleRateUs : Behaviour
             RateUsBox.SetActive(false);
             ThanksBox.SetActive(true);
         }
+    }
+
+    /// <summary>The dialog is the menu's: it clicks on the menu's own source, on the shared one only without a menu.</summary>
+    static void Click()
+    {
+        if (MainMenuScript.instance is { isAlive: true } menu) menu.Click();
+        else SoundManager_Script._instance?.buttonClickSound();
     }
 
     /// <summary>Stars 1..<paramref name="lit"/> show lit, the rest unlit.</summary>

@@ -9,7 +9,7 @@ public sealed class GameSoundsTests
     public void Every_sound_is_made_once_audible_short_and_within_full_scale()
     {
         GameSounds.WarmUp();
-        Assert.Equal(30, GameSounds.Names.Count);
+        Assert.Equal(25, GameSounds.Names.Count);
         foreach (var name in GameSounds.Names)
         {
             var clip = GameSounds.ByName(name)!;

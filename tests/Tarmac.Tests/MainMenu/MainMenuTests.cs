@@ -63,21 +63,24 @@ public sealed class MainMenuTests
         Time.timeScale = 1f;
     }
 
-    public static TheoryData<string, string, string> Pages => new()
+    /// <summary>The menu's own buttons click on the menu's source; the cross-promotion icon, a component of its own, on the shared one.</summary>
+    public static TheoryData<string, string, string, bool> Pages => new()
     {
-        { "PrivacyButton", WebLinks.PrivacyPolicy, "PrivacyButton_Clicked" },
-        { "MoreButton", WebLinks.MoreApps, "MoreAppsButton_Clicked" },
-        { "CrossPromoIcon", WebLinks.CrossPromotion, "" },
+        { "PrivacyButton", WebLinks.PrivacyPolicy, "PrivacyButton_Clicked", true },
+        { "MoreButton", WebLinks.MoreApps, "MoreAppsButton_Clicked", true },
+        { "CrossPromoIcon", WebLinks.CrossPromotion, "", false },
     };
 
     [Theory, MemberData(nameof(Pages))]
-    public void Page_buttons_open_their_page_with_a_click_and_report_it(string button, string page, string designEvent)
+    public void Page_buttons_open_their_page_with_a_click_and_report_it(string button, string page, string designEvent, bool menusOwnClick)
     {
         using var host = MenuHost.Open(bonusClaimed: true);
         host.Click(button);
         Assert.Equal([new Uri(page).AbsoluteUri], host.PagesOpened());
         if (designEvent.Length > 0) Assert.Contains(designEvent, host.Analytics.Events);
-        Assert.Same(Tarmac.Game.Content.Audio.GameSounds.ButtonClick, host.Effects().clip);
+        var own = MainMenuScript.instance!.clickSound;
+        Assert.Equal(menusOwnClick, own.isPlaying);
+        Assert.Equal(!menusOwnClick, host.Effects().isPlaying && host.Effects().clip == Tarmac.Game.Content.Audio.GameSounds.ButtonClick);
         Assert.Equal("MainMenu", SceneManager.activeSceneName);
     }
 

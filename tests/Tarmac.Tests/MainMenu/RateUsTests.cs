@@ -57,6 +57,9 @@ public sealed class RateUsTests
         var store = new MemorySettingsStore();
         using var host = OpenDialog(store);
         host.Click("Star2").Click("SubmitButton").Click("LikeItButton");
+        // The dialog's buttons are the menu's: they click on the menu's own source.
+        Assert.True(Tarmac.Game.Menus.MainMenuScript.instance!.clickSound.isPlaying);
+        Assert.False(host.Effects().isPlaying && host.Effects().clip == Tarmac.Game.Content.Audio.GameSounds.ButtonClick);
         Assert.False(host.IsShown("RateUsDialog"));
         Assert.Equal(1, store.GetInt(SavedKeys.AlreadyRated, 0));
         Assert.True(host.IsShown("PlayButton") && host.IsShown("RateButton") && host.IsShown("MoreButton"));

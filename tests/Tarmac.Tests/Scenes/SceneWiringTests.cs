@@ -28,6 +28,11 @@ public sealed class SceneWiringTests
         // The ad slots hold the ad they load and the caller's reward action only while they have one.
         "AppOpen.AdView", "BannerAd.AdView", "Interstitial.AdView", "Rewarded.AdView", "RewardedInterstitial.AdView",
         "Rewarded.RewardHandle", "RewardedInterstitial.RewardHandle", "RewardedInterPanel.Reward",
+        // The sound manager's clip slots for effects no scene calls for: their operations then play nothing.
+        "SoundManager_Script.blastsound", "SoundManager_Script.deathsound", "SoundManager_Script.doorSound",
+        "SoundManager_Script.rainSound", "SoundManager_Script.slidingsound",
+        // The bomb's tick plays from whatever starts it, not while a condition holds.
+        "MissionLoopSound.playWhile",
         // A level-screen setting that nothing reads.
         "LevelSelectionScript.watchAdsButton",
         // The title screen's half of the menu flow has no level chooser.

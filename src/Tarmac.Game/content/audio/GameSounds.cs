@@ -37,11 +37,6 @@ public static class GameSounds
     static readonly Lazy<AudioClip> _messing = Make(nameof(Messing), WorldRecipes.Messing);
     static readonly Lazy<AudioClip> _bombTick = Make(nameof(BombTick), WorldRecipes.BombTick);
     static readonly Lazy<AudioClip> _stopWhistle = Make(nameof(StopWhistle), WorldRecipes.StopWhistle);
-    static readonly Lazy<AudioClip> _blast = Make(nameof(Blast), WorldRecipes.Blast);
-    static readonly Lazy<AudioClip> _death = Make(nameof(Death), WorldRecipes.Death);
-    static readonly Lazy<AudioClip> _sliding = Make(nameof(Sliding), WorldRecipes.Sliding);
-    static readonly Lazy<AudioClip> _rain = Make(nameof(Rain), WorldRecipes.Rain);
-    static readonly Lazy<AudioClip> _door = Make(nameof(Door), WorldRecipes.Door);
     static readonly Lazy<AudioClip> _hornBeep = Make(nameof(HornBeep), MissionRecipes.HornBeep);
     static readonly Lazy<AudioClip> _hornLong = Make(nameof(HornLong), MissionRecipes.HornLong);
     static readonly Lazy<AudioClip> _suspectShout = Make(nameof(SuspectShout), MissionRecipes.SuspectShout);
@@ -76,12 +71,6 @@ public static class GameSounds
     /// <summary>Loops.</summary>
     public static AudioClip BombTick => _bombTick.Value;
     public static AudioClip StopWhistle => _stopWhistle.Value;
-    public static AudioClip Blast => _blast.Value;
-    public static AudioClip Death => _death.Value;
-    public static AudioClip Sliding => _sliding.Value;
-    /// <summary>Rain ambience; loops.</summary>
-    public static AudioClip Rain => _rain.Value;
-    public static AudioClip Door => _door.Value;
     /// <summary>A car horn: two short beeps.</summary>
     public static AudioClip HornBeep => _hornBeep.Value;
     /// <summary>A car horn: one long blare.</summary>

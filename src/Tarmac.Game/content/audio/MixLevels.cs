@@ -57,13 +57,8 @@ public static class MixLevels
         ["DefuseBeeps"] = new(-24, 1f, HeardOver.Mission),
         ["HornBeep"] = new(-23, 1f, HeardOver.Mission),
         ["HornLong"] = new(-23, 1f, HeardOver.Mission),
-        // Action and ambience of the shooting scenes.
-        ["Blast"] = new(-19, 1f, HeardOver.Mission),
+        // The shooting scenes.
         ["Gunshot"] = new(-21, 1f, HeardOver.Mission),
-        ["Death"] = new(-23, 1f, HeardOver.Mission),
-        ["Sliding"] = new(-25, 1f, HeardOver.Mission),
-        ["Door"] = new(-25, 1f, HeardOver.Mission),
-        ["Rain"] = new(-28, 1f, HeardOver.Mission, Loop: true),
     };
 
     /// <summary>The loudness of a clip at full volume, measured the way its level is given.</summary>

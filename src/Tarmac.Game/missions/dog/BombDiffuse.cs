@@ -50,6 +50,8 @@ public sealed class BombDiffuse : Behaviour
     {
         var gs = GameplayScript.gs;
         if (gs == null || gs.BombDiffuseButton?.activeSelf != true) return;
+        // The defusing device's beeps take over from the bomb's tick.
+        DogSceneActions.StopSource("BombSound");
         gs.CountDownText?.SetActive(true);
         gs.BombDiffuseText?.SetActive(false);
         gs.BombDiffuseButton?.SetActive(false);

@@ -16,6 +16,9 @@ public sealed class PrisonerCatchScript : Behaviour
     /// <summary>The suspect's shout.</summary>
     public GameObject? MaleSound;
 
+    /// <summary>Seconds from the woof to the suspect's shout: the woof's two barks last a third of a second.</summary>
+    public const float ShoutAfterWoof = 0.35f;
+
     /// <summary>How near the dog must be for the catch button or Space to bring him down.</summary>
     public float catchReach = 3.5f;
 
@@ -71,7 +74,8 @@ public sealed class PrisonerCatchScript : Behaviour
     {
         var gs = GameplayScript.gs!;
         isCaught = true;
-        MaleSound?.GetComponent<AudioSource>()?.Play();
+        // He cries out once the woof that brings him down has sounded, so that both are heard.
+        MaleSound?.GetComponent<AudioSource>()?.PlayDelayed(ShoutAfterWoof);
         DogSceneActions.StopSource("TrotSound");
         gs.JoyStick?.SetActive(false);
         // The chase is over: the guide arrow would only point into the end shot.

@@ -12,6 +12,9 @@ public sealed class SquadArrival : Behaviour
     public Transform? lookAt;
     public float speed = 6f;
 
+    /// <summary>The officer on his way in, while one is; his siren sounds meanwhile.</summary>
+    public static SquadArrival? running;
+
     Vector3 _place;
     bool _arrived;
 
@@ -20,6 +23,7 @@ public sealed class SquadArrival : Behaviour
     protected override void OnEnable()
     {
         _arrived = false;
+        running = this;
         transform.position = from;
         GetComponent<Animator>()?.SetBool("run", true);
     }
@@ -33,6 +37,7 @@ public sealed class SquadArrival : Behaviour
         {
             transform.position = _place;
             _arrived = true;
+            if (running == this) running = null;
             var animator = GetComponent<Animator>();
             animator?.SetBool("run", false);
             animator?.SetBool("idle", true);
@@ -41,6 +46,11 @@ public sealed class SquadArrival : Behaviour
         }
         transform.position += Vector3.Normalize(to) * step;
         Face(to);
+    }
+
+    protected override void OnDisable()
+    {
+        if (running == this) running = null;
     }
 
     void Face(Vector3 dir)

@@ -14,10 +14,14 @@ static class MissionSounds
         Source(root, "AlarmSound", GameSounds.Alarm, loop: true);
         Source(root, "WoofSound", GameSounds.Woof);
         Source(root, "MessingSound", GameSounds.Messing);
-        Source(root, "BombSound", GameSounds.BombTick, loop: true);
+        // The bomb ticks from the objective until the defuse begins, holding while the game is paused.
+        Source(root, "BombSound", GameSounds.BombTick, loop: true).AddComponent<MissionLoopSound>();
         Source(root, "StopSound", GameSounds.StopWhistle);
+        Source(root, "SirenSound", GameSounds.Siren, loop: true).AddComponent<MissionLoopSound>().playWhile = () => SquadArrival.running != null;
         Source(root, "MaleSound", GameSounds.SuspectShout);
-        gs.GamePlaySound = Source(root, "GamePlaySound", GameSounds.GameplayMusic, loop: true, volume: 0.35f, playOnAwake: true);
+        gs.GamePlaySound = Source(root, "GamePlaySound", GameSounds.GameplayMusic, loop: true, volume: 0.35f, playOnAwake: true, group: AudioGroup.Music);
+        // The free mode's incoming call rings while its dialog shows.
+        Source(root, "PhoneRing", GameSounds.PhoneRing, loop: true).AddComponent<RingWhileCalling>();
         gs.LevelCompleteSound = Source(root, "LevelCompleteSound", GameSounds.LevelComplete);
         gs.LevelFailSound = Source(root, "LevelFailSound", GameSounds.LevelFail);
         gs.ButtonclickSound = Source(root, "ButtonClickSound", GameSounds.ButtonClick);
@@ -32,10 +36,12 @@ static class MissionSounds
         gs.barkingSound = bark;
     }
 
-    static GameObject Source(GameObject parent, string name, AudioClip clip, bool loop = false, float volume = 1f, bool playOnAwake = false)
+    static GameObject Source(GameObject parent, string name, AudioClip clip, bool loop = false, float volume = 1f, bool playOnAwake = false,
+        AudioGroup group = AudioGroup.Effects)
     {
         var go = new GameObject(name, parent.transform);
         var s = go.AddComponent<AudioSource>();
+        s.group = group;
         s.clip = clip;
         s.loop = loop;
         s.volume = volume;
