@@ -49,6 +49,9 @@ var store = new MemorySettingsStore();
 // A returning player past the first-run screens, with the ads off, so nothing but the scene plays.
 store.SetInt(SavedKeys.TutorialDone, 1);
 if (check.Mission is var (mode, level)) MissionStart.Choose(store, mode, level, tutorialSeen: true);
+// SAVED_MUSIC puts a value under the music key, as a player's choice would have left it.
+if (Environment.GetEnvironmentVariable("SAVED_MUSIC") is { Length: > 0 } saved)
+    store.SetFloat(SavedKeys.SavedMusicVolume, float.Parse(saved, System.Globalization.CultureInfo.InvariantCulture));
 var context = new EngineContext(GameScenes.Table(), store, log, new MemoryAnalyticsSink(), seed: 1,
     options: GameEngineOptions.Create(windowFromCommandLine: true));
 using var platform = new RaylibPlatform(log, 640, 360, false);
