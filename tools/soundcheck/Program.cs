@@ -54,7 +54,8 @@ if (Environment.GetEnvironmentVariable("SAVED_MUSIC") is { Length: > 0 } saved)
     store.SetFloat(SavedKeys.SavedMusicVolume, float.Parse(saved, System.Globalization.CultureInfo.InvariantCulture));
 var context = new EngineContext(GameScenes.Table(), store, log, new MemoryAnalyticsSink(), seed: 1,
     options: GameEngineOptions.Create(windowFromCommandLine: true));
-using var platform = new RaylibPlatform(log, 640, 360, false);
+// The host closes the window and the sound output when it is done.
+var platform = new RaylibPlatform(log, 640, 360, false);
 using var host = new GameHost(context, platform);
 Tarmac.Game.Settings.SettingsStartUp.Apply(context, keepWindow: true);
 host.LoadFirstScene(check.Scene);
