@@ -28,6 +28,8 @@ var checks = new Dictionary<string, Check>
     ["tick"] = new("Level1", (1, 4), [GameSounds.BombTick], 1f, _ => Tick()),
     // The free mode's first task rings in its call by itself.
     ["ring"] = new("Level1", (3, 1), [GameSounds.PhoneRing], 0, _ => { }),
+    // The dog catches the chase's suspect: the woof, then his shout.
+    ["catch"] = new("Level1", (1, 3), [GameSounds.Woof, GameSounds.SuspectShout], 1f, _ => Catch()),
     ["click-menu"] = new("MainMenu", null, [GameSounds.ButtonClick], 0.6f, _ => MainMenuScript.instance?.clickSound.Play()),
     ["click-shared"] = new("MainMenu", null, [GameSounds.ButtonClick], 0.6f, _ => SoundManager_Script._instance?.buttonClickSound()),
     ["click-mission"] = new("Level1", (1, 2), [GameSounds.ButtonClick], 0.6f, _ => Source("ButtonClickSound")?.Play()),
@@ -98,6 +100,14 @@ static void Horn(string name)
     var template = EngineContext.Current.World.Objects.FirstOrDefault(go => go.isAlive && go.name == name && go.CompareTag("Horn"));
     var ears = Camera.main?.transform.position ?? default;
     if (template != null) GameObject.Instantiate(template, ears, System.Numerics.Quaternion.Identity).SetActive(true);
+}
+
+static void Catch()
+{
+    var gs = GameplayScript.gs;
+    if (gs?.ObjectiveDialog?.activeSelf == true) { gs.OkButtonclickedOfObjectiveDialog(); return; }
+    var suspect = LevelScript.instance?.targetHuman;
+    if (suspect != null && gs?.Player != null) suspect.position = gs.Player.transform.position + new System.Numerics.Vector3(0, 0, 0.5f);
 }
 
 static void Tick()
