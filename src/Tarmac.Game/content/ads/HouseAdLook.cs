@@ -13,7 +13,8 @@ public static class HouseAdLook
     /// <summary>Seconds a rewarded video plays before it pays.</summary>
     public const float VideoLength = 6f;
 
-    public const int BannerLayerOrder = 900;
+    /// <summary>Above every screen's own dialogs (at most 20), under the settings (900) and what they open.</summary>
+    public const int BannerLayerOrder = 850;
     public const int ScreenLayerOrder = 1000;
 
     public static readonly Color Screen = Color.Hex("070D1CF5");

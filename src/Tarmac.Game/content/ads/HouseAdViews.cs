@@ -18,6 +18,7 @@ static class HouseAdViews
         card.shadowColor = Color.Hex("00000099");
         card.shadowOffset = new Vector2(0, 16);
         card.shadowSoftness = 34;
+        FitWidth(layer, card, 240);
         var badge = UiKit.Panel(card, "AdEmblem", UiAnchor.MiddleLeft, new Vector2(70, -20), new Vector2(300, 300), c.Accent);
         badge.circle = true;
         badge.raycastTarget = false;
@@ -41,6 +42,7 @@ static class HouseAdViews
         var root = Backdrop(layer, "HouseAdVideo");
         var frame = UiKit.Panel(root, "VideoFrame", UiAnchor.Center, new Vector2(0, -10), new Vector2(1120, 540), HouseAdLook.VideoFrame, 18);
         frame.raycastTarget = false;
+        FitWidth(layer, frame, 160);
         UiKit.Panel(frame, "VideoSky", UiAnchor.TopCenter, new Vector2(0, 0), new Vector2(1120, 330), Color.Hex("2B5A9A"), 18).raycastTarget = false;
         UiKit.Panel(frame, "VideoRunway", UiAnchor.TopCenter, new Vector2(0, 330), new Vector2(1120, 120), Color.Hex("3B4250"), 0).raycastTarget = false;
         for (int i = 0; i < 7; i++)
@@ -131,6 +133,17 @@ static class HouseAdViews
             UiKit.Label(cta, "BannerActionText", c.Action, 18, Palette.TextDark, bold: true);
         }
         return face.gameObject;
+    }
+
+    /// <summary>
+    /// Shrinks a card that would be wider than the screen less <paramref name="room"/> (a narrow window),
+    /// so that it keeps clear of the edges and of the close and skip buttons in the corners.
+    /// </summary>
+    static void FitWidth(RectTransform layer, Image card, float room)
+    {
+        float width = card.GetComponent<RectTransform>()!.sizeDelta.X;
+        float s = Math.Min(1f, (layer.rect.width - room) / width);
+        if (s < 1f) card.transform.localScale = new System.Numerics.Vector3(s, s, 1);
     }
 
     static Vector2 AnchorOf(AdPosition p) => p switch
