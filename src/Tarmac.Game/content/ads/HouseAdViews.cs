@@ -70,9 +70,9 @@ static class HouseAdViews
         Tag(root);
         var skip = UiKit.Button(root, "AdSkipButton", "SKIP", ButtonStyle.Quiet, size: new Vector2(160, 60))
             .Bind(presenter, nameof(HouseAdPresenter.SkipAd))
-            .Place(UiAnchor.TopRight, new Vector2(-32, 22), new Vector2(160, 60));
+            .Place(UiAnchor.TopRight, new Vector2(-32, 14), new Vector2(160, 60));
         UiKit.Label(root, "AdSkipNote", "Skipping earns no reward", UiTheme.SmallSize, Palette.TextMuted, TextAnchor.MiddleRight)
-            .Place(UiAnchor.TopRight, new Vector2(-210, 30), new Vector2(320, 44));
+            .Place(UiAnchor.TopRight, new Vector2(-210, 22), new Vector2(320, 44));
         CallToAction(root, presenter, c.Action).Place(UiAnchor.BottomCenter, new Vector2(0, -18), new Vector2(300, 64));
         var close = CloseButton(root, presenter);
         return new HouseAdScreen(root.gameObject, countdown, close, skip, bar, runnerBack.GetComponent<RectTransform>());
