@@ -64,7 +64,7 @@ public static class AdsPrefab
     /// <summary>The offer before a rewarded interstitial, hidden at rest: it plays the ad only on WATCH.</summary>
     static RewardedInterPanel CountdownPanel(GameObject canvas)
     {
-        var card = UiKit.Dialog(canvas, "RewardedInterPanel", "Get Double Reward", new Vector2(700, 380));
+        var card = UiKit.Dialog(canvas, "RewardedInterPanel", "Get Double Reward", new Vector2(700, 420));
         var backdrop = card.transform.parent!.gameObject;
         var panel = backdrop.AddComponent<RewardedInterPanel>();
         panel.RewardMsg = card.transform.Find("Title")?.gameObject.GetComponent<Text>();

@@ -78,7 +78,7 @@ public sealed class HouseAdPresenter : Behaviour, IAdPresenter
             _screen.Skip!.gameObject.SetActive(!PlayedToEnd);
             // The runner crosses the frame, over and over, while the video plays.
             if (_screen.Runner != null)
-                _screen.Runner.anchoredPosition = new Vector2(-520 + 1040 * ((_shownFor / 2.4f) % 1f), _screen.Runner.anchoredPosition.Y);
+                _screen.Runner.anchoredPosition = new Vector2(_screen.RunnerSpan * ((_shownFor / 2.4f) % 1f - 0.5f), _screen.Runner.anchoredPosition.Y);
         }
         else
         {
