@@ -57,6 +57,29 @@ public sealed class BannerLayoutTests
         return faults;
     }
 
+    /// <summary>A corner of the button (just inside it) where a press would land on something else, or null.</summary>
+    static string? CoveredCorner(TestHost host, string name, float scale)
+    {
+        var go = host.Find(name);
+        var r = Drawn(go);
+        foreach (var (x, y) in new[] { (r.x + 6, r.y + 6), (r.xMax - 6, r.y + 6), (r.x + 6, r.yMax - 6), (r.xMax - 6, r.yMax - 6) })
+        {
+            var hit = host.Context.Ui.HitTest(new System.Numerics.Vector2(x * scale, y * scale));
+            if (hit == null || !Within(hit.gameObject, go)) return $"{name} at ({x:0}, {y:0}) is under {hit?.name ?? "nothing"}";
+        }
+        return null;
+    }
+
+    static bool Within(GameObject o, GameObject target)
+    {
+        for (var t = o.transform; t != null; t = t.parent!)
+        {
+            if (t.gameObject == target) return true;
+            if (t.parent == null) break;
+        }
+        return false;
+    }
+
     static bool InAds(GameObject o)
     {
         for (var t = o.transform; t != null; t = t.parent!)
@@ -104,6 +127,9 @@ public sealed class BannerLayoutTests
         host.Run(1f);
         var rect = Assert.Single(host.Context.Ads.BannersOnScreen, b => b.Position == AdPosition.BottomRight);
         var rectView = host.Find("HouseBanner_BottomRight");
+        // In a small window the rectangle ad meets the pause card: the card stays on top, every button in reach.
+        foreach (var button in new[] { "ResumeButton", "PauseSettingsButton", "PauseRestartButton", "PauseHomeButton" })
+            Assert.Null(CoveredCorner(host, button, height / 720f));
         host.Click("PauseSettingsButton");
         Assert.True(Game.Settings.SettingsPanel.IsOpen);
         var centre = host.Context.Ui.ScreenCenterOf(rectView)!.Value;
