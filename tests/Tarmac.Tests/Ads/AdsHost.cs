@@ -32,6 +32,8 @@ static class AdsHost
         AppOpenAdManager.instance = null;
         ZentAdsManager.isAppOpenShow = false;
         ZentAdsManager.m_consent = false;
+        // A sound manager left by an earlier host would play the settings' click in a world gone.
+        Tarmac.Game.Sound.SoundManager_Script._instance = null;
     }
 
     /// <summary>A host on <paramref name="scenes"/> (by default "Ads", "Later" and "MainMenu") with the scripted network.</summary>
