@@ -108,6 +108,9 @@ public sealed class BannerLayoutTests
         using var host = WithBanner(scene, width, height, store => { if (mode != 0) store.SetInt(SavedKeys.ModeSelected, mode); });
         host.Run(1f);
         Assert.Empty(UnderTheBanner(host, width, height));
+        // The stats card of the dog and gun screens, pushed down with the rest, stays clear of the button under it.
+        if (scene is "Dog Selection" or "GunSelection")
+            Assert.False(Overlap(Drawn(host.Find("Specs1")), Drawn(host.Find("SelectButton"))), "the stats card runs into the button under it");
     }
 
     [Theory]
