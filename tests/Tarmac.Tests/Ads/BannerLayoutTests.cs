@@ -146,6 +146,18 @@ public sealed class BannerLayoutTests
 
     [Theory]
     [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void The_shooting_missions_top_row_stays_clear_of_the_banner(int width, int height)
+    {
+        using var host = WithBanner("MainMenu", width, height, store => MissionStart.Choose(store, GameModes.Shooting, 2, tutorialSeen: true));
+        SceneManager.LoadScene("ShootLevel1");
+        host.Run(2.1f).Click("ObjectiveOkButton").Run(1f);
+        Assert.True(host.IsShown("PauseButton"));
+        Assert.Empty(UnderTheBanner(host, width, height));
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     public void A_full_screen_ad_keeps_its_card_inside_the_window_and_clear_of_its_close_and_skip_buttons(int width, int height)
