@@ -49,6 +49,14 @@ public sealed class AdService : IDisposable
     public FullScreenAd? Showing { get; private set; }
     public IReadOnlyList<BannerView> BannersOnScreen => _banners;
 
+    /// <summary>How far down from the top of a canvas <paramref name="canvasHeight"/> units tall the banners on screen reach; 0 with none at the top.</summary>
+    public float TopBannerHeight(float canvasHeight)
+    {
+        float h = 0;
+        foreach (var b in _banners) if (b.AtTop) h = Math.Max(h, b.HeightIn(canvasHeight));
+        return h;
+    }
+
     /// <summary>The adapters the local network reports at initialisation.</summary>
     public const string HouseAdapter = "HouseAds";
     public const string LegacyAdapter = "HouseAds.Legacy";

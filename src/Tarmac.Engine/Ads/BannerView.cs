@@ -23,6 +23,11 @@ public sealed class BannerView
     public AdPosition Position { get; }
     public bool IsDestroyed { get; private set; }
     public bool IsOnScreen => _service.BannersOnScreen.Contains(this);
+    /// <summary>Sits along the top edge of the screen, where screens keep their titles.</summary>
+    public bool AtTop => Position is AdPosition.Top or AdPosition.TopLeft or AdPosition.TopRight;
+
+    /// <summary>The banner's height in the units of a canvas <paramref name="canvasHeight"/> units tall (its size is given for 720).</summary>
+    public float HeightIn(float canvasHeight) => Size.Height * canvasHeight / 720f;
 
     public event EventHandler<EventArgs>? OnAdLoaded;
     public event EventHandler<AdErrorEventArgs>? OnAdFailedToLoad;

@@ -2,7 +2,11 @@ using Tarmac.Engine;
 
 namespace Tarmac.Game.Ads;
 
-/// <summary>The facade's app-open slot: the first ad that loads in a run is shown at once, over its background.</summary>
+/// <summary>
+/// The facade's app-open slot: the first ad that loads in a run is shown at once, over its background,
+/// if the facade's policy allows it at that moment (the title screens of a player who has won before);
+/// otherwise the ad is kept for the player's return from another window.
+/// </summary>
 public sealed class AppOpen : Behaviour
 {
     public AppOpenAd? AdView;
@@ -31,7 +35,7 @@ public sealed class AppOpen : Behaviour
             AdsLog.Write("Open Ad Loaded ID Number" + AdCount);
             AdView = ad;
             if (isAppOpen) return;
-            isAppOpen = true;
+            if (AdsManagerWrapper.Instance?.MayShowAppOpenAtStartUp() == false) return;
             ShowAd();
             return;
         }
@@ -50,6 +54,7 @@ public sealed class AppOpen : Behaviour
     {
         if (AdView == null) return;
         AdsLog.Write("Open Ad Showed");
+        isAppOpen = true;
         AdLoading = false;
         AppOpenBAckground?.SetActive(true);
         AdView.OnAdClosed += HandleDismissed;

@@ -81,7 +81,7 @@ public sealed class AdFlowTests
     }
 
     [Fact]
-    public void The_double_reward_after_a_mission_pays_once_after_the_video_played_to_its_end()
+    public void The_double_reward_after_a_mission_pays_once_after_the_video_played_to_its_end_however_often_x2_is_pressed()
     {
         using var host = Title(Script(), out var store);
         AppOpen.isAppOpen = true;
@@ -92,37 +92,69 @@ public sealed class AdFlowTests
         host.StepUntil(() => host.IsShown("RewardedInterPanel"), "the double-reward offer", maxFrames: 300);
         Assert.Equal("Get Double Reward", Facade.RewardPanel!.RewardMsg!.text);
         Assert.Equal(1000, store.GetInt(SavedKeys.CoinsTotal, 0));
-        host.UntilAdShows().Run(3f);
+        host.Run(1f).Click("WatchAdButton").UntilAdShows().Run(3f);
         Assert.Equal(1000, store.GetInt(SavedKeys.CoinsTotal, 0));
         host.Run(3.5f).Click("AdCloseButton").Step();
         Assert.Equal(2000, store.GetInt(SavedKeys.CoinsTotal, 0));
         Assert.Equal("2000", host.TextOf("CompleteCoinsText"));
-        // The rectangle banner comes with the end of the countdown; the top banner stays.
+        // The rectangle banner comes with the ad; the top banner stays.
         host.Run(3f);
-        Assert.Equal(2000, store.GetInt(SavedKeys.CoinsTotal, 0));
         Assert.Contains(host.Context.Ads.BannersOnScreen, b => b.Position == AdPosition.BottomRight);
+
+        // x2 COINS has paid for this completion: it goes grey, and another ad pays nothing more.
+        Assert.False(host.Find("DoubleRewardButton").GetComponent<Button>()!.interactable);
+        Gs.showRewardedIntersitital();
+        host.Run(1f);
+        Assert.False(host.IsShown("RewardedInterPanel"));
+        Facade.ShowRewardedInterStitial(null);
+        Assert.Equal(2000, store.GetInt(SavedKeys.CoinsTotal, 0));
     }
 
     [Fact]
-    public void While_an_interstitial_is_up_the_missions_keys_do_nothing_and_Escape_closes_it_once_it_may_close()
+    public void An_interstitial_after_a_pause_takes_the_keys_and_the_Escape_that_closes_it_does_not_resume_the_mission()
+    {
+        using var host = Title(Script(), out _);
+        AppOpen.isAppOpen = true;
+        host.Run(2f);
+        IntoMission(host);
+        host.Run(1f).Played();
+        host.PressKey(KeyCode.P);
+        Assert.True(host.IsShown("PauseDialog"));
+        host.UntilAdShows();
+        Assert.Equal(AdFormat.Interstitial, host.Context.Ads.Showing!.Format);
+        host.PressKey(KeyCode.P).PressKey(KeyCode.Escape).Run(1f);
+        Assert.NotNull(host.Context.Ads.Showing);
+        Assert.True(host.IsShown("PauseDialog"));
+
+        host.Run(2.5f).PressKey(KeyCode.Escape);
+        Assert.Null(host.Context.Ads.Showing);
+        Assert.True(host.IsShown("PauseDialog"));
+        Assert.Equal(0f, Time.timeScale);
+        host.Run(1f).PressKey(KeyCode.Escape);
+        Assert.False(host.IsShown("PauseDialog"));
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData("resumed at once", true)]
+    [InlineData("a key on the pause menu just before", false)]
+    [InlineData("the minutes of play not yet up", false)]
+    public void The_interstitial_after_a_pause_stays_away_from_play_and_from_a_key_just_pressed(string moment, bool resumed)
     {
         using var host = Title(Script(), out _);
         AppOpen.isAppOpen = true;
         host.Run(2f);
         IntoMission(host);
         host.Run(1f);
-        Facade.ShowInterstitial();
-        Assert.NotNull(host.Context.Ads.Showing);
-        host.PressKey(KeyCode.P).PressKey(KeyCode.Escape).Run(1f);
-        Assert.False(host.IsShown("PauseDialog"));
-        Assert.NotNull(host.Context.Ads.Showing);
-
-        host.Run(2.5f).PressKey(KeyCode.Escape);
+        if (moment != "the minutes of play not yet up") host.Played();
+        Gs.PauseButtonClicked();
+        host.Run(1.1f);
+        if (resumed) host.Click("ResumeButton");
+        else if (moment == "a key on the pause menu just before") host.PressKey(KeyCode.DownArrow);
+        host.Run(3f);
         Assert.Null(host.Context.Ads.Showing);
-        Assert.False(host.IsShown("PauseDialog"));
-        Assert.Equal(1f, Time.timeScale);
-        host.PressKey(KeyCode.P);
-        Assert.True(host.IsShown("PauseDialog"));
+        Assert.DoesNotContain(host.Records(), r => r.Format == AdFormat.Interstitial && r.Outcome == "shown");
+        Assert.Contains(Facade.RecentLog, l => l.StartsWith("Inter Refused: ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -132,7 +164,7 @@ public sealed class AdFlowTests
         AppOpen.isAppOpen = true;
         host.Run(2f);
         IntoMission(host);
-        host.Run(1f);
+        host.Run(1f).Played();
         Gs.AdManager();
         host.UntilAdShows();
         Assert.Equal(AdFormat.Interstitial, host.Context.Ads.Showing!.Format);

@@ -84,7 +84,7 @@ public sealed class FacadeTests
     public void An_interstitial_stops_game_time_and_sound_takes_the_clicks_and_reloads_after_it_closes()
     {
         using var host = Started(Script());
-        host.Run(1f);
+        host.Run(1f).Played();
         // A loading-ad panel holds the game nearly still, and lifts that while the ad is still up.
         Time.timeScale = 0.000001f;
         Facade.ShowInterstitial();

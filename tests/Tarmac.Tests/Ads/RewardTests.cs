@@ -20,10 +20,13 @@ public sealed class RewardTests
         return host;
     }
 
+    /// <summary>The player's yes, once the offer's first moments have passed; the ad comes in that frame.</summary>
+    static TestHost Yes(TestHost host) => host.Run(1f).Click("WatchAdButton");
+
     [Fact]
-    public void The_countdown_shows_5_at_once_then_each_second_less_and_asks_for_the_ad_after_five_seconds_even_in_a_paused_game()
+    public void The_offer_counts_5_at_once_then_each_second_less_even_in_a_paused_game_and_unanswered_closes_without_an_ad()
     {
-        using var host = Offered(out _);
+        using var host = Offered(out var paid);
         Time.timeScale = 0.000001f;
         Assert.True(host.IsShown("RewardedInterPanel"));
         Assert.Equal("Get Double Reward", Facade.RewardPanel!.RewardMsg!.text);
@@ -33,9 +36,24 @@ public sealed class RewardTests
             host.Run(1f);
             lines.Add(host.TextOf(Line));
         }
-        Assert.Equal(["Ads Starting in 5 sec", "Ads Starting in 4 sec", "Ads Starting in 3 sec", "Ads Starting in 2 sec", "Ads Starting in 1 sec"], lines);
-        Assert.Null(host.Context.Ads.Showing);
+        Assert.Equal(["Offer closes in 5 sec", "Offer closes in 4 sec", "Offer closes in 3 sec", "Offer closes in 2 sec", "Offer closes in 1 sec"], lines);
         host.Run(1f);
+        Assert.False(host.IsShown("RewardedInterPanel"));
+        host.Run(5f);
+        Assert.Null(host.Context.Ads.Showing);
+        Assert.DoesNotContain(host.Records(), r => r.Outcome == "shown");
+        Assert.Empty(paid);
+    }
+
+    [Fact]
+    public void The_ad_plays_on_the_players_yes_and_a_press_in_the_offers_first_moments_is_lost()
+    {
+        using var host = Offered(out _);
+        // A press that lands as the offer comes up was meant for the screen under it.
+        host.Click("WatchAdButton");
+        Assert.True(host.IsShown("RewardedInterPanel"));
+        Assert.Null(host.Context.Ads.Showing);
+        Yes(host);
         Assert.False(host.IsShown("RewardedInterPanel"));
         Assert.Equal(AdFormat.RewardedInterstitial, host.Context.Ads.Showing?.Format);
         // Showing starts the next load at once.
@@ -47,8 +65,7 @@ public sealed class RewardTests
     public void The_double_reward_pays_once_one_frame_after_the_network_reports_it_and_only_for_a_video_played_to_its_end()
     {
         using var host = Offered(out var paid);
-        host.Run(5.1f);
-        host.Run(3f);
+        Yes(host).Run(3f);
         Assert.False(host.IsShown("AdCloseButton"));
         Assert.Empty(paid);
         host.Run(3.5f).Click("AdCloseButton");
@@ -66,7 +83,7 @@ public sealed class RewardTests
     public void A_skipped_video_never_pays()
     {
         using var host = Offered(out var paid);
-        host.Run(5.1f).Run(4f).Click("AdSkipButton").Run(2f);
+        Yes(host).Run(4f).Click("AdSkipButton").Run(2f);
         Assert.Null(host.Context.Ads.Showing);
         Assert.Empty(paid);
         Assert.DoesNotContain(host.Records(), r => r.Outcome == "rewarded");
@@ -79,8 +96,8 @@ public sealed class RewardTests
     {
         using var host = Offered(out var paid, noThanksAd);
         host.Run(2f);
-        Assert.Equal("Ads Starting in 3 sec", host.TextOf(Line));
-        host.Click("NoThanksButton");
+        Assert.Equal("Offer closes in 3 sec", host.TextOf(Line));
+        host.Played().Click("NoThanksButton");
         Assert.False(host.IsShown("RewardedInterPanel"));
         Assert.Equal(interstitialFollows ? AdFormat.Interstitial : null, host.Context.Ads.Showing?.Format);
         host.Run(8f);
@@ -90,7 +107,7 @@ public sealed class RewardTests
         // Another offer counts from 5 again.
         if (host.Context.Ads.Showing != null) host.Click("AdCloseButton");
         Facade.ShowRewardedInterStitialHandler(() => paid.Add(0), "Get Dog Unlocked", false);
-        Assert.Equal("Ads Starting in 5 sec", host.TextOf(Line));
+        Assert.Equal("Offer closes in 5 sec", host.TextOf(Line));
         Assert.Equal("Get Dog Unlocked", Facade.RewardPanel!.RewardMsg!.text);
     }
 
@@ -99,8 +116,11 @@ public sealed class RewardTests
     [InlineData(true, AdFormat.Interstitial, 1)]
     public void With_no_rewarded_interstitial_ready_the_offer_falls_back_or_does_nothing_and_never_pays(bool noThanksAd, AdFormat? shown, int rectBanners)
     {
-        using var host = Offered(out var paid, noThanksAd,
-            Script(("house-rewarded-interstitial-1", "x"), ("house-rewarded-interstitial-2", "x")));
+        var host = Started(Script(("house-rewarded-interstitial-1", "x"), ("house-rewarded-interstitial-2", "x")));
+        using var _ = host;
+        host.Run(1f).Played();
+        var paid = new List<int>();
+        Facade.ShowRewardedInterStitialHandler(() => paid.Add(Time.frameCount), "Get Double Reward", noThanksAd);
         Assert.False(host.IsShown("RewardedInterPanel"));
         Assert.Equal(shown, host.Context.Ads.Showing?.Format);
         host.Run(1f);

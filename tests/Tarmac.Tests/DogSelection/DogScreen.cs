@@ -26,7 +26,8 @@ static class DogScreen
     }
 
     /// <summary>The screen with a network that fills every ad, the facade started and a rewarded interstitial loaded.</summary>
-    public static TestHost OpenWithAds(int levelsUnlocked = 1)
+    /// <summary>The screen with the ads started, for a player who has won the first level (before that no ad or offer comes).</summary>
+    public static TestHost OpenWithAds(int levelsUnlocked = 2)
     {
         AdsHost.ResetStatics();
         var host = Open(levelsUnlocked, ads: AdsHost.Script());

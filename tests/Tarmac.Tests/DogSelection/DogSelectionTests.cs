@@ -192,7 +192,10 @@ public sealed class DogSelectionTests
         Assert.True(host.IsShown("RewardedInterPanel"));
         Assert.Equal(DogSelectionScript.OfferText, AdsManagerWrapper.Instance!.RewardPanel!.RewardMsg!.text);
 
-        host.Run(5.1f).Run(3f).Run(3.5f).Click("AdCloseButton").Step(2);
+        // The offer waits for the player's yes.
+        host.Run(1f);
+        Assert.Null(host.Context.Ads.Showing);
+        host.Click("WatchAdButton").Run(3f).Run(3.5f).Click("AdCloseButton").Step(2);
         Assert.Equal(1, host.Store.GetInt(SavedKeys.DogStatus(2), 0));
         Assert.False(host.IsShown("LockedImage"));
         Assert.True(host.IsShown("SelectButton"));
@@ -207,7 +210,7 @@ public sealed class DogSelectionTests
     public void Declining_the_offer_leaves_the_dog_locked_and_it_is_not_offered_again()
     {
         using var host = DogScreen.OpenWithAds();
-        host.Browse("RightButton").Run(1.1f).Click("NoThanksButton").Run(1f);
+        host.Browse("RightButton").Run(2f).Click("NoThanksButton").Run(1f);
         Assert.False(host.Store.HasKey(SavedKeys.DogStatus(2)));
         Assert.True(host.IsShown("LockedImage"));
         host.Browse("LeftButton").Browse("RightButton").Run(1.5f);

@@ -61,10 +61,10 @@ public static class AdsPrefab
         return back.gameObject;
     }
 
-    /// <summary>The countdown panel before a rewarded interstitial, hidden at rest.</summary>
+    /// <summary>The offer before a rewarded interstitial, hidden at rest: it plays the ad only on WATCH.</summary>
     static RewardedInterPanel CountdownPanel(GameObject canvas)
     {
-        var card = UiKit.Dialog(canvas, "RewardedInterPanel", "Get Double Reward", new Vector2(620, 380));
+        var card = UiKit.Dialog(canvas, "RewardedInterPanel", "Get Double Reward", new Vector2(700, 420));
         var backdrop = card.transform.parent!.gameObject;
         var panel = backdrop.AddComponent<RewardedInterPanel>();
         panel.RewardMsg = card.transform.Find("Title")?.gameObject.GetComponent<Text>();
@@ -74,9 +74,14 @@ public static class AdsPrefab
         UiKit.Icon(ring, "AdsStartingPlay", Icons.Play, 48, Palette.TextDark);
         panel.msg = UiKit.Label(card, "AdsStartingText", "", UiTheme.BodySize, Palette.White, bold: true)
             .Place(UiAnchor.TopCenter, new Vector2(0, 228), new Vector2(540, 44));
-        UiKit.Button(card, "NoThanksButton", "NO THANKS", ButtonStyle.Secondary, Icons.Close, new Vector2(330, 76))
+        var watch = UiKit.Button(card, "WatchAdButton", "WATCH AD", ButtonStyle.Success, Icons.Play, new Vector2(300, 76))
+            .Bind(panel, nameof(RewardedInterPanel.Watch))
+            .Place(UiAnchor.BottomCenter, new Vector2(166, -28), new Vector2(300, 76));
+        watch.isDefault = true;
+        var no = UiKit.Button(card, "NoThanksButton", "NO THANKS", ButtonStyle.Secondary, Icons.Close, new Vector2(300, 76))
             .Bind(panel, nameof(RewardedInterPanel.Nothanks)).Cancel()
-            .Place(UiAnchor.BottomCenter, new Vector2(0, -28), new Vector2(330, 76));
+            .Place(UiAnchor.BottomCenter, new Vector2(-166, -28), new Vector2(300, 76));
+        panel.Answers = [watch, no];
         backdrop.SetActive(false);
         return panel;
     }

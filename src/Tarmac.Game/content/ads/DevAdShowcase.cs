@@ -26,6 +26,8 @@ public sealed class DevAdShowcase : Behaviour
         if (_done || facade == null) return;
         if (!facade.InitRequested) facade.initialize(true);
         if (!facade.InitSucceded) return;
+        // The showcase stands in for the minutes of play an interstitial waits for; the other rules hold.
+        if (Name is "interstitial" or "pause") facade.Policy.CountPlay(AdPolicy.InterstitialGap);
         switch (Name)
         {
             case "interstitial":

@@ -13,7 +13,11 @@ public static class HouseAdLook
     /// <summary>Seconds a rewarded video plays before it pays.</summary>
     public const float VideoLength = 6f;
 
-    public const int BannerLayerOrder = 900;
+    /// <summary>
+    /// Over every screen's own content and HUD (orders 0 to 5), under its dialogs (10 and up), the reward
+    /// offer and the settings: a banner never covers a panel the player has in front of them.
+    /// </summary>
+    public const int BannerLayerOrder = 8;
     public const int ScreenLayerOrder = 1000;
 
     public static readonly Color Screen = Color.Hex("070D1CF5");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Game.Ads;
 using Tarmac.Game.Content.Ui;
 
 namespace Tarmac.Game.Content.Ads;
@@ -19,6 +20,7 @@ public sealed class HouseAdPresenter : Behaviour, IAdPresenter
     HouseAdScreen? _screen;
     float _shownFor;
     int _shownCount;
+    List<Button> _answers = new();
 
     /// <summary>The presenter of this run, made (and kept across scene loads) the first time.</summary>
     public static HouseAdPresenter Install()
@@ -47,6 +49,7 @@ public sealed class HouseAdPresenter : Behaviour, IAdPresenter
             : HouseAdViews.Poster(screenLayer!, this, ad.Format == AdFormat.AppOpen ? HouseAdLook.AppOpen
                 : HouseAdLook.Interstitials[_shownCount % HouseAdLook.Interstitials.Length]);
         _shownCount++;
+        _answers = _screen.Root.GetComponentsInChildren<Button>(true).ToList();
         Refresh();
     }
 
@@ -62,6 +65,9 @@ public sealed class HouseAdPresenter : Behaviour, IAdPresenter
     void Refresh()
     {
         if (_ad == null || _screen == null) return;
+        // Its first moments swallow every press: a key meant for the screen under the ad does nothing to it.
+        bool settled = _shownFor >= AdPolicy.InputGuard;
+        foreach (var b in _answers) b.interactable = settled;
         if (_ad.PaysReward)
         {
             float t = Math.Min(_shownFor / HouseAdLook.VideoLength, 1f);
@@ -72,7 +78,7 @@ public sealed class HouseAdPresenter : Behaviour, IAdPresenter
             _screen.Skip!.gameObject.SetActive(!PlayedToEnd);
             // The runner crosses the frame, over and over, while the video plays.
             if (_screen.Runner != null)
-                _screen.Runner.anchoredPosition = new Vector2(-520 + 1040 * ((_shownFor / 2.4f) % 1f), _screen.Runner.anchoredPosition.Y);
+                _screen.Runner.anchoredPosition = new Vector2(_screen.RunnerSpan * ((_shownFor / 2.4f) % 1f - 0.5f), _screen.Runner.anchoredPosition.Y);
         }
         else
         {

@@ -5,7 +5,7 @@ using Tarmac.Game.Content.Ui;
 namespace Tarmac.Game.Content.Ads;
 
 /// <summary>The parts of a full-screen house ad that change while it shows.</summary>
-public sealed record HouseAdScreen(GameObject Root, Text Countdown, Button Close, Button? Skip = null, Image? Progress = null, RectTransform? Runner = null);
+public sealed record HouseAdScreen(GameObject Root, Text Countdown, Button Close, Button? Skip = null, Image? Progress = null, RectTransform? Runner = null, float RunnerSpan = 0);
 
 /// <summary>Builds the house-ad creatives: posters (interstitial, app-open), the reward video, and banners.</summary>
 static class HouseAdViews
@@ -14,19 +14,22 @@ static class HouseAdViews
     public static HouseAdScreen Poster(RectTransform layer, HouseAdPresenter presenter, HouseCreative c)
     {
         var root = Backdrop(layer, "HouseAdPoster");
-        var card = UiKit.Panel(root, "AdArt", UiAnchor.Center, new Vector2(0, 10), new Vector2(1040, 560), c.Face, UiTheme.CardRadius);
+        // In a narrow window the card narrows, keeping clear of the close button in the corner.
+        float w = Fitted(layer, 1040, 240), k = w / 1040;
+        var card = UiKit.Panel(root, "AdArt", UiAnchor.Center, new Vector2(0, 10), new Vector2(w, 560), c.Face, UiTheme.CardRadius);
         card.shadowColor = Color.Hex("00000099");
         card.shadowOffset = new Vector2(0, 16);
         card.shadowSoftness = 34;
-        var badge = UiKit.Panel(card, "AdEmblem", UiAnchor.MiddleLeft, new Vector2(70, -20), new Vector2(300, 300), c.Accent);
+        var badge = UiKit.Panel(card, "AdEmblem", UiAnchor.MiddleLeft, new Vector2(70 * k, -20), new Vector2(300 * k, 300 * k), c.Accent);
         badge.circle = true;
         badge.raycastTarget = false;
-        UiKit.Icon(badge, "AdEmblemIcon", Icons.Paw, 180, Palette.TextDark);
-        UiKit.Label(card, "AdHeadline", c.Headline, 52, Palette.White, TextAnchor.MiddleLeft, bold: true)
-            .Place(UiAnchor.TopLeft, new Vector2(420, 110), new Vector2(580, 80));
+        UiKit.Icon(badge, "AdEmblemIcon", Icons.Paw, 180 * k, Palette.TextDark);
+        float textLeft = 420 * k, textWidth = w - textLeft - 40;
+        UiKit.Label(card, "AdHeadline", c.Headline, Math.Max(34, (int)(52 * k)), Palette.White, TextAnchor.MiddleLeft, bold: true)
+            .Place(UiAnchor.TopLeft, new Vector2(textLeft, 110), new Vector2(textWidth, 80));
         UiKit.Label(card, "AdBody", c.Body, UiTheme.BodySize, Palette.TextMuted, TextAnchor.UpperLeft)
-            .Place(UiAnchor.TopLeft, new Vector2(420, 210), new Vector2(560, 130));
-        CallToAction(card, presenter, c.Action).Place(UiAnchor.TopLeft, new Vector2(420, 380), new Vector2(300, 84));
+            .Place(UiAnchor.TopLeft, new Vector2(textLeft, 210), new Vector2(textWidth, 130));
+        CallToAction(card, presenter, c.Action).Place(UiAnchor.TopLeft, new Vector2(textLeft, 380), new Vector2(300, 84));
         Tag(root);
         var countdown = UiKit.Label(root, "AdCountdown", "", UiTheme.SmallSize, Palette.TextMuted, TextAnchor.MiddleRight)
             .Place(UiAnchor.TopRight, new Vector2(-32, 30), new Vector2(240, 44));
@@ -39,25 +42,30 @@ static class HouseAdViews
     {
         var c = HouseAdLook.Video;
         var root = Backdrop(layer, "HouseAdVideo");
-        var frame = UiKit.Panel(root, "VideoFrame", UiAnchor.Center, new Vector2(0, -10), new Vector2(1120, 540), HouseAdLook.VideoFrame, 18);
+        // In a narrow window the frame narrows, keeping clear of the skip button above it.
+        float w = Fitted(layer, 1120, 160), k = w / 1120;
+        var frame = UiKit.Panel(root, "VideoFrame", UiAnchor.Center, new Vector2(0, -10), new Vector2(w, 540), HouseAdLook.VideoFrame, 18);
         frame.raycastTarget = false;
-        UiKit.Panel(frame, "VideoSky", UiAnchor.TopCenter, new Vector2(0, 0), new Vector2(1120, 330), Color.Hex("2B5A9A"), 18).raycastTarget = false;
-        UiKit.Panel(frame, "VideoRunway", UiAnchor.TopCenter, new Vector2(0, 330), new Vector2(1120, 120), Color.Hex("3B4250"), 0).raycastTarget = false;
+        UiKit.Panel(frame, "VideoSky", UiAnchor.TopCenter, new Vector2(0, 0), new Vector2(w, 330), Color.Hex("2B5A9A"), 18).raycastTarget = false;
+        UiKit.Panel(frame, "VideoRunway", UiAnchor.TopCenter, new Vector2(0, 330), new Vector2(w, 120), Color.Hex("3B4250"), 0).raycastTarget = false;
         for (int i = 0; i < 7; i++)
-            UiKit.Panel(frame, "RunwayMark" + i, UiAnchor.TopLeft, new Vector2(40 + i * 160, 384), new Vector2(90, 12), Color.Hex("F2F2F2"), 4).raycastTarget = false;
+            UiKit.Panel(frame, "RunwayMark" + i, UiAnchor.TopLeft, new Vector2((40 + i * 160) * k, 384), new Vector2(90 * k, 12), Color.Hex("F2F2F2"), 4).raycastTarget = false;
         UiKit.Label(frame, "VideoTitle", c.Headline, 48, Palette.White, bold: true)
-            .Place(UiAnchor.TopCenter, new Vector2(0, 40), new Vector2(900, 70));
+            .Place(UiAnchor.TopCenter, new Vector2(0, 40), new Vector2(w - 40, 70));
         UiKit.Label(frame, "VideoLine", c.Body, UiTheme.BodySize, Palette.TextMuted)
-            .Place(UiAnchor.TopCenter, new Vector2(0, 110), new Vector2(900, 44));
-        var runnerBack = UiKit.Panel(frame, "VideoRunner", UiAnchor.TopCenter, new Vector2(-520, 270), new Vector2(120, 120), c.Accent);
+            .Place(UiAnchor.TopCenter, new Vector2(0, 110), new Vector2(w - 40, 44));
+        float span = w - 80;
+        var runnerBack = UiKit.Panel(frame, "VideoRunner", UiAnchor.TopCenter, new Vector2(-span / 2, 270), new Vector2(120, 120), c.Accent);
         runnerBack.circle = true;
         runnerBack.raycastTarget = false;
         UiKit.Icon(runnerBack, "VideoRunnerIcon", Icons.Paw, 76, Palette.TextDark);
         UiKit.Icon(frame, "VideoCoin", Icons.Coin, 72).Place(UiAnchor.TopRight, new Vector2(-60, 200), new Vector2(72, 72));
 
-        var track = UiKit.Panel(frame, "VideoTrack", UiAnchor.BottomCenter, new Vector2(-90, -34), new Vector2(880, 16), Color.Hex("FFFFFF33"), 8);
+        // The bar leaves room at its right for the countdown line.
+        float trackWidth = w - 270;
+        var track = UiKit.Panel(frame, "VideoTrack", UiAnchor.BottomCenter, new Vector2(-105, -34), new Vector2(trackWidth, 16), Color.Hex("FFFFFF33"), 8);
         track.raycastTarget = false;
-        var bar = UiKit.Panel(track, "VideoProgress", UiAnchor.MiddleLeft, Vector2.Zero, new Vector2(880, 16), c.Accent, 8);
+        var bar = UiKit.Panel(track, "VideoProgress", UiAnchor.MiddleLeft, Vector2.Zero, new Vector2(trackWidth, 16), c.Accent, 8);
         bar.raycastTarget = false;
         bar.filled = true;
         bar.fillMethod = FillMethod.Horizontal;
@@ -68,12 +76,12 @@ static class HouseAdViews
         Tag(root);
         var skip = UiKit.Button(root, "AdSkipButton", "SKIP", ButtonStyle.Quiet, size: new Vector2(160, 60))
             .Bind(presenter, nameof(HouseAdPresenter.SkipAd))
-            .Place(UiAnchor.TopRight, new Vector2(-32, 22), new Vector2(160, 60));
+            .Place(UiAnchor.TopRight, new Vector2(-32, 14), new Vector2(160, 60));
         UiKit.Label(root, "AdSkipNote", "Skipping earns no reward", UiTheme.SmallSize, Palette.TextMuted, TextAnchor.MiddleRight)
-            .Place(UiAnchor.TopRight, new Vector2(-210, 30), new Vector2(320, 44));
+            .Place(UiAnchor.TopRight, new Vector2(-210, 22), new Vector2(320, 44));
         CallToAction(root, presenter, c.Action).Place(UiAnchor.BottomCenter, new Vector2(0, -18), new Vector2(300, 64));
         var close = CloseButton(root, presenter);
-        return new HouseAdScreen(root.gameObject, countdown, close, skip, bar, runnerBack.GetComponent<RectTransform>());
+        return new HouseAdScreen(root.gameObject, countdown, close, skip, bar, runnerBack.GetComponent<RectTransform>(), span);
     }
 
     /// <summary>A banner at the network's position and size; a smart banner spans the screen.</summary>
@@ -132,6 +140,9 @@ static class HouseAdViews
         }
         return face.gameObject;
     }
+
+    /// <summary>A card's width: its own, or the screen's less <paramref name="room"/> in a window too narrow for it.</summary>
+    static float Fitted(RectTransform layer, float width, float room) => Math.Min(width, layer.rect.width - room);
 
     static Vector2 AnchorOf(AdPosition p) => p switch
     {

@@ -441,16 +441,28 @@ public sealed class GameplayScript : Behaviour
         Debug.Log("Intersitial called");
     }
 
+    /// <summary>The double-reward offer, made after the completion and by the x2 COINS button until it has paid.</summary>
     public void showRewardedIntersitital()
     {
+        if (_doubleRewardPaid) return;
         AdsManagerWrapper.Instance?.ShowRewardedInterStitialHandler(RewardedInterCompleted, "Get Double Reward", true);
         Debug.Log("Rewarded Intersitial called");
     }
 
-    void RewardedInterCompleted()
+    bool _doubleRewardPaid;
+
+    /// <summary>
+    /// The rewarded ad was watched: the mission's coins once more, once per completion. The x2 COINS
+    /// button stayed live after paying and every further ad paid again, so it goes grey instead.
+    /// </summary>
+    public void RewardedInterCompleted()
     {
+        if (_doubleRewardPaid) return;
+        _doubleRewardPaid = true;
         int coins = CoinBalance.Add(1000);
         if (CompleteCoinsText != null) CompleteCoinsText.text = coins.ToString(CultureInfo.InvariantCulture);
+        foreach (var b in LevelCompleteDialog?.GetComponentsInChildren<Button>(true) ?? [])
+            if (b.name == "DoubleRewardButton") b.interactable = false;
     }
 
     // ---- leaving the mission ----

@@ -93,6 +93,7 @@ public sealed partial class GameplayScript_shooting
         yield return new WaitForSecondsRealtime(AdDelay);
         if (rewarded)
         {
+            if (_doubleRewardPaid) yield break;
             AdsManagerWrapper.Instance?.ShowRewardedInterStitialHandler(RewardedInterCompleted, "Get Double Reward", true);
             Debug.Log("Rewarded Intersitial called");
         }

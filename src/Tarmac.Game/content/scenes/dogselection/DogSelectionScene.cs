@@ -32,7 +32,8 @@ public static class DogSelectionScene
         screen.BarkSound = BuildBark(screen.gameObject);
         screen.gameObject.AddComponent<RectBannerAway>();
 
-        var canvas = UiKit.Canvas("DogSelectionCanvas", 0);
+        // The screen stands in a room that makes way for the top banner.
+        var canvas = BannerRoom.Under(UiKit.Canvas("DogSelectionCanvas", 0)).gameObject;
         UiKit.Label(canvas, "ScreenTitle", "CHOOSE YOUR DOG", UiTheme.TitleSize, Palette.Amber, TextAnchor.MiddleLeft, bold: true)
             .Place(UiAnchor.TopLeft, new Vector2(32, UiTheme.Margin), new Vector2(520, 72));
         screen.backButton = Clicking(UiKit.Button(canvas, "BackButton", "BACK", ButtonStyle.Secondary, DogIcons.Previous, ColumnButton))
@@ -82,7 +83,7 @@ public static class DogSelectionScene
         var keys = canvas.AddComponent<DogBrowseKeys>();
         keys.previous = left;
         keys.next = right;
-        keys.screen = canvas.GetComponent<Canvas>();
+        keys.screen = canvas.transform.parent!.gameObject.GetComponent<Canvas>();
 
         var select = Clicking(UiKit.Button(canvas, "SelectButton", "SELECT", ButtonStyle.Success, Icons.Play, ColumnButton))
             .Bind(screen, nameof(DogSelectionScript.Dog_Selected))

@@ -9,9 +9,10 @@ namespace Tarmac.Game.Content.Scenes.DogSelection;
 /// <summary>A dog's stats panel: its number, breed and look, then its figures as bars.</summary>
 public static class DogSpecPanel
 {
-    public static readonly Vector2 Size = new(410, 484);
-    public const float Top = 112;
-    const float RowTop = 150, RowStep = 76, Inset = 28;
+    // Short enough to stay clear of SELECT under it when the top banner takes its room.
+    public static readonly Vector2 Size = new(410, 444);
+    public const float Top = 108;
+    const float RowTop = 150, RowStep = 72, Inset = 28;
 
     public static GameObject Build(UiParent parent, int dogIndex)
     {

@@ -33,7 +33,8 @@ public static class GunSelectionScene
         shop.prices = guns.Select(g => g.Price).ToArray();
         shop.pricesSprite = guns.Select(_ => Icons.Coin).ToArray();
 
-        var canvas = UiKit.Canvas("GunShopCanvas", 0);
+        // The shop stands in a room that makes way for the top banner.
+        var canvas = BannerRoom.Under(UiKit.Canvas("GunShopCanvas", 0)).gameObject;
         BuildTopBar(canvas, shop);
         var weapons = guns.Select(g => g.Weapon).ToArray();
         shop.specs = guns.Select((g, i) => GunStatsPanel.Build(canvas, "Specs" + (i + 1), g, GunStats.Of(g.Weapon, weapons))).ToArray();

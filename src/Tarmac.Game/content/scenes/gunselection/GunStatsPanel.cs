@@ -7,12 +7,13 @@ namespace Tarmac.Game.Content.Scenes.GunSelection;
 /// <summary>A gun's stats card: its title and line, then damage, fire rate, magazine and range as bars.</summary>
 public static class GunStatsPanel
 {
-    public static readonly Vector2 Size = new(460, 450);
+    // Short enough to stay clear of the buy and start buttons under it when the top banner takes its room.
+    public static readonly Vector2 Size = new(460, 436);
     const float RowTop = 150, RowStep = 72, Inset = 32;
 
     public static GameObject Build(UiParent parent, string name, ShopGun gun, GunStat[] stats)
     {
-        var card = UiKit.Panel(parent, name, UiAnchor.TopRight, new Vector2(-32, 116), Size, Palette.NavyGlass, UiTheme.CardRadius);
+        var card = UiKit.Panel(parent, name, UiAnchor.TopRight, new Vector2(-32, 104), Size, Palette.NavyGlass, UiTheme.CardRadius);
         card.outlineColor = Color.Hex("FFFFFF28");
         card.outlineWidth = 2;
         card.raycastTarget = false;

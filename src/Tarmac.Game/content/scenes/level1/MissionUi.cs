@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Ads;
+using Tarmac.Game.Content.Ads;
 using Tarmac.Game.Content.Audio;
 using Tarmac.Game.Content.Ui;
 using Tarmac.Game.Core;
@@ -43,6 +44,8 @@ static class MissionUi
 
         gs.coinsText = UiKit.CoinBadge(hud, "CoinBadge", 0, "CoinsText");
         gs.coinsText.transform.parent!.gameObject.GetComponent<Image>()!.Place(UiAnchor.TopRight, new Vector2(-m, 32), new Vector2(230, 64));
+        // The top row stays in sight under the top banner that play brings.
+        BannerClear.Keep(gs.PauseButton, info.Leveno.gameObject, gs.TimeBar, gs.coinsText.transform.parent!.gameObject);
 
         gs.JoyStick = UiKit.Joystick(hud, "JoyStick");
         var stick = gs.JoyStick.AddComponent<TouchJoystick>();

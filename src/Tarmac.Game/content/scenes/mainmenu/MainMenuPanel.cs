@@ -14,8 +14,8 @@ namespace Tarmac.Game.Content.Scenes.MainMenu;
 /// </summary>
 static class MainMenuPanel
 {
-    /// <summary>Below the top banner.</summary>
-    const float TopRow = 72;
+    /// <summary>The top row, from the top of the menu's room (which starts under the top banner).</summary>
+    const float TopRow = 28;
 
     public static MainMenuScript Build(GameObject canvas)
     {

@@ -30,11 +30,13 @@ public static class MainMenuScene
 
         var canvas = UiKit.Canvas("MainCanvas", 0);
         UiKit.Panel(canvas, "Shade", UiAnchor.Center, Vector2.Zero, Vector2.Zero, Color.Hex("0B1426AA"), 0).Stretch().raycastTarget = false;
-        var menu = MainMenuPanel.Build(canvas);
+        // The menu stands in a room that makes way for the top banner.
+        var room = BannerRoom.Under(canvas).gameObject;
+        var menu = MainMenuPanel.Build(room);
 
         var dialogs = UiKit.Canvas("MenuDialogs", 10);
         MenuDialogs.BuildRateUs(dialogs, menu);
-        MenuDialogs.BuildExit(dialogs, menu, canvas.transform.Find("ExitButton")!.gameObject.GetComponent<Button>()!);
+        MenuDialogs.BuildExit(dialogs, menu, room.transform.Find("ExitButton")!.gameObject.GetComponent<Button>()!);
 
         var bonus = new GameObject("DailyBonusManager").AddComponent<DailyBonus>();
         bonus.MainCanvas = canvas;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sniper;
 using Tarmac.Engine;
 using Tarmac.Game.Ads;
+using Tarmac.Game.Content.Ads;
 using Tarmac.Game.Content.Audio;
 using Tarmac.Game.Content.Ui;
 using Tarmac.Game.Menus;
@@ -28,7 +29,8 @@ static class ShootMissionUi
     static void BuildGameplayButtons(GameObject hud, GameplayScript_shooting gs, LevelInfoScript info)
     {
         float m = UiTheme.Margin, icon = UiTheme.IconButtonSize, top = m;
-        var group = UiKit.Node(hud, "Gp_buttons").Stretch();
+        // The group stands in a room that makes way for the top banner.
+        var group = BannerRoom.Under(hud, "Gp_buttons");
         gs.Gp_buttons = group.gameObject;
         var pause = UiKit.IconButton(group, "PauseButton", Icons.Pause).Bind(gs, nameof(GameplayScript_shooting.PauseButtonClicked))
             .Place(UiAnchor.TopLeft, new Vector2(m, top), new Vector2(icon, icon));
