@@ -36,7 +36,7 @@ static class SettingsHost
     /// <summary>Puts the keyboard focus on a control, its ring shown, as arrows would.</summary>
     public static TestHost FocusOn(this TestHost host, string name)
     {
-        // The keyboard's first move only shows the ring.
+        // Any move of the keyboard's shows the ring.
         if (!host.Context.Ui.Focus.ringShown) host.PressKey(KeyCode.Tab);
         Assert.True(host.Context.Ui.Focus.Select(host.Control<Button>(name)), $"\"{name}\" cannot take the focus");
         return host;
