@@ -106,13 +106,15 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     readonly List<(MouseButton button, bool down, Vector2 at)> _queuedButtons = new();
+    readonly List<(int keycode, bool down)> _queuedKeys = new();
 
     void PollEvents()
     {
-        X11ButtonQueue.Scan(_queuedButtons);
+        X11InputQueue.Scan(_queuedButtons, _queuedKeys);
         RL.PollInputEvents();
-        _input.Gather(PointerScale(), _queuedButtons);
+        _input.Gather(PointerScale(), _queuedButtons, _queuedKeys, X11InputQueue.KeysRead);
         _queuedButtons.Clear();
+        _queuedKeys.Clear();
     }
 
     const double PollInterval = 0.001;

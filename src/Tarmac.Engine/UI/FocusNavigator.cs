@@ -58,8 +58,9 @@ public sealed partial class FocusNavigator
         else if (s.MousePressed.Count > 0 || s.MouseDelta != System.Numerics.Vector2.Zero) ringShown = _keyboardShown = false;
 
         bool shift = s.KeysDown.Contains(KeyCode.LeftShift) || s.KeysDown.Contains(KeyCode.RightShift);
-        foreach (var k in s.KeysPressed)
-            if (KeyCommand(k, shift) is { } c) { claims.Claim(k); _commands.Add(c); }
+        // Every press counts, several of one key in a frame included (a quick burst of taps).
+        foreach (var e in s.KeyEdges)
+            if (e.Down && KeyCommand(e.Key, shift) is { } c) { claims.Claim(e.Key); _commands.Add(c); }
         if (s.PadConnected)
         {
             foreach (var b in s.PadPressed)
