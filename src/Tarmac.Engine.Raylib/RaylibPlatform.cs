@@ -6,7 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Tarmac.Engine.Raylib;
 
 /// <summary>The desktop backend: a native window, keyboard, mouse and game pad, drawing and sound.</summary>
-public sealed class RaylibPlatform : IPlatform
+public sealed class RaylibPlatform : IPlatform, IClipboard
 {
     readonly EngineLog _log;
     readonly SceneRenderer _scene;
@@ -206,6 +206,13 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     public void PumpAudio(AudioMixer mixer) => _audio.Pump(mixer);
+
+    /// <summary>The window library owns the selection and hands it to whoever pastes, while the game runs.</summary>
+    public bool SetClipboardText(string text)
+    {
+        RL.SetClipboardText(text);
+        return true;
+    }
 
     public void Dispose()
     {

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Collections.Concurrent;
 
 namespace Tarmac.Engine;
 
@@ -14,7 +14,16 @@ public sealed class DeviceInfo
         systemMemorySize = memoryOverrideMb ?? ReadSystemMemoryMb(log);
     }
 
-    internal void Attach(IPlatform platform) => _platform = platform;
+    internal void Attach(IPlatform platform)
+    {
+        _platform = platform;
+        // Without a window there is no one to read a page: addresses are only logged.
+        links = platform.IsHeadless ? null : LinkOpener.FromEnvironment();
+    }
+
+    /// <summary>How web pages are opened; null logs the address instead (no window, or the tests).</summary>
+    public LinkOpener? links { get; set; }
+    readonly ConcurrentQueue<string> _unopened = new();
 
     /// <summary>System memory in megabytes, from /proc/meminfo (4096 where it cannot be read).</summary>
     public int systemMemorySize { get; }
@@ -66,7 +75,12 @@ public sealed class DeviceInfo
         _platform?.SetResolution(width, height, fullScreen);
     }
 
-    /// <summary>Opens a web page in the player's browser: only http and https, started without a shell.</summary>
+    /// <summary>
+    /// Opens a web page in the player's browser: only http and https, with the desktop's usual programs
+    /// (<see cref="LinkOpener"/>), started without a shell. The programs run on a worker, so the frame
+    /// never waits for them; an address none of them opened is kept for <see cref="TakeUnopenedLink"/>,
+    /// so the game can show it to the player. False for an address that is refused or has no program to open it.
+    /// </summary>
     public bool OpenURL(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -74,20 +88,32 @@ public sealed class DeviceInfo
             _log.Warning($"Not opening \"{url}\": only http and https pages are opened");
             return false;
         }
-        if (_platform == null || _platform.IsHeadless) { _log.Info($"Open web page {uri.AbsoluteUri}"); return true; }
-        try
+        var address = uri.AbsoluteUri;
+        if (links == null) { _log.Info($"Open web page {address}"); return true; }
+        var available = links.Available();
+        if (available.Count == 0)
         {
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
-            Process.Start(psi)?.Dispose();
-            return true;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            _log.Warning($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            _log.Warning($"Could not open {address}: none of {string.Join(", ", LinkOpener.UsualPrograms)} or $BROWSER is installed");
+            _unopened.Enqueue(address);
             return false;
         }
+        Task.Run(() =>
+        {
+            if (LinkOpener.Open(available, address, _log) is string program) _log.Info($"Opened {address} with {Path.GetFileName(program)}");
+            else
+            {
+                _log.Warning($"Could not open {address}: no browser program worked");
+                _unopened.Enqueue(address);
+            }
+        });
+        return true;
     }
+
+    /// <summary>The oldest address that could not be opened, once; null when there is none.</summary>
+    public string? TakeUnopenedLink() => _unopened.TryDequeue(out var url) ? url : null;
+
+    /// <summary>Puts text on the desktop's clipboard; false where the backend has none.</summary>
+    public bool SetClipboardText(string text) => _platform is IClipboard clipboard && clipboard.SetClipboardText(text);
 
     public void Quit() => QuitRequested = true;
 

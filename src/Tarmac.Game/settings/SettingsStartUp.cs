@@ -21,6 +21,8 @@ public static class SettingsStartUp
         if (!keepWindow) SettingsApply.Window(c, s);
         MusicVolumeKeeper.Create();
         if (s.ShowFps) FpsCorner.Show(true);
+        // Not a setting, but like the keeper above it watches over every scene from the start.
+        Menus.LinkNotice.Watch();
     }
 }
 
