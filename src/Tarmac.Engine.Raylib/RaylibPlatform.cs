@@ -6,7 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Tarmac.Engine.Raylib;
 
 /// <summary>The desktop backend: a native window, keyboard, mouse and game pad, drawing and sound.</summary>
-public sealed class RaylibPlatform : IPlatform, IClipboard
+public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
 {
     readonly EngineLog _log;
     readonly SceneRenderer _scene;
@@ -63,6 +63,8 @@ public sealed class RaylibPlatform : IPlatform, IClipboard
     public bool AudioReady => _audio.Ready;
     public double RefreshRate { get; }
 
+    public (int Width, int Height) ScreenSize => MonitorSize();
+
     static (int width, int height) MonitorSize()
     {
         int m = RL.GetCurrentMonitor();
@@ -81,8 +83,24 @@ public sealed class RaylibPlatform : IPlatform, IClipboard
     public void SetResolution(int width, int height, bool fullScreen)
     {
         if (fullScreen) { EnterFullScreen(); return; }
+        // Back from full screen the backend puts the window where it was, at the screen's size: it is
+        // sized and then kept on the screen.
         if (RL.IsWindowFullscreen()) RL.ToggleFullscreen();
         RL.SetWindowSize(width, height);
+        KeepOnScreen(width, height);
+    }
+
+    /// <summary>A window reaching past the screen's edges is centred on it.</summary>
+    static void KeepOnScreen(int width, int height)
+    {
+        int m = RL.GetCurrentMonitor();
+        var (sw, sh) = MonitorSize();
+        if (sw <= 0 || sh <= 0) return;
+        var origin = RL.GetMonitorPosition(m);
+        var at = RL.GetWindowPosition();
+        bool inside = at.X >= origin.X && at.Y >= origin.Y && at.X + width <= origin.X + sw && at.Y + height <= origin.Y + sh;
+        if (inside) return;
+        RL.SetWindowPosition((int)origin.X + Math.Max(0, (sw - width) / 2), (int)origin.Y + Math.Max(0, (sh - height) / 2));
     }
 
     /// <summary>Turns window coordinates into framebuffer pixels.</summary>

@@ -69,9 +69,26 @@ public sealed class DeviceInfo
     public int screenHeight => _platform?.Height ?? 720;
     public bool fullScreen => _platform?.FullScreen ?? false;
 
+    /// <summary>The size of the screen the window is on; zero where the backend cannot tell.</summary>
+    public (int Width, int Height) monitorSize => _platform is IScreenBounds bounds ? bounds.ScreenSize : (0, 0);
+
+    /// <summary>Whether a window of this size fits on the screen (true where the screen's size is not known).</summary>
+    public bool FitsScreen(int width, int height)
+    {
+        var (w, h) = monitorSize;
+        return w <= 0 || h <= 0 || (width <= w && height <= h);
+    }
+
+    /// <summary>Resizes the window, or makes it full screen. A window is never made larger than the screen, and is kept on it.</summary>
     public void SetResolution(int width, int height, bool fullScreen)
     {
         if (width <= 0 || height <= 0) { _log.Warning($"Ignored screen resolution {width}x{height}"); return; }
+        var (sw, sh) = monitorSize;
+        if (!fullScreen && sw > 0 && sh > 0 && (width > sw || height > sh))
+        {
+            _log.Warning($"A {width}x{height} window does not fit on the {sw}x{sh} screen; it is made {Math.Min(width, sw)}x{Math.Min(height, sh)}");
+            (width, height) = (Math.Min(width, sw), Math.Min(height, sh));
+        }
         _platform?.SetResolution(width, height, fullScreen);
     }
 

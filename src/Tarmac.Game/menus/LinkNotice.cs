@@ -33,7 +33,7 @@ public sealed class LinkNotice : Behaviour
         if (device.TakeUnopenedLink() is string url) Show(url);
     }
 
-    static void Show(string url)
+    void Show(string url)
     {
         // A newer address takes the place of one still shown.
         if (GameObject.Find(CanvasName) is { } old)
@@ -41,7 +41,7 @@ public sealed class LinkNotice : Behaviour
             old.SetActive(false);
             GameObject.Destroy(old);
         }
-        var device = EngineContext.Current.Device;
+        var device = gameObject.World.Context.Device;
         bool copied = device.SetClipboardText(url);
         // Above the settings, whose buttons open no pages, and above any ad.
         var canvas = UiKit.Canvas(CanvasName, SettingsPanel.SortingOrder + 20);
@@ -59,7 +59,7 @@ public sealed class LinkNotice : Behaviour
         copy.onClick.AddListener(() =>
         {
             SoundManager_Script._instance?.buttonClickSound();
-            note.text = EngineContext.Current.Device.SetClipboardText(url) ? "Copied. " + CopiedText : TypeText;
+            note.text = device.SetClipboardText(url) ? "Copied. " + CopiedText : TypeText;
         });
         var ok = UiKit.Button(card, "LinkOkButton", "OK").Place(UiAnchor.BottomCenter, new Vector2(130, -30), UiTheme.ButtonSize).Cancel();
         ok.onClick.AddListener(() =>

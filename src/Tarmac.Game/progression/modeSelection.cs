@@ -19,8 +19,8 @@ public sealed class modeSelection : Behaviour
     public GameObject? ShootingLockedText;
     public GameObject? SniperModeLock;
     public GameObject? SniperLockedText;
-    /// <summary>The notice's line for the challenge's wait; made with the notice's first showing of it.</summary>
-    public Text? ChallengeLockedText;
+    /// <summary>The notice's line for the challenge's wait ("ChallengeLockedText"); made with the notice's first showing of it.</summary>
+    Text? _challengeLine;
     public HorizontalScrollView? modes;
     bool _challengeLockWired;
 
@@ -51,7 +51,7 @@ public sealed class modeSelection : Behaviour
         LockedScreen?.SetActive(false);
         ShootingLockedText?.SetActive(false);
         SniperLockedText?.SetActive(false);
-        ChallengeLockedText?.gameObject.SetActive(false);
+        _challengeLine?.gameObject.SetActive(false);
 
         // Only ever opened here: the scene shows both locks to begin with.
         int dogLevels = PlayerPrefs.GetInt(SavedKeys.LevelsUnlocked, 0);
@@ -96,9 +96,9 @@ public sealed class modeSelection : Behaviour
     /// <summary>The challenge's line on the notice, beside the shooting and sniper lines.</summary>
     Text? ChallengeLine()
     {
-        if (ChallengeLockedText != null || ShootingLockedText?.transform.parent is not { } card) return ChallengeLockedText;
-        ChallengeLockedText = Content.Ui.UiKit.Body(card, "ChallengeLockedText", "", top: 186, bottom: 34);
-        return ChallengeLockedText;
+        if (_challengeLine != null || ShootingLockedText?.transform.parent is not { } card) return _challengeLine;
+        _challengeLine = Content.Ui.UiKit.Body(card, "ChallengeLockedText", "", top: 186, bottom: 34);
+        return _challengeLine;
     }
 
     public void CloseLockedScreen() => LockedScreen?.SetActive(false);
@@ -107,7 +107,7 @@ public sealed class modeSelection : Behaviour
     {
         ShootingLockedText?.SetActive(line == ShootingLockedText);
         SniperLockedText?.SetActive(line == SniperLockedText);
-        ChallengeLockedText?.gameObject.SetActive(ChallengeLockedText.gameObject == line);
+        _challengeLine?.gameObject.SetActive(_challengeLine.gameObject == line);
         LockedScreen?.SetActive(true);
         CrossBtn?.SetActive(false);
         Tweens.DelayedCall(NoticeSeconds, CloseLockedScreen, ignoreTimeScale: true).SetTarget(this);

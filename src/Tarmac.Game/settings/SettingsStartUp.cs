@@ -18,7 +18,11 @@ public static class SettingsStartUp
         var s = new GameSettings(c.Store);
         SettingsApply.Sound(c, s);
         if (QualityLevels.Saved() is { } level) QualityLevels.Use(level);
-        if (!keepWindow) SettingsApply.Window(c, s);
+        if (!keepWindow)
+        {
+            SettingsApply.Window(c, s);
+            SettingsApply.RenderScale(c, s);
+        }
         MusicVolumeKeeper.Create();
         if (s.ShowFps) FpsCorner.Show(true);
         // Not a setting, but like the keeper above it watches over every scene from the start.
