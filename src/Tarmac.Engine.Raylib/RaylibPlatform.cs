@@ -37,6 +37,7 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
         }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowSize(width, height);
+        WindowedSize = (width, height);
         if (screenW > 0) RL.SetWindowPosition(Math.Max(0, (screenW - width) / 2), Math.Max(0, (screenH - height) / 2));
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         if (fullScreen) EnterFullScreen();
@@ -64,6 +65,7 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
     public double RefreshRate { get; }
 
     public (int Width, int Height) ScreenSize => MonitorSize();
+    public (int Width, int Height) WindowedSize { get; private set; }
 
     static (int width, int height) MonitorSize()
     {
@@ -87,7 +89,27 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
         // sized and then kept on the screen.
         if (RL.IsWindowFullscreen()) RL.ToggleFullscreen();
         RL.SetWindowSize(width, height);
+        WindowedSize = (width, height);
         KeepOnScreen(width, height);
+        // The window manager carries out a change of state in its own time, and may put back the size
+        // it saved on the way into full screen after this one: the size is asked for again until it holds.
+        _settling = (width, height, SettleFrames);
+    }
+
+    const int SettleFrames = 45;
+    (int width, int height, int frames) _settling;
+
+    /// <summary>Once a frame after a resize: asks again for the size and the place on the screen while the window manager moves it about.</summary>
+    void SettleWindow()
+    {
+        var (w, h, left) = _settling;
+        if (left <= 0) return;
+        _settling.frames = RL.IsWindowFullscreen() ? 0 : left - 1;
+        if (_settling.frames == 0 && RL.IsWindowFullscreen()) return;
+        // The framebuffer's size is the window's real one (no desktop scaling is asked for); the
+        // backend's own window size is the last one asked for.
+        if (RL.GetRenderWidth() != w || RL.GetRenderHeight() != h) RL.SetWindowSize(w, h);
+        KeepOnScreen(w, h);
     }
 
     /// <summary>A window reaching past the screen's edges is centred on it.</summary>
@@ -161,6 +183,7 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
     {
         // Culling needs no driver, so it runs while the driver may still be drawing the last frame,
         // which goes on screen before this one is drawn over its buffer.
+        SettleWindow();
         _scene.Prepare(frame);
         _ui.Prepare(frame.Ui);
         PresentPending();

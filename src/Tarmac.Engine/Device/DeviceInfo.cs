@@ -69,6 +69,9 @@ public sealed class DeviceInfo
     public int screenHeight => _platform?.Height ?? 720;
     public bool fullScreen => _platform?.FullScreen ?? false;
 
+    /// <summary>The window's size out of full screen: the size it has, or goes back to.</summary>
+    public (int Width, int Height) windowSize => _platform is IScreenBounds bounds ? bounds.WindowedSize : (screenWidth, screenHeight);
+
     /// <summary>The size of the screen the window is on; zero where the backend cannot tell.</summary>
     public (int Width, int Height) monitorSize => _platform is IScreenBounds bounds ? bounds.ScreenSize : (0, 0);
 

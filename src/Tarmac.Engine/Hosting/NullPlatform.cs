@@ -31,9 +31,12 @@ public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform
     /// <summary>Full screen takes the screen's size, as a window's backend does.</summary>
     public void SetResolution(int width, int height, bool fullScreen)
     {
+        if (!fullScreen) WindowedSize = (width, height);
         (Width, Height) = fullScreen ? ScreenSize : (width, height);
         FullScreen = fullScreen;
     }
+
+    public (int Width, int Height) WindowedSize { get; private set; } = (width, height);
     public void SetCursor(bool locked, bool visible) => CursorLocked = locked;
 
     public void PollInput(InputSnapshot into)

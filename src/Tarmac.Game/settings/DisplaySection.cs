@@ -18,7 +18,7 @@ static class DisplaySection
 
         var mode = SettingChoice.Build(SettingsRows.Row(section, 0, "WindowMode", "SCREEN"), "WindowModeChoice",
             ["WINDOW", "FULL SCREEN"], device.fullScreen ? 1 : 0, i => { s.FullScreen = i == 1; panel.ApplyWindow(); });
-        int current = Array.IndexOf(sizes, s.WindowSize ?? (device.screenWidth, device.screenHeight));
+        int current = Array.IndexOf(sizes, s.WindowSize ?? device.windowSize);
         SettingChoice.Build(SettingsRows.Row(section, 1, "WindowSize", "WINDOW SIZE"), "WindowSizeChoice",
             sizes.Select(Name).ToArray(), Math.Max(0, current), i =>
             {
@@ -54,7 +54,7 @@ static class DisplaySection
     /// <summary>The sizes that fit on the screen, with the window's own size among them.</summary>
     static (int Width, int Height)[] Offered(DeviceInfo device)
     {
-        var now = (device.screenWidth, device.screenHeight);
+        var now = device.windowSize;
         var fitting = WindowSizes.Where(z => device.FitsScreen(z.Width, z.Height));
         if (!fitting.Contains(now)) fitting = fitting.Append(now);
         return fitting.OrderBy(z => z.Width * 10000 + z.Height).ToArray();

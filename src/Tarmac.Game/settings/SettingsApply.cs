@@ -51,13 +51,14 @@ public static class SettingsApply
     {
         var device = c.Device;
         if (s.WindowSize == null && s.FullScreen == null) return;
-        var (w, h) = s.WindowSize ?? (device.screenWidth, device.screenHeight);
+        // Out of full screen, a window never sized in the settings goes back to the size it had.
+        var (w, h) = s.WindowSize ?? device.windowSize;
         bool full = s.FullScreen ?? device.fullScreen;
         if (!full && !device.FitsScreen(w, h))
         {
             var (sw, sh) = device.monitorSize;
-            c.Log.Info($"The saved {w}x{h} window does not fit on this {sw}x{sh} screen; the window stays {device.screenWidth}x{device.screenHeight}");
-            (w, h) = (device.screenWidth, device.screenHeight);
+            (w, h) = device.windowSize;
+            c.Log.Info($"The saved {s.WindowSize?.Width}x{s.WindowSize?.Height} window does not fit on this {sw}x{sh} screen; the window stays {w}x{h}");
         }
         device.SetResolution(w, h, full);
     }

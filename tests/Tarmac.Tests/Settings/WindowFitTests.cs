@@ -53,6 +53,17 @@ public sealed class WindowFitTests
     }
 
     [Fact]
+    public void Leaving_full_screen_goes_back_to_the_window_it_had_not_to_a_screen_sized_one()
+    {
+        using var host = SettingsHost.Create(screen: (1600, 900));
+        host.Platform.SetResolution(1024, 768, false);
+        host.Step().Click("OpenSettingsButton").Tab("DisplayTab").Click("WindowModeChoice").Step();
+        Assert.Equal((1600, 900, true), (host.Platform.Width, host.Platform.Height, host.Platform.FullScreen));
+        host.Click("WindowModeChoice").Step();
+        Assert.Equal((1024, 768, false), (host.Platform.Width, host.Platform.Height, host.Platform.FullScreen));
+    }
+
+    [Fact]
     public void The_render_scale_row_shows_what_is_drawn_after_a_launch_size_a_mode_change_and_a_step_down()
     {
         var store = new MemorySettingsStore();
