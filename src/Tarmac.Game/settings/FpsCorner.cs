@@ -6,11 +6,13 @@ using Tarmac.Game.StartUp;
 namespace Tarmac.Game.Settings;
 
 /// <summary>
-/// The frame-rate counter: the quality adjuster's diagnostic line above every screen, kept across scene
-/// loads, at a spot of the window's edge where the screen shown has no control (<see cref="FpsPlacement"/>). The rate is the counter's own
-/// average over the last second of real time (<see cref="FrameRateMeter"/>), so it reads the same on
-/// every screen and a paused or resumed game shows no wild figure; it is handed to an idle adjuster of
-/// its own, which never runs and so never touches the render scale or the physics step.
+/// The frame-rate counter: the quality adjuster's diagnostic line above every screen, kept across
+/// scene loads, at a spot by the window's edge where the screen shown has no control
+/// (<see cref="FpsPlacement"/>; it keeps its old name "FpsCorner", which the settings look for).
+/// The rate is the counter's own average over the last second of real time (<see cref="FrameRateMeter"/>),
+/// so it reads the same on every screen and a paused or resumed game shows no wild figure; it is
+/// handed to an idle adjuster of its own, which never runs and so never touches the render scale
+/// or the physics step.
 /// </summary>
 public sealed class FpsCorner : Behaviour
 {
