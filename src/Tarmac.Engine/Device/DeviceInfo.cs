@@ -75,11 +75,18 @@ public sealed class DeviceInfo
     /// <summary>The size of the screen the window is on; zero where the backend cannot tell.</summary>
     public (int Width, int Height) monitorSize => _platform is IScreenBounds bounds ? bounds.ScreenSize : (0, 0);
 
-    /// <summary>Whether a window of this size fits on the screen (true where the screen's size is not known).</summary>
+    /// <summary>Room left above and below a window for its title bar and the desktop's panel.</summary>
+    public const int FrameAllowance = 48;
+
+    /// <summary>
+    /// Whether a window of this size fits on the screen with its title bar (true where the screen's
+    /// size is not known). A window as tall as the screen would have its title bar or its bottom row
+    /// of buttons off the screen: that size is full screen's.
+    /// </summary>
     public bool FitsScreen(int width, int height)
     {
         var (w, h) = monitorSize;
-        return w <= 0 || h <= 0 || (width <= w && height <= h);
+        return w <= 0 || h <= 0 || (width <= w && height <= h - FrameAllowance);
     }
 
     /// <summary>Resizes the window, or makes it full screen. A window is never made larger than the screen, and is kept on it.</summary>

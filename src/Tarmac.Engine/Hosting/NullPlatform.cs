@@ -7,7 +7,7 @@ namespace Tarmac.Engine;
 public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform, IScreenBounds
 {
     /// <summary>The screen the window would be on; set it to play a smaller screen.</summary>
-    public (int Width, int Height) ScreenSize { get; set; } = (1920, 1080);
+    public (int Width, int Height) ScreenSize { get; set; } = (2560, 1440);
 
     readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
 

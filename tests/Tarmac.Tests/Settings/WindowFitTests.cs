@@ -39,14 +39,15 @@ public sealed class WindowFitTests
         {
             using var small = SettingsHost.Create(store, screen: (1366, 768));
             Assert.Equal((1280, 720), (small.Platform.Width, small.Platform.Height));
-            Assert.True(small.Log.Contains("The saved 1920x1080 window does not fit on this 1366x768 screen"));
+            Assert.True(small.Log.Contains("The saved 1920x1080 window does not fit on this 1366x768 screen; the window stays 1280x720"));
         }
         Assert.Equal(1920, store.GetInt(SettingsKeys.WindowWidth));
         using (var large = SettingsHost.Create(store))
             Assert.Equal((1920, 1080), (large.Platform.Width, large.Platform.Height));
 
         using var other = SettingsHost.Create(screen: (1366, 768)).Click("OpenSettingsButton").Tab("DisplayTab");
-        Assert.Equal(["1024 x 768", "1280 x 720", "800 x 600"], SizesOffered(other));
+        // 1024 x 768 is as tall as the screen: its title bar would be off it.
+        Assert.Equal(["1280 x 720", "800 x 600"], SizesOffered(other));
         // Nothing larger than the screen is made, whoever asks.
         other.Context.Device.SetResolution(1600, 900, false);
         Assert.Equal((1366, 768), (other.Platform.Width, other.Platform.Height));
