@@ -22,8 +22,10 @@ sealed class RaylibInput
 
     readonly InputSnapshot _pending = new();
     readonly List<int> _queue = new();
+    readonly List<(int key, bool down)> _events = new();
     readonly bool[] _wasDown = new bool[Keys.Length];
     readonly bool[] _isDown = new bool[Keys.Length];
+    readonly bool[] _seen = new bool[Keys.Length];
     readonly Action<int, bool> _addKeyEdge;
     Vector2 _delta;
     float _wheel;
@@ -50,9 +52,11 @@ sealed class RaylibInput
         return list.ToArray();
     }
 
-    /// <summary>Gathers the edges of the poll that just ran, with the button edges <paramref name="queued"/>
-    /// saw in the event queue before it. <paramref name="pointerScale"/> turns window coordinates into framebuffer pixels.</summary>
-    public void Gather(Vector2 pointerScale, List<(EngineMouse button, bool down, Vector2 at)> queued)
+    /// <summary>Gathers the edges of the poll that just ran, with the button and key edges (<paramref name="queued"/>,
+    /// <paramref name="queuedKeys"/>, X key codes) seen in the window system's queue before it, when it could be read.
+    /// <paramref name="pointerScale"/> turns window coordinates into framebuffer pixels.</summary>
+    public void Gather(Vector2 pointerScale, List<(EngineMouse button, bool down, Vector2 at)> queued, List<(int keycode, bool down)> queuedKeys,
+        bool keysRead)
     {
         _quit |= RL.WindowShouldClose();
 
@@ -68,7 +72,15 @@ sealed class RaylibInput
             _wasDown[i] = RL.IsKeyReleased(rl) || (_isDown[i] && !RL.IsKeyPressed(rl));
             changed |= _wasDown[i] != _isDown[i];
         }
-        if (changed) KeyEdgeReplay.Replay(_queue, _wasDown, _isDown, _addKeyEdge);
+        if (keysRead)
+        {
+            _events.Clear();
+            foreach (var (code, pressed) in queuedKeys)
+                if (X11KeyCodes.Key(code) is KeyboardKey rl && KeyIndex.TryGetValue((int)rl, out int i)) _events.Add((i, pressed));
+            changed |= _events.Count > 0;
+            if (changed) KeyEdgeReplay.ReplayEvents(_events, _queue, _wasDown, _isDown, _seen, _addKeyEdge);
+        }
+        else if (changed) KeyEdgeReplay.Replay(_queue, _wasDown, _isDown, _addKeyEdge);
 
         // Edges read from the event queue come first, in order; the states after the poll add any
         // the queue could not show, so the report always ends in the buttons' real state.

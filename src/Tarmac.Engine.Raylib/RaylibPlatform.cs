@@ -6,7 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Tarmac.Engine.Raylib;
 
 /// <summary>The desktop backend: a native window, keyboard, mouse and game pad, drawing and sound.</summary>
-public sealed class RaylibPlatform : IPlatform
+public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
 {
     readonly EngineLog _log;
     readonly SceneRenderer _scene;
@@ -37,6 +37,7 @@ public sealed class RaylibPlatform : IPlatform
         }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowSize(width, height);
+        WindowedSize = (width, height);
         if (screenW > 0) RL.SetWindowPosition(Math.Max(0, (screenW - width) / 2), Math.Max(0, (screenH - height) / 2));
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         if (fullScreen) EnterFullScreen();
@@ -63,6 +64,9 @@ public sealed class RaylibPlatform : IPlatform
     public bool AudioReady => _audio.Ready;
     public double RefreshRate { get; }
 
+    public (int Width, int Height) ScreenSize => MonitorSize();
+    public (int Width, int Height) WindowedSize { get; private set; }
+
     static (int width, int height) MonitorSize()
     {
         int m = RL.GetCurrentMonitor();
@@ -81,8 +85,44 @@ public sealed class RaylibPlatform : IPlatform
     public void SetResolution(int width, int height, bool fullScreen)
     {
         if (fullScreen) { EnterFullScreen(); return; }
+        // Back from full screen the backend puts the window where it was, at the screen's size: it is
+        // sized and then kept on the screen.
         if (RL.IsWindowFullscreen()) RL.ToggleFullscreen();
         RL.SetWindowSize(width, height);
+        WindowedSize = (width, height);
+        KeepOnScreen(width, height);
+        // The window manager carries out a change of state in its own time, and may put back the size
+        // it saved on the way into full screen after this one: the size is asked for again until it holds.
+        _settling = (width, height, SettleFrames);
+    }
+
+    const int SettleFrames = 45;
+    (int width, int height, int frames) _settling;
+
+    /// <summary>Once a frame after a resize: asks again for the size and the place on the screen while the window manager moves it about.</summary>
+    void SettleWindow()
+    {
+        var (w, h, left) = _settling;
+        if (left <= 0) return;
+        _settling.frames = RL.IsWindowFullscreen() ? 0 : left - 1;
+        if (_settling.frames == 0 && RL.IsWindowFullscreen()) return;
+        // The framebuffer's size is the window's real one (no desktop scaling is asked for); the
+        // backend's own window size is the last one asked for.
+        if (RL.GetRenderWidth() != w || RL.GetRenderHeight() != h) RL.SetWindowSize(w, h);
+        KeepOnScreen(w, h);
+    }
+
+    /// <summary>A window reaching past the screen's edges is centred on it.</summary>
+    static void KeepOnScreen(int width, int height)
+    {
+        int m = RL.GetCurrentMonitor();
+        var (sw, sh) = MonitorSize();
+        if (sw <= 0 || sh <= 0) return;
+        var origin = RL.GetMonitorPosition(m);
+        var at = RL.GetWindowPosition();
+        bool inside = at.X >= origin.X && at.Y >= origin.Y && at.X + width <= origin.X + sw && at.Y + height <= origin.Y + sh;
+        if (inside) return;
+        RL.SetWindowPosition((int)origin.X + Math.Max(0, (sw - width) / 2), (int)origin.Y + Math.Max(0, (sh - height) / 2));
     }
 
     /// <summary>Turns window coordinates into framebuffer pixels.</summary>
@@ -106,13 +146,15 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     readonly List<(MouseButton button, bool down, Vector2 at)> _queuedButtons = new();
+    readonly List<(int keycode, bool down)> _queuedKeys = new();
 
     void PollEvents()
     {
-        X11ButtonQueue.Scan(_queuedButtons);
+        X11InputQueue.Scan(_queuedButtons, _queuedKeys);
         RL.PollInputEvents();
-        _input.Gather(PointerScale(), _queuedButtons);
+        _input.Gather(PointerScale(), _queuedButtons, _queuedKeys, X11InputQueue.KeysRead);
         _queuedButtons.Clear();
+        _queuedKeys.Clear();
     }
 
     const double PollInterval = 0.001;
@@ -141,6 +183,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         // Culling needs no driver, so it runs while the driver may still be drawing the last frame,
         // which goes on screen before this one is drawn over its buffer.
+        SettleWindow();
         _scene.Prepare(frame);
         _ui.Prepare(frame.Ui);
         PresentPending();
@@ -204,6 +247,13 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     public void PumpAudio(AudioMixer mixer) => _audio.Pump(mixer);
+
+    /// <summary>The window library owns the selection and hands it to whoever pastes, while the game runs.</summary>
+    public bool SetClipboardText(string text)
+    {
+        RL.SetClipboardText(text);
+        return true;
+    }
 
     public void Dispose()
     {

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Collections.Concurrent;
 
 namespace Tarmac.Engine;
 
@@ -14,7 +14,16 @@ public sealed class DeviceInfo
         systemMemorySize = memoryOverrideMb ?? ReadSystemMemoryMb(log);
     }
 
-    internal void Attach(IPlatform platform) => _platform = platform;
+    internal void Attach(IPlatform platform)
+    {
+        _platform = platform;
+        // Without a window there is no one to read a page: addresses are only logged.
+        links = platform.IsHeadless ? null : LinkOpener.FromEnvironment();
+    }
+
+    /// <summary>How web pages are opened; null logs the address instead (no window, or the tests).</summary>
+    public LinkOpener? links { get; set; }
+    readonly ConcurrentQueue<string> _unopened = new();
 
     /// <summary>System memory in megabytes, from /proc/meminfo (4096 where it cannot be read).</summary>
     public int systemMemorySize { get; }
@@ -60,13 +69,45 @@ public sealed class DeviceInfo
     public int screenHeight => _platform?.Height ?? 720;
     public bool fullScreen => _platform?.FullScreen ?? false;
 
+    /// <summary>The window's size out of full screen: the size it has, or goes back to.</summary>
+    public (int Width, int Height) windowSize => _platform is IScreenBounds bounds ? bounds.WindowedSize : (screenWidth, screenHeight);
+
+    /// <summary>The size of the screen the window is on; zero where the backend cannot tell.</summary>
+    public (int Width, int Height) monitorSize => _platform is IScreenBounds bounds ? bounds.ScreenSize : (0, 0);
+
+    /// <summary>Room left above and below a window for its title bar and the desktop's panel.</summary>
+    public const int FrameAllowance = 48;
+
+    /// <summary>
+    /// Whether a window of this size fits on the screen with its title bar (true where the screen's
+    /// size is not known). A window as tall as the screen would have its title bar or its bottom row
+    /// of buttons off the screen: that size is full screen's.
+    /// </summary>
+    public bool FitsScreen(int width, int height)
+    {
+        var (w, h) = monitorSize;
+        return w <= 0 || h <= 0 || (width <= w && height <= h - FrameAllowance);
+    }
+
+    /// <summary>Resizes the window, or makes it full screen. A window is never made larger than the screen, and is kept on it.</summary>
     public void SetResolution(int width, int height, bool fullScreen)
     {
         if (width <= 0 || height <= 0) { _log.Warning($"Ignored screen resolution {width}x{height}"); return; }
+        var (sw, sh) = monitorSize;
+        if (!fullScreen && sw > 0 && sh > 0 && (width > sw || height > sh))
+        {
+            _log.Warning($"A {width}x{height} window does not fit on the {sw}x{sh} screen; it is made {Math.Min(width, sw)}x{Math.Min(height, sh)}");
+            (width, height) = (Math.Min(width, sw), Math.Min(height, sh));
+        }
         _platform?.SetResolution(width, height, fullScreen);
     }
 
-    /// <summary>Opens a web page in the player's browser: only http and https, started without a shell.</summary>
+    /// <summary>
+    /// Opens a web page in the player's browser: only http and https, with the desktop's usual programs
+    /// (<see cref="LinkOpener"/>), started without a shell. The programs run on a worker, so the frame
+    /// never waits for them; an address none of them opened is kept for <see cref="TakeUnopenedLink"/>,
+    /// so the game can show it to the player. False for an address that is refused or has no program to open it.
+    /// </summary>
     public bool OpenURL(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -74,20 +115,32 @@ public sealed class DeviceInfo
             _log.Warning($"Not opening \"{url}\": only http and https pages are opened");
             return false;
         }
-        if (_platform == null || _platform.IsHeadless) { _log.Info($"Open web page {uri.AbsoluteUri}"); return true; }
-        try
+        var address = uri.AbsoluteUri;
+        if (links == null) { _log.Info($"Open web page {address}"); return true; }
+        var available = links.Available();
+        if (available.Count == 0)
         {
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
-            Process.Start(psi)?.Dispose();
-            return true;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            _log.Warning($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            _log.Warning($"Could not open {address}: none of {string.Join(", ", LinkOpener.UsualPrograms)} or $BROWSER is installed");
+            _unopened.Enqueue(address);
             return false;
         }
+        Task.Run(() =>
+        {
+            if (LinkOpener.Open(available, address, _log) is string program) _log.Info($"Opened {address} with {Path.GetFileName(program)}");
+            else
+            {
+                _log.Warning($"Could not open {address}: no browser program worked");
+                _unopened.Enqueue(address);
+            }
+        });
+        return true;
     }
+
+    /// <summary>The oldest address that could not be opened, once; null when there is none.</summary>
+    public string? TakeUnopenedLink() => _unopened.TryDequeue(out var url) ? url : null;
+
+    /// <summary>Puts text on the desktop's clipboard; false where the backend has none.</summary>
+    public bool SetClipboardText(string text) => _platform is IClipboard clipboard && clipboard.SetClipboardText(text);
 
     public void Quit() => QuitRequested = true;
 

@@ -4,8 +4,11 @@ namespace Tarmac.Engine;
 /// No window, no devices: the tests and --headless runs. Input comes from whatever the owner puts
 /// into <see cref="Next"/> before a frame.
 /// </summary>
-public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform
+public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform, IScreenBounds
 {
+    /// <summary>The screen the window would be on; set it to play a smaller screen.</summary>
+    public (int Width, int Height) ScreenSize { get; set; } = (2560, 1440);
+
     readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
 
     public bool IsHeadless => true;
@@ -25,7 +28,15 @@ public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform
     public InputSnapshot Next { get; } = new();
     public int FramesRendered { get; private set; }
 
-    public void SetResolution(int width, int height, bool fullScreen) { Width = width; Height = height; FullScreen = fullScreen; }
+    /// <summary>Full screen takes the screen's size, as a window's backend does.</summary>
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        if (!fullScreen) WindowedSize = (width, height);
+        (Width, Height) = fullScreen ? ScreenSize : (width, height);
+        FullScreen = fullScreen;
+    }
+
+    public (int Width, int Height) WindowedSize { get; private set; } = (width, height);
     public void SetCursor(bool locked, bool visible) => CursorLocked = locked;
 
     public void PollInput(InputSnapshot into)

@@ -8,7 +8,8 @@ public enum FocusCommand { Up, Down, Left, Right, Next, Previous, Press, Back }
 /// order). Arrows, the d-pad and the left stick move it by screen direction, Tab and Shift+Tab in
 /// reading order; Enter, Space and pad A press it; Escape and pad B press the screen's cancel
 /// button. The keys it uses are claimed so the game does not see them too.
-/// The ring shows at once for a pad and on the first arrow or Tab for the keyboard; the mouse hides it.
+/// The ring shows at once for a pad, and for the keyboard on its first arrow or Tab, which also moves
+/// it; from then on it stays through new screens and closed overlays until the mouse is used.
 /// </summary>
 public sealed partial class FocusNavigator
 {
@@ -18,6 +19,8 @@ public sealed partial class FocusNavigator
     readonly List<FocusCommand> _commands = new();
     Canvas? _canvas;
     bool _usingPad;
+    /// <summary>The keyboard moved the focus since the mouse was last used: new screens show the ring at once.</summary>
+    bool _keyboardShown;
     FocusCommand? _held;
     float _heldFor, _nextRepeat;
     FocusCommand? _stick;
@@ -52,11 +55,12 @@ public sealed partial class FocusNavigator
         if (!_engaged) _stickHeldOver = s.PadConnected && StickCommand(s) != null;
         _engaged = true;
         if (usingPad) ringShown = true;
-        else if (s.MousePressed.Count > 0 || s.MouseDelta != System.Numerics.Vector2.Zero) ringShown = false;
+        else if (s.MousePressed.Count > 0 || s.MouseDelta != System.Numerics.Vector2.Zero) ringShown = _keyboardShown = false;
 
         bool shift = s.KeysDown.Contains(KeyCode.LeftShift) || s.KeysDown.Contains(KeyCode.RightShift);
-        foreach (var k in s.KeysPressed)
-            if (KeyCommand(k, shift) is { } c) { claims.Claim(k); _commands.Add(c); }
+        // Every press counts, several of one key in a frame included (a quick burst of taps).
+        foreach (var e in s.KeyEdges)
+            if (e.Down && KeyCommand(e.Key, shift) is { } c) { claims.Claim(e.Key); _commands.Add(c); }
         if (s.PadConnected)
         {
             foreach (var b in s.PadPressed)
@@ -80,14 +84,15 @@ public sealed partial class FocusNavigator
         foreach (var c in _commands)
         {
             if (focused == null) break;
+            // Whoever works the screens by keys sees the ring on the next one.
+            _keyboardShown = true;
             if (c == FocusCommand.Press) { focused.Press(); break; }
             if (c == FocusCommand.Back)
             {
                 if (FindCancel() is { } cancel) { cancel.Press(); break; }
                 continue;
             }
-            // The first move only shows where the focus is.
-            if (!ringShown) { ringShown = true; continue; }
+            ringShown = _keyboardShown = true;
             if (focused.onNavigate?.Invoke(c) == true) continue;
             var to = c is FocusCommand.Next or FocusCommand.Previous
                 ? FocusGeometry.Tab(_buttons, focused, c == FocusCommand.Next)
@@ -108,7 +113,7 @@ public sealed partial class FocusNavigator
         if (target != _canvas)
         {
             _canvas = target;
-            ringShown = _usingPad;
+            ringShown = _usingPad || _keyboardShown;
             SetFocus(null);
         }
         if (_buttons.Count == 0) { SetFocus(null); return; }

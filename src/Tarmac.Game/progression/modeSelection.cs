@@ -19,7 +19,10 @@ public sealed class modeSelection : Behaviour
     public GameObject? ShootingLockedText;
     public GameObject? SniperModeLock;
     public GameObject? SniperLockedText;
+    /// <summary>The notice's line for the challenge's wait ("ChallengeLockedText"); made with the notice's first showing of it.</summary>
+    Text? _challengeLine;
     public HorizontalScrollView? modes;
+    bool _challengeLockWired;
 
     /// <summary>Real seconds a lock notice stays up, paused game or not.</summary>
     public const float NoticeSeconds = 3f;
@@ -38,9 +41,17 @@ public sealed class modeSelection : Behaviour
             if (challengeModeCard.transform.parent?.GetComponent<Button>() is { } challenge) challenge.interactable = challengeOpen;
         }
 
+        // The locked challenge card answers Enter, pad A and a click with the lock notice, as the other locks do.
+        if (!_challengeLockWired && challengeModeCard?.GetComponent<Button>() is { } challengeLock)
+        {
+            challengeLock.onClick.AddListener(ChallengeLockClick);
+            _challengeLockWired = true;
+        }
+
         LockedScreen?.SetActive(false);
         ShootingLockedText?.SetActive(false);
         SniperLockedText?.SetActive(false);
+        _challengeLine?.gameObject.SetActive(false);
 
         // Only ever opened here: the scene shows both locks to begin with.
         int dogLevels = PlayerPrefs.GetInt(SavedKeys.LevelsUnlocked, 0);
@@ -67,24 +78,36 @@ public sealed class modeSelection : Behaviour
 
     public void backTomenu() => SceneManager.LoadScene("MainMenu");
 
-    public void ShootingLockClick()
+    public void ShootingLockClick() => ShowLockNotice(ShootingLockedText);
+
+    public void SniperLockClick() => ShowLockNotice(SniperLockedText);
+
+    public void ChallengeLockClick()
     {
-        ShowLockNotice();
-        ShootingLockedText?.SetActive(true);
-        SniperLockedText?.SetActive(false);
+        var line = ChallengeLine();
+        if (line != null)
+        {
+            var left = DayUnlock.instance?.bonusTime is { } wait && wait > TimeSpan.Zero ? " in " + DayUnlock.Clock(wait) : " when the countdown on its card runs out";
+            line.text = "The challenge mode opens" + left + ".";
+        }
+        ShowLockNotice(line?.gameObject);
     }
 
-    public void SniperLockClick()
+    /// <summary>The challenge's line on the notice, beside the shooting and sniper lines.</summary>
+    Text? ChallengeLine()
     {
-        ShowLockNotice();
-        SniperLockedText?.SetActive(true);
-        ShootingLockedText?.SetActive(false);
+        if (_challengeLine != null || ShootingLockedText?.transform.parent is not { } card) return _challengeLine;
+        _challengeLine = Content.Ui.UiKit.Body(card, "ChallengeLockedText", "", top: 186, bottom: 34);
+        return _challengeLine;
     }
 
     public void CloseLockedScreen() => LockedScreen?.SetActive(false);
 
-    void ShowLockNotice()
+    void ShowLockNotice(GameObject? line)
     {
+        ShootingLockedText?.SetActive(line == ShootingLockedText);
+        SniperLockedText?.SetActive(line == SniperLockedText);
+        _challengeLine?.gameObject.SetActive(_challengeLine.gameObject == line);
         LockedScreen?.SetActive(true);
         CrossBtn?.SetActive(false);
         Tweens.DelayedCall(NoticeSeconds, CloseLockedScreen, ignoreTimeScale: true).SetTarget(this);

@@ -14,11 +14,11 @@ static class DisplaySection
     {
         var s = panel.Settings;
         var device = panel.gameObject.World.Context.Device;
-        var sizes = SizesWith((device.screenWidth, device.screenHeight));
+        var sizes = Offered(device);
 
         var mode = SettingChoice.Build(SettingsRows.Row(section, 0, "WindowMode", "SCREEN"), "WindowModeChoice",
             ["WINDOW", "FULL SCREEN"], device.fullScreen ? 1 : 0, i => { s.FullScreen = i == 1; panel.ApplyWindow(); });
-        int current = Array.IndexOf(sizes, s.WindowSize ?? (device.screenWidth, device.screenHeight));
+        int current = Array.IndexOf(sizes, s.WindowSize ?? device.windowSize);
         SettingChoice.Build(SettingsRows.Row(section, 1, "WindowSize", "WINDOW SIZE"), "WindowSizeChoice",
             sizes.Select(Name).ToArray(), Math.Max(0, current), i =>
             {
@@ -39,10 +39,11 @@ static class DisplaySection
         });
         ShowNote(note);
 
-        SettingSlider.Build(SettingsRows.Row(section, 3, "RenderScale", "3D RENDER SCALE"), "RenderScaleSlider",
+        var scale = SettingSlider.Build(SettingsRows.Row(section, 3, "RenderScale", "3D RENDER SCALE"), "RenderScaleSlider",
             GameSettings.MinRenderScale, GameSettings.MaxRenderScale, 5, MathF.Round(device.renderScale * 100),
-            v => MathF.Round(v).ToString(CultureInfo.InvariantCulture) + " %",
-            v => { s.RenderScalePercent = (int)MathF.Round(v); panel.ApplyWindow(); });
+            v => Drawn(device, v),
+            v => { s.RenderScalePercent = (int)MathF.Round(v); panel.ApplyRenderScale(); });
+        scale.gameObject.AddComponent<RenderScaleRow>().slider = scale;
         SettingToggle.Build(SettingsRows.Row(section, 4, "Fps", "FRAME RATE COUNTER"), "FpsToggle", s.ShowFps,
             on => { s.ShowFps = on; FpsCorner.Show(on); });
         return section;
@@ -50,8 +51,22 @@ static class DisplaySection
 
     static void ShowNote(Text note) => note.text = QualityLevels.NeedsRestart ? QualityLevels.RestartNote : "";
 
-    static (int Width, int Height)[] SizesWith((int, int) now) =>
-        WindowSizes.Contains(now) ? WindowSizes : WindowSizes.Append(now).OrderBy(z => z.Item1 * 10000 + z.Item2).ToArray();
+    /// <summary>The sizes that fit on the screen, with the window's own size among them.</summary>
+    static (int Width, int Height)[] Offered(DeviceInfo device)
+    {
+        var now = device.windowSize;
+        var fitting = WindowSizes.Where(z => device.FitsScreen(z.Width, z.Height));
+        if (!fitting.Contains(now)) fitting = fitting.Append(now);
+        return fitting.OrderBy(z => z.Width * 10000 + z.Height).ToArray();
+    }
+
+    /// <summary>The render scale's row: the percentage and the size the 3D view is drawn at in this window.</summary>
+    internal static string Drawn(DeviceInfo device, float percent)
+    {
+        var (w, h) = StartUp.QualitySettingsAdjusterScript.ScaledSize(device.screenWidth, device.screenHeight, percent / 100f);
+        var inv = CultureInfo.InvariantCulture;
+        return MathF.Round(percent).ToString(inv) + " %  (" + w.ToString(inv) + " x " + h.ToString(inv) + ")";
+    }
 
     static string Name((int Width, int Height) size) =>
         size.Width.ToString(CultureInfo.InvariantCulture) + " x " + size.Height.ToString(CultureInfo.InvariantCulture);

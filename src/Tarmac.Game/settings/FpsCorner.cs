@@ -6,17 +6,26 @@ using Tarmac.Game.StartUp;
 namespace Tarmac.Game.Settings;
 
 /// <summary>
-/// The frame-rate counter: the quality adjuster's corner line, in the top-left corner above every screen,
-/// kept across scene loads. A gameplay scene's adjuster speaks for itself; elsewhere the counter feeds
-/// the rate to an idle adjuster of its own, which never runs and so never touches the render scale or the physics step.
+/// The frame-rate counter: the quality adjuster's diagnostic line above every screen, kept across
+/// scene loads, at a spot by the window's edge where the screen shown has no control
+/// (<see cref="FpsPlacement"/>; it keeps its old name "FpsCorner", which the settings look for).
+/// The rate is the counter's own average over the last second of real time (<see cref="FrameRateMeter"/>),
+/// so it reads the same on every screen and a paused or resumed game shows no wild figure; it is
+/// handed to an idle adjuster of its own, which never runs and so never touches the render scale
+/// or the physics step.
 /// </summary>
 public sealed class FpsCorner : Behaviour
 {
     public const string ObjectName = "FpsCorner";
     public Text label = null!;
+    RectTransform _box = null!;
     QualitySettingsAdjusterScript _idle = null!;
-    float _accum, _left;
-    int _frames;
+    readonly FrameRateMeter _meter = new();
+    float _sinceShown = float.PositiveInfinity;
+
+    /// <summary>How often the figure changes: often enough to follow, slow enough to read.</summary>
+    public const float ShowEvery = 0.25f;
+    public static readonly Vector2 BoxSize = new(QualitySettingsAdjusterScript.FPS_BOX_WIDTH - 20, 34);
 
     public static bool Shown => GameObject.Find(ObjectName) != null;
 
@@ -34,10 +43,10 @@ public sealed class FpsCorner : Behaviour
         var canvas = UiKit.Canvas(ObjectName, SettingsPanel.SortingOrder + 10);
         GameObject.DontDestroyOnLoad(canvas);
         var corner = canvas.AddComponent<FpsCorner>();
-        var size = new Vector2(QualitySettingsAdjusterScript.FPS_BOX_WIDTH, QualitySettingsAdjusterScript.FPS_BOX_HEIGHT);
-        var box = UiKit.Panel(canvas, "FpsBox", UiAnchor.TopLeft, new Vector2(8, 8), size, Palette.NavyGlass, 12);
+        var box = UiKit.Panel(canvas, "FpsBox", FpsPlacement.Spots[0].Anchor, FpsPlacement.Spots[0].Offset, BoxSize, Palette.NavyGlass, 10);
         box.raycastTarget = false;
-        corner.label = UiKit.Label(box, "FpsText", "", 18, Palette.White, bold: true).Stretch(left: 12, right: 12);
+        corner._box = box.GetComponent<RectTransform>()!;
+        corner.label = UiKit.Label(box, "FpsText", "", 16, Palette.White, bold: true).Stretch(left: 10, right: 10);
         var idle = new GameObject("FpsMeter", canvas.transform);
         idle.SetActive(false);
         corner._idle = idle.AddComponent<QualitySettingsAdjusterScript>();
@@ -46,29 +55,16 @@ public sealed class FpsCorner : Behaviour
 
     protected override void LateUpdate()
     {
-        var scene = GameObject.FindObjectOfType<QualitySettingsAdjusterScript>();
-        if (scene == null)
-        {
-            Measure();
-            scene = _idle;
-        }
-        label.text = scene.ShowFpsInCorner();
-    }
-
-    // Frames per second of real time, over each second.
-    void Measure()
-    {
         float dt = Time.unscaledDeltaTime;
-        if (dt <= 0f) return;
-        _accum += dt;
-        _frames++;
-        _left -= dt;
-        if (_left > 0f) return;
-        _idle.currentFrameRate = _frames / _accum;
+        _meter.Add(dt);
+        _sinceShown += dt;
+        if (_sinceShown < ShowEvery) return;
+        _sinceShown = 0f;
+        if (_meter.Rate is float rate) _idle.currentFrameRate = rate;
+        // What the window is now, not when some scene began: the line shows what is drawn.
         _idle.screenWidth = Screen.width;
         _idle.screenHeight = Screen.height;
-        _left = 1f;
-        _accum = 0f;
-        _frames = 0;
+        label.text = _idle.ShowFpsInCorner();
+        FpsPlacement.Place(_box, GetComponent<Canvas>()!, gameObject.World);
     }
 }

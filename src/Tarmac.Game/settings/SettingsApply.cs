@@ -45,16 +45,31 @@ public static class SettingsApply
         look.invertY = s.InvertY;
     }
 
-    /// <summary>The chosen window size and mode, and the 3D render scale; what was never chosen stays as launched.</summary>
+    /// <summary>
+    /// The chosen window size and mode; what was never chosen stays as launched. A saved size that does
+    /// not fit on this screen (saved on a larger one) is passed over for the launched size, every start,
+    /// and stays saved for the screen it was chosen on.
+    /// </summary>
     public static void Window(EngineContext c, GameSettings s)
     {
         var device = c.Device;
-        if (s.WindowSize != null || s.FullScreen != null)
+        if (s.WindowSize == null && s.FullScreen == null) return;
+        // Out of full screen, a window never sized in the settings goes back to the size it had.
+        var (w, h) = s.WindowSize ?? device.windowSize;
+        bool full = s.FullScreen ?? device.fullScreen;
+        if (!full && !device.FitsScreen(w, h))
         {
-            var (w, h) = s.WindowSize ?? (device.screenWidth, device.screenHeight);
-            device.SetResolution(w, h, s.FullScreen ?? device.fullScreen);
+            var (sw, sh) = device.monitorSize;
+            (w, h) = device.windowSize;
+            c.Log.Info($"The saved {s.WindowSize?.Width}x{s.WindowSize?.Height} window does not fit on this {sw}x{sh} screen; the window stays {w}x{h}");
         }
-        if (s.RenderScalePercent is { } scale) device.renderScale = scale / 100f;
+        device.SetResolution(w, h, full);
+    }
+
+    /// <summary>The chosen 3D render scale, if one was chosen.</summary>
+    public static void RenderScale(EngineContext c, GameSettings s)
+    {
+        if (s.RenderScalePercent is { } scale) c.Device.renderScale = scale / 100f;
     }
 
     static SoundManager_Script? LiveManager(EngineContext c) =>

@@ -92,6 +92,7 @@ public sealed class SettingsPanel : Behaviour
     internal void ApplySound() => SettingsApply.Sound(gameObject.World.Context, Settings);
     internal void ApplyLook() => SettingsApply.Look(gameObject.World.Context, Settings);
     internal void ApplyWindow() => SettingsApply.Window(gameObject.World.Context, Settings);
+    internal void ApplyRenderScale() => SettingsApply.RenderScale(gameObject.World.Context, Settings);
 
     protected override void Update()
     {

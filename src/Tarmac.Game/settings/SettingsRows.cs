@@ -86,6 +86,13 @@ public sealed class SettingSlider : Behaviour
 
     public float value => slider.value;
 
+    /// <summary>Shows a value set elsewhere, without calling back.</summary>
+    public void ShowValue(float v)
+    {
+        slider.SetValueWithoutNotify(v);
+        Show();
+    }
+
     /// <summary>Keeps stepped values on the step grid, so ten steps of 0.1 land on 1, not 0.99999.</summary>
     static float Snap(float v, float step) => step > 0 ? MathF.Round(v / step) * step : v;
 

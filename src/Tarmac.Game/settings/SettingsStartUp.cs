@@ -17,7 +17,13 @@ public static class SettingsStartUp
         var s = new GameSettings(c.Store);
         SettingsApply.Sound(c, s);
         if (QualityLevels.Saved() is { } level) QualityLevels.Use(level);
-        if (!keepWindow) SettingsApply.Window(c, s);
+        if (!keepWindow)
+        {
+            SettingsApply.Window(c, s);
+            SettingsApply.RenderScale(c, s);
+        }
         if (s.ShowFps) FpsCorner.Show(true);
+        // Not a setting, but it watches over every scene from the start.
+        Menus.LinkNotice.Watch();
     }
 }

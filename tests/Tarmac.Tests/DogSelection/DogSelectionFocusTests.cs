@@ -69,7 +69,7 @@ public sealed class DogSelectionFocusTests
         if (escape) Clicks(host, h => h.PressKey(KeyCode.Escape), "Escape");
         else
         {
-            host.PressKey(KeyCode.Tab).PressKey(KeyCode.Tab);
+            host.PressKey(KeyCode.Tab);
             Assert.Equal("BackButton", Focused(host));
             Clicks(host, h => h.PressKey(KeyCode.Return), "back");
         }

@@ -96,8 +96,7 @@ public sealed class MainMenuTests
         Assert.False(host.Context.Device.QuitRequested);
 
         host.PressKey(KeyCode.Escape);
-        // The first arrow only shows the focus ring.
-        host.PressKey(KeyCode.RightArrow).PressKey(KeyCode.RightArrow);
+        host.PressKey(KeyCode.RightArrow);
         Assert.Equal("ExitYesButton", host.Focused());
         host.PressKey(KeyCode.Return);
         Assert.True(host.Context.Device.QuitRequested);

@@ -13,14 +13,14 @@ public sealed class FocusNavigatorTests
         Assert.Equal("Ok", b.Focused);
         Assert.False(b.Focus.ringShown);
 
-        // The first arrow only shows the ring where the focus already is.
+        // The first arrow shows the ring and moves it: Right then Enter must never press the button it started on.
         b.Key(KeyCode.LeftArrow);
         Assert.True(b.Focus.ringShown);
-        Assert.Equal("Ok", b.Focused);
+        Assert.Equal("Middle", b.Focused);
 
         var steps = new (KeyCode key, string to)[]
         {
-            (KeyCode.LeftArrow, "Middle"), (KeyCode.LeftArrow, "Left"), (KeyCode.LeftArrow, "Left"),
+            (KeyCode.LeftArrow, "Left"), (KeyCode.LeftArrow, "Left"),
             (KeyCode.UpArrow, "Top"), (KeyCode.DownArrow, "Middle"), (KeyCode.DownArrow, "Cancel"),
             (KeyCode.Tab, "Top"), (KeyCode.Tab, "Left"),
         };
@@ -144,7 +144,6 @@ public sealed class FocusNavigatorTests
     public void Holding_an_arrow_repeats_after_a_pause()
     {
         using var b = new FocusBench();
-        b.Key(KeyCode.LeftArrow);
         b.Host.HoldKey(KeyCode.LeftArrow);
         b.Host.Platform.Next.KeysPressed.Add(KeyCode.LeftArrow);
         b.Host.Step();

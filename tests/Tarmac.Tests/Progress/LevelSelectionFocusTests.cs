@@ -22,7 +22,6 @@ public sealed class LevelSelectionFocusTests
         var (prefix, _) = LevelSelectionTests.StripOf(mode);
         using var host = LevelSelectionTests.Open(mode, s => s.SetInt(SavedKeys.LevelOpenKey(mode)!, open));
         Assert.Equal(prefix + "Level" + open, Focused(host));
-        host.PressKey(KeyCode.LeftArrow);
         var seen = new List<string?>();
         for (int i = 1; i < open; i++) seen.Add(Focused(host.PressKey(KeyCode.LeftArrow)));
         Assert.Equal(Enumerable.Range(1, open - 1).Reverse().Select(n => prefix + "Level" + n), seen);
@@ -40,9 +39,9 @@ public sealed class LevelSelectionFocusTests
     public void Enter_or_pad_A_starts_the_focused_level(bool pad)
     {
         using var host = LevelSelectionTests.Open(GameModes.DogStory, s => s.SetInt(SavedKeys.LevelsUnlocked, 6));
-        // A pad shows the focus at once; the keyboard's first arrow only shows where it is.
+        // The first press of either shows the focus and moves it.
         if (pad) host.PressPad(PadButton.DpadLeft).PressPad(PadButton.DpadLeft);
-        else host.PressKey(KeyCode.LeftArrow).PressKey(KeyCode.LeftArrow).PressKey(KeyCode.LeftArrow);
+        else host.PressKey(KeyCode.LeftArrow).PressKey(KeyCode.LeftArrow);
         if (pad) host.PressPad(PadButton.South); else host.PressKey(KeyCode.Return);
         host.Step();
         Assert.Equal("Dog Selection", SceneManager.activeSceneName);

@@ -22,7 +22,6 @@ public sealed class ModeSelectionFocusTests
     static List<string?> RightAlong(TestHost host, int presses)
     {
         var seen = new List<string?> { Focused(host) };
-        host.PressKey(KeyCode.RightArrow); // the first press shows the ring where it is
         for (int i = 0; i < presses; i++) seen.Add(Focused(host.PressKey(KeyCode.RightArrow)));
         return seen;
     }
@@ -36,14 +35,18 @@ public sealed class ModeSelectionFocusTests
         Assert.Equal("BackButton", Focused(host));
     }
 
-    [Fact]
-    public void Enter_on_a_lock_brings_up_its_notice()
+    [Theory]
+    [InlineData(2, "ChallengeLockedText", "SniperLockedText")]
+    [InlineData(3, "ShootingLockedText", "ChallengeLockedText")]
+    public void Enter_on_a_lock_brings_up_its_notice(int rights, string line, string notShown)
     {
         using var host = ModeSelectionTests.Open();
-        RightAlong(host, 3);
+        RightAlong(host, rights);
         host.PressKey(KeyCode.Return);
         Assert.True(host.IsShown("LockedScreen"));
-        Assert.True(host.IsShown("ShootingLockedText"));
+        Assert.True(host.IsShown(line));
+        Assert.False(host.IsShown(notShown));
+        if (rights == 2) Assert.Matches(@"^The challenge mode opens in \d\d:\d\d:\d\d\.$", host.TextOf(line));
         // The notice has no button: while it is up the keys reach nothing under it.
         Assert.Null(host.Context.Ui.Focus.focused);
         host.PressKey(KeyCode.LeftArrow).PressKey(KeyCode.Return).Step();
@@ -53,6 +56,15 @@ public sealed class ModeSelectionFocusTests
         Assert.False(host.IsShown("LockedScreen"));
         host.PressKey(KeyCode.RightArrow);
         Assert.NotNull(host.Context.Ui.Focus.focused);
+    }
+
+    [Fact]
+    public void Right_then_Enter_opens_the_second_card()
+    {
+        using var host = ModeSelectionTests.Open();
+        host.PressKey(KeyCode.RightArrow).PressKey(KeyCode.Return).Step();
+        Assert.Equal("Dog Selection", SceneManager.activeSceneName);
+        Assert.Equal(GameModes.Free, host.Store.GetInt(SavedKeys.ModeSelected, 0));
     }
 
     [Theory]

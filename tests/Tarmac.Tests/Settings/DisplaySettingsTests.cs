@@ -25,8 +25,10 @@ public sealed class DisplaySettingsTests
             host.Click("WindowModeChoice");
             Assert.True(host.Platform.FullScreen);
             Assert.Equal("<   FULL SCREEN   >", host.TextOf("WindowModeChoiceValue"));
-            host.Click("WindowModeChoice");
+            // Full screen is the screen's size, which reaches the layout at the next frame.
+            host.Step().Click("WindowModeChoice");
             Assert.False(host.Platform.FullScreen);
+            host.Step();
             // A click on the left arrow's end steps back, on the rest steps on.
             var size = host.Find("WindowSizeChoice").GetComponent<RectTransform>()!.drawnRect;
             var back = new System.Numerics.Vector2(size.x + 20, size.center.Y) * host.Context.Ui.Focus.canvas!.scale;
@@ -59,7 +61,7 @@ public sealed class DisplaySettingsTests
             host.FocusOn("RenderScaleSlider");
             for (int i = 0; i < 5; i++) host.PressKey(KeyCode.LeftArrow);
             Assert.Equal(0.75f, host.Context.Device.renderScale, 3);
-            Assert.Equal("75 %", host.TextOf("RenderScaleSliderValue"));
+            Assert.Equal("75 %  (960 x 540)", host.TextOf("RenderScaleSliderValue"));
 
             host.Click("FpsToggle").Run(1.2f);
             Assert.True(host.IsShown(FpsCorner.ObjectName));

@@ -60,13 +60,17 @@ public sealed class FocusPauseTests
     }
 
     [Fact]
-    public void The_window_lost_behind_the_objective_dialog_does_not_pause()
+    public void The_window_lost_behind_the_objective_dialog_pauses_once_play_begins()
     {
         using var host = GameTestHost.Mission(GameModes.DogStory, 2);
         host.StepUntil(() => host.IsShown("ObjectiveDialog"), "the objective dialog");
-        LoseFocus(host);
+        LoseFocus(host).Run(0.5f);
         Assert.False(host.IsShown("PauseDialog"));
         Assert.True(host.IsShown("ObjectiveDialog"));
+        // Still in the background when play begins: the countdown must not run unseen.
+        host.Click("ObjectiveOkButton").Step(2);
+        Assert.True(host.IsShown("PauseDialog"));
+        Assert.Equal(0f, Time.timeScale);
     }
 
     [Theory]

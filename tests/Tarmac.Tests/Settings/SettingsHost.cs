@@ -12,7 +12,8 @@ static class SettingsHost
 {
     public const string Menu = "SettingsTestMenu";
 
-    public static TestHost Create(ISettingsStore? store = null, bool windowFromCommandLine = false)
+    /// <param name="screen">The screen the window is on, where the test needs a smaller one than the null backend's.</param>
+    public static TestHost Create(ISettingsStore? store = null, bool windowFromCommandLine = false, (int, int)? screen = null)
     {
         var scenes = new SceneTable().Add(Menu, () =>
         {
@@ -23,6 +24,7 @@ static class SettingsHost
                 .Place(UiAnchor.BottomCenter, new System.Numerics.Vector2(0, -40), UiTheme.ButtonSize);
         });
         var host = new TestHost(scenes, store, options: GameEngineOptions.Create(windowFromCommandLine: windowFromCommandLine));
+        if (screen is { } size) host.Platform.ScreenSize = size;
         return host.Load(Menu).Step();
     }
 
@@ -36,7 +38,7 @@ static class SettingsHost
     /// <summary>Puts the keyboard focus on a control, its ring shown, as arrows would.</summary>
     public static TestHost FocusOn(this TestHost host, string name)
     {
-        // The keyboard's first move only shows the ring.
+        // Any move of the keyboard's shows the ring.
         if (!host.Context.Ui.Focus.ringShown) host.PressKey(KeyCode.Tab);
         Assert.True(host.Context.Ui.Focus.Select(host.Control<Button>(name)), $"\"{name}\" cannot take the focus");
         return host;

@@ -52,13 +52,12 @@ public sealed class SettingsNavigationTests
     public void Every_control_is_reached_a_slider_moves_with_left_and_right_and_back_returns_the_focus(bool pad)
     {
         using var host = SettingsHost.Create();
-        // The keyboard's first arrow only shows the ring; a pad shows it at once.
-        if (!pad) Send(host, pad, FocusCommand.Down);
         while (host.Focused() != "OpenSettingsButton") Send(host, pad, FocusCommand.Up);
         Send(host, pad, FocusCommand.Press);
         Assert.True(SettingsPanel.IsOpen);
         Assert.Equal("SoundTab", host.Focused());
-        if (!pad) Send(host, pad, FocusCommand.Up);
+        // Keys or pad, the ring came along onto the overlay.
+        Assert.True(host.Context.Ui.Focus.ringShown);
         Assert.Contains(pad ? "A: choose" : "Enter: choose", host.TextOf("SettingsHints"));
 
         for (int s = 0; s < Sections.Length; s++)

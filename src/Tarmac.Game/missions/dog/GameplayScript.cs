@@ -85,7 +85,7 @@ public sealed class GameplayScript : Behaviour
 
     protected override void Start()
     {
-        gameObject.World.Context.Window.focusChanged += WindowFocusChanged;
+        BackgroundPause.Attach(gameObject, CanPauseInBackground, PauseButtonClicked);
         PlayerPrefs.SetInt(SavedKeys.MainMenuAd, 1);
         IsGameStarted = false;
         InvokeRepeating(GameTimer, 0f, 1f);
@@ -135,15 +135,11 @@ public sealed class GameplayScript : Behaviour
 
     protected override void OnDestroy()
     {
-        gameObject.World.Context.Window.focusChanged -= WindowFocusChanged;
         if (gs == this) gs = null;
     }
 
-    // A mission being played pauses when the player turns to another window, as its pause button would.
-    void WindowFocusChanged(bool focused)
-    {
-        if (!focused && IsGameStarted && PauseButton != null && PauseButton.activeInHierarchy && PauseDialog?.activeSelf != true) PauseButtonClicked();
-    }
+    // A mission being played pauses while the player is in another window, as its pause button would.
+    bool CanPauseInBackground() => IsGameStarted && PauseButton != null && PauseButton.activeInHierarchy && PauseDialog?.activeSelf != true;
 
     // ---- countdown ----
 

@@ -85,7 +85,7 @@ public sealed partial class GameplayScript_shooting : Behaviour
 
     protected override void Start()
     {
-        gameObject.World.Context.Window.focusChanged += WindowFocusChanged;
+        BackgroundPause.Attach(gameObject, CanPauseInBackground, PauseButtonClicked);
         modeNo = PlayerPrefs.GetInt(SavedKeys.ModeSelected, 1);
         PlayerPrefs.SetInt(SavedKeys.MainMenuAd, 1);
         IsGameStarted = false;
@@ -135,15 +135,11 @@ public sealed partial class GameplayScript_shooting : Behaviour
 
     protected override void OnDestroy()
     {
-        gameObject.World.Context.Window.focusChanged -= WindowFocusChanged;
         if (gs == this) gs = null;
     }
 
-    // A mission being played pauses when the player turns to another window, as its pause button would.
-    void WindowFocusChanged(bool focused)
-    {
-        if (!focused && IsGameStarted && PauseButton != null && PauseButton.activeInHierarchy && PauseDialog?.activeSelf != true) PauseButtonClicked();
-    }
+    // A mission being played pauses while the player is in another window, as its pause button would.
+    bool CanPauseInBackground() => IsGameStarted && PauseButton != null && PauseButton.activeInHierarchy && PauseDialog?.activeSelf != true;
 
     // ---- countdown ----
 
