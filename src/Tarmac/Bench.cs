@@ -28,6 +28,7 @@ static class Bench
         int mode = options.Mode ?? 1, level = options.Level ?? (mode is GameModes.Shooting or GameModes.Sniper ? 1 : 3);
         var hands = new BenchHands(host.Context, platform);
         var bot = BotFor(mode, level, hands);
+        if (bot != null && options.BenchFlashes && mode == GameModes.Sniper) bot = SurveyFirst(bot, hands);
         if (bot == null)
         {
             Console.Error.WriteLine($"tarmac: --bench plays a dog level (mode 1, 3 or 5) or a shooting level (mode 2) or a sniper level (mode 4) that exists, not mode {mode} level {level}");
@@ -57,9 +58,12 @@ static class Bench
         // less than the wall clock, since waiting for a busy core costs no processor time.
         var cpu = new CpuClock();
         var storyboard = options.Screenshot == null ? null : new Storyboard(platform, () => host.Context.Clock.RealTimeExact, options.Screenshot);
-        // Headless runs and storyboards step whole 60ths, so a storyboard shows the same moments every run.
-        bool steady = platform.IsHeadless || storyboard != null;
-        for (int frame = 0; frame < MaxFrames && !host.ShouldStop; frame++)
+        var flashes = options.BenchFlashes ? FrameLuminance.NewMeter() : null;
+        if (flashes != null && platform.Inner is RaylibPlatform drawn) drawn.Luminance = new FrameLuminance(flashes, () => host.Context.Clock.RealTimeExact);
+        // Headless runs, storyboards and flash checks step whole 60ths, so they see the same moments every run.
+        bool steady = platform.IsHeadless || storyboard != null || flashes != null;
+        int maxFrames = options.Frames ?? MaxFrames;
+        for (int frame = 0; frame < maxFrames && !host.ShouldStop; frame++)
         {
             // A storyboard also shows the completion dialog; the figures stop at the win.
             if (wonAt != null)
@@ -148,7 +152,21 @@ static class Bench
         Console.WriteLine($"bench: garbage collections while measuring: {GC.CollectionCount(0) - gen0} young, {GC.CollectionCount(2) - gen2} full");
         Console.WriteLine($"bench: peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB working set, " +
                           $"{GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB managed heap");
+        if (flashes != null)
+        {
+            Console.WriteLine($"bench: flashes: {flashes.Report()}");
+            if (flashes.Hazard) { Console.WriteLine("bench: FLASHING: more than a quarter of the screen flashed more than 3 times a second"); return 3; }
+            // A check cut short by --frames is about the flashes, not the win.
+            if (options.Frames != null) return 0;
+        }
         return wonAt == null ? 1 : 0;
+    }
+
+    /// <summary>The scope's look over the near roof first, then the bot's own play.</summary>
+    static BenchBot SurveyFirst(BenchBot bot, IBotHands hands)
+    {
+        var survey = new ScopeSurvey(hands);
+        return new BenchBot(bot.Name, () => { if (survey.Done) bot.Tick(); else survey.Tick(); }, () => survey.Done ? bot.Doing() : survey.Doing);
     }
 
     /// <summary>A bot as the bench drives it: a name, a step before every frame and what it is doing.</summary>

@@ -22,6 +22,8 @@ sealed record LaunchOptions
     public bool BenchPhysics { get; init; }
     /// <summary>--bench particles: time the effects idle and in a fight's worth of shots instead of a mission.</summary>
     public bool BenchParticles { get; init; }
+    /// <summary>--bench flashes: the mission bench, measuring every drawn frame for flashes.</summary>
+    public bool BenchFlashes { get; init; }
     public bool Verbose { get; init; }
     public bool Dev { get; init; }
     public int? Seed { get; init; }
@@ -57,6 +59,9 @@ static class CommandLine
           --bench particles     times the shooting effects idle and under a fight's shots and blasts,
                                 and what they allocate per frame; then, unless --headless, draws
                                 them in a window for frame times; no data folder
+          --bench flashes       the mission bench (--mode/--level, --frames to stop early), measuring
+                                every frame for flashes; fails if more than a quarter of the screen
+                                flashes more than 3 times a second
           --render-scale S      draw the 3D view at S (0.25 to 1) of the window's size; the interface stays sharp
           --until-scene NAME    quit after the first frame of scene NAME and print the time from launch to it
           --seed N              seed the scene random for a repeatable run
@@ -89,6 +94,7 @@ static class CommandLine
                     // "physics" and "particles" are the only words --bench takes; anything else is the next option.
                     if (i + 1 < args.Count && args[i + 1] == "physics") { i++; o = o with { BenchPhysics = true }; }
                     else if (i + 1 < args.Count && args[i + 1] == "particles") { i++; o = o with { BenchParticles = true }; }
+                    else if (i + 1 < args.Count && args[i + 1] == "flashes") { i++; o = o with { Bench = true, BenchFlashes = true }; }
                     else o = o with { Bench = true };
                     break;
                 case "--verbose": o = o with { Verbose = true }; break;
