@@ -70,9 +70,9 @@ static class SniperScopeUi
         var handle = UiKit.Panel(track, "SliderHandle", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(64, HandleHeight), Palette.Amber, 20);
         handle.rectTransform.pivot = new Vector2(0.5f, 1f);
         handle.raycastTarget = false;
-        var step = UiKit.Label(body, "ZoomStepText", "1x", UiTheme.HeadingSize, Palette.White, bold: true)
+        var step = UiKit.Label(body, "ZoomStepText", "OFF", UiTheme.HeadingSize, Palette.White, bold: true)
             .Place(UiAnchor.MiddleLeft, new Vector2(47, TrackHeight / 2 + 40), new Vector2(90, 50));
-        step.gameObject.AddComponent<ZoomStepLabel>();
+        step.gameObject.AddComponent<ZoomStepLabel>().slider = controller;
         BreathButton(body);
         controller.handleRT = handle.rectTransform;
         controller.handleLeverRT = track.rectTransform;
@@ -204,10 +204,14 @@ static class SniperScopeUi
     });
 }
 
-/// <summary>Shows the scope's magnification step as the slider announces it.</summary>
+/// <summary>Shows the scope's magnification step as the slider announces it, and OFF at the bottom.</summary>
 sealed class ZoomStepLabel : Behaviour
 {
+    public SliderController? slider;
     protected override void OnEnable() => SliderController.OnUpdateXFactor += Show;
     protected override void OnDisable() => SliderController.OnUpdateXFactor -= Show;
-    void Show(string step) { if (GetComponent<Text>() is { } t) t.text = step + "x"; }
+    void Show(string step)
+    {
+        if (GetComponent<Text>() is { } t) t.text = slider != null && slider.sliderValue <= 0 ? "OFF" : step + "x";
+    }
 }
