@@ -28,8 +28,8 @@ public sealed class PersonBot(IKeyboardHands hands)
     const float HalfViewDegrees = 40f;
     /// <summary>Seconds without the metres falling before the bot thinks itself stuck.</summary>
     const float StuckSeconds = 2f;
-    /// <summary>Stuck, the bot turns a quarter away and runs on for a moment before it looks at the guide again.</summary>
-    const float BackOffSeconds = 0.6f, ClearSeconds = 1.0f;
+    /// <summary>Stuck, the bot turns away, walks on for a moment before it looks at the guide again, and walks for a while after.</summary>
+    const float BackOffSeconds = 0.5f, ClearSeconds = 1.0f, CarefulSeconds = 8f;
 
     static readonly KeyCode[] SteeringKeys = [KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.LeftShift, KeyCode.Space];
 
@@ -40,7 +40,7 @@ public sealed class PersonBot(IKeyboardHands hands)
     float _progressAt, _bestDistance = float.MaxValue;
     float _backOffUntil = float.NegativeInfinity;
     int _backOffs;
-    float _aheadUntil = float.NegativeInfinity;
+    float _aheadUntil = float.NegativeInfinity, _carefulUntil = float.NegativeInfinity;
 
     /// <summary>What the bot is doing, for failure messages.</summary>
     public string Doing { get; private set; } = "waiting";
@@ -89,7 +89,8 @@ public sealed class PersonBot(IKeyboardHands hands)
             BackOff(now);
             return;
         }
-        if (now < _aheadUntil) { Doing = "running clear"; Hold(KeyCode.W); return; }
+        bool careful = now < _carefulUntil;
+        if (now < _aheadUntil) { Doing = "walking clear"; Hold(KeyCode.W, KeyCode.LeftShift); return; }
         float bearing = Predict(seenBearing, seen);
         var side = bearing > 0 ? KeyCode.D : KeyCode.A;
         string way = bearing > 0 ? "right" : "left";
@@ -101,9 +102,14 @@ public sealed class PersonBot(IKeyboardHands hands)
             _before = null;
             return;
         }
-        // Near the goal the run's wide turns would circle it: Shift walks.
-        bool walk = seen.Metres < NearMetres && MathF.Abs(bearing) > AheadDegrees;
-        if (MathF.Abs(bearing) <= AheadDegrees) { Doing = $"running ahead, {seen.Metres:0} m"; Hold(KeyCode.W); }
+        // Near the goal the run's wide turns would circle it, and where the dog got stuck the way is
+        // tight: Shift walks.
+        bool walk = careful || (seen.Metres < NearMetres && MathF.Abs(bearing) > AheadDegrees);
+        if (MathF.Abs(bearing) <= AheadDegrees)
+        {
+            Doing = $"{(careful ? "walking" : "running")} ahead, {seen.Metres:0} m";
+            if (careful) Hold(KeyCode.W, KeyCode.LeftShift); else Hold(KeyCode.W);
+        }
         else if (walk) { Doing = $"walking round to the {way} {MathF.Abs(bearing):0}°, {seen.Metres:0} m"; Hold(KeyCode.W, side, KeyCode.LeftShift); }
         else { Doing = $"turning {way} {MathF.Abs(bearing):0}°, {seen.Metres:0} m"; Hold(KeyCode.W, side); }
     }
@@ -128,10 +134,14 @@ public sealed class PersonBot(IKeyboardHands hands)
         _progressAt = now;
     }
 
-    /// <summary>Turns away from whatever holds the dog and runs clear of it, to one side and then the other on later tries.</summary>
+    /// <summary>
+    /// Turns away from whatever holds the dog and walks clear of it, to one side and then the other on
+    /// later tries, and walks for a while after: where the dog got stuck the way is tight.
+    /// </summary>
     void BackOff(float now)
     {
         bool left = _backOffs++ % 2 == 0;
+        _carefulUntil = now + CarefulSeconds;
         Doing = "backing off to the " + (left ? "left" : "right");
         Hold(left ? KeyCode.A : KeyCode.D);
         _backOffUntil = now + BackOffSeconds;

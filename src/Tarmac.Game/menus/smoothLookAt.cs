@@ -61,12 +61,17 @@ public sealed class smoothLookAt : Behaviour
         distance = left;
     }
 
+    /// <summary>
+    /// A turn is taken once the dog is near it or nearer the turn after it, and only while that next
+    /// turn can be seen from where the dog is: the guide never points across a wall.
+    /// </summary>
     static bool Taken(Vector3 dog, Vector3[] way, int i)
     {
-        if (Flat(way[i] - dog).Length() < Reached) return true;
-        if (i + 1 >= way.Length) return false;
+        bool near = Flat(way[i] - dog).Length() < Reached;
+        if (i + 1 >= way.Length) return near;
         var after = way[i + 1];
-        return Flat(after - dog).Length() < Flat(after - way[i]).Length() && !Physics.Linecast(Eye(dog), Eye(after), Walls);
+        bool passed = Flat(after - dog).Length() < Flat(after - way[i]).Length();
+        return (near || passed) && !Physics.Linecast(Eye(dog), Eye(after), Walls);
     }
 
     static bool InSight(Vector3 dog, Vector3 goal) =>
