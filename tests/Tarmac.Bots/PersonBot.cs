@@ -22,6 +22,8 @@ public sealed class PersonBot(IKeyboardHands hands)
     const float AheadDegrees = 16f;
     /// <summary>The guide this far round is behind: a turn about is quicker than a run round.</summary>
     const float AboutDegrees = 125f;
+    /// <summary>A turn this sharp is walked, as the run's turns are wide.</summary>
+    const float SharpDegrees = 50f;
     /// <summary>This near the goal the bot walks its turns.</summary>
     const float NearMetres = 9f;
     /// <summary>Degrees a marker at the screen's side stands from straight ahead, as a player judges it.</summary>
@@ -102,9 +104,9 @@ public sealed class PersonBot(IKeyboardHands hands)
             _before = null;
             return;
         }
-        // Near the goal the run's wide turns would circle it, and where the dog got stuck the way is
-        // tight: Shift walks.
-        bool walk = careful || (seen.Metres < NearMetres && MathF.Abs(bearing) > AheadDegrees);
+        // Sharp turns, near the goal, where the run's wide turns would circle it, and where the dog got
+        // stuck, as the way is tight there: Shift walks.
+        bool walk = careful || MathF.Abs(bearing) > SharpDegrees || (seen.Metres < NearMetres && MathF.Abs(bearing) > AheadDegrees);
         if (MathF.Abs(bearing) <= AheadDegrees)
         {
             Doing = $"{(careful ? "walking" : "running")} ahead, {seen.Metres:0} m";

@@ -31,7 +31,8 @@ public sealed class smoothLookAt : Behaviour
     /// <summary>Metres left to the goal along the way the guide shows.</summary>
     public float distance { get; private set; }
 
-    static int Walls => LayerMask.GetMask("Obstacle", "Vehicle");
+    /// <summary>What the dog cannot see or run through: all but itself, people, triggers and pick-ups.</summary>
+    static int Walls => ~LayerMask.GetMask("Player", "People", "Trigger", "Ignore Raycast", "UI", "Pickup");
 
     protected override void Start() => GuideHud.Build(this);
 
@@ -71,11 +72,15 @@ public sealed class smoothLookAt : Behaviour
         if (i + 1 >= way.Length) return near;
         var after = way[i + 1];
         bool passed = Flat(after - dog).Length() < Flat(after - way[i]).Length();
-        return (near || passed) && !Physics.Linecast(Eye(dog), Eye(after), Walls);
+        return (near || passed) && Clear(dog, after);
     }
 
+    /// <summary>Nothing solid between two points, cast both ways: a dog pressed into a wall starts the cast inside it.</summary>
+    static bool Clear(Vector3 a, Vector3 b) =>
+        !Physics.Linecast(Eye(a), Eye(b), Walls) && !Physics.Linecast(Eye(b), Eye(a), Walls);
+
     static bool InSight(Vector3 dog, Vector3 goal) =>
-        Flat(goal - dog).Length() < SightRange && !Physics.Linecast(Eye(dog), Eye(goal), Walls);
+        Flat(goal - dog).Length() < SightRange && Clear(dog, goal);
 
     static Vector3 Eye(Vector3 p) => new(p.X, p.Y + EyeHeight, p.Z);
     static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
