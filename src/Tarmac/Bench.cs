@@ -208,6 +208,11 @@ static class Bench
             var bot = new SniperBot(hands);
             return new BenchBot("sniper bot", bot.Tick, () => bot.Doing);
         }),
+        (Side.Sniper, "person", (_, _, hands) =>
+        {
+            var bot = new PersonSniperBot(hands);
+            return new BenchBot("person bot", bot.Tick, () => bot.Doing);
+        }),
     ];
 
     static Side SideOf(int mode) => mode switch { GameModes.Shooting => Side.Shooting, GameModes.Sniper => Side.Sniper, _ => Side.Dog };
