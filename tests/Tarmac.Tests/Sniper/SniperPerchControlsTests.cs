@@ -15,40 +15,6 @@ namespace Tarmac.Tests.Sniper;
 [Collection("Scenes")]
 public sealed class SniperPerchControlsTests
 {
-    sealed class Perch : IDisposable
-    {
-        public TestHost Host { get; }
-        public GameplayScript_shooting Gs => GameplayScript_shooting.gs!;
-        public FirstPersonPlayer Player => Gs.playerRig!.GetComponentInChildren<FirstPersonPlayer>()!;
-        public WeaponBehavior Rifle => (WeaponBehavior)Gs.weaponplayer!.weaponOrder[WeaponTable.Sniper];
-        public SliderController Slider => Gs._sliderController!.GetComponent<SliderController>()!;
-        public string StepText => Host.TextOf("ZoomStepText");
-
-        public Perch(bool allGunsOwned = false)
-        {
-            var store = new MemorySettingsStore();
-            MissionStart.Choose(store, GameModes.Sniper, 1, tutorialSeen: true);
-            if (allGunsOwned) for (int gun = 1; gun <= 5; gun++) store.SetInt(SavedKeys.GunUnlock(gun), 1);
-            Host = GameTestHost.Create(store).Load("ShootLevel1");
-            Host.Step(1);
-            Host.Run(2.2f);
-            Gs.OkButtonclickedOfObjectiveDialog();
-            Host.Run(2.5f);
-        }
-
-        public void Wheel(float notches)
-        {
-            Host.Context.Controls.HoldAxis("Mouse Scroll Wheel", notches);
-            Host.Step();
-            Host.Context.Controls.ReleaseAxis("Mouse Scroll Wheel");
-            Host.Run(0.5f);
-        }
-
-        public bool Scoped => Host.IsShown("ZoomScopeImage") && Player.zoomed;
-
-        public void Dispose() => Host.Dispose();
-    }
-
     [Fact]
     public void One_press_of_0_leaves_the_scope_and_each_wheel_notch_is_one_step_from_off()
     {
