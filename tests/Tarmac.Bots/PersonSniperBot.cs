@@ -27,6 +27,10 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
     /// <summary>The hand's spring toward where it means to look: a little under-damped, so it overshoots.</summary>
     const float Stiffness = 250f, Damping = 18f;
     const int SettleFrames = 4, ClickPause = 6;
+    /// <summary>How long it keeps watching where a man went out of sight, and how fast it scans when looking around.</summary>
+    const float HoldOnSeconds = 1.5f, ScanPerSecond = 120f;
+    /// <summary>The slider value of the scope's 1x step.</summary>
+    const float LowestStep = 1f / 12f;
 
     readonly Random _random = new(seed);
     readonly Collider[] _near = new Collider[64];
@@ -80,7 +84,7 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
         var chosen = Choose(seen, eye);
         Vector2 want;
         float zoom;
-        bool aiming = false;
+        bool aiming = false, searching = false;
         float dist = 0f;
         if (chosen is var (who, chest))
         {
@@ -95,21 +99,33 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
             aiming = true;
             Doing = $"aiming at {who.name} at {dist:0} m";
         }
+        else if (_target != null && _lastSeenAt >= 0f && now - _lastSeenAt < HoldOnSeconds
+                 && _target.gameObject.GetComponent<CharacterHealth>() is { dead: false })
+        {
+            // Gone behind something a moment ago: keep watching where he should come out.
+            var guess = _lastChest + _velocity * (now - _lastSeenAt + ReactionSeconds);
+            want = Angles(Lead(eye, guess, (weapon as WeaponBehavior)?.bulletSpeed ?? 0f) - eye);
+            zoom = CurrentValue(sliderObject);
+            Doing = $"watching for {_target.name}";
+        }
         else
         {
             _target = null;
             want = Search(cam, player, out var how);
-            // A wide view to look around in.
-            zoom = 0f;
+            // The scope's widest view to look around in: taking the scope down and up again each
+            // time a man is lost and found would flash the whole screen.
+            zoom = LowestStep;
+            searching = true;
             Doing = how;
         }
 
         var at = Angles(cam.transform.forward);
         var err = new Vector2(Wrap(want.X - at.X), want.Y - at.Y);
         // Zoom in only once he is near the middle, so the narrower view still holds him.
-        if (aiming && MathF.Abs(err.X) > cam.fieldOfView * 0.3f) zoom = Math.Min(zoom, player.zoomed ? CurrentValue(sliderObject) : 0f);
+        if (aiming && MathF.Abs(err.X) > cam.fieldOfView * 0.3f) zoom = Math.Min(zoom, Math.Max(LowestStep, CurrentValue(sliderObject)));
         SetZoom(sliderObject, player, zoom);
-        Turn(lookArea, player, err, dt);
+        // Looking around is a steady scan, not a flick.
+        Turn(lookArea, player, err, dt, searching ? ScanPerSecond : MaxTurnPerSecond);
 
         float cone = dist > 0 ? Math.Clamp(MathF.Atan2(0.16f, dist) * 180f / MathF.PI, 0.1f, 1f) : 0f;
         bool steady = _rate.Length() < 6f;
@@ -218,43 +234,48 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
         var map = player.GetComponentInChildren<MiniMap>() ?? GameObject.FindObjectOfType<MiniMap>();
         if (map != null)
         {
-            float bestTurn = float.MaxValue;
+            float bestTurn = float.MaxValue, bestRange = 0f;
             foreach (var dot in map.dots)
             {
                 if (!dot.gameObject.activeInHierarchy) continue;
                 var p = dot.anchoredPosition;
                 float turn = MathF.Atan2(p.X, -p.Y) * 180f / MathF.PI;
-                if (MathF.Abs(turn) < MathF.Abs(bestTurn)) bestTurn = turn;
+                if (MathF.Abs(turn) >= MathF.Abs(bestTurn)) continue;
+                bestTurn = turn;
+                // The map's edge is its range away.
+                bestRange = p.Length() / (map.radius * 0.92f) * map.range;
             }
-            if (bestTurn < float.MaxValue && MathF.Abs(bestTurn) > 5f)
+            if (bestTurn < float.MaxValue)
             {
                 how = "turning to a dot on the map";
-                return new Vector2(at.X + Math.Clamp(bestTurn, -40f, 40f), -15f);
+                return new Vector2(at.X + Math.Clamp(bestTurn, -40f, 40f), Down(cam, bestRange));
             }
         }
         _sweep += Time.deltaTime;
         how = "looking around";
-        return new Vector2(_homeYaw + 55f * MathF.Sin(_sweep * 0.6f), -14f + 6f * MathF.Sin(_sweep * 0.37f));
+        float range = 70f + 40f * MathF.Sin(_sweep * 0.37f);
+        return new Vector2(_homeYaw + 55f * MathF.Sin(_sweep * 0.6f), Down(cam, range));
     }
+
+    /// <summary>How far down to look to see the ground at a distance, from the height the view shows it is at.</summary>
+    static float Down(Camera cam, float range) => -MathF.Atan2(cam.transform.position.Y - 1.2f, Math.Max(range, 5f)) * 180f / MathF.PI;
 
     static void SetZoom(GameObject sliderObject, FirstPersonPlayer player, float want)
     {
         var slider = sliderObject.GetComponent<SliderController>()!;
         var track = sliderObject.GetComponentInChildren<TouchesHandler>();
         if (track == null || !track.gameObject.activeInHierarchy) return;
-        bool off = want <= 0f;
-        if (off ? slider.sliderValue > 0f : SliderController.StepOf(want, 6) != slider.lastVal || !player.zoomed)
-            SliderDrag.To(slider, track, want);
+        if (SliderController.StepOf(want, 6) != slider.lastVal || !player.zoomed) SliderDrag.To(slider, track, want);
     }
 
     static float CurrentValue(GameObject sliderObject) => sliderObject.GetComponent<SliderController>()!.sliderValue;
 
     /// <summary>The hand turns the view as a spring pulls it, never faster than a person can turn.</summary>
-    void Turn(VoFPSTouchesHandler lookArea, FirstPersonPlayer player, Vector2 err, float dt)
+    void Turn(VoFPSTouchesHandler lookArea, FirstPersonPlayer player, Vector2 err, float dt, float most)
     {
         if (dt <= 0f) return;
         _rate += (Stiffness * err - Damping * _rate) * dt;
-        if (_rate.Length() > MaxTurnPerSecond) _rate = Vector2.Normalize(_rate) * MaxTurnPerSecond;
+        if (_rate.Length() > most) _rate = Vector2.Normalize(_rate) * most;
         var turn = _rate * dt;
         var look = player.mouseLook?.GetComponent<TouchScriptNavy>();
         float per = look == null ? 5f : player.zoomed ? look.ZoomedTouchDrag : look.UnZoomedTouchDrag;
