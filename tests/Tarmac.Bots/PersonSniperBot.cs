@@ -39,6 +39,7 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
     readonly Stack<List<(Transform, Vector3)>> _spare = new();
 
     Vector2 _rate, _noise;
+    float _zoomFor;
     Transform? _target;
     Vector3 _lastChest, _velocity;
     float _lastSeenAt = -1f, _sweep, _homeYaw = float.NaN;
@@ -81,26 +82,36 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
 
         var eye = cam.transform.position;
         var seen = Recalled(now);
-        var chosen = Choose(seen, eye);
+        // It keeps to the man it is on while it still sees him or has just lost him.
+        bool holding = _target != null && _lastSeenAt >= 0f && now - _lastSeenAt < HoldOnSeconds;
+        var chosen = Choose(seen, eye, holding ? _target : null);
         Vector2 want;
         float zoom;
         bool aiming = false, searching = false;
         float dist = 0f;
         if (chosen is var (who, chest))
         {
-            if (who != _target) { _target = who; _velocity = Vector3.Zero; _lastSeenAt = -1f; NewAim(); }
+            if (who != _target)
+            {
+                _target = who;
+                _velocity = Vector3.Zero;
+                _lastSeenAt = -1f;
+                NewAim();
+                // The scope's strength is chosen for a man once, by how far off he looks.
+                float off = Vector3.Distance(eye, chest);
+                _zoomFor = off < 30f ? 0.3f : off < 60f ? 0.6f : 1f;
+            }
             Follow(chest, now);
             // What it saw a moment ago, carried on by the walk it saw.
             var guess = chest + _velocity * ReactionSeconds;
             dist = Vector3.Distance(eye, guess);
             var aim = Lead(eye, guess, (weapon as WeaponBehavior)?.bulletSpeed ?? 0f);
             want = Angles(aim - eye) + _noise;
-            zoom = dist < 30f ? 0.3f : dist < 60f ? 0.6f : 1f;
+            zoom = _zoomFor;
             aiming = true;
             Doing = $"aiming at {who.name} at {dist:0} m";
         }
-        else if (_target != null && _lastSeenAt >= 0f && now - _lastSeenAt < HoldOnSeconds
-                 && _target.gameObject.GetComponent<CharacterHealth>() is { dead: false })
+        else if (holding && _target!.gameObject.GetComponent<CharacterHealth>() is { dead: false })
         {
             // Gone behind something a moment ago: keep watching where he should come out.
             var guess = _lastChest + _velocity * (now - _lastSeenAt + ReactionSeconds);
@@ -194,8 +205,8 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
         return now - time >= ReactionSeconds - 0.001f ? seen : [];
     }
 
-    /// <summary>The man it was on if still seen, else the nearest seen, so long as he still stands.</summary>
-    static (Transform, Vector3)? Choose(List<(Transform who, Vector3 chest)> seen, Vector3 eye)
+    /// <summary>The man it keeps to, if given, when seen; else the nearest seen, so long as he still stands.</summary>
+    static (Transform, Vector3)? Choose(List<(Transform who, Vector3 chest)> seen, Vector3 eye, Transform? keep)
     {
         (Transform, Vector3)? best = null;
         float bestD = float.MaxValue;
@@ -203,6 +214,7 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
         {
             // One seen falling a moment ago is down now: a person sees that.
             if (s.who.gameObject.GetComponent<CharacterHealth>() is not { dead: false }) continue;
+            if (keep != null && s.who != keep) continue;
             float d = Vector3.Distance(eye, s.chest);
             if (d < bestD) { bestD = d; best = s; }
         }
