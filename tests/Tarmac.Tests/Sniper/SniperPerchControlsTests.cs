@@ -88,4 +88,32 @@ public sealed class SniperPerchControlsTests
         Assert.True(p.Rifle.haveWeapon);
         Assert.True(p.Scoped);
     }
+
+    /// <summary>Firing while the mouse turns the view turns it as far as the same move without firing.</summary>
+    [Fact]
+    public void Holding_the_trigger_while_the_mouse_moves_turns_the_view_no_differently()
+    {
+        float Turned(bool firing)
+        {
+            using var p = new Perch();
+            p.Host.PressKey(KeyCode.Alpha3).Run(0.5f);
+            var look = p.Player.mouseLook!;
+            float yaw = look.yaw;
+            var at = new Vector2(640, 360);
+            if (firing) p.Host.SendMouse(at, new MouseEdge(MouseButton.Left, true, at));
+            for (int i = 1; i <= 10; i++)
+            {
+                at += new Vector2(20, 0);
+                p.Host.Platform.Next.MouseDelta = new Vector2(20, 0);
+                p.Host.SendMouse(at);
+            }
+            if (firing) p.Host.SendMouse(at, new MouseEdge(MouseButton.Left, false, at));
+            else p.Host.SendMouse(at);
+            p.Host.Run(0.5f);
+            return look.yaw - yaw;
+        }
+        float still = Turned(false), shooting = Turned(true);
+        Assert.True(still > 1f, $"the move turned the view only {still:0.00} degrees");
+        Assert.True(MathF.Abs(shooting - still) < 0.2f, $"the same move turned the view {still:0.00} degrees, and {shooting:0.00} while firing");
+    }
 }
