@@ -192,6 +192,7 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
         _ui.Draw(frame.Ui);
         // The back buffer is only defined before the swap, so a requested capture happens here.
         if (_capturePath != null) { LastCapture = Capture(_capturePath); _capturePath = null; }
+        Luminance?.Sample();
         // The frame is ended here rather than by the backend's own call, which would also poll the
         // window's events before the button queue could be read (and save a file on F12).
         Rlgl.DrawRenderBatchActive();
@@ -204,6 +205,8 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
     }
 
     string? _capturePath;
+    /// <summary>When set, every drawn frame is measured for flashes before it is shown.</summary>
+    public FrameLuminance? Luminance { get; set; }
     public CaptureResult LastCapture { get; private set; }
     public void CaptureNextFrame(string path) => _capturePath = path;
 

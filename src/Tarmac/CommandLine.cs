@@ -18,10 +18,14 @@ sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
     public bool Bench { get; init; }
+    /// <summary>--bot: which of the bench's bots plays (e.g. "route", "person"); null for the mode's first.</summary>
+    public string? Bot { get; init; }
     /// <summary>--bench physics: time the engine's ray casts and physics step instead of a mission.</summary>
     public bool BenchPhysics { get; init; }
     /// <summary>--bench particles: time the effects idle and in a fight's worth of shots instead of a mission.</summary>
     public bool BenchParticles { get; init; }
+    /// <summary>--bench flashes: the mission bench, measuring every drawn frame for flashes.</summary>
+    public bool BenchFlashes { get; init; }
     public bool Verbose { get; init; }
     public bool Dev { get; init; }
     public int? Seed { get; init; }
@@ -49,14 +53,21 @@ static class CommandLine
           --frames N            run N frames, then exit
           --screenshot FILE     save the last frame as PNG (with --frames)
           --headless            no window, no sound (null backend)
-          --bench               the route bot plays a dog level (story 3, or --mode/--level);
-                                prints frame-time and memory figures (with --screenshot: a storyboard);
-                                runs on a temporary data folder unless --data-dir is given
+          --bench               a bot plays a level: the route bot a dog level (story 3, or --mode/--level),
+                                the fight bot a shooting level (--mode 2), the sniper bot a sniper level (--mode 4);
+                                prints whether it won, its time and stars, frame-time and memory figures
+                                (with --screenshot: a storyboard); runs on a temporary data folder unless
+                                --data-dir is given
+          --bot NAME            with --bench: the bot that plays; "person" plays a dog level with the keys
+                                and the screen only, at a person's pace
           --bench physics       times 10,000 ray casts through the physics grid against testing
                                 every collider, and a physics step; no window, no data folder
           --bench particles     times the shooting effects idle and under a fight's shots and blasts,
                                 and what they allocate per frame; then, unless --headless, draws
                                 them in a window for frame times; no data folder
+          --bench flashes       the mission bench (--mode/--level, --frames to stop early), measuring
+                                every frame for flashes; fails if more than a quarter of the screen
+                                flashes more than 3 times a second
           --render-scale S      draw the 3D view at S (0.25 to 1) of the window's size; the interface stays sharp
           --until-scene NAME    quit after the first frame of scene NAME and print the time from launch to it
           --seed N              seed the scene random for a repeatable run
@@ -89,6 +100,7 @@ static class CommandLine
                     // "physics" and "particles" are the only words --bench takes; anything else is the next option.
                     if (i + 1 < args.Count && args[i + 1] == "physics") { i++; o = o with { BenchPhysics = true }; }
                     else if (i + 1 < args.Count && args[i + 1] == "particles") { i++; o = o with { BenchParticles = true }; }
+                    else if (i + 1 < args.Count && args[i + 1] == "flashes") { i++; o = o with { Bench = true, BenchFlashes = true }; }
                     else o = o with { Bench = true };
                     break;
                 case "--verbose": o = o with { Verbose = true }; break;
@@ -140,6 +152,13 @@ static class CommandLine
                     o = o with { UntilScene = v };
                     break;
                 }
+                case "--bot":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--bot needs a bot's name, e.g. \"person\"");
+                    o = o with { Bot = v };
+                    break;
+                }
                 case "--screenshot":
                 {
                     var v = Value();
@@ -170,6 +189,7 @@ static class CommandLine
             }
         }
         if (o.Mode is < 1 or > 5) return (null, $"--mode must be 1 to 5, got {o.Mode}");
+        if (o.Bot != null && !o.Bench) return (null, "--bot chooses the bot of --bench; add --bench");
         return (o, null);
     }
 

@@ -38,8 +38,16 @@ public sealed class SightZoom : Behaviour
     public float swayPerLook = 0.0015f;
     public float swaySmoothing = 8f;
 
+    /// <summary>
+    /// The camera's near clip while the view is through a scope overlay (the weapon hidden): with
+    /// nothing to draw at arm's length, the depth buffer's precision goes to the far ground, where
+    /// surfaces a few millimetres apart (a runway on its shoulder) would otherwise flicker.
+    /// </summary>
+    public float scopeNearClip = 0.5f;
+
     ShotWatch _shots;
     float _smoothedSway;
+    float _ownNearClip = -1f;
 
     protected override void LateUpdate()
     {
@@ -55,6 +63,8 @@ public sealed class SightZoom : Behaviour
         {
             float fov = player.zoomed && w != null ? w.zoomFOV : baseFOV;
             mainCamera.fieldOfView += (fov - mainCamera.fieldOfView) * Math.Min(1f, zoomSpeed * dt);
+            if (_ownNearClip < 0f) _ownNearClip = mainCamera.nearClipPlane;
+            mainCamera.nearClipPlane = ThroughScope ? Math.Max(_ownNearClip, scopeNearClip) : _ownNearClip;
         }
         if (w == null) return;
 
@@ -99,6 +109,9 @@ public sealed class SightZoom : Behaviour
             transform.localRotation = Mathf.Euler(a.X, a.Y, 0f);
         }
     }
+
+    /// <summary>The view is through a scope: aimed, with the weapon's model put away for the overlay.</summary>
+    public bool ThroughScope => player != null && player.zoomed && weaponCameraObject != null && !weaponCameraObject.activeSelf;
 
     /// <summary>Aiming needs the zoom control, a weapon that aims, and nothing that keeps the sights down.</summary>
     bool WantsZoom(RigWeapon? w, PlayerMovement? mv, RigInput? inp, WeaponSwitcher? sw)

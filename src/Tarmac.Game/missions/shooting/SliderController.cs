@@ -32,6 +32,9 @@ public sealed class SliderController : Behaviour
     public float prevPosY;
     public int lastVal = -1;
 
+    /// <summary>Canvas units from the bottom stop within which the handle is at the stop.</summary>
+    const float Snap = 0.01f;
+
     /// <summary>The handle's local y: its height above the bottom of the track.</summary>
     public float HandleY
     {
@@ -69,7 +72,10 @@ public sealed class SliderController : Behaviour
         float delta = y - prevPosY;
         prevPosY = y;
         float top = maxYRect - HandleHeight;
-        HandleY = Math.Clamp(HandleY + delta, 0f, Math.Max(0f, top));
+        float at = Math.Clamp(HandleY + delta, 0f, Math.Max(0f, top));
+        // A drag to the bottom that the screen's rounding leaves a hair above it still leaves the scope.
+        if (at < Snap) at = 0f;
+        HandleY = at;
         sliderValue = maxYRect > 0 ? HandleY / maxYRect : 0f;
         if (HandleY >= top) sliderValue = 1f;
         onSliderValueChange?.Invoke(sliderValue);

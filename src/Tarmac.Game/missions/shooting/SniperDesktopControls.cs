@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Engine.FirstPerson;
+using Tarmac.Game.Content.Weapons;
 using Tarmac.Game.Weapons;
 using UbexCustomeSlider;
 
@@ -14,9 +15,6 @@ namespace Tarmac.Game.Missions.Shooting;
 /// </summary>
 public sealed class SniperDesktopControls : Behaviour
 {
-    /// <summary>Slider travel per wheel notch or d-pad press, as a share of the track.</summary>
-    public float stepPerNotch = 1f / 6f;
-
     // Named once: building them every frame would be six new strings a frame.
     static readonly string[] ScopeSteps = ["Scope Step 1", "Scope Step 2", "Scope Step 3", "Scope Step 4", "Scope Step 5", "Scope Step 6"];
 
@@ -37,23 +35,29 @@ public sealed class SniperDesktopControls : Behaviour
         _sway ??= player?.mouseLook?.GetComponent<ScopeSway>();
         if (_sway != null) _sway.holdWanted = on && gameObject.World.Context.Input.GetButton("Hold Breath");
         if (!on) { _looking = false; return; }
+        KeepToTheRifle(gs!, player!);
         _slider ??= gs!._sliderController!.GetComponent<SliderController>();
         _track ??= gs!._sliderController!.GetComponentInChildren<TouchesHandler>(true);
         _lookArea ??= gs!.UI_canvas_fps?.GetComponentInChildren<VoFPSTouchesHandler>(true);
         if (Time.timeScale <= 0.01f) return;
 
         var inp = gameObject.World.Context.Input;
-        float target = -1;
+        // Steps 1 to 6 are the scope's magnifications, 0 the scope off.
+        int step = -1;
         for (int i = 1; i <= ScopeSteps.Length; i++)
-            if (inp.GetButtonDown(ScopeSteps[i - 1])) target = (i - 0.5f) / 6f;
-        if (inp.GetButtonDown("Scope Off")) target = 0;
+            if (inp.GetButtonDown(ScopeSteps[i - 1])) step = i;
+        if (inp.GetButtonDown("Scope Off")) step = 0;
         float wheel = inp.GetAxis("Mouse Scroll Wheel");
         float dpad = inp.GetAxis("Xbox Dpad Y");
         if (dpad != 0 && _dpadHeld == 0) wheel += Math.Sign(dpad);
         _dpadHeld = dpad;
-        if (_slider != null && target < 0 && wheel != 0)
-            target = Math.Clamp(_slider.sliderValue + wheel * stepPerNotch, 0, 1);
-        if (target >= 0 && _slider != null && _track != null) SliderDrag.To(_slider, _track, target);
+        if (_slider != null && step < 0 && wheel != 0)
+        {
+            // A notch is one step from the one shown, so the first from the scope off is 1x.
+            int now = _slider.sliderValue <= 0 ? 0 : _slider.lastVal;
+            step = Math.Clamp(now + Math.Sign(wheel) * Math.Max(1, (int)MathF.Round(MathF.Abs(wheel))), 0, ScopeSteps.Length);
+        }
+        if (step >= 0 && _slider != null && _track != null) SliderDrag.To(_slider, _track, ValueOfStep(step));
 
         if (_lookArea != null && player!.mouseLook is { } look)
         {
@@ -64,6 +68,26 @@ public sealed class SniperDesktopControls : Behaviour
             if (dx != 0 || dy != 0) LookDrag.Move(_lookArea, new Vector2(dx, dy));
         }
     }
+
+    /// <summary>
+    /// On a vantage point only the rifle belongs in hand: the other guns the shop gave are left in
+    /// the case for the level, so no key, pad button or SWAP changes to them (nor to empty hands)
+    /// with the scope still up, and the rifle cannot be thrown away.
+    /// </summary>
+    static void KeepToTheRifle(GameplayScript_shooting gs, FirstPersonPlayer player)
+    {
+        var sw = player.switcher;
+        if (sw == null || sw.weaponOrder.Count <= WeaponTable.Sniper) return;
+        var rifle = sw.weaponOrder[WeaponTable.Sniper];
+        if (!rifle.haveWeapon) return;
+        rifle.droppable = false;
+        for (int i = 0; i < sw.weaponOrder.Count; i++)
+            if (i != WeaponTable.Sniper && sw.weaponOrder[i] is { haveWeapon: true } other) other.haveWeapon = false;
+        if (gs.changeWeaponButton is { activeSelf: true } swap) swap.SetActive(false);
+    }
+
+    /// <summary>The slider value in the middle of a step's span (0 for the scope off).</summary>
+    public static float ValueOfStep(int step) => step <= 0 ? 0f : (step - 0.5f) / ScopeSteps.Length;
 
     static TouchScriptNavy? GetTouchLook(FirstPersonPlayer p) => p.mouseLook?.GetComponent<TouchScriptNavy>();
 }
@@ -81,9 +105,9 @@ public static class SliderDrag
         float want = value >= 1 ? L : Math.Clamp(value * L, 0, Math.Max(0, L - h));
         float delta = want - slider.HandleY;
         var start = new Vector2(r.center.X, r.center.Y) * scale;
-        track.OnBeginDrag(new PointerEventData { screenPosition = start, position = start });
+        track.ControlsBeginDrag(new PointerEventData { screenPosition = start, position = start });
         var end = start - new Vector2(0, delta * scale);
-        track.OnDrag(new PointerEventData { screenPosition = end, position = end });
+        track.ControlsDrag(new PointerEventData { screenPosition = end, position = end });
     }
 
     /// <summary>Window pixels per canvas unit of the canvas a UI object is on.</summary>

@@ -15,6 +15,8 @@ namespace Tarmac.Game.Content.Scenes.ShootLevel1;
 static class SniperLevelObjects
 {
     const float DeckHalf = 2.5f, RailHeight = 1.1f;
+    /// <summary>How far the deck's plate stands above the roof top, metres.</summary>
+    public const float PlateProud = 0.04f;
 
     public static GameObject BuildRoot(string name, IReadOnlyList<SniperLevel> levels)
     {
@@ -74,7 +76,9 @@ static class SniperLevelObjects
         var deck = new GameObject("VantageDeck", level);
         deck.transform.position = at;
         Solid.Floor(deck.transform, "DeckFloor", new GroundRect(-DeckHalf, DeckHalf, -DeckHalf, DeckHalf), 0f);
-        Kit.Box(deck.transform, "DeckPlate", new(0, -0.1f, 0), new(DeckHalf * 2, 0.2f, DeckHalf * 2), SceneryPalette.Steel);
+        // The plate stands proud of the roof it rests on: level with it, the two surfaces fought for
+        // every pixel and the view through the scope flickered between their colours as it swayed.
+        Kit.Box(deck.transform, "DeckPlate", new(0, PlateProud - 0.1f, 0), new(DeckHalf * 2, 0.2f, DeckHalf * 2), SceneryPalette.Steel);
         for (int side = 0; side < 4; side++)
         {
             float yaw = side * 90f;

@@ -19,6 +19,8 @@ sealed class SniperScopeMarks : Behaviour
     public const float TickRange = 50f;
     /// <summary>Ticks past this, canvas units below the centre, would run into the post at the ring's foot.</summary>
     const float RingReach = 240f;
+    /// <summary>Canvas units a numbered tick needs below the one above it to show its number.</summary>
+    public const float LabelRoom = 40f;
 
     public WeaponBehavior? rifle;
     public ScopeSway? sway;
@@ -40,12 +42,20 @@ sealed class SniperScopeMarks : Behaviour
         if (cam == null || root == null || rifle == null) return;
         float half = root.rect.height / 2f;
         float tanHalf = MathF.Tan(cam.fieldOfView * 0.5f * MathF.PI / 180f);
+        float above = 0f;
         for (int i = 0; i < ticks.Length; i++)
         {
             float hold = Ballistics.HoldOverDegrees(TickRange * (i + 1), rifle.bulletSpeed);
             float y = half * MathF.Tan(hold * MathF.PI / 180f) / tanHalf;
             ticks[i].anchoredPosition = new Vector2(0, y);
             ticks[i].gameObject.SetActive(rifle.bulletSpeed > 0f && y < RingReach);
+            // A number needs room between its tick and the one above, else it covers the man aimed at.
+            if (ticks[i].transform.childCount > 0 && ticks[i].transform.GetChild(0) is { } label)
+            {
+                bool room = y - above >= LabelRoom;
+                if (label.gameObject.activeSelf != room) label.gameObject.SetActive(room);
+            }
+            above = y;
         }
         if (rangeText != null)
         {

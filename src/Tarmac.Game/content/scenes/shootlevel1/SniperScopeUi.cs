@@ -21,6 +21,8 @@ namespace Tarmac.Game.Content.Scenes.ShootLevel1;
 static class SniperScopeUi
 {
     public const float TrackHeight = 400f, HandleHeight = 40f;
+    /// <summary>Canvas units from the centre to the readouts beside the ring, just outside its 360-unit radius.</summary>
+    const float RingSide = 445f;
 
     public static void Build(GameplayScript_shooting gs, PlayerRig rig)
     {
@@ -38,6 +40,9 @@ static class SniperScopeUi
         if (PlayerPrefs.GetInt(SavedKeys.ModeSelected, 1) == GameModes.Sniper)
         {
             rifle.haveWeapon = true;
+            // Carried low and to the right while not aimed, the rifle leaves the view ahead open.
+            rifle.unzoomXPosition += 0.1f;
+            rifle.unzoomYPosition -= 0.12f;
             // The targets hear the rifle late, as sound carries (see SniperTargetFlight), not at once.
             if (rig.PlayerComponent.GetComponent<ShotHearing>() is { } hearing) hearing.range = 0f;
             sway = rig.Look.gameObject.AddComponent<ScopeSway>();
@@ -46,6 +51,9 @@ static class SniperScopeUi
             // On a vantage point there is nowhere to jump, crouch behind or throw to.
             foreach (var name in (ReadOnlySpan<string>)["JumpButton", "CrouchButton", "GrenadeButton"])
                 rig.ControlsCanvas.transform.Find(name)?.gameObject.SetActive(false);
+            BuildGuide(canvas, scope, rig.MiniMap);
+            // The map stays in sight over the scope's dark bands.
+            if (rig.MiniMapObject.GetComponent<Canvas>() is { } mapCanvas) mapCanvas.sortingOrder = 5;
         }
         if (rifle is WeaponBehavior gun)
         {
@@ -70,9 +78,9 @@ static class SniperScopeUi
         var handle = UiKit.Panel(track, "SliderHandle", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(64, HandleHeight), Palette.Amber, 20);
         handle.rectTransform.pivot = new Vector2(0.5f, 1f);
         handle.raycastTarget = false;
-        var step = UiKit.Label(body, "ZoomStepText", "1x", UiTheme.HeadingSize, Palette.White, bold: true)
+        var step = UiKit.Label(body, "ZoomStepText", "OFF", UiTheme.HeadingSize, Palette.White, bold: true)
             .Place(UiAnchor.MiddleLeft, new Vector2(47, TrackHeight / 2 + 40), new Vector2(90, 50));
-        step.gameObject.AddComponent<ZoomStepLabel>();
+        step.gameObject.AddComponent<ZoomStepLabel>().slider = controller;
         BreathButton(body);
         controller.handleRT = handle.rectTransform;
         controller.handleLeverRT = track.rectTransform;
@@ -80,7 +88,10 @@ static class SniperScopeUi
         return root.gameObject;
     }
 
-    /// <summary>The hold-over ladder under the crosshair, the range at its lower left and the breath at its lower right.</summary>
+    /// <summary>
+    /// The hold-over ladder under the crosshair; the range and the breath sit outside the ring on
+    /// the right, so nothing but the ladder's thin ticks lies over the field where the targets walk.
+    /// </summary>
     static void BuildMarks(GameObject scope, WeaponBehavior rifle, ScopeSway sway)
     {
         var marks = scope.AddComponent<SniperScopeMarks>();
@@ -95,17 +106,17 @@ static class SniperScopeUi
             var tick = UiKit.Panel(scope, $"HoldTick{metres}", UiAnchor.Center, Vector2.Zero, new Vector2(hundred ? 56 : 28, 3), ink, 0);
             tick.raycastTarget = false;
             if (hundred)
-                UiKit.Label(tick, "Metres", metres.ToString(System.Globalization.CultureInfo.InvariantCulture), 18, ink, TextAnchor.MiddleLeft, bold: true)
-                    .Place(UiAnchor.MiddleLeft, new Vector2(64, 0), new Vector2(50, 22));
+                UiKit.Label(tick, "Metres", metres.ToString(System.Globalization.CultureInfo.InvariantCulture), 14, ink.WithAlpha(0.7f), TextAnchor.MiddleLeft, bold: true)
+                    .Place(UiAnchor.MiddleLeft, new Vector2(62, 0), new Vector2(40, 18));
             ticks[i] = tick.rectTransform;
         }
         marks.ticks = ticks;
         var readout = new Color(0.85f, 0.9f, 0.85f, 0.95f);
         var back = new Color(0.02f, 0.02f, 0.03f, 0.55f);
-        var range = UiKit.Panel(scope, "RangePanel", UiAnchor.Center, new Vector2(-170, 230), new Vector2(130, 40), back, 8);
+        var range = UiKit.Panel(scope, "RangePanel", UiAnchor.Center, new Vector2(RingSide, 120), new Vector2(150, 40), back, 8);
         range.raycastTarget = false;
         marks.rangeText = UiKit.Label(range, "RangeText", "--- m", 22, readout, bold: true);
-        var breath = UiKit.Panel(scope, "BreathPanel", UiAnchor.Center, new Vector2(170, 230), new Vector2(150, 40), back, 8);
+        var breath = UiKit.Panel(scope, "BreathPanel", UiAnchor.Center, new Vector2(RingSide, 170), new Vector2(150, 40), back, 8);
         breath.raycastTarget = false;
         UiKit.Label(breath, "BreathLabel", "BREATH", 13, readout, TextAnchor.UpperCenter, bold: true).Stretch(top: 2);
         var fill = UiKit.Panel(breath, "BreathFill", UiAnchor.BottomLeft, new Vector2(15, 8), new Vector2(120, 10), readout, 4);
@@ -113,6 +124,28 @@ static class SniperScopeUi
         marks.breathFill = fill.rectTransform;
         marks.breathFillImage = fill;
         marks.breathWidth = 120;
+    }
+
+    /// <summary>The tally of kills and targets left in the scope's top right, and the cue toward an alarmed target out of view.</summary>
+    static void BuildGuide(GameObject canvas, GameObject scope, MiniMap map)
+    {
+        var guide = canvas.AddComponent<SniperTargetGuide>();
+        guide.scope = scope;
+        guide.map = map;
+        var back = new Color(0.02f, 0.02f, 0.03f, 0.7f);
+        var panel = UiKit.Panel(scope, "ScopeTally", UiAnchor.TopRight, new Vector2(-24, 30), new Vector2(228, 56), back, 12);
+        panel.raycastTarget = false;
+        guide.tally = UiKit.Label(panel, "ScopeTallyText", "", 20, Palette.White, bold: true);
+        var cue = UiKit.Node(canvas, "TargetCue").Place(UiAnchor.Center, Vector2.Zero, new Vector2(60, 60));
+        var dot = UiKit.Panel(cue, "TargetCueDot", UiAnchor.Center, Vector2.Zero, new Vector2(26, 26), Palette.Amber, 13);
+        dot.circle = true;
+        dot.outlineColor = new Color(0.05f, 0.05f, 0.05f, 1f);
+        dot.outlineWidth = 3;
+        dot.raycastTarget = false;
+        guide.cueRange = UiKit.Label(cue, "TargetCueRange", "", 18, Palette.Amber, bold: true)
+            .Place(UiAnchor.Center, Vector2.Zero, new Vector2(80, 24));
+        guide.cue = cue;
+        cue.gameObject.SetActive(false);
     }
 
     /// <summary>A finger's way to hold the breath: the button holds the "Hold Breath" control while pressed.</summary>
@@ -204,10 +237,14 @@ static class SniperScopeUi
     });
 }
 
-/// <summary>Shows the scope's magnification step as the slider announces it.</summary>
+/// <summary>Shows the scope's magnification step as the slider announces it, and OFF at the bottom.</summary>
 sealed class ZoomStepLabel : Behaviour
 {
+    public SliderController? slider;
     protected override void OnEnable() => SliderController.OnUpdateXFactor += Show;
     protected override void OnDisable() => SliderController.OnUpdateXFactor -= Show;
-    void Show(string step) { if (GetComponent<Text>() is { } t) t.text = step + "x"; }
+    void Show(string step)
+    {
+        if (GetComponent<Text>() is { } t) t.text = slider != null && slider.sliderValue <= 0 ? "OFF" : step + "x";
+    }
 }

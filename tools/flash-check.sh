@@ -1,0 +1,23 @@
+#!/usr/bin/env bash
+# The flash check: plays a few seconds of a dog, a shooting and every sniper level in a window on
+# a virtual screen, measuring every drawn frame, and fails if more than a quarter of the screen
+# flashes more than 3 times a second anywhere. Sniper runs first look over the near roof through
+# the scope at 3x and 6x, then the person-like bot plays. Needs xvfb-run; takes about a minute.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+dotnet build src/Tarmac -c Release -v quiet -nologo
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+failed=0
+check() {
+  local mode=$1 level=$2 frames=$3; shift 3
+  local out
+  out=$(xvfb-run -a -s "-screen 0 1280x720x24" dotnet src/Tarmac/bin/Release/net10.0/tarmac.dll \
+    --bench flashes --mode "$mode" --level "$level" --frames "$frames" --data-dir "$work/$mode-$level" "$@") || failed=1
+  echo "mode $mode level $level: $(echo "$out" | grep -E '^bench: flashes' | sed 's/^bench: flashes: //')"
+  echo "$out" | grep -E 'FLASHING' || true
+}
+check 1 3 900
+check 2 1 900
+for level in 1 2 3 4 5; do check 4 "$level" 900 --bot person; done
+exit $failed
