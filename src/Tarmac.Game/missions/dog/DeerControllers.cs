@@ -300,9 +300,11 @@ public sealed class DeerControllers : Behaviour
     (bool Forward, bool Back) VerticalKeys(bool pressed)
     {
         bool forward = false, back = false;
-        foreach (var b in gameObject.World.Context.Controls.Map.AxisBindings(GameControls.Vertical))
+        var bindings = gameObject.World.Context.Controls.Map.AxisBindings(GameControls.Vertical);
+        // Indexed, not enumerated: this runs every frame and must not allocate.
+        for (int i = 0; i < bindings.Count; i++)
         {
-            if (b is not KeyPairAxis pair) continue;
+            if (bindings[i] is not KeyPairAxis pair) continue;
             forward |= pressed ? Input.GetKeyDown(pair.Positive) : Input.GetKey(pair.Positive);
             back |= pressed ? Input.GetKeyDown(pair.Negative) : Input.GetKey(pair.Negative);
         }
