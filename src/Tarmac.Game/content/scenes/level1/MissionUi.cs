@@ -61,6 +61,18 @@ static class MissionUi
             .Place(UiAnchor.BottomRight, new Vector2(-186, -36), new Vector2(104, 104)).gameObject;
         // Played with during the mission: the focus leaves them, so Space and Escape stay with the game.
         foreach (var b in new[] { gs.PauseButton!, gs.JumpButton!, gs.barkingButton! }) b.GetComponent<Button>()!.navigable = false;
+        BuildControlsHint(hud);
+    }
+
+    /// <summary>The reminder of the dog's keys along the bottom, between the stick and the action buttons.</summary>
+    static void BuildControlsHint(GameObject hud)
+    {
+        var holder = UiKit.Node(hud, "ControlsHintHolder").Fill();
+        var hint = holder.gameObject.AddComponent<ControlsHint>();
+        var pill = UiKit.Panel(holder, "ControlsHint", UiAnchor.BottomCenter, new Vector2(-20, -14), new Vector2(580, 66), Palette.NavyDeep.WithAlpha(0.72f), 18);
+        pill.raycastTarget = false;
+        hint.label = UiKit.Label(pill, "ControlsHintText", "", UiTheme.SmallSize - 3, Palette.White).Stretch(left: 12, top: 4, right: 12, bottom: 4);
+        pill.gameObject.SetActive(false);
     }
 
     /// <summary>The controls the mission triggers bring up: the defuse prompt and button, the defuse countdown and the catch button.</summary>
@@ -90,13 +102,21 @@ static class MissionUi
 
         float action = UiTheme.ActionButtonSize;
         var holder = UiKit.Node(hud, "CatchButtonHolder").Fill();
-        holder.gameObject.AddComponent<CatchPrompt>();
+        var catchPrompt = holder.gameObject.AddComponent<CatchPrompt>();
         var grab = UiKit.IconButton(holder, "CatchButton", Icons.Paw, action, Palette.Red, "CATCH");
         // Played with during the chase, like jump: Space catches through the suspect, not through the focus.
         grab.navigable = false;
         grab.Bind(gs, nameof(GameplayScript.CatchPrisoner))
-            .Place(UiAnchor.BottomRight, new Vector2(-40, -48 - action - 24), new Vector2(action, action))
-            .gameObject.SetActive(false);
+            .Place(UiAnchor.BottomRight, new Vector2(-40, -48 - action - 24), new Vector2(action, action));
+        // The key that catches, on a chip above the button while he is within reach.
+        var chip = UiKit.Panel(grab, "CatchKey", UiAnchor.TopCenter, new Vector2(0, -34), new Vector2(132, 40), Palette.Amber, 12);
+        chip.raycastTarget = false;
+        catchPrompt.keyLabel = UiKit.Label(chip, "CatchKeyText", "", UiTheme.SmallSize, Palette.TextDark, bold: true).Stretch();
+        chip.gameObject.SetActive(false);
+        catchPrompt.cue = holder.gameObject.AddComponent<AudioSource>();
+        catchPrompt.cue.clip = GameSounds.StarDing;
+        catchPrompt.cue.playOnAwake = false;
+        grab.gameObject.SetActive(false);
     }
 
     static void BuildReturnObjectiveDialog(GameObject canvas, GameplayScript gs)
