@@ -29,6 +29,8 @@ public partial class WeaponBehavior
         }
     }
 
+    public override string FireModeName => !fireModeSelectable ? "" : semiAuto ? "SEMI" : burstFire ? "BURST" : "AUTO";
+
     void FireModeSwitch()
     {
         if (!FireModePressed && !DpadUpPressed)
