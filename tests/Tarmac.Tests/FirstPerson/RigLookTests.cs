@@ -94,9 +94,10 @@ public sealed class RigLookTests
         f.Host.Clock.timeScale = 0f;
         for (int i = 0; i < 10; i++) Mouse(f, 80f, 30f);
         f.Host.Clock.timeScale = 1f;
-        // Locking the pointer again reports where it went meanwhile, all at once.
-        Mouse(f, 900f, 300f);
+        // The pointer is locked again in the first frame of play; the next frame's movement is where
+        // it went meanwhile, all at once.
         Mouse(f, 0f, 0f);
+        Mouse(f, 900f, 300f);
         Assert.Equal(0f, Signed(f.Rig.Player.transform.eulerAngles.Y), 2);
         Assert.Equal(0f, f.Rig.Look.pitch, 2);
         // After that the mouse looks as ever.
