@@ -13,8 +13,12 @@ namespace Tarmac.Bots;
 /// magazine runs dry. When the way is done it goes after the nearest one still standing. It reads
 /// only what the player could see (dialogs, the view, the ammo count, where people stand) and
 /// never calls into the mission's scripts.
+/// With <see cref="PersonLimits"/> it plays as a person would: it sees only what is in the view and
+/// not hidden, reacts after a quarter of a second, aims with a wandering, overshooting hand, turns no
+/// faster than a wrist does, and looks for those it has lost where the screen points (where one was
+/// last seen, the damage arrows, the mini-map), looking round when nothing points anywhere.
 /// </summary>
-public sealed class FightBot(IBotHands hands, FightLevel level)
+public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? person = null)
 {
     const float Reached = 1.8f;
     const int ClickPause = 6;
@@ -45,6 +49,15 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
     /// <summary>What the bot is doing, for failure messages and the storyboard.</summary>
     public string Doing { get; private set; } = "waiting";
 
+    /// <summary>"fight bot", or "person-like fight bot" with a person's limits.</summary>
+    public string Name => _eye == null ? "fight bot" : "person-like fight bot";
+
+    readonly PersonEye? _eye = person == null ? null : new PersonEye(person);
+    readonly List<(Transform, Vector3)> _inView = new();
+    float _zoomFactor = 1f, _dt = 1f / 60f, _sweepUntil = -1f, _nextSweep = 8f, _arrowUntil = -1f;
+    float _arrowYaw;
+    int _searchIndex = -1;
+
     /// <summary>Call once before every frame.</summary>
     public void Tick()
     {
@@ -62,9 +75,11 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
 
         var eye = cam.transform.position;
         var weapon = player.switcher?.CurrentWeapon;
+        _dt = Math.Max(1e-3f, Time.deltaTime);
+        _zoomFactor = player.zoomed && weapon != null ? weapon.zoomSensitivity : 1f;
         // Stay on the one being fought while he can be seen, unless another comes much nearer.
-        var nearest = Visible(eye, player.transform.position);
-        bool keep = _target != null && StillInSight(eye, _target)
+        var nearest = _eye != null ? SeenByPerson(cam, player.transform.position) : Visible(eye, player.transform.position);
+        bool keep = _target != null && (_eye != null ? PersonStillSees(cam, _target) : StillInSight(eye, _target))
                     && (nearest == null || Vector3.Distance(eye, nearest.position) > 0.7f * Vector3.Distance(eye, _target.position));
         _target = keep ? _target : nearest;
         // Reload when the magazine is empty, and when it runs low while nothing is to be shot at.
@@ -81,7 +96,117 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
             Engage(player.transform, cam.transform, eye, weapon);
             return;
         }
+        if (_eye != null && Search(player, cam.transform)) return;
         Walk(player.transform, cam.transform);
+    }
+
+    /// <summary>Of the terrorists in the view now, the nearest one the bot has had time to react to.</summary>
+    Transform? SeenByPerson(Camera cam, Vector3 feet)
+    {
+        int n = Physics.OverlapSphereNonAlloc(feet, SightRange, _near, LayerMask.GetMask("Enemy"));
+        _inView.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            var health = Root(_near[i].transform);
+            if (health == null || health.dead) continue;
+            bool listed = false;
+            foreach (var (who, _) in _inView) if (who == health.transform) { listed = true; break; }
+            if (listed) continue;
+            var chest = Chest(health.transform);
+            if (_eye!.Sees(cam, chest, SightRange) || (HeadOf(health.transform) is { } head && _eye.Sees(cam, head, SightRange)))
+                _inView.Add((health.transform, chest));
+        }
+        float now = Time.time;
+        _eye!.Saw(_inView, now);
+        Transform? best = null;
+        float bestD = float.MaxValue;
+        var eye = cam.transform.position;
+        foreach (var (who, chest) in _inView)
+        {
+            float d = Vector3.Distance(eye, chest);
+            if (d < bestD && _eye.Reacted(who, now)) { best = who; bestD = d; }
+        }
+        return best;
+    }
+
+    bool PersonStillSees(Camera cam, Transform enemy)
+    {
+        var h = enemy.gameObject.GetComponent<CharacterHealth>();
+        if (h == null || h.dead || !enemy.gameObject.activeInHierarchy) return false;
+        return _eye!.Sees(cam, Chest(enemy), SightRange) || (HeadOf(enemy) is { } head && _eye.Sees(cam, head, SightRange));
+    }
+
+    /// <summary>
+    /// With nothing in view, a person turns to where he was just hit from, goes to where he last saw
+    /// one, and now and then stops to look all round. True while that takes the hands.
+    /// </summary>
+    bool Search(FirstPersonPlayer player, Transform cam)
+    {
+        float now = Time.time;
+        var body = player.transform;
+        if (PersonEye.DamageArrow(player.hud) is float arrow && MathF.Abs(arrow) > 15f && now > _arrowUntil)
+        {
+            _arrowYaw = arrow;
+            _arrowUntil = now + 0.6f;
+        }
+        if (now < _arrowUntil)
+        {
+            // Turn toward the arrow: the error shrinks as the view comes round.
+            float turned = _arrowYaw;
+            _arrowYaw -= Math.Clamp(turned * 0.6f, -_eye!.Limits.MaxTurnRate * _dt, _eye.Limits.MaxTurnRate * _dt);
+            StandAndLook(turned, Level(cam));
+            Doing = "turning to where the shots came from";
+            return true;
+        }
+        if (_eye!.LastSeen is { } seen && now - _eye.LastSeenAt < 6f && Flat(seen - body.position).Length() > Reached)
+        {
+            Head(body, cam, Detour(body.position, seen), "going where one was last seen");
+            return true;
+        }
+        if (now < _sweepUntil)
+        {
+            StandAndLook(_eye.Limits.MaxTurnRate * 0.5f * _dt / 0.6f, Level(cam));
+            Doing = "looking round";
+            return true;
+        }
+        if (now > _nextSweep)
+        {
+            // A full turn at half the wrist's speed.
+            _sweepUntil = now + 720f / _eye.Limits.MaxTurnRate;
+            _nextSweep = _sweepUntil + 7f;
+            return true;
+        }
+        bool wayDone = _wayIndex >= level.Route.Length;
+        if (!wayDone) return false;
+        if (PersonEye.NearestDot(player.gameObject.World.FindAny("Mini_Map")?.GetComponent<MiniMap>(), body) is { } dot)
+        {
+            Head(body, cam, Detour(body.position, dot), "making for a dot on the mini-map");
+            return true;
+        }
+        // Nothing anywhere on the screen: walk the way back and forth, looking round now and then.
+        if (_searchIndex < 0 || Flat(level.Route[_searchIndex] - body.position).Length() < Reached)
+            _searchIndex = _searchIndex <= 0 ? level.Route.Length - 1 : _searchIndex - 1;
+        Head(body, cam, level.Route[_searchIndex], "searching along the way");
+        return true;
+    }
+
+    static float Level(Transform cam) => -MathF.Asin(Math.Clamp(cam.forward.Y, -1f, 1f)) * 180f / MathF.PI;
+
+    void StandAndLook(float yawErr, float pitchErr)
+    {
+        hands.HoldAxis("Joystick Move X", 0);
+        hands.HoldAxis("Joystick Move Y", 0);
+        Look(yawErr, pitchErr);
+    }
+
+    void Head(Transform body, Transform cam, Vector3 goal, string doing)
+    {
+        var (yawErr, _) = Errors(cam.forward, goal - body.position);
+        Look(yawErr, Level(cam));
+        float abs = MathF.Abs(yawErr);
+        hands.HoldAxis("Joystick Move X", 0);
+        hands.HoldAxis("Joystick Move Y", abs > 60 ? 0f : abs > 25 ? 0.5f : 1f);
+        Doing = doing;
     }
 
     bool AnswerDialog()
@@ -164,6 +289,8 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
         float dist = to.Length();
         bool closeIn = dist > ShootingRange || (_engagedFrames > CloseInAfterFrames && dist > 8f);
         var (yawErr, pitchErr) = Errors(cam.forward, to);
+        // A person's hand: the aim wanders and carries past a flick; the shot goes where it points.
+        if (_eye != null) (yawErr, pitchErr) = _eye.Aim(_target!, yawErr, pitchErr, Time.time);
         // Walking in goes round whatever stands between: the stick steers toward the detour while the view stays on him.
         float mx = 0, my = 0;
         if (closeIn)
@@ -292,6 +419,14 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
 
     void Look(float yawErr, float pitchErr)
     {
+        if (_eye != null)
+        {
+            // No faster than the wrist; the mouse's degrees shrink while aiming down the sights.
+            var (y, p) = _eye.Turn(yawErr, pitchErr, _dt);
+            hands.HoldAxis("Mouse X", y / (DegreesPerUnit * _zoomFactor));
+            hands.HoldAxis("Mouse Y", p / (DegreesPerUnit * _zoomFactor));
+            return;
+        }
         // Most of the error each frame, capped so the view sweeps rather than jumps.
         hands.HoldAxis("Mouse X", Math.Clamp(yawErr * 0.7f / DegreesPerUnit, -8f, 8f));
         hands.HoldAxis("Mouse Y", Math.Clamp(pitchErr * 0.7f / DegreesPerUnit, -5f, 5f));
