@@ -11,9 +11,11 @@ namespace Tarmac;
 
 /// <summary>
 /// A measured mission: a bot plays a level on the whole airport through the player's controls, from
-/// the objective to the win: the route bot a dog level (story level 3 unless --mode/--level say
-/// otherwise), the fight bot a shooting level with --mode 2 (level 1 unless --level says otherwise).
-/// Frames are not paced. Prints frame-time figures in milliseconds, the bot's result and the peak memory.
+/// the objective to the win or the loss: the route bot a dog level (story level 3 unless --mode/--level
+/// say otherwise; --bot person plays it with the keyboard and the screen only), the fight bot a
+/// shooting level with --mode 2 and the sniper bot a sniper level with --mode 4 (level 1 unless
+/// --level says otherwise). Frames are not paced. Prints frame-time figures in milliseconds, the
+/// bot's result (won or lost, the time, the stars) and the peak memory.
 /// With --screenshot it also saves a storyboard: a frame every half second, named by what the bot does.
 /// </summary>
 static class Bench
@@ -27,10 +29,10 @@ static class Bench
     {
         int mode = options.Mode ?? 1, level = options.Level ?? (mode is GameModes.Shooting or GameModes.Sniper ? 1 : 3);
         var hands = new BenchHands(host.Context, platform);
-        var bot = BotFor(mode, level, hands);
+        var (bot, refusal) = BotFor(mode, level, options.Bot, hands);
         if (bot == null)
         {
-            Console.Error.WriteLine($"tarmac: --bench plays a dog level (mode 1, 3 or 5) or a shooting level (mode 2) or a sniper level (mode 4) that exists, not mode {mode} level {level}");
+            Console.Error.WriteLine("tarmac: " + refusal);
             return 2;
         }
         var store = host.Context.Store;
@@ -50,7 +52,7 @@ static class Bench
         int gen0 = 0, gen2 = 0;
         long allocated = 0, mostInAFrame = 0;
         int allocatingFrames = 0;
-        double? startedAt = null, wonAt = null;
+        double? startedAt = null, wonAt = null, lostAt = null;
         double wonRealAt = 0;
         int dialogFrame = 0;
         // Processor time of every thread (the rasteriser's too): on a shared machine it drifts far
@@ -93,6 +95,11 @@ static class Bench
             hands.AfterFrame();
             if (startedAt == null && (GameplayScript.gs?.IsGameStarted == true || GameplayScript_shooting.gs?.IsGameStarted == true))
                 startedAt = host.Context.Clock.time;
+            if (GameplayScript.gs?.LevelFailDialog?.activeSelf == true || GameplayScript_shooting.gs?.LevelFailDialog?.activeSelf == true)
+            {
+                lostAt = host.Context.Clock.time;
+                break;
+            }
             if (GameplayScript.gs?.LevelCompleteDialog?.activeSelf == true || GameplayScript_shooting.gs?.LevelCompleteDialog?.activeSelf == true
                 || FreeModeManager.instance?.ObjectiveCompleteScreen?.activeSelf == true)
             {
@@ -117,9 +124,7 @@ static class Bench
         self.Refresh();
         Console.WriteLine($"bench: {times.Count} frames of {(mode == GameModes.Shooting ? "shooting" : mode == GameModes.Sniper ? "sniper" : "dog")} mode {mode} level {level} at {platform.Width}x{platform.Height}" +
                           (platform.IsHeadless ? " (headless)" : ""));
-        Console.WriteLine(wonAt is double won && startedAt is double start
-            ? $"bench: the {bot.Name} won in {won - start:0.0} s of game time ({bot.Doing()})"
-            : $"bench: the {bot.Name} did not win (it was {bot.Doing()})");
+        Console.WriteLine(ResultLine(bot, mode, level, store, startedAt, wonAt, lostAt, host.Context.Clock.time));
         Print("frame time", times);
         Print("frame work", work);
         Print("dialog frame time", dialog);
@@ -154,24 +159,70 @@ static class Bench
     /// <summary>A bot as the bench drives it: a name, a step before every frame and what it is doing.</summary>
     sealed record BenchBot(string Name, Action Tick, Func<string> Doing);
 
-    static BenchBot? BotFor(int mode, int level, IBotHands hands)
+    enum Side { Dog, Shooting, Sniper }
+
+    /// <summary>
+    /// Every bot the bench runs: the side of the game it plays, the name --bot gives it, and how it is
+    /// made for a level (mode and level already checked). The first bot of a side plays when --bot is not given.
+    /// </summary>
+    static readonly (Side Side, string Name, Func<int, int, BenchHands, BenchBot> Make)[] Bots =
+    [
+        (Side.Dog, "route", (mode, level, hands) =>
+        {
+            var bot = new RouteBot(hands, DogLevelsOf(mode)[level - 1]);
+            return new BenchBot("route bot", bot.Tick, () => bot.Doing);
+        }),
+        (Side.Dog, "person", (_, _, hands) =>
+        {
+            var bot = new PersonBot(hands);
+            return new BenchBot("person bot", bot.Tick, () => bot.Doing);
+        }),
+        (Side.Shooting, "fight", (_, level, hands) =>
+        {
+            var bot = new FightBot(hands, ShootingLevels.All[level - 1]);
+            return new BenchBot("fight bot", bot.Tick, () => bot.Doing);
+        }),
+        (Side.Sniper, "sniper", (_, _, hands) =>
+        {
+            var bot = new SniperBot(hands);
+            return new BenchBot("sniper bot", bot.Tick, () => bot.Doing);
+        }),
+    ];
+
+    static Side SideOf(int mode) => mode switch { GameModes.Shooting => Side.Shooting, GameModes.Sniper => Side.Sniper, _ => Side.Dog };
+
+    static IReadOnlyList<DogLevel> DogLevelsOf(int mode) =>
+        mode switch { GameModes.DogStory => DogLevels.Story, GameModes.Free => DogLevels.FreeTasks, GameModes.Challenge => DogLevels.Challenge, _ => [] };
+
+    static int LevelCount(int mode) => SideOf(mode) switch
     {
-        if (mode == GameModes.Sniper)
-        {
-            if (level < 1 || level > SniperLevels.All.Count) return null;
-            var sniper = new SniperBot(hands);
-            return new BenchBot("sniper bot", sniper.Tick, () => sniper.Doing);
-        }
-        if (mode == GameModes.Shooting)
-        {
-            if (level < 1 || level > ShootingLevels.All.Count) return null;
-            var fight = new FightBot(hands, ShootingLevels.All[level - 1]);
-            return new BenchBot("fight bot", fight.Tick, () => fight.Doing);
-        }
-        var levels = mode switch { 1 => DogLevels.Story, 3 => DogLevels.FreeTasks, 5 => DogLevels.Challenge, _ => [] };
-        if (level < 1 || level > levels.Count) return null;
-        var route = new RouteBot(hands, levels[level - 1]);
-        return new BenchBot("route bot", route.Tick, () => route.Doing);
+        Side.Shooting => ShootingLevels.All.Count,
+        Side.Sniper => SniperLevels.All.Count,
+        _ => DogLevelsOf(mode).Count,
+    };
+
+    /// <summary>The bot for a level that exists, or why there is none.</summary>
+    static (BenchBot? bot, string? error) BotFor(int mode, int level, string? name, BenchHands hands)
+    {
+        if (level < 1 || level > LevelCount(mode))
+            return (null, $"--bench plays a dog level (mode 1, 3 or 5) or a shooting level (mode 2) or a sniper level (mode 4) that exists, not mode {mode} level {level}");
+        var side = SideOf(mode);
+        var mine = Bots.Where(b => b.Side == side).ToList();
+        var chosen = name == null ? mine[0] : mine.FirstOrDefault(b => b.Name == name);
+        if (chosen.Make == null)
+            return (null, $"--bot {name} does not play mode {mode}; its bots are {string.Join(", ", mine.Select(b => b.Name))}");
+        return (chosen.Make(mode, level, hands), null);
+    }
+
+    /// <summary>The result line: won or lost, the game time it took and the stars earned.</summary>
+    static string ResultLine(BenchBot bot, int mode, int level, ISettingsStore store, double? startedAt, double? wonAt, double? lostAt, double now)
+    {
+        var key = SavedKeys.StarKey(mode, level);
+        int earned = key == null ? 0 : store.GetInt(key, 0);
+        string stars = key == null ? "no stars for this mode" : earned == 1 ? "1 star" : $"{earned} stars";
+        double played = (wonAt ?? lostAt ?? now) - (startedAt ?? now);
+        string outcome = wonAt != null ? "won" : lostAt != null ? "lost" : "did not finish";
+        return FormattableString.Invariant($"bench: the {bot.Name} {outcome} in {played:0.0} s of game time, {stars} (it was {bot.Doing()})");
     }
 
     static void Print(string what, List<double> ms)

@@ -5,11 +5,20 @@ namespace Tarmac;
 
 /// <summary>
 /// A platform that passes everything through to the real one and adds a bot's mouse clicks to the
-/// device report, so a benchmark bot presses dialog buttons the way the mouse does.
+/// device report, so a benchmark bot presses dialog buttons the way the mouse does, and its held keys,
+/// which reach the key map as the keyboard's do.
 /// </summary>
 sealed class BotInputPlatform(IPlatform inner) : IPlatform
 {
     readonly Queue<Vector2> _clicks = new();
+    readonly HashSet<KeyCode> _keys = new();
+    readonly Queue<KeyEdge> _keyEdges = new();
+
+    /// <summary>Holds a key from the next report on, or lets it go.</summary>
+    public void SetKey(KeyCode key, bool down)
+    {
+        if (down ? _keys.Add(key) : _keys.Remove(key)) _keyEdges.Enqueue(new KeyEdge(key, down));
+    }
 
     /// <summary>A press and release at a window point in the next report.</summary>
     public void ClickAt(Vector2 point) => _clicks.Enqueue(point);
@@ -17,6 +26,8 @@ sealed class BotInputPlatform(IPlatform inner) : IPlatform
     public void PollInput(InputSnapshot into)
     {
         inner.PollInput(into);
+        while (_keyEdges.TryDequeue(out var edge)) into.AddKeyEdge(edge.Key, edge.Down);
+        foreach (var k in _keys) into.KeysDown.Add(k);
         while (_clicks.TryDequeue(out var at))
         {
             into.MousePosition = at;

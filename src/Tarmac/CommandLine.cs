@@ -18,6 +18,8 @@ sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
     public bool Bench { get; init; }
+    /// <summary>--bot: which of the bench's bots plays (e.g. "route", "person"); null for the mode's first.</summary>
+    public string? Bot { get; init; }
     /// <summary>--bench physics: time the engine's ray casts and physics step instead of a mission.</summary>
     public bool BenchPhysics { get; init; }
     /// <summary>--bench particles: time the effects idle and in a fight's worth of shots instead of a mission.</summary>
@@ -49,9 +51,13 @@ static class CommandLine
           --frames N            run N frames, then exit
           --screenshot FILE     save the last frame as PNG (with --frames)
           --headless            no window, no sound (null backend)
-          --bench               the route bot plays a dog level (story 3, or --mode/--level);
-                                prints frame-time and memory figures (with --screenshot: a storyboard);
-                                runs on a temporary data folder unless --data-dir is given
+          --bench               a bot plays a level: the route bot a dog level (story 3, or --mode/--level),
+                                the fight bot a shooting level (--mode 2), the sniper bot a sniper level (--mode 4);
+                                prints whether it won, its time and stars, frame-time and memory figures
+                                (with --screenshot: a storyboard); runs on a temporary data folder unless
+                                --data-dir is given
+          --bot NAME            with --bench: the bot that plays; "person" plays a dog level with the keys
+                                and the screen only, at a person's pace
           --bench physics       times 10,000 ray casts through the physics grid against testing
                                 every collider, and a physics step; no window, no data folder
           --bench particles     times the shooting effects idle and under a fight's shots and blasts,
@@ -140,6 +146,13 @@ static class CommandLine
                     o = o with { UntilScene = v };
                     break;
                 }
+                case "--bot":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--bot needs a bot's name, e.g. \"person\"");
+                    o = o with { Bot = v };
+                    break;
+                }
                 case "--screenshot":
                 {
                     var v = Value();
@@ -170,6 +183,7 @@ static class CommandLine
             }
         }
         if (o.Mode is < 1 or > 5) return (null, $"--mode must be 1 to 5, got {o.Mode}");
+        if (o.Bot != null && !o.Bench) return (null, "--bot chooses the bot of --bench; add --bench");
         return (o, null);
     }
 

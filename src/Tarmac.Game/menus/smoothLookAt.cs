@@ -1,14 +1,77 @@
+using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Game.Content.Scenes.Level1;
 
 namespace Tarmac.Game.Menus;
 
-/// <summary>Keeps its object facing <see cref="destination"/> every frame (the guide arrow).</summary>
+/// <summary>
+/// The guide: keeps its arrow pointing the way to <see cref="destination"/>, along the goal's
+/// <see cref="GuideWay"/> until the goal is in plain sight, then straight at it; measures what is
+/// left of the way; shows a ring where it leads and the pointer and distance on the screen.
+/// </summary>
 public sealed class smoothLookAt : Behaviour
 {
     public Transform? destination;
 
+    /// <summary>A turn of the way counts as taken this near, or once the dog is nearer the turn after it.</summary>
+    const float Reached = 3f;
+    /// <summary>The goal is pointed at straight when nothing solid stands between and it is this near.</summary>
+    const float SightRange = 70f;
+    const float EyeHeight = 0.6f;
+
+    Transform? _wayFor;
+    int _next;
+
+    /// <summary>Where the guide points now: the goal or the next turn of the way to it.</summary>
+    public Vector3 aim { get; private set; }
+
+    /// <summary>True while the guide points straight at the goal.</summary>
+    public bool aimsAtGoal { get; private set; }
+
+    /// <summary>Metres left to the goal along the way the guide shows.</summary>
+    public float distance { get; private set; }
+
+    static int Walls => LayerMask.GetMask("Obstacle", "Vehicle");
+
+    protected override void Start() => GuideHud.Build(this);
+
     protected override void Update()
     {
-        if (destination != null && destination.gameObject.isAlive) transform.LookAt(destination.position);
+        if (destination == null || !destination.gameObject.isAlive) return;
+        var dog = transform.parent != null ? transform.parent.position : transform.position;
+        Lead(dog, destination);
+        // The arrow stays level: a goal below or above it would tip it towards or away from the camera.
+        transform.LookAt(new Vector3(aim.X, transform.position.Y, aim.Z));
     }
+
+    void Lead(Vector3 dog, Transform goal)
+    {
+        var way = goal.gameObject.GetComponent<GuideWay>()?.points ?? [];
+        if (goal != _wayFor) { _wayFor = goal; _next = 0; }
+        while (_next < way.Length && Taken(dog, way, _next)) _next++;
+        var at = goal.position;
+        aimsAtGoal = _next >= way.Length || InSight(dog, at);
+        aim = aimsAtGoal ? at : way[_next];
+        float left = Flat(aim - dog).Length();
+        if (!aimsAtGoal)
+        {
+            for (int i = _next; i + 1 < way.Length; i++) left += Flat(way[i + 1] - way[i]).Length();
+            left += Flat(at - way[^1]).Length();
+        }
+        distance = left;
+    }
+
+    static bool Taken(Vector3 dog, Vector3[] way, int i)
+    {
+        if (Flat(way[i] - dog).Length() < Reached) return true;
+        if (i + 1 >= way.Length) return false;
+        var after = way[i + 1];
+        return Flat(after - dog).Length() < Flat(after - way[i]).Length() && !Physics.Linecast(Eye(dog), Eye(after), Walls);
+    }
+
+    static bool InSight(Vector3 dog, Vector3 goal) =>
+        Flat(goal - dog).Length() < SightRange && !Physics.Linecast(Eye(dog), Eye(goal), Walls);
+
+    static Vector3 Eye(Vector3 p) => new(p.X, p.Y + EyeHeight, p.Z);
+    static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }

@@ -1,5 +1,6 @@
 using Tarmac.Engine;
 using Tarmac.Game.Content.Levels;
+using Tarmac.Game.Core;
 using Tarmac.Game.Missions.Dog;
 using Tarmac.Game.Progression;
 using Tarmac.Tests.Support;
@@ -7,7 +8,10 @@ using Xunit.Abstractions;
 
 namespace Tarmac.Tests.Missions;
 
-/// <summary>Every dog level, challenge and free-mode task is won by the route bot playing through the player's controls.</summary>
+/// <summary>
+/// Every dog level, challenge and free-mode task is won by the route bot playing through the player's
+/// controls, and by the person bot, which has only the keyboard, the screen and a person's pace.
+/// </summary>
 [Collection("Scenes")]
 public sealed class LevelsAreWinnableTests(ITestOutputHelper output)
 {
@@ -58,5 +62,29 @@ public sealed class LevelsAreWinnableTests(ITestOutputHelper output)
         run.Host.StepUntil(() => run.Host.IsShown("TaskOkButton"), "the task's OK button", dt: LevelBotRun.Dt);
         run.Host.Click("TaskOkButton");
         Assert.Equal(1000, run.Host.Store.GetInt("CoinsTotal", 0));
+    }
+
+    public static TheoryData<int, int> EveryDogLevel
+    {
+        get
+        {
+            var all = new TheoryData<int, int>();
+            foreach (var (mode, levels) in new[] { (1, DogLevels.Story), (5, DogLevels.Challenge), (3, DogLevels.FreeTasks) })
+                for (int level = 1; level <= levels.Count; level++) all.Add(mode, level);
+            return all;
+        }
+    }
+
+    [Theory, MemberData(nameof(EveryDogLevel))]
+    public void Level_is_won_by_a_player_with_the_keyboard_and_the_screen(int mode, int level)
+    {
+        bool free = mode == 3;
+        var data = (mode switch { 1 => DogLevels.Story, 5 => DogLevels.Challenge, _ => DogLevels.FreeTasks })[level - 1];
+        using var run = PersonBotRun.Start(mode, level);
+        run.PlayUntil(() => run.Host.IsShown(free ? "ObjectiveCompleteScreen" : "LevelCompleteDialog"), free ? 180 : data.TimeDuration);
+        var starsKey = SavedKeys.StarKey(mode, level);
+        int stars = starsKey == null ? 0 : run.Host.Store.GetInt(starsKey, 0);
+        output.WriteLine($"person bot, mode {mode} level {level} ({data.Place}): won in {run.SecondsUsed:0.0} s, {stars} stars");
+        if (!free) Assert.InRange(stars, 1, 3);
     }
 }

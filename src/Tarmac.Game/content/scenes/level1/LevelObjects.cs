@@ -3,6 +3,7 @@ using Tarmac.Engine;
 using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Content.Models;
 using Tarmac.Game.Content.World;
+using Tarmac.Game.Menus;
 using Tarmac.Game.Missions.Dog;
 
 namespace Tarmac.Game.Content.Scenes.Level1;
@@ -34,11 +35,20 @@ static class LevelObjects
 
         switch (data.Scenario)
         {
-            case Fetch fetch: script.targetReference = FetchScene.Build(level.transform, fetch); break;
-            case Bomb bomb: script.targetReference = BombScene.Build(level.transform, bomb); break;
+            case Fetch fetch:
+                script.targetReference = FetchScene.Build(level.transform, fetch);
+                GuideWay.Lay(script.targetReference, fetch.ToItem);
+                GuideWay.Lay(script.targetReference.gameObject.GetComponent<ItemPicked>()?.policeMan, fetch.ToOfficer);
+                break;
+            case Bomb bomb:
+                script.targetReference = BombScene.Build(level.transform, bomb);
+                GuideWay.Lay(script.targetReference, bomb.ToBomb);
+                break;
             case Chase chase:
                 script.targetHuman = ChaseScene.Build(level.transform, chase, data.ScenarioBased);
                 script.targetReference = script.targetHuman;
+                // Past where he waits, the guide leads along the way he runs.
+                GuideWay.Lay(script.targetHuman, chase.ToSuspect, chase.Flee);
                 break;
         }
         foreach (var at in data.Coins) Coin(level.transform, at);

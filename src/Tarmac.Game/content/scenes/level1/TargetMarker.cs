@@ -13,9 +13,15 @@ static class TargetMarker
         var marker = new GameObject("Target", level);
         marker.transform.position = at;
         Ring(marker.transform, 1.2f);
-        Part(marker.transform, "TargetBeacon", Primitives.Cylinder8, new Vector3(0, 1.5f, 0), new Vector3(0.12f, 3f, 0.12f), Glow);
-        Part(marker.transform, "TargetLamp", Primitives.Sphere, new Vector3(0, 3.1f, 0), new Vector3(0.45f, 0.45f, 0.45f), Color.Hex("FFE08A"));
+        Post(marker.transform, 0, 3f);
         return marker.transform;
+    }
+
+    /// <summary>A thin glowing post from <paramref name="from"/> metres up, <paramref name="height"/> tall, with a lamp on top.</summary>
+    public static void Post(Transform parent, float from, float height)
+    {
+        Part(parent, "TargetBeacon", Primitives.Cylinder8, new Vector3(0, from + height / 2, 0), new Vector3(0.12f, height, 0.12f), Glow);
+        Part(parent, "TargetLamp", Primitives.Sphere, new Vector3(0, from + height + 0.1f, 0), new Vector3(0.45f, 0.45f, 0.45f), Color.Hex("FFE08A"));
     }
 
     public static GameObject Ring(Transform parent, float radius) =>
