@@ -144,10 +144,23 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
     {
         float now = Time.time;
         var body = player.transform;
-        if (PersonEye.DamageArrow(player.hud) is float arrow && MathF.Abs(arrow) > 15f && now > _arrowUntil)
+        if (PersonEye.DamageArrow(player.hud) is float arrow)
         {
-            _arrowYaw = arrow;
-            _arrowUntil = now + 0.6f;
+            // Being shot ends any looking round: the arrow says where to look.
+            _sweepUntil = -1f;
+            _nextSweep = Math.Max(_nextSweep, now + 7f);
+            if (MathF.Abs(arrow) > 15f && now > _arrowUntil)
+            {
+                _arrowYaw = arrow;
+                _arrowUntil = now + 0.6f;
+            }
+            else if (MathF.Abs(arrow) <= 15f && now > _arrowUntil)
+            {
+                // Shot from ahead by someone not to be seen: go that way until he is.
+                var ahead = Flat(cam.forward);
+                if (ahead.LengthSquared() > 1e-4f) Head(body, cam, Detour(body.position, body.position + Vector3.Normalize(ahead) * 12f), "pressing on toward the shots");
+                return true;
+            }
         }
         if (now < _arrowUntil)
         {
