@@ -61,6 +61,8 @@ static class Bench
         var storyboard = options.Screenshot == null ? null : new Storyboard(platform, () => host.Context.Clock.RealTimeExact, options.Screenshot);
         // Headless runs and storyboards step whole 60ths, so a storyboard shows the same moments every run.
         bool steady = platform.IsHeadless || storyboard != null;
+        // BOT_TRACE prints where the dog is and what the bot does twice a second, for a lost run.
+        bool trace = Environment.GetEnvironmentVariable("BOT_TRACE") != null;
         for (int frame = 0; frame < MaxFrames && !host.ShouldStop; frame++)
         {
             // A storyboard also shows the completion dialog; the figures stop at the win.
@@ -84,6 +86,7 @@ static class Bench
             }
             bot.Tick();
             storyboard?.Frame(bot.Doing());
+            if (trace && frame % 30 == 0) Console.Error.WriteLine(FormattableString.Invariant($"trace t={host.Context.Clock.time:0.0} dog={GameplayScript.gs?.Player?.transform.position:0.0} {bot.Doing()}"));
             double now = platform.Now;
             float dt = (float)(now - last);
             last = now;

@@ -4,12 +4,13 @@ using Tarmac.Engine;
 namespace Tarmac.Bots;
 
 /// <summary>
-/// Plays a dog level with a person's limits: it holds only the keys of the default key map (W, A,
-/// S, D, Shift and Space), decides only from what the screen shows (the guide's marker or edge
-/// pointer, the metres left, the dialogs and whether the CATCH button is lit), sees everything a
-/// quarter of a second late, and changes the keys it holds at most four times a second. Like a
-/// person it reckons with what it saw moving on the screen, and it backs off when the metres stop
-/// falling, as someone stuck against a wall would.
+/// Plays a dog level with a person's limits: it holds only the keys of the default key map (W runs,
+/// A and D turn, S turns about, Shift walks, Space catches), decides only from what the screen shows
+/// (the guide's marker or edge pointer, the metres left, the dialogs and whether the CATCH button is
+/// lit), sees everything a quarter of a second late, and changes the keys it holds at most four
+/// times a second. Like a person it reckons with what it saw moving on the screen, walks its turns
+/// near the goal, and turns away and runs clear when the metres stop falling, as someone stuck
+/// against a wall would.
 /// </summary>
 public sealed class PersonBot(IKeyboardHands hands)
 {
@@ -17,13 +18,20 @@ public sealed class PersonBot(IKeyboardHands hands)
     public const float ReactionSeconds = 0.25f;
     /// <summary>The least time between two changes of the keys held.</summary>
     public const float KeyChangeSeconds = 0.25f;
-    /// <summary>The guide within this many degrees of straight ahead needs no turn.</summary>
-    const float AheadDegrees = 12f;
+    /// <summary>The guide within this many degrees of straight ahead needs no turn: the shortest turn a quarter second's key makes is about twice this.</summary>
+    const float AheadDegrees = 16f;
+    /// <summary>The guide this far round is behind: a turn about is quicker than a run round.</summary>
+    const float AboutDegrees = 125f;
+    /// <summary>A turn this sharp is walked, as the run's turns are wide.</summary>
+    const float SharpDegrees = 50f;
+    /// <summary>This near the goal the bot walks its turns.</summary>
+    const float NearMetres = 9f;
     /// <summary>Degrees a marker at the screen's side stands from straight ahead, as a player judges it.</summary>
     const float HalfViewDegrees = 40f;
     /// <summary>Seconds without the metres falling before the bot thinks itself stuck.</summary>
     const float StuckSeconds = 2f;
-    const float BackOffSeconds = 0.75f;
+    /// <summary>Stuck, the bot turns away, walks on for a moment before it looks at the guide again, and walks for a while after.</summary>
+    const float BackOffSeconds = 0.5f, ClearSeconds = 1.0f, CarefulSeconds = 8f;
 
     static readonly KeyCode[] SteeringKeys = [KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.LeftShift, KeyCode.Space];
 
@@ -34,9 +42,7 @@ public sealed class PersonBot(IKeyboardHands hands)
     float _progressAt, _bestDistance = float.MaxValue;
     float _backOffUntil = float.NegativeInfinity;
     int _backOffs;
-    float _straightSince = float.NaN;
-    float _straightFrom;
-    float _shiftAt = float.NegativeInfinity;
+    float _aheadUntil = float.NegativeInfinity, _carefulUntil = float.NegativeInfinity;
 
     /// <summary>What the bot is doing, for failure messages.</summary>
     public string Doing { get; private set; } = "waiting";
@@ -85,11 +91,29 @@ public sealed class PersonBot(IKeyboardHands hands)
             BackOff(now);
             return;
         }
+        bool careful = now < _carefulUntil;
+        if (now < _aheadUntil) { Doing = "walking clear"; Hold(KeyCode.W, KeyCode.LeftShift); return; }
         float bearing = Predict(seenBearing, seen);
-        if (MaybeRun(seen, bearing, now)) return;
-        if (MathF.Abs(bearing) <= AheadDegrees) { Doing = $"running ahead, {seen.Metres:0} m"; Hold(KeyCode.W); }
-        else if (bearing > 0) { Doing = $"turning right {bearing:0}°, {seen.Metres:0} m"; Hold(KeyCode.W, KeyCode.D); }
-        else { Doing = $"turning left {-bearing:0}°, {seen.Metres:0} m"; Hold(KeyCode.W, KeyCode.A); }
+        var side = bearing > 0 ? KeyCode.D : KeyCode.A;
+        string way = bearing > 0 ? "right" : "left";
+        if (MathF.Abs(bearing) > AboutDegrees && !_held.Contains(KeyCode.S))
+        {
+            // Far round: the back key turns the dog about, to the side key held.
+            Doing = $"turning about to the {way}, {seen.Metres:0} m";
+            Hold(KeyCode.S, side);
+            _before = null;
+            return;
+        }
+        // Sharp turns, near the goal, where the run's wide turns would circle it, and where the dog got
+        // stuck, as the way is tight there: Shift walks.
+        bool walk = careful || MathF.Abs(bearing) > SharpDegrees || (seen.Metres < NearMetres && MathF.Abs(bearing) > AheadDegrees);
+        if (MathF.Abs(bearing) <= AheadDegrees)
+        {
+            Doing = $"{(careful ? "walking" : "running")} ahead, {seen.Metres:0} m";
+            if (careful) Hold(KeyCode.W, KeyCode.LeftShift); else Hold(KeyCode.W);
+        }
+        else if (walk) { Doing = $"walking round to the {way} {MathF.Abs(bearing):0}°, {seen.Metres:0} m"; Hold(KeyCode.W, side, KeyCode.LeftShift); }
+        else { Doing = $"turning {way} {MathF.Abs(bearing):0}°, {seen.Metres:0} m"; Hold(KeyCode.W, side); }
     }
 
     /// <summary>Where the guide will be by now, from where it was seen and how it was moving across the screen.</summary>
@@ -98,25 +122,6 @@ public sealed class PersonBot(IKeyboardHands hands)
         if (_before is not { Bearing: { } earlier } before || seen.At - before.At < 1e-3f) return bearing;
         float rate = Wrap(bearing - earlier) / (seen.At - before.At);
         return bearing + Math.Clamp(rate * ReactionSeconds, -45f, 45f);
-    }
-
-    /// <summary>
-    /// A dog that covers the ground slower than a run while heading straight for the guide is
-    /// walking: Shift switches running (where Shift walks while held, a tap does no harm).
-    /// </summary>
-    bool MaybeRun(Sight seen, float bearing, float now)
-    {
-        if (MathF.Abs(bearing) > AheadDegrees || seen.Metres is not { } metres) { _straightSince = float.NaN; return false; }
-        if (float.IsNaN(_straightSince)) { _straightSince = now; _straightFrom = metres; return false; }
-        float took = now - _straightSince;
-        if (took < 1.5f) return false;
-        float speed = (_straightFrom - metres) / took;
-        _straightSince = float.NaN;
-        if (speed > 6f || now - _shiftAt < 4f) return false;
-        _shiftAt = now;
-        Doing = "switching to a run";
-        Hold(KeyCode.W, KeyCode.LeftShift);
-        return true;
     }
 
     void TrackProgress(float metres, float now)
@@ -131,14 +136,19 @@ public sealed class PersonBot(IKeyboardHands hands)
         _progressAt = now;
     }
 
-    /// <summary>Backs away from whatever holds the dog and turns, to one side and then the other on later tries.</summary>
+    /// <summary>
+    /// Turns away from whatever holds the dog and walks clear of it, to one side and then the other on
+    /// later tries, and walks for a while after: where the dog got stuck the way is tight.
+    /// </summary>
     void BackOff(float now)
     {
         bool left = _backOffs++ % 2 == 0;
+        _carefulUntil = now + CarefulSeconds;
         Doing = "backing off to the " + (left ? "left" : "right");
-        Hold(KeyCode.S, left ? KeyCode.A : KeyCode.D);
+        Hold(left ? KeyCode.A : KeyCode.D);
         _backOffUntil = now + BackOffSeconds;
-        _progressAt = now + BackOffSeconds;
+        _aheadUntil = _backOffUntil + ClearSeconds;
+        _progressAt = _aheadUntil;
         _bestDistance = float.MaxValue;
     }
 

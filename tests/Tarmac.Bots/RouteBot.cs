@@ -7,8 +7,8 @@ using Tarmac.Game.Missions.Dog;
 namespace Tarmac.Bots;
 
 /// <summary>
-/// Plays a dog level as a player would: answers the dialogs through their buttons, switches running
-/// on, and steers the dog with the movement and look axes along the route kept with the level's
+/// Plays a dog level as a player would: answers the dialogs through their buttons and steers the
+/// dog as the keys do (the forward axis runs, the side axis turns it) along the route kept with the level's
 /// data towards whatever the guide arrow points at: the item, then the officer; the bomb; the
 /// suspect, who is then run down along his own escape route. It reads only what the screen shows
 /// (dialogs, the arrow's target, where things are) and never calls into the mission's scripts.
@@ -37,14 +37,6 @@ public sealed class RouteBot(IBotHands hands, DogLevel level)
         {
             Steer(0, 0, 0);
             Doing = "watching";
-            return;
-        }
-        // Run is toggled on once the mission is under way (a press before that is ignored) and again
-        // whenever the dog is seen walking, e.g. after it was put at a new task's start.
-        if (gs.IsGameStarted && dog.GetComponent<DeerControllers>()?.runBtn == false)
-        {
-            hands.TapButton("Run");
-            _cooldown = 2;
             return;
         }
         var target = gs.ArrowPointer?.GetComponent<smoothLookAt>()?.destination;
@@ -125,18 +117,18 @@ public sealed class RouteBot(IBotHands hands, DogLevel level)
         return c.Flee[_fleeIndex];
     }
 
-    /// <summary>Turns towards the point with the look axis and the stick, easing off the speed in sharp turns.</summary>
+    /// <summary>Turns towards the point with the side axis, easing off the speed in sharp turns.</summary>
     void Drive(Transform dog, Vector3 point, bool easeNear)
     {
         var to = Flat(point - dog.position);
         if (to.LengthSquared() < 1e-4f) { Steer(0, 0, 0); return; }
         var fwd = Flat(dog.forward);
         float error = SignedAngle(fwd, to);
-        float turn = Math.Clamp(error / 25f, -1f, 1f);
+        float turn = Math.Clamp(error / 20f, -1f, 1f);
         float abs = MathF.Abs(error);
         float speed = abs > 70 ? 0.25f : abs > 35 ? 0.55f : 1f;
         if (easeNear && to.Length() < 6f) speed = MathF.Min(speed, 0.7f);
-        Steer(speed, turn, turn);
+        Steer(speed, turn, 0);
     }
 
     void Steer(float vertical, float horizontal, float look)

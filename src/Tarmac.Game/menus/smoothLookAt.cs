@@ -31,7 +31,8 @@ public sealed class smoothLookAt : Behaviour
     /// <summary>Metres left to the goal along the way the guide shows.</summary>
     public float distance { get; private set; }
 
-    static int Walls => LayerMask.GetMask("Obstacle", "Vehicle");
+    /// <summary>What the dog cannot see or run through: all but itself, people, triggers and pick-ups.</summary>
+    static int Walls => ~LayerMask.GetMask("Player", "People", "Trigger", "Ignore Raycast", "UI", "Pickup");
 
     protected override void Start() => GuideHud.Build(this);
 
@@ -61,16 +62,25 @@ public sealed class smoothLookAt : Behaviour
         distance = left;
     }
 
+    /// <summary>
+    /// A turn is taken once the dog is near it or nearer the turn after it, and only while that next
+    /// turn can be seen from where the dog is: the guide never points across a wall.
+    /// </summary>
     static bool Taken(Vector3 dog, Vector3[] way, int i)
     {
-        if (Flat(way[i] - dog).Length() < Reached) return true;
-        if (i + 1 >= way.Length) return false;
+        bool near = Flat(way[i] - dog).Length() < Reached;
+        if (i + 1 >= way.Length) return near;
         var after = way[i + 1];
-        return Flat(after - dog).Length() < Flat(after - way[i]).Length() && !Physics.Linecast(Eye(dog), Eye(after), Walls);
+        bool passed = Flat(after - dog).Length() < Flat(after - way[i]).Length();
+        return (near || passed) && Clear(dog, after);
     }
 
+    /// <summary>Nothing solid between two points, cast both ways: a dog pressed into a wall starts the cast inside it.</summary>
+    static bool Clear(Vector3 a, Vector3 b) =>
+        !Physics.Linecast(Eye(a), Eye(b), Walls) && !Physics.Linecast(Eye(b), Eye(a), Walls);
+
     static bool InSight(Vector3 dog, Vector3 goal) =>
-        Flat(goal - dog).Length() < SightRange && !Physics.Linecast(Eye(dog), Eye(goal), Walls);
+        Flat(goal - dog).Length() < SightRange && Clear(dog, goal);
 
     static Vector3 Eye(Vector3 p) => new(p.X, p.Y + EyeHeight, p.Z);
     static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);

@@ -33,7 +33,7 @@ public sealed class OrientationHelperTests
     }
 
     [Fact]
-    public void smoothLookAt_faces_its_destination_at_once_every_frame_even_when_paused()
+    public void smoothLookAt_faces_its_destination_level_at_once_every_frame_even_when_paused()
     {
         Transform arrow = null!, target = null!;
         using var host = new TestHost(new SceneTable().Add("T", () =>
@@ -44,11 +44,12 @@ public sealed class OrientationHelperTests
             arrow.gameObject.AddComponent<smoothLookAt>().destination = target;
         })).Load("T");
         Time.timeScale = 0f;
-        foreach (var at in new[] { new Vector3(10, 2, 3), new Vector3(1, -4, 3), new Vector3(-5, 6, -20) })
+        // A goal below or above the arrow does not tip it towards or away from the camera.
+        foreach (var at in new[] { new Vector3(10, 2, 3), new Vector3(1, -4, 9), new Vector3(-5, 6, -20) })
         {
             target.position = at;
             host.Step();
-            var want = Vector3.Normalize(at - arrow.position);
+            var want = Vector3.Normalize(new Vector3(at.X - arrow.position.X, 0, at.Z - arrow.position.Z));
             Assert.True(Vector3.Distance(want, arrow.forward) < 1e-4f, $"facing {arrow.forward}, wanted {want}");
         }
     }

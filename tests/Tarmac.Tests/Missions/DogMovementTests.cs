@@ -31,17 +31,38 @@ public sealed class DogMovementTests
         return new Vector2(to.X - from.X, to.Z - from.Z).Length() / seconds;
     }
 
+    /// <summary>Puts the pad in use (stick pushed forward), so the sticks' camera-relative steering applies.</summary>
+    static void UsePad(TestHost host)
+    {
+        host.Platform.Next.PadConnected = true;
+        host.Platform.Next.PadAxes[PadAxis.LeftY] = -1f;
+        host.Step();
+        Assert.True(Input.usingPad);
+    }
+
+    /// <summary>The dog's heading in degrees, unwrapped against <paramref name="near"/>.</summary>
+    static float Heading(float near = 0f)
+    {
+        var f = Gs.Player!.transform.forward;
+        float yaw = MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg;
+        while (yaw - near > 180) yaw -= 360;
+        while (yaw - near < -180) yaw += 360;
+        return yaw;
+    }
+
     [Theory]
     [InlineData(1f, 17f, "run")]
     [InlineData(0.5f, 4.25f, "Walk")]
     [InlineData(-1f, 0.68f, "Walk")]
-    public void Forward_input_sets_speed_and_clip(float axis, float expectedSpeed, string clip)
+    public void A_stick_sets_speed_and_clip_by_how_far_it_is_pushed(float axis, float expectedSpeed, string clip)
     {
         using var host = Playing();
+        UsePad(host);
         Dog.RunBtn();
         Assert.Equal(17f, Dog.moveSpeed);
         host.Context.Controls.HoldAxis("Vertical", axis);
         float speed = SpeedOver(host, 1f);
+        Assert.False(Dog.KeySteering);
         Assert.InRange(speed, expectedSpeed * 0.95f, expectedSpeed * 1.05f);
         Assert.Equal(1, host.Store.GetInt("prsssing"));
         Assert.True(Gs.playerAnimationComponent!.IsPlaying(clip));
@@ -49,15 +70,88 @@ public sealed class DogMovementTests
     }
 
     [Fact]
-    public void The_run_button_toggles_between_running_and_walking()
+    public void The_run_button_toggles_between_running_flat_out_and_walking()
     {
         using var host = Playing();
+        Assert.Equal(DeerControllers.RunSpeed, Dog.moveSpeed);
         Dog.RunBtn();
         Assert.Equal(17f, Dog.moveSpeed);
         Dog.RunBtn();
         Assert.Equal(3f, Dog.moveSpeed);
-        host.Context.Controls.HoldAxis("Vertical", 1f);
+        host.HoldKey(KeyCode.W);
         Assert.InRange(SpeedOver(host, 1f), 2.85f, 3.15f);
+    }
+
+    [Fact]
+    public void W_alone_runs_straight_on_and_Shift_held_walks()
+    {
+        using var host = Playing();
+        // The camera starts well off the dog's facing and swings round behind it: the dog must not follow it.
+        Gs.Player!.transform.rotation = Mathf.Euler(0, Heading() + 60, 0);
+        float heading = Heading();
+        var from = Gs.Player.transform.position;
+        host.HoldKey(KeyCode.W);
+        float speed = SpeedOver(host, 1.5f);
+        Assert.InRange(speed, DeerControllers.RunSpeed * 0.97f, DeerControllers.RunSpeed * 1.03f);
+        Assert.Equal(heading, Heading(heading), 1);
+        var went = Gs.Player.transform.position - from;
+        Assert.Equal(heading, MathF.Atan2(went.X, went.Z) * Mathf.Rad2Deg, 0);
+        Assert.True(Gs.playerAnimationComponent!.IsPlaying("run"));
+
+        host.HoldKey(KeyCode.LeftShift);
+        Assert.InRange(SpeedOver(host, 1f), 2.85f, 3.15f);
+        Assert.True(Gs.playerAnimationComponent.IsPlaying("Walk"));
+        Assert.Equal(heading, Heading(heading), 1);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.A, -1)]
+    [InlineData(KeyCode.D, 1)]
+    [InlineData(KeyCode.LeftArrow, -1)]
+    [InlineData(KeyCode.RightArrow, 1)]
+    public void A_held_side_key_turns_at_a_steady_rate_and_letting_go_holds_the_heading(KeyCode key, int side)
+    {
+        using var host = Playing();
+        host.HoldKey(KeyCode.W);
+        host.HoldKey(key);
+        host.Run(0.2f);
+        // Each half second of holding turns the same amount, running or not.
+        float rate = DeerControllers.KeyTurnRate;
+        for (int i = 0; i < 3; i++)
+        {
+            float before = Heading();
+            host.Run(0.5f);
+            Assert.InRange((Heading(before) - before) * side, rate * 0.5f * 0.97f, rate * 0.5f * 1.03f);
+        }
+        host.ReleaseKey(key);
+        host.Step();
+        float held = Heading();
+        host.Run(1.5f);
+        Assert.Equal(held, Heading(held), 1);
+    }
+
+    [Fact]
+    public void The_back_key_turns_the_dog_about_and_holding_it_stands()
+    {
+        using var host = Playing();
+        float heading = Heading();
+        host.HoldKey(KeyCode.W);
+        host.Run(1f);
+        // A tap of S while running: the dog turns round and runs back the way it came.
+        host.PressKey(KeyCode.S);
+        host.Run(0.5f);
+        Assert.Equal(heading + 180, Heading(heading + 180), 1);
+        var body = Gs.Player!.GetComponent<Rigidbody>()!;
+        host.Run(0.5f);
+        var v = body.velocity;
+        Assert.InRange(Vector3.Dot(v, Gs.Player.transform.forward), DeerControllers.RunSpeed * 0.97f, DeerControllers.RunSpeed * 1.03f);
+
+        // Held on its own, S turns once and then stands.
+        host.ReleaseKey(KeyCode.W);
+        host.HoldKey(KeyCode.S);
+        host.Run(1.5f);
+        Assert.Equal(heading, Heading(heading), 1);
+        Assert.True(SpeedOver(host, 1f) < 0.05f);
     }
 
     [Fact]

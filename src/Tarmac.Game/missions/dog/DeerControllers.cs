@@ -14,15 +14,20 @@ public sealed class DeerStates
 }
 
 /// <summary>
-/// Moves the player's dog: reads the movement and look axes, drives its body relative to the follow
-/// camera, keeps it on the ground with a downward ray, turns it, picks the walk, run and idle clips,
-/// and offers hover, timed attack volumes and a run toggle to buttons and animation events. On
-/// creation it picks the chosen dog model and hands its clip player to the mission controller.
+/// Moves the player's dog: reads the movement and look axes, drives its body, keeps it on the ground
+/// with a downward ray, turns it, picks the walk, run and idle clips, and offers hover, timed attack
+/// volumes and a run toggle to buttons and animation events. On creation it picks the chosen dog
+/// model and hands its clip player to the mission controller.
+/// Two ways of steering: the on-screen stick and the pad's stick move the dog relative to the follow
+/// camera, as far as they are pushed; the keys steer the dog itself (<see cref="KeySteering"/>): the
+/// forward key runs, the side keys turn it at a steady rate, the back key turns it about, and holding
+/// "Run" walks.
 /// </summary>
 public sealed class DeerControllers : Behaviour
 {
     public bool isJoystick = true;
-    public float moveSpeed = 3f;
+    /// <summary>Top speed; the keys run at it and the sticks reach it fully pushed.</summary>
+    public float moveSpeed = RunSpeed;
     public float rotateSpeed = 6f;
     public CameraManager? camHolder;
     public DeerStates states = new();
@@ -55,7 +60,22 @@ public sealed class DeerControllers : Behaviour
 
     const float GroundProbeLift = 0.5f, GroundProbeLength = 3.3f;
     const float HoverProbeLift = 0.6f, HoverProbeLength = 20f, HoverLift = 500f;
-    const float WalkSpeed = 3f, RunSpeed = 17f, ReviveSpeed = 33f;
+    /// <summary>The speed a mission starts at: well above a fleeing suspect's 9, yet slow enough to steer with keys.</summary>
+    public const float RunSpeed = 12f;
+    /// <summary>Holding "Run" (Left Shift, pad Y) walks at this speed.</summary>
+    public const float WalkSpeed = 3f;
+    /// <summary>The run button's toggle runs at this speed.</summary>
+    const float ToggleRunSpeed = 17f, ReviveSpeed = 33f;
+
+    /// <summary>How the keys feel; the tests pin these down.</summary>
+    public const float KeyTurnRate = 150f, AboutTurnRate = 720f, KeyAcceleration = 36f, KeyBraking = 45f;
+
+    /// <summary>Speed along the dog's facing while the keys steer.</summary>
+    public float keySpeed;
+    /// <summary>Degrees still to turn in an about-turn started by the back key; its sign is the side.</summary>
+    public float aboutTurnLeft;
+    bool _backHeld, _backPressed;
+    TouchJoystick? _stick;
 
     /// <summary>What the ground and hover rays may land on: everything but the dog itself, people and triggers.</summary>
     static int GroundMask => ~LayerMask.GetMask("Player", "People", "Ignore Raycast", "Trigger", "UI");
@@ -129,6 +149,7 @@ public sealed class DeerControllers : Behaviour
         if (isDead) return;
         delta = Time.deltaTime;
         if (curState == DeerState.normal) states.onGround = OnGround();
+        NoteBackPress();
     }
 
     protected override void FixedUpdate()
@@ -142,7 +163,14 @@ public sealed class DeerControllers : Behaviour
         delta = Time.deltaTime;
         switch (curState)
         {
+            case DeerState.normal when KeySteering:
+                states.onGround = OnGround();
+                HandleKeyMovement(steering ? v : 0f, steering ? h : 0f, steering);
+                HandleLookTurn();
+                break;
             case DeerState.normal:
+                keySpeed = 0;
+                aboutTurnLeft = 0;
                 states.onGround = OnGround();
                 HandleMovement();
                 HandleFacing();
@@ -165,6 +193,20 @@ public sealed class DeerControllers : Behaviour
     /// dialog or a scripted moment that hides the stick (an item found, a bomb, a catch) holds the dog.
     /// </summary>
     static bool SteeringShown => GameplayScript.gs?.JoyStick is not { } stick || stick.activeInHierarchy;
+
+    /// <summary>
+    /// True while the keys steer: neither the on-screen stick is held nor the pad is in use. The
+    /// sticks keep moving the dog relative to the camera, as far as they are pushed.
+    /// </summary>
+    public bool KeySteering
+    {
+        get
+        {
+            if (Input.usingPad) return false;
+            if (_stick == null || !_stick.isAlive) _stick = GameplayScript.gs?.JoyStick?.GetComponent<TouchJoystick>();
+            return _stick?.isTouched != true;
+        }
+    }
 
     /// <summary>Casts down from just above the dog; on a hit the dog stands on the hit point.</summary>
     bool OnGround()
@@ -191,6 +233,82 @@ public sealed class DeerControllers : Behaviour
         move = move.LengthSquared() > 1e-12f ? Vector3.Normalize(move) : Vector3.Zero;
         rigid.velocity = move * (vertical * moveSpeed * moveAmount);
     }
+
+    /// <summary>
+    /// The keys steer the dog itself, so the camera trailing behind never pulls it round: forward runs
+    /// along the dog's facing, the side keys turn it at <see cref="KeyTurnRate"/> while held and the
+    /// heading stays where it is when they are let go; a press of the back key turns it about (to the
+    /// side key held, else to the right) and holding it stands. Holding "Run" walks.
+    /// </summary>
+    void HandleKeyMovement(float v, float h, bool steering)
+    {
+        if (rigid == null) return;
+        var (forwardKey, backKey) = steering ? VerticalKeys(pressed: false) : (false, false);
+        bool back = v < -0.5f || backKey;
+        float drive = back ? 0f : forwardKey ? 1f : Mathf.Clamp01(v);
+        if (_backPressed && aboutTurnLeft == 0f)
+        {
+            aboutTurnLeft = h < 0 ? -180f : 180f;
+            keySpeed = MathF.Min(keySpeed, WalkSpeed);
+        }
+        _backPressed = false;
+
+        float yawStep = Mathf.Clamp(h, -1f, 1f) * KeyTurnRate * delta;
+        if (aboutTurnLeft != 0f)
+        {
+            float step = MathF.Min(MathF.Abs(aboutTurnLeft), AboutTurnRate * delta) * MathF.Sign(aboutTurnLeft);
+            aboutTurnLeft -= step;
+            if (MathF.Abs(aboutTurnLeft) < 1e-3f) aboutTurnLeft = 0f;
+            yawStep = step;
+        }
+        if (yawStep != 0f) transform.rotation = Mathf.Euler(0, Yaw(transform.forward) + yawStep, 0);
+
+        bool walking = Input.GetButton("Run");
+        float top = aboutTurnLeft != 0f ? MathF.Min(moveSpeed, WalkSpeed) : walking ? MathF.Min(moveSpeed, WalkSpeed) : moveSpeed;
+        float target = drive * top;
+        keySpeed = Mathf.MoveTowards(keySpeed, target, (target > keySpeed ? KeyAcceleration : KeyBraking) * delta);
+        // The gait clips follow the share of the run speed the dog is going at.
+        vertical = moveSpeed > 0 ? keySpeed / moveSpeed : 0f;
+        horizontal = h;
+        moveAmount = Mathf.Clamp01(MathF.Abs(drive) + MathF.Abs(h));
+        move = Flat(transform.forward);
+        rigid.drag = keySpeed > 0.05f || !states.onGround ? 0f : 4f;
+        if (!states.onGround) return;
+        rigid.velocity = move * keySpeed;
+    }
+
+    /// <summary>
+    /// Notes a press of the back side in the frame it happens, for the next physics step: a key that is
+    /// down for one frame only may fall between two steps.
+    /// </summary>
+    void NoteBackPress()
+    {
+        bool back = SteeringShown && (Input.GetAxis(GameControls.Vertical) < -0.5f || VerticalKeys(pressed: false).Back);
+        if (back && (!_backHeld || VerticalKeys(pressed: true).Back)) _backPressed = true;
+        _backHeld = back;
+    }
+
+    /// <summary>Whether a key of the forward and of the back side of "Vertical" is held (or was pressed this frame), from the live key map.</summary>
+    (bool Forward, bool Back) VerticalKeys(bool pressed)
+    {
+        bool forward = false, back = false;
+        foreach (var b in gameObject.World.Context.Controls.Map.AxisBindings(GameControls.Vertical))
+        {
+            if (b is not KeyPairAxis pair) continue;
+            forward |= pressed ? Input.GetKeyDown(pair.Positive) : Input.GetKey(pair.Positive);
+            back |= pressed ? Input.GetKeyDown(pair.Negative) : Input.GetKey(pair.Negative);
+        }
+        return (forward, back);
+    }
+
+    static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0;
+        return v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.UnitZ;
+    }
+
+    /// <summary>The heading of a direction in degrees about the vertical.</summary>
+    static float Yaw(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
 
     void HandleFacing()
     {
@@ -225,12 +343,12 @@ public sealed class DeerControllers : Behaviour
 
     // ---- buttons and animation events ----
 
-    /// <summary>Toggles running: the first press runs, the next walks again.</summary>
+    /// <summary>The run button's toggle: the first press runs flat out, the next walks.</summary>
     public void RunBtn()
     {
         bool wasRunning = runBtn;
         runBtn = !runBtn;
-        moveSpeed = wasRunning ? WalkSpeed : RunSpeed;
+        moveSpeed = wasRunning ? WalkSpeed : ToggleRunSpeed;
     }
 
     public void FlyBtnPress()

@@ -7,6 +7,7 @@ namespace Tarmac.Game.Missions.Dog;
 /// its button is shown, so keys follow the same rules as the mouse. Pulling out the pad in use
 /// pauses a mission that is being played, as the pause button does, so the clock does not run on;
 /// during a scripted moment that hides the pause button, it pauses as soon as the button is back.
+/// "Run" is no shortcut: the dog runs by default and the dog controller reads it held, to walk.
 /// </summary>
 public sealed class MissionKeys : Behaviour
 {
@@ -32,7 +33,6 @@ public sealed class MissionKeys : Behaviour
         if (!gs.IsGameStarted) return;
         if (Input.GetButtonDown("Jump") && Shown(gs.JumpButton)) gs.JumpButtonClicked();
         if (Input.GetButtonDown("Bark") && Shown(gs.barkingButton)) gs.DogBark();
-        if (Input.GetButtonDown("Run") && Shown(gs.JoyStick)) gs.Player?.GetComponent<DeerControllers>()?.RunBtn();
     }
 
     static bool Shown(GameObject? button) => button != null && button.activeInHierarchy;
