@@ -35,6 +35,9 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
     Vector3 _detour;
     int _detourAt;
     const int UnstickFrames = 40;
+
+    /// <summary>The bot's timings are counted in frames of a 30-a-second step; this is that many frames at the step in use.</summary>
+    int F(int framesAt30) => Math.Max(1, (int)MathF.Round(framesAt30 / (30f * _dt)));
     Vector3 _lastPos;
     Transform? _target, _engaged;
     int _engagedFrames, _reloadAt;
@@ -54,7 +57,7 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
 
     readonly PersonEye? _eye = person == null ? null : new PersonEye(person);
     readonly List<(Transform, Vector3)> _inView = new();
-    float _zoomFactor = 1f, _dt = 1f / 60f, _sweepUntil = -1f, _nextSweep = 8f, _arrowUntil = -1f;
+    float _zoomFactor = 1f, _dt = 1f / 30f, _sweepUntil = -1f, _nextSweep = 8f, _arrowUntil = -1f;
     float _arrowYaw;
     int _searchIndex = -1;
 
@@ -88,7 +91,7 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
             && (weapon.bulletsLeft <= 0 || (lull && weapon.bulletsLeft < weapon.bulletsPerClip / 2)))
         {
             hands.TapButton("Reload");
-            _reloadAt = _frame + ReloadWaitFrames;
+            _reloadAt = _frame + F(ReloadWaitFrames);
             Doing = "reloading";
         }
         if (_target != null)
@@ -300,7 +303,7 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
         if (_target != _engaged) { _engaged = _target; _engagedFrames = 0; }
         _engagedFrames++;
         float dist = to.Length();
-        bool closeIn = dist > ShootingRange || (_engagedFrames > CloseInAfterFrames && dist > 8f);
+        bool closeIn = dist > ShootingRange || (_engagedFrames > F(CloseInAfterFrames) && dist > 8f);
         var (yawErr, pitchErr) = Errors(cam.forward, to);
         // A person's hand: the aim wanders and carries past a flick; the shot goes where it points.
         if (_eye != null) (yawErr, pitchErr) = _eye.Aim(_target!, yawErr, pitchErr, Time.time);
@@ -329,7 +332,7 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
         bool on = MathF.Abs(yawErr) < cone && MathF.Abs(pitchErr) < cone;
         int every = dist < 10f ? 2 : dist < 18f ? 4 : 6;
         // Fire is let go between shots, so a single-shot gun fires each press.
-        if (!closeIn && on && weapon is { bulletsLeft: > 0 } && _frame % every == 0) hands.TapButton("Fire");
+        if (!closeIn && on && weapon is { bulletsLeft: > 0 } && _frame % F(every) == 0) hands.TapButton("Fire");
         Doing = $"{(closeIn ? "closing on" : "fighting")} {_target!.name} at {dist:0} m";
     }
 
@@ -369,17 +372,17 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
         {
             _unstickFrames--;
             hands.HoldAxis("Joystick Move X", _unstickSide);
-            hands.HoldAxis("Joystick Move Y", _unstickFrames > UnstickFrames / 2 ? -0.6f : 0.3f);
+            hands.HoldAxis("Joystick Move Y", _unstickFrames > F(UnstickFrames) / 2 ? -0.6f : 0.3f);
             Doing += ", getting round something";
             return;
         }
-        if (Flat(at - _lastPos).Length() < 0.02f && speed > 0) _stuckFrames++;
+        if (Flat(at - _lastPos).Length() < 0.6f * _dt && speed > 0) _stuckFrames++;
         else _stuckFrames = 0;
         _lastPos = at;
-        if (_stuckFrames > 15)
+        if (_stuckFrames > F(15))
         {
             _stuckFrames = 0;
-            _unstickFrames = UnstickFrames;
+            _unstickFrames = F(UnstickFrames);
             _unstickSide = -_unstickSide;
         }
         hands.HoldAxis("Joystick Move X", 0);
@@ -397,7 +400,7 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
         int solid = LayerMask.GetMask("Obstacle", "Vehicle");
         if (!Physics.Linecast(at + waist, enemy + waist, solid)) return enemy;
         if (_frame < _detourAt && Flat(_detour - at).Length() > Reached) return _detour;
-        _detourAt = _frame + 15;
+        _detourAt = _frame + F(15);
         var eye = new Vector3(0, 1.6f, 0);
         Vector3 best = enemy;
         float bestScore = float.MaxValue;

@@ -17,10 +17,20 @@ namespace Tarmac.Tests.Shooting;
 [Collection("Scenes")]
 public sealed class PersonBotWinsShootingLevelsTests(ITestOutputHelper output)
 {
-    public static TheoryData<int> Levels => new(Enumerable.Range(1, ShootingLevels.All.Count));
+    /// <summary>Every level at 30 and at 60 frames a second: the bot's timing must not hang on the frame rate.</summary>
+    public static TheoryData<int, int> Levels
+    {
+        get
+        {
+            var data = new TheoryData<int, int>();
+            foreach (int level in Enumerable.Range(1, ShootingLevels.All.Count))
+                foreach (int fps in new[] { 30, 60 }) data.Add(level, fps);
+            return data;
+        }
+    }
 
     [Theory, MemberData(nameof(Levels))]
-    public void Shooting_level_is_won_by_the_person_like_bot_with_a_star(int level)
+    public void Shooting_level_is_won_by_the_person_like_bot_with_a_star(int level, int fps)
     {
         var data = ShootingLevels.All[level - 1];
         var store = new MemorySettingsStore();
@@ -29,9 +39,9 @@ public sealed class PersonBotWinsShootingLevelsTests(ITestOutputHelper output)
         using var host = GameTestHost.Create(store, MissionScenery.WholeAirport).Load("ShootLevel1");
         var hands = new TestHostHands(host);
         var bot = new FightBot(hands, data, new PersonLimits());
-        float used = ShootingBotRun.Play(host, hands, bot.Tick, () => bot.Doing, data.TimeDuration, $"level {level}", 100f, output);
+        float used = ShootingBotRun.Play(host, hands, bot.Tick, () => bot.Doing, data.TimeDuration, $"level {level} at {fps} fps", 100f, output, 1f / fps);
         int stars = store.GetInt(SavedKeys.ShootStars(level), 0);
-        output.WriteLine($"level {level} ({data.Place}): the person-like bot won in {used:0.0} s of {data.TimeDuration}, {stars} stars, " +
+        output.WriteLine($"level {level} ({data.Place}) at {fps} fps: the person-like bot won in {used:0.0} s of {data.TimeDuration}, {stars} stars, " +
                          $"health left {GameObject.FindWithTag("Player")?.GetComponent<FirstPersonPlayer>()?.hitPoints:0}");
         Assert.True(stars >= 1, $"level {level}: no star");
     }

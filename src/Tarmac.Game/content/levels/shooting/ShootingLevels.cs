@@ -67,8 +67,8 @@ public static class ShootingLevels
             [P(66, 94), P(60, 90), P(68, 74), P(68, 64)], HasCutscene: true),
         // 8: terrorists troubling the passengers in the gate lounge; the player comes through the security lanes.
         new("security lanes and gate lounge", S(-10, 46, 0), 110,
-            new(0.34f, 0.8f, 4, 0.6f, 0.08f, FlankUse: 0.35f, Damage: 5f),
-            [F(-4, 70, 200, null, P(-2, 74)), F(8, 66, 220, [P(8, 66), P(14, 70)], P(15.6f, 65)), Shotgun(F(12, 75, 200, null, P(6, 76))), Smg(F(-26, 72, 150, null, P(-30.5f, 74.8f))), F(-30, 65, 120, [P(-30, 65), P(-24, 65)], P(-32, 63)), Smg(F(2, 76, 190, null, P(-1.3f, 76.7f))), F(-14, 76, 180, null, P(-8, 75))],
+            new(0.34f, 0.8f, 4, 0.6f, 0.05f, FlankUse: 0.35f, Damage: 5f),
+            [F(-4, 70, 200, null, P(-2, 74)), F(8, 66, 220, [P(8, 66), P(14, 70)], P(15.6f, 65)), Shotgun(F(12, 75, 200, null, P(6, 76))), Smg(F(-26, 72, 150, null, P(-30.5f, 74.8f))), F(-30, 65, 120, [P(-30, 65), P(-24, 65)], P(-32, 63)), F(2, 76, 190, null, P(-1.3f, 76.7f))],
             [], [S(-20, 68, 90), S(6, 72, 270), S(-8, 75, 180)], [], [P(-32, 48), P(4, 46)],
             [P(-10, 52), P(-10, 58), P(-10, 64)]),
         // 9: bomb planters inside the cargo hall, too close to their own bombs to throw grenades; the player comes
