@@ -29,7 +29,9 @@ public partial class WeaponBehavior
         }
     }
 
-    public override string FireModeName => !fireModeSelectable ? "" : semiAuto ? "SEMI" : burstFire ? "BURST" : "AUTO";
+    public override string FireModeName => unarmed || IsMelee || fireOnRelease ? "" : semiAuto ? "SEMI" : burstFire ? "BURST" : "AUTO";
+
+    public override bool FireModeSelectable => fireModeSelectable;
 
     void FireModeSwitch()
     {

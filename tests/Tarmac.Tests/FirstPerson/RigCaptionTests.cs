@@ -52,10 +52,15 @@ public sealed class RigCaptionTests
     }
 
     [Fact]
-    public void The_fire_mode_key_shows_the_new_mode_and_backspace_throws_nothing_away()
+    public void The_fire_mode_key_shows_the_new_mode_or_that_there_is_one_and_backspace_throws_nothing_away()
     {
         using var f = Armed();
         f.Host.Run(2.5f);
+        // The pistol fires one way only, and the key says so.
+        Assert.Equal("SEMI", f.Host.TextOf("FireMode"));
+        f.Host.PressKey(KeyCode.V).Step(2);
+        Assert.Equal("SEMI ONLY", f.Host.TextOf("WeaponNotice"));
+        Assert.Equal("SEMI", f.Host.TextOf("FireMode"));
         f.Host.PressKey(KeyCode.Alpha4);
         Settle(f);
         f.Host.Run(1f);

@@ -130,8 +130,11 @@ public abstract class RigWeapon : Behaviour
     /// <summary>A swing weapon rather than a gun.</summary>
     public bool IsMelee => meleeSwingDelay != 0f;
 
-    /// <summary>The fire mode the HUD names ("AUTO", "BURST", "SEMI"), or "" for a weapon with one mode.</summary>
+    /// <summary>The fire mode the HUD names ("AUTO", "BURST", "SEMI"), or "" for a weapon that is not a gun.</summary>
     public virtual string FireModeName => "";
+
+    /// <summary>The fire mode key changes how the weapon fires.</summary>
+    public virtual bool FireModeSelectable => false;
 
     /// <summary>Called by the switcher each time it makes this weapon current.</summary>
     public virtual void InitializeWeapon() { }

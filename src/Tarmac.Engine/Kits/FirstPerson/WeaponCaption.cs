@@ -56,6 +56,9 @@ public sealed class WeaponCaption : Behaviour
             if (fireModeLabel != null) fireModeLabel.text = _shownMode;
             if (_shownMode.Length > 0) Show("FIRE MODE: " + _shownMode, now);
         }
+        // The key on a gun with one way of firing: say so rather than nothing.
+        else if (w != null && player!.input?.fireModePress == true && !w.FireModeSelectable && !sw.switching)
+            Show(w.FireModeName.Length > 0 ? w.FireModeName + " ONLY" : "NO FIRE MODES", now);
 
         int grenades = sw.GrenadesLeft;
         if (grenades != _shownGrenades)
