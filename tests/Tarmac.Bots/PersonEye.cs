@@ -59,10 +59,7 @@ public sealed class PersonEye(PersonLimits limits)
         return !Physics.Linecast(eye, point, Blocks);
     }
 
-    /// <summary>
-    /// Called once a frame with the terrorists in view now; gives back whether <paramref name="t"/>
-    /// has been in view long enough to be reacted to.
-    /// </summary>
+    /// <summary>Called once a frame with the terrorists in view now: starts the reaction time of those newly in view and notes where they stand.</summary>
     public void Saw(IReadOnlyList<(Transform who, Vector3 chest)> inView, float now)
     {
         _gone.Clear();
@@ -73,7 +70,7 @@ public sealed class PersonEye(PersonLimits limits)
             if (!still) _gone.Add(k);
         }
         foreach (var k in _gone) _inViewSince.Remove(k);
-        foreach (var (who, chest) in inView)
+        foreach (var (who, _) in inView)
         {
             _inViewSince.TryAdd(who, now);
             LastSeen = who.position;
@@ -81,6 +78,7 @@ public sealed class PersonEye(PersonLimits limits)
         }
     }
 
+    /// <summary>Whether <paramref name="t"/> has been in view long enough to be reacted to.</summary>
     public bool Reacted(Transform t, float now) => _inViewSince.TryGetValue(t, out var since) && now - since >= limits.ReactionTime;
 
     /// <summary>
