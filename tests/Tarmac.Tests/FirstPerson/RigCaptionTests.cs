@@ -49,6 +49,16 @@ public sealed class RigCaptionTests
             Assert.Equal(element, f.Rig.Switcher.currentWeapon);
             Assert.Equal(caption, f.Host.TextOf("WeaponName"));
         }
+        // The sniper rifle's scope has its own marks where the weapon line sits: the line goes.
+        f.Host.PressKey(KeyCode.Alpha7);
+        Settle(f);
+        f.Host.Step();
+        Assert.Equal(WeaponTable.Sniper, f.Rig.Switcher.currentWeapon);
+        Assert.False(f.Host.IsShown("WeaponPlate"));
+        f.Host.PressKey(KeyCode.Alpha1);
+        Settle(f);
+        f.Host.Step();
+        Assert.True(f.Host.IsShown("WeaponPlate"));
     }
 
     [Fact]

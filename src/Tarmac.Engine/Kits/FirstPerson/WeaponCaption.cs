@@ -11,6 +11,8 @@ namespace Tarmac.Engine.FirstPerson;
 public sealed class WeaponCaption : Behaviour
 {
     public FirstPersonPlayer? player;
+    /// <summary>The panel behind the weapon line; hidden on a sniper rifle, whose scope has its own marks there.</summary>
+    public GameObject? plate;
     public Text? weaponLabel;
     public Text? fireModeLabel;
     public Text? grenadeLabel;
@@ -46,6 +48,7 @@ public sealed class WeaponCaption : Behaviour
         if (w != null && w != _shownWeapon)
         {
             _shownWeapon = w;
+            if (plate != null && plate.activeSelf == w.isSniper) plate.SetActive(!w.isSniper);
             _shownMode = w.FireModeName;
             if (weaponLabel != null) weaponLabel.text = CaptionOf(w);
             if (fireModeLabel != null) fireModeLabel.text = _shownMode;
@@ -57,7 +60,7 @@ public sealed class WeaponCaption : Behaviour
             if (_shownMode.Length > 0) Show("FIRE MODE: " + _shownMode, now);
         }
         // The key on a gun with one way of firing: say so rather than nothing.
-        else if (w != null && player!.input?.fireModePress == true && !w.FireModeSelectable && !sw.switching)
+        else if (w != null && player!.input?.fireModePress == true && !w.FireModeSelectable && !w.isSniper && !sw.switching)
             Show(w.FireModeName.Length > 0 ? w.FireModeName + " ONLY" : "NO FIRE MODES", now);
 
         int grenades = sw.GrenadesLeft;

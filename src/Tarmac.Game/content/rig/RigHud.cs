@@ -80,6 +80,7 @@ static class RigHud
         caption.player = player;
         var plate = UiKit.Panel(canvas, "WeaponPlate", UiAnchor.BottomRight, new Vector2(-18, -86), new Vector2(420, 74), Palette.NavyGlass, 12);
         plate.raycastTarget = false;
+        caption.plate = plate.gameObject;
         caption.weaponLabel = UiKit.Label(plate, "WeaponName", "", UiTheme.SmallSize, Palette.White, TextAnchor.MiddleRight, bold: true)
             .Place(UiAnchor.TopRight, new Vector2(-12, 6), new Vector2(396, 30));
         caption.fireModeLabel = UiKit.Label(plate, "FireMode", "", UiTheme.SmallSize * 0.85f, Palette.Amber, TextAnchor.MiddleLeft, bold: true)
