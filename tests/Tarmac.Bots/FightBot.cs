@@ -60,6 +60,7 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
     float _zoomFactor = 1f, _dt = 1f / 30f, _sweepUntil = -1f, _nextSweep = 8f, _arrowUntil = -1f;
     float _arrowYaw;
     int _searchIndex = -1;
+    bool _underFire;
 
     /// <summary>Call once before every frame.</summary>
     public void Tick()
@@ -96,11 +97,21 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
         }
         if (_target != null)
         {
+            _underFire = _eye != null && PersonEye.DamageArrow(player.hud) != null;
             Engage(player.transform, cam.transform, eye, weapon);
-            return;
         }
-        if (_eye != null && Search(player, cam.transform)) return;
-        Walk(player.transform, cam.transform);
+        else if (_eye == null || !Search(player, cam.transform)) Walk(player.transform, cam.transform);
+        if (_eye != null) FleeGrenade(player);
+    }
+
+    /// <summary>The HUD warns of a grenade landing near: whatever else it does, the bot runs the other way.</summary>
+    void FleeGrenade(FirstPersonPlayer player)
+    {
+        if (player.hud?.gameObject.GetComponent<GrenadeWarning>()?.ThreatAngle is not float angle) return;
+        float a = angle * MathF.PI / 180f;
+        hands.HoldAxis("Joystick Move X", -MathF.Sin(a));
+        hands.HoldAxis("Joystick Move Y", -MathF.Cos(a));
+        Doing += ", running from a grenade";
     }
 
     /// <summary>Of the terrorists in the view now, the nearest one the bot has had time to react to.</summary>
@@ -171,12 +182,21 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
             float turned = _arrowYaw;
             _arrowYaw -= Math.Clamp(turned * 0.6f, -_eye!.Limits.MaxTurnRate * _dt, _eye.Limits.MaxTurnRate * _dt);
             StandAndLook(turned, Level(cam));
+            // Off the spot he is being hit on while he turns.
+            hands.HoldAxis("Joystick Move X", (int)(now / 1.2f) % 2 == 0 ? 0.8f : -0.8f);
             Doing = "turning to where the shots came from";
             return true;
         }
         if (_eye!.LastSeen is { } seen && now - _eye.LastSeenAt < 6f && Flat(seen - body.position).Length() > Reached)
         {
-            Head(body, cam, Detour(body.position, seen), "going where one was last seen");
+            // First wait a moment for him to show again where he went out of sight; then go after him.
+            if (now - _eye.LastSeenAt < 1.5f)
+            {
+                var (yawErr, pitchErr) = Errors(cam.forward, seen + new Vector3(0, 1.35f, 0) - cam.position);
+                StandAndLook(yawErr, pitchErr);
+                Doing = "watching where one went out of sight";
+            }
+            else Head(body, cam, Detour(body.position, seen), "going where one was last seen");
             return true;
         }
         if (now < _sweepUntil)
@@ -322,6 +342,9 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
                 my = Vector3.Dot(way, fwd);
             }
         }
+        // A person steps from side to side while he reloads or is being hit, rather than stand still for it.
+        if (_eye != null && !closeIn && (_underFire || weapon is { bulletsLeft: <= 0 }))
+            mx = (int)(Time.time / 1.2f) % 2 == 0 ? 0.8f : -0.8f;
         hands.HoldAxis("Joystick Move X", mx);
         hands.HoldAxis("Joystick Move Y", my);
         Look(yawErr, pitchErr);

@@ -96,6 +96,21 @@ static class RigHud
             .Place(UiAnchor.Center, new Vector2(0, 90), new Vector2(600, 36));
         notice.gameObject.SetActive(false);
         caption.noticeLabel = notice;
+
+        var warning = canvas.AddComponent<GrenadeWarning>();
+        warning.player = player;
+        var mark = UiKit.Node(canvas, "GrenadeWarning", new Vector2(1, 1));
+        var badge = UiKit.Panel(mark, "GrenadeBadge", UiAnchor.Center, new Vector2(0, -150), new Vector2(200, 40), Palette.Red.WithAlpha(0.85f), 20);
+        badge.raycastTarget = false;
+        UiKit.Label(badge, "GrenadeLabel", "GRENADE!", UiTheme.SmallSize, Palette.White, bold: true);
+        var pointer = UiKit.Panel(mark, "GrenadePointer", UiAnchor.Center, Vector2.Zero, new Vector2(26, 26), Palette.Red, 13);
+        pointer.circle = true;
+        pointer.raycastTarget = false;
+        pointer.outlineColor = Palette.White;
+        pointer.outlineWidth = 3;
+        warning.marker = pointer.rectTransform;
+        mark.gameObject.SetActive(false);
+        warning.mark = mark.gameObject;
     }
 
     /// <summary>The magazine count ends where the " / reserve" label starts, so the slash stays put.</summary>

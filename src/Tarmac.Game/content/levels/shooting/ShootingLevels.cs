@@ -67,7 +67,7 @@ public static class ShootingLevels
             [P(66, 94), P(60, 90), P(68, 74), P(68, 64)], HasCutscene: true),
         // 8: terrorists troubling the passengers in the gate lounge; the player comes through the security lanes.
         new("security lanes and gate lounge", S(-10, 46, 0), 110,
-            new(0.34f, 0.8f, 4, 0.6f, 0.05f, FlankUse: 0.35f, Damage: 5f),
+            new(0.34f, 0.8f, 4, 0.6f, 0.05f, FlankUse: 0.35f, Damage: 4.5f),
             [F(-4, 70, 200, null, P(-2, 74)), F(8, 66, 220, [P(8, 66), P(14, 70)], P(15.6f, 65)), Shotgun(F(12, 75, 200, null, P(6, 76))), Smg(F(-26, 72, 150, null, P(-30.5f, 74.8f))), F(-30, 65, 120, [P(-30, 65), P(-24, 65)], P(-32, 63)), F(2, 76, 190, null, P(-1.3f, 76.7f))],
             [], [S(-20, 68, 90), S(6, 72, 270), S(-8, 75, 180)], [], [P(-32, 48), P(4, 46)],
             [P(-10, 52), P(-10, 58), P(-10, 64)]),
@@ -78,11 +78,11 @@ public static class ShootingLevels
             [F(-70, 66, 120, null, P(-67, 72)), F(-50, 68, 200, [P(-50, 68), P(-46, 70)], P(-47, 66)), Shotgun(F(-44, 74, 220, null, P(-49, 76.5f))), Smg(F(-66, 75, 150, null, P(-62, 70.5f))), F(-40, 68, 240, null, P(-42, 64)), F(-56, 76, 180, [P(-56, 76), P(-62, 76)], P(-56, 74)), Smg(F(-62, 66, 150, null, P(-56.5f, 67.5f))), F(-54, 72, 190, null, P(-56, 74))],
             [], [], [], [P(-76, 46), P(-40, 47)],
             [P(-58, 54), P(-58, 58), P(-58, 63), P(-54, 66)]),
-        // 10: an all-out attack across the apron; grenades fly, two officers fight alongside.
+        // 10: an all-out attack across the apron; grenades fly, three officers fight alongside.
         new("apron from the cargo trucks to the fuel trucks", S(36, 0, 40), 120,
-            new(0.4f, 0.75f, 4, 0.7f, 0.1f, FlankUse: 0.45f, Damage: 5f),
+            new(0.38f, 0.75f, 4, 0.7f, 0.08f, FlankUse: 0.45f, Damage: 4.5f),
             [F(52, 14, 220, null, P(46, 14)), F(66, 26, 230, [P(66, 26), P(74, 20)], P(63, 24.5f)), Marksman(F(88, 32, 240, null, P(84, 40))), F(60, 40, 200, null, P(55, 46)), F(100, 44, 250, [P(100, 44), P(108, 44)], P(84, 48.5f)), F(112, 20, 260, null, P(121.5f, 10)), Smg(F(80, 8, 250, null, P(73.5f, 10))), F(118, 58, 240, null, P(112, 62)), Smg(F(70, 34, 220, null, P(63, 24.5f))), Shotgun(F(96, 14, 250, null, P(73.5f, 10)))],
-            [S(34, -2, 40), S(38, -3, 40)], [], [], [P(30, -26), P(126, -20)],
+            [S(34, -2, 40), S(38, -3, 40), S(32, 2, 40)], [], [], [P(30, -26), P(126, -20)],
             [P(46, 6), P(60, 14), P(76, 20), P(92, 30)]),
     ];
 }
