@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
 using Tarmac.Game.Content.Rig;
 using Tarmac.Game.Content.Weapons;
 
@@ -128,5 +129,26 @@ public sealed class RigCaptionTests
         Assert.True(f.Rig.Movement.crouched);
         f.Host.ReleaseKey(KeyCode.C).Run(1f);
         Assert.False(f.Rig.Movement.crouched);
+    }
+
+    [Theory]
+    [InlineData(2f, false, true)]    // an enemy's, landing beside the player
+    [InlineData(20f, false, false)]  // an enemy's, landing far off
+    [InlineData(2f, true, false)]    // the player's own
+    public void An_enemy_grenade_landing_near_is_warned_of_until_it_bursts(float off, bool own, bool warned)
+    {
+        using var f = Armed();
+        f.Host.Run(1f);
+        var me = f.Rig.Player.transform;
+        var thrower = own ? f.Rig.Player : new GameObject("Thrower");
+        var g = ThrownBlast.Launch(thrower, me.position + new System.Numerics.Vector3(-12, 1.7f, 0), me.position + new System.Numerics.Vector3(off, 0, 0), 0, 0);
+        f.Host.Step(2);
+        Assert.Equal(warned, f.Host.IsShown("GrenadeWarning"));
+        var warning = f.Rig.HudCanvas.GetComponent<GrenadeWarning>()!;
+        // To the player's right, as the pointer shows it.
+        if (warned) Assert.InRange(warning.ThreatAngle!.Value, 45f, 135f);
+        f.Host.StepUntil(() => g.hasExploded, "the blast", 300);
+        f.Host.Step(2);
+        Assert.False(f.Host.IsShown("GrenadeWarning"));
     }
 }
