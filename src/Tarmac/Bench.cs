@@ -203,6 +203,11 @@ static class Bench
             var bot = new FightBot(hands, ShootingLevels.All[level - 1]);
             return new BenchBot("fight bot", bot.Tick, () => bot.Doing);
         }),
+        (Side.Shooting, "person", (_, level, hands) =>
+        {
+            var bot = new FightBot(hands, ShootingLevels.All[level - 1], new PersonLimits());
+            return new BenchBot(bot.Name, bot.Tick, () => bot.Doing);
+        }),
         (Side.Sniper, "sniper", (_, _, hands) =>
         {
             var bot = new SniperBot(hands);

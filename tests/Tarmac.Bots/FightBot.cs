@@ -13,8 +13,12 @@ namespace Tarmac.Bots;
 /// magazine runs dry. When the way is done it goes after the nearest one still standing. It reads
 /// only what the player could see (dialogs, the view, the ammo count, where people stand) and
 /// never calls into the mission's scripts.
+/// With <see cref="PersonLimits"/> it plays as a person would: it sees only what is in the view and
+/// not hidden, reacts after a quarter of a second, aims with a wandering, overshooting hand, turns no
+/// faster than a wrist does, and looks for those it has lost where the screen points (where one was
+/// last seen, the damage arrows, the mini-map), looking round when nothing points anywhere.
 /// </summary>
-public sealed class FightBot(IBotHands hands, FightLevel level)
+public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? person = null)
 {
     const float Reached = 1.8f;
     const int ClickPause = 6;
@@ -31,6 +35,9 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
     Vector3 _detour;
     int _detourAt;
     const int UnstickFrames = 40;
+
+    /// <summary>The bot's timings are counted in frames of a 30-a-second step; this is that many frames at the step in use.</summary>
+    int F(int framesAt30) => Math.Max(1, (int)MathF.Round(framesAt30 / (30f * _dt)));
     Vector3 _lastPos;
     Transform? _target, _engaged;
     int _engagedFrames, _reloadAt;
@@ -44,6 +51,16 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
 
     /// <summary>What the bot is doing, for failure messages and the storyboard.</summary>
     public string Doing { get; private set; } = "waiting";
+
+    /// <summary>"fight bot", or "person-like fight bot" with a person's limits.</summary>
+    public string Name => _eye == null ? "fight bot" : "person-like fight bot";
+
+    readonly PersonEye? _eye = person == null ? null : new PersonEye(person);
+    readonly List<(Transform, Vector3)> _inView = new();
+    float _zoomFactor = 1f, _dt = 1f / 30f, _sweepUntil = -1f, _nextSweep = 8f, _arrowUntil = -1f;
+    float _arrowYaw;
+    int _searchIndex = -1;
+    bool _underFire;
 
     /// <summary>Call once before every frame.</summary>
     public void Tick()
@@ -62,9 +79,11 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
 
         var eye = cam.transform.position;
         var weapon = player.switcher?.CurrentWeapon;
+        _dt = Math.Max(1e-3f, Time.deltaTime);
+        _zoomFactor = player.zoomed && weapon != null ? weapon.zoomSensitivity : 1f;
         // Stay on the one being fought while he can be seen, unless another comes much nearer.
-        var nearest = Visible(eye, player.transform.position);
-        bool keep = _target != null && StillInSight(eye, _target)
+        var nearest = _eye != null ? SeenByPerson(cam, player.transform.position) : Visible(eye, player.transform.position);
+        bool keep = _target != null && (_eye != null ? PersonStillSees(cam, _target) : StillInSight(eye, _target))
                     && (nearest == null || Vector3.Distance(eye, nearest.position) > 0.7f * Vector3.Distance(eye, _target.position));
         _target = keep ? _target : nearest;
         // Reload when the magazine is empty, and when it runs low while nothing is to be shot at.
@@ -73,15 +92,157 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
             && (weapon.bulletsLeft <= 0 || (lull && weapon.bulletsLeft < weapon.bulletsPerClip / 2)))
         {
             hands.TapButton("Reload");
-            _reloadAt = _frame + ReloadWaitFrames;
+            _reloadAt = _frame + F(ReloadWaitFrames);
             Doing = "reloading";
         }
         if (_target != null)
         {
+            _underFire = _eye != null && PersonEye.DamageArrow(player.hud) != null;
             Engage(player.transform, cam.transform, eye, weapon);
-            return;
         }
-        Walk(player.transform, cam.transform);
+        else if (_eye == null || !Search(player, cam.transform)) Walk(player.transform, cam.transform);
+        if (_eye != null) FleeGrenade(player);
+    }
+
+    /// <summary>The HUD warns of a grenade landing near: whatever else it does, the bot runs the other way.</summary>
+    void FleeGrenade(FirstPersonPlayer player)
+    {
+        if (player.hud?.gameObject.GetComponent<GrenadeWarning>()?.ThreatAngle is not float angle) return;
+        float a = angle * MathF.PI / 180f;
+        hands.HoldAxis("Joystick Move X", -MathF.Sin(a));
+        hands.HoldAxis("Joystick Move Y", -MathF.Cos(a));
+        Doing += ", running from a grenade";
+    }
+
+    /// <summary>Of the terrorists in the view now, the nearest one the bot has had time to react to.</summary>
+    Transform? SeenByPerson(Camera cam, Vector3 feet)
+    {
+        int n = Physics.OverlapSphereNonAlloc(feet, SightRange, _near, LayerMask.GetMask("Enemy"));
+        _inView.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            var health = Root(_near[i].transform);
+            if (health == null || health.dead) continue;
+            bool listed = false;
+            foreach (var (who, _) in _inView) if (who == health.transform) { listed = true; break; }
+            if (listed) continue;
+            var chest = Chest(health.transform);
+            if (_eye!.Sees(cam, chest, SightRange) || (HeadOf(health.transform) is { } head && _eye.Sees(cam, head, SightRange)))
+                _inView.Add((health.transform, chest));
+        }
+        float now = Time.time;
+        _eye!.Saw(_inView, now);
+        Transform? best = null;
+        float bestD = float.MaxValue;
+        var eye = cam.transform.position;
+        foreach (var (who, chest) in _inView)
+        {
+            float d = Vector3.Distance(eye, chest);
+            if (d < bestD && _eye.Reacted(who, now)) { best = who; bestD = d; }
+        }
+        return best;
+    }
+
+    bool PersonStillSees(Camera cam, Transform enemy)
+    {
+        var h = enemy.gameObject.GetComponent<CharacterHealth>();
+        if (h == null || h.dead || !enemy.gameObject.activeInHierarchy) return false;
+        return _eye!.Sees(cam, Chest(enemy), SightRange) || (HeadOf(enemy) is { } head && _eye.Sees(cam, head, SightRange));
+    }
+
+    /// <summary>
+    /// With nothing in view, a person turns to where he was just hit from, goes to where he last saw
+    /// one, and now and then stops to look all round. True while that takes the hands.
+    /// </summary>
+    bool Search(FirstPersonPlayer player, Transform cam)
+    {
+        float now = Time.time;
+        var body = player.transform;
+        if (PersonEye.DamageArrow(player.hud) is float arrow)
+        {
+            // Being shot ends any looking round: the arrow says where to look.
+            _sweepUntil = -1f;
+            _nextSweep = Math.Max(_nextSweep, now + 7f);
+            if (MathF.Abs(arrow) > 15f && now > _arrowUntil)
+            {
+                _arrowYaw = arrow;
+                _arrowUntil = now + 0.6f;
+            }
+            else if (MathF.Abs(arrow) <= 15f && now > _arrowUntil)
+            {
+                // Shot from ahead by someone not to be seen: go that way until he is.
+                var ahead = Flat(cam.forward);
+                if (ahead.LengthSquared() > 1e-4f) Head(body, cam, Detour(body.position, body.position + Vector3.Normalize(ahead) * 12f), "pressing on toward the shots");
+                return true;
+            }
+        }
+        if (now < _arrowUntil)
+        {
+            // Turn toward the arrow: the error shrinks as the view comes round.
+            float turned = _arrowYaw;
+            _arrowYaw -= Math.Clamp(turned * 0.6f, -_eye!.Limits.MaxTurnRate * _dt, _eye.Limits.MaxTurnRate * _dt);
+            StandAndLook(turned, Level(cam));
+            // Off the spot he is being hit on while he turns.
+            hands.HoldAxis("Joystick Move X", (int)(now / 1.2f) % 2 == 0 ? 0.8f : -0.8f);
+            Doing = "turning to where the shots came from";
+            return true;
+        }
+        if (_eye!.LastSeen is { } seen && now - _eye.LastSeenAt < 6f && Flat(seen - body.position).Length() > Reached)
+        {
+            // First wait a moment for him to show again where he went out of sight; then go after him.
+            if (now - _eye.LastSeenAt < 1.5f)
+            {
+                var (yawErr, pitchErr) = Errors(cam.forward, seen + new Vector3(0, 1.35f, 0) - cam.position);
+                StandAndLook(yawErr, pitchErr);
+                Doing = "watching where one went out of sight";
+            }
+            else Head(body, cam, Detour(body.position, seen), "going where one was last seen");
+            return true;
+        }
+        if (now < _sweepUntil)
+        {
+            StandAndLook(_eye.Limits.MaxTurnRate * 0.5f * _dt / 0.6f, Level(cam));
+            Doing = "looking round";
+            return true;
+        }
+        if (now > _nextSweep)
+        {
+            // A full turn at half the wrist's speed.
+            _sweepUntil = now + 720f / _eye.Limits.MaxTurnRate;
+            _nextSweep = _sweepUntil + 7f;
+            return true;
+        }
+        bool wayDone = _wayIndex >= level.Route.Length;
+        if (!wayDone) return false;
+        if (PersonEye.NearestDot(player.gameObject.World.FindAny("Mini_Map")?.GetComponent<MiniMap>(), body) is { } dot)
+        {
+            Head(body, cam, Detour(body.position, dot), "making for a dot on the mini-map");
+            return true;
+        }
+        // Nothing anywhere on the screen: walk the way back and forth, looking round now and then.
+        if (_searchIndex < 0 || Flat(level.Route[_searchIndex] - body.position).Length() < Reached)
+            _searchIndex = _searchIndex <= 0 ? level.Route.Length - 1 : _searchIndex - 1;
+        Head(body, cam, level.Route[_searchIndex], "searching along the way");
+        return true;
+    }
+
+    static float Level(Transform cam) => -MathF.Asin(Math.Clamp(cam.forward.Y, -1f, 1f)) * 180f / MathF.PI;
+
+    void StandAndLook(float yawErr, float pitchErr)
+    {
+        hands.HoldAxis("Joystick Move X", 0);
+        hands.HoldAxis("Joystick Move Y", 0);
+        Look(yawErr, pitchErr);
+    }
+
+    void Head(Transform body, Transform cam, Vector3 goal, string doing)
+    {
+        var (yawErr, _) = Errors(cam.forward, goal - body.position);
+        Look(yawErr, Level(cam));
+        float abs = MathF.Abs(yawErr);
+        hands.HoldAxis("Joystick Move X", 0);
+        hands.HoldAxis("Joystick Move Y", abs > 60 ? 0f : abs > 25 ? 0.5f : 1f);
+        Doing = doing;
     }
 
     bool AnswerDialog()
@@ -162,8 +323,10 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
         if (_target != _engaged) { _engaged = _target; _engagedFrames = 0; }
         _engagedFrames++;
         float dist = to.Length();
-        bool closeIn = dist > ShootingRange || (_engagedFrames > CloseInAfterFrames && dist > 8f);
+        bool closeIn = dist > ShootingRange || (_engagedFrames > F(CloseInAfterFrames) && dist > 8f);
         var (yawErr, pitchErr) = Errors(cam.forward, to);
+        // A person's hand: the aim wanders and carries past a flick; the shot goes where it points.
+        if (_eye != null) (yawErr, pitchErr) = _eye.Aim(_target!, yawErr, pitchErr, Time.time);
         // Walking in goes round whatever stands between: the stick steers toward the detour while the view stays on him.
         float mx = 0, my = 0;
         if (closeIn)
@@ -179,6 +342,9 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
                 my = Vector3.Dot(way, fwd);
             }
         }
+        // A person steps from side to side while he reloads or is being hit, rather than stand still for it.
+        if (_eye != null && !closeIn && (_underFire || weapon is { bulletsLeft: <= 0 }))
+            mx = (int)(Time.time / 1.2f) % 2 == 0 ? 0.8f : -0.8f;
         hands.HoldAxis("Joystick Move X", mx);
         hands.HoldAxis("Joystick Move Y", my);
         Look(yawErr, pitchErr);
@@ -189,7 +355,7 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
         bool on = MathF.Abs(yawErr) < cone && MathF.Abs(pitchErr) < cone;
         int every = dist < 10f ? 2 : dist < 18f ? 4 : 6;
         // Fire is let go between shots, so a single-shot gun fires each press.
-        if (!closeIn && on && weapon is { bulletsLeft: > 0 } && _frame % every == 0) hands.TapButton("Fire");
+        if (!closeIn && on && weapon is { bulletsLeft: > 0 } && _frame % F(every) == 0) hands.TapButton("Fire");
         Doing = $"{(closeIn ? "closing on" : "fighting")} {_target!.name} at {dist:0} m";
     }
 
@@ -229,17 +395,17 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
         {
             _unstickFrames--;
             hands.HoldAxis("Joystick Move X", _unstickSide);
-            hands.HoldAxis("Joystick Move Y", _unstickFrames > UnstickFrames / 2 ? -0.6f : 0.3f);
+            hands.HoldAxis("Joystick Move Y", _unstickFrames > F(UnstickFrames) / 2 ? -0.6f : 0.3f);
             Doing += ", getting round something";
             return;
         }
-        if (Flat(at - _lastPos).Length() < 0.02f && speed > 0) _stuckFrames++;
+        if (Flat(at - _lastPos).Length() < 0.6f * _dt && speed > 0) _stuckFrames++;
         else _stuckFrames = 0;
         _lastPos = at;
-        if (_stuckFrames > 15)
+        if (_stuckFrames > F(15))
         {
             _stuckFrames = 0;
-            _unstickFrames = UnstickFrames;
+            _unstickFrames = F(UnstickFrames);
             _unstickSide = -_unstickSide;
         }
         hands.HoldAxis("Joystick Move X", 0);
@@ -257,7 +423,7 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
         int solid = LayerMask.GetMask("Obstacle", "Vehicle");
         if (!Physics.Linecast(at + waist, enemy + waist, solid)) return enemy;
         if (_frame < _detourAt && Flat(_detour - at).Length() > Reached) return _detour;
-        _detourAt = _frame + 15;
+        _detourAt = _frame + F(15);
         var eye = new Vector3(0, 1.6f, 0);
         Vector3 best = enemy;
         float bestScore = float.MaxValue;
@@ -292,6 +458,14 @@ public sealed class FightBot(IBotHands hands, FightLevel level)
 
     void Look(float yawErr, float pitchErr)
     {
+        if (_eye != null)
+        {
+            // No faster than the wrist; the mouse's degrees shrink while aiming down the sights.
+            var (y, p) = _eye.Turn(yawErr, pitchErr, _dt);
+            hands.HoldAxis("Mouse X", y / (DegreesPerUnit * _zoomFactor));
+            hands.HoldAxis("Mouse Y", p / (DegreesPerUnit * _zoomFactor));
+            return;
+        }
         // Most of the error each frame, capped so the view sweeps rather than jumps.
         hands.HoldAxis("Mouse X", Math.Clamp(yawErr * 0.7f / DegreesPerUnit, -8f, 8f));
         hands.HoldAxis("Mouse Y", Math.Clamp(pitchErr * 0.7f / DegreesPerUnit, -5f, 5f));

@@ -57,7 +57,7 @@ public sealed class InputControl : RigInput
         fireModePress = inp.GetButtonDown("Fire Mode");
         jumpHold = inp.GetButton("Jump");
         jumpPress = inp.GetButtonDown("Jump");
-        crouchHold = inp.GetButton("Crouch");
+        crouchHold = Crouch(inp.GetButton("Crouch"), jumpPress || sprintHold);
         proneHold = inp.GetButton("Prone");
         sprintHold = inp.GetButton("Sprint");
         zoomPress = inp.GetButtonDown("Zoom");
@@ -100,6 +100,27 @@ public sealed class InputControl : RigInput
         }
         pointerTogglePress = inp.GetButtonDown("Free Pointer");
         if (pointerTogglePress && playerComponent.mouseLook is { } mouseLook) mouseLook.pointerFree = !mouseLook.pointerFree;
+    }
+
+    /// <summary>A press shorter than this latches the crouch until the next press; a longer one crouches while held.</summary>
+    public const float CrouchTapTime = 0.3f;
+    bool _crouchHeld, _crouchLatched, _latchedAtPress;
+    float _crouchPressedAt;
+
+    /// <summary>Crouch while the key is held; a tap keeps the crouch until a second tap, a jump or a sprint.</summary>
+    bool Crouch(bool held, bool standUp)
+    {
+        float now = Time.realtimeSinceStartup;
+        if (held && !_crouchHeld)
+        {
+            _crouchPressedAt = now;
+            _latchedAtPress = _crouchLatched;
+            _crouchLatched = false;
+        }
+        else if (!held && _crouchHeld && now - _crouchPressedAt < CrouchTapTime && !_latchedAtPress) _crouchLatched = true;
+        _crouchHeld = held;
+        if (standUp && !held) _crouchLatched = false;
+        return held || _crouchLatched;
     }
 
     /// <summary>Look-stick acceleration: a × |a| scaled to a 60-frames-per-second step.</summary>

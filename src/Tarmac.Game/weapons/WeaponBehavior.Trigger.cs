@@ -29,6 +29,10 @@ public partial class WeaponBehavior
         }
     }
 
+    public override string FireModeName => unarmed || IsMelee || fireOnRelease ? "" : semiAuto ? "SEMI" : burstFire ? "BURST" : "AUTO";
+
+    public override bool FireModeSelectable => fireModeSelectable;
+
     void FireModeSwitch()
     {
         if (!FireModePressed && !DpadUpPressed)

@@ -34,4 +34,26 @@ public sealed class HearingTests
         Assert.Equal(!silent, ai.lastShotTime > 0f);
         Assert.Equal(!silent, f.Rig.PlayerComponent.hitPoints < 100f);
     }
+
+    [Theory]
+    [InlineData(WeaponTable.Bow, false)]
+    [InlineData(WeaponTable.Knife, false)]
+    [InlineData(WeaponTable.Pistol, true)]
+    public void The_bow_and_the_knife_are_not_heard_as_they_come_from_the_table(int weapon, bool heard)
+    {
+        GameObject? enemy = null;
+        using var f = new WeaponFixture(extra: () =>
+            enemy = ActorBuilder.BuildEnemy(new ActorPlacement(new Vector3(14, 0, -4), 90f, FighterDifficulty.Elite with { CoverUse = 0f, FlankUse = 0f })));
+        ActorBuilder.HearPlayerShots(f.Rig.PlayerComponent);
+        var w = f.Select(weapon);
+        var ai = enemy!.GetComponent<EnemyAI>()!;
+        f.Host.Run(1f);
+        int rounds = w.ammo + w.bulletsLeft;
+        f.HoldFire(true);
+        f.Host.Run(0.8f);
+        f.HoldFire(false);
+        f.Host.Run(3f);
+        Assert.True(weapon == WeaponTable.Knife || w.ammo + w.bulletsLeft < rounds, "the weapon was not used");
+        Assert.Equal(heard, ai.alerted);
+    }
 }

@@ -88,6 +88,24 @@ public sealed class RigLookTests
     }
 
     [Fact]
+    public void What_the_pointer_did_behind_the_pause_never_turns_the_view()
+    {
+        using var f = Rig();
+        f.Host.Clock.timeScale = 0f;
+        for (int i = 0; i < 10; i++) Mouse(f, 80f, 30f);
+        f.Host.Clock.timeScale = 1f;
+        // The pointer is locked again in the first frame of play; the next frame's movement is where
+        // it went meanwhile, all at once.
+        Mouse(f, 0f, 0f);
+        Mouse(f, 900f, 300f);
+        Assert.Equal(0f, Signed(f.Rig.Player.transform.eulerAngles.Y), 2);
+        Assert.Equal(0f, f.Rig.Look.pitch, 2);
+        // After that the mouse looks as ever.
+        Mouse(f, 20f, 0f);
+        Assert.Equal(4f, Signed(f.Rig.Player.transform.eulerAngles.Y), 2);
+    }
+
+    [Fact]
     public void Tab_frees_the_pointer_for_the_on_screen_controls_and_takes_it_back()
     {
         using var f = Rig();

@@ -30,8 +30,8 @@ public sealed class RigWeaponsTests
         using var f = Armed();
         // Weapons take no ready time in the first seconds of a level; let those pass.
         f.Host.Run(2.5f);
-        // Away and back, so the rifle comes up through a real switch with its ready time.
-        foreach (var key in new[] { KeyCode.Alpha4, KeyCode.Alpha5 })
+        // Away (the SMG, key 2) and back (the rifle, key 4), so the rifle comes up through a real switch with its ready time.
+        foreach (var key in new[] { KeyCode.Alpha2, KeyCode.Alpha4 })
             f.Host.PressKey(key).StepUntil(() => !f.Rig.Switcher.switching, "the switch", 120);
         f.Host.Run(1f);
         Assert.Equal(WeaponTable.Rifle, f.Rig.Switcher.currentWeapon);

@@ -11,10 +11,11 @@ namespace Tarmac.Tests.Shooting;
 public sealed class ShootLevel1SceneTests
 {
     // Level 2 opens on its objective; level 1 opens with a cut-scene.
-    static TestHost Load(int level = 2)
+    static TestHost Load(int level = 2, Action<MemorySettingsStore>? setup = null)
     {
         var store = new MemorySettingsStore();
         MissionStart.Choose(store, GameModes.Shooting, level, tutorialSeen: true);
+        setup?.Invoke(store);
         var host = GameTestHost.Create(store).Load("ShootLevel1");
         host.Step(1);
         return host;
@@ -31,6 +32,25 @@ public sealed class ShootLevel1SceneTests
         Assert.Equal(ShootingLevel.ObjectiveViewDistance, Camera.main!.farClipPlane);
         host.Click("ObjectiveOkButton");
         Assert.Equal(GameplayScript_shooting.PlayViewDistance, Camera.main!.farClipPlane);
+    }
+
+    [Theory]
+    [InlineData(false, "SERVICE PISTOL   [1]")]
+    [InlineData(true, "SUBMACHINE GUN   [2]")]
+    public void The_fight_opens_with_the_best_owned_gun_named_on_the_hud_and_G_throws_a_grenade(bool ownsSmg, string caption)
+    {
+        using var host = Load(setup: s => { if (ownsSmg) s.SetInt(SavedKeys.GunUnlock(2), 1); });
+        host.Click("ObjectiveOkButton");
+        host.Run(3f);
+        Assert.Equal(caption, host.TextOf("WeaponName"));
+        Assert.Equal("GRENADES  3   [G]", host.TextOf("GrenadeCount"));
+        var sw = GameObject.FindWithTag("Player")!.GetComponent<FirstPersonPlayer>()!.switcher!;
+        var before = sw.CurrentWeapon;
+        host.HoldKey(KeyCode.G).Run(0.8f).ReleaseKey(KeyCode.G);
+        host.StepUntil(() => !sw.offhandThrowActive, "the throw to end", 300);
+        host.Step(2);
+        Assert.Equal("GRENADES  2   [G]", host.TextOf("GrenadeCount"));
+        Assert.Same(before, sw.CurrentWeapon);
     }
 
     [Fact]

@@ -13,12 +13,11 @@ namespace Tarmac.Tests.Shooting;
 /// </summary>
 static class ShootingBotRun
 {
-    const float Dt = 1f / 30f;
-
-    /// <summary>The seconds of game time from the mission's start to its win.</summary>
+    /// <summary>The seconds of game time from the mission's start to its win, stepping <paramref name="dt"/> a frame (30 a second unless told).</summary>
     public static float Play(TestHost host, TestHostHands hands, Action tick, Func<string> doing,
-        float timeDuration, string what, float sightRange, ITestOutputHelper output)
+        float timeDuration, string what, float sightRange, ITestOutputHelper output, float dt = 1f / 30f)
     {
+        float Dt = dt;
         bool trace = Environment.GetEnvironmentVariable("BOT_TRACE") != null;
         float startedAt = -1;
         int frames = (int)((timeDuration + 20) / Dt);
@@ -29,7 +28,7 @@ static class ShootingBotRun
             if (host.IsShown("LevelCompleteDialog")) break;
             if (host.IsShown("LevelFailDialog"))
                 throw new Xunit.Sdk.XunitException($"{what}: the bot lost ({doing()}), {GameConstant.enemyCount} left, {gs?.TimeOfLevel} s left");
-            if (trace && i % 30 == 0) output.WriteLine(Seen(sightRange, doing()));
+            if (trace && i % (int)(0.5f / Dt) == 0) output.WriteLine(Seen(sightRange, doing()));
             tick();
             host.Step(1, Dt);
             hands.AfterFrame();

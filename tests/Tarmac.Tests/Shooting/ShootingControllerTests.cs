@@ -10,16 +10,18 @@ namespace Tarmac.Tests.Shooting;
 public sealed class ShootingControllerTests
 {
     /// <param name="guns">Gun numbers whose key reads 1 (gun 1 is always written 1 at set-up).</param>
-    /// <param name="owned">Elements of the weapon list that end up owned, out of 1 to 8.</param>
+    /// <param name="owned">Elements of the weapon list that end up owned, out of 1 to 7 (the grenades, 8, are carried on every shooting level).</param>
+    /// <param name="inHand">The element a shooting level opens with: the owned gun that comes last in the shop; -1 where the rig's own choice stands.</param>
     [Theory]
-    [InlineData(2, "", 0, "2")]
-    [InlineData(2, "2", 0, "2 4")]
-    [InlineData(2, "3", 0, "2 3")]
-    [InlineData(2, "2 3 4 5", 0, "2 3 4 5 6")]
-    [InlineData(2, "", 7, "2")]
-    [InlineData(4, "", 7, "2 7")]
-    [InlineData(2, "", 8, "2 8")]
-    public void Owned_guns_come_from_the_keys_with_gun_2_at_element_4_and_gun_3_at_element_3(int mode, string guns, int selected, string owned)
+    [InlineData(2, "", 0, "2", 2)]
+    [InlineData(2, "2", 0, "2 4", 4)]
+    [InlineData(2, "3", 0, "2 3", 3)]
+    [InlineData(2, "2 3", 0, "2 3 4", 3)]
+    [InlineData(2, "2 3 4 5", 0, "2 3 4 5 6", 6)]
+    [InlineData(2, "", 7, "2", 2)]
+    [InlineData(4, "", 7, "2 7", -1)]
+    [InlineData(2, "", 8, "2", 2)]
+    public void Owned_guns_come_from_the_keys_with_gun_2_at_element_4_and_gun_3_at_element_3(int mode, string guns, int selected, string owned, int inHand)
     {
         using var host = Start(mode, setup: s =>
         {
@@ -35,9 +37,13 @@ public sealed class ShootingControllerTests
         host.Run(0.2f);
         var expected = Numbers(owned).ToHashSet();
         if (mode != 2) expected.Add(7);
+        else expected.Add(8);
         Assert.Equal(expected.Order(), Enumerable.Range(1, 8).Where(i => order[i].haveWeapon));
         Assert.Equal(1, host.Store.GetInt(SavedKeys.GunUnlock(1), 0));
         Assert.Equal(guns.Split(' ').Any(g => g is "2" or "3" or "4" or "5"), Gs.changeWeaponButton!.activeSelf);
+        if (inHand < 0) return;
+        host.Run(1f);
+        Assert.Equal(inHand, Gs.weaponplayer.currentWeapon);
     }
 
     static IEnumerable<int> Numbers(string list) => list.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse);
@@ -65,6 +71,7 @@ public sealed class ShootingControllerTests
         Assert.False(Gs.IsGameStarted);
         Assert.False(ShootingLevel.instance!.enemies!.activeInHierarchy);
         Assert.Contains("User_Failed_ModeShoot_1", host.Analytics.Events);
+        Assert.StartsWith(GameplayScript_shooting.TimeUpText, host.TextOf("FailText"));
     }
 
     [Fact]
@@ -75,6 +82,8 @@ public sealed class ShootingControllerTests
         Gs.PlayerDied();
         host.Run(10f);
         Assert.True(host.IsShown("LevelFailDialog"));
+        Assert.StartsWith(GameplayScript_shooting.ShotDownText, host.TextOf("FailText"));
+        Assert.Contains($"0 of {Gs.totalEnemies} terrorists were down", host.TextOf("FailText"));
         Assert.False(host.IsShown("LevelCompleteDialog"));
         Assert.False(host.IsShown("PlayerRigCanvas"));
         Assert.Equal(LevelTime - 1, Gs.TimeOfLevel, 0.5f);

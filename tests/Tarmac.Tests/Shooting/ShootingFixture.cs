@@ -34,6 +34,7 @@ static class ShootingFixture
         gs.ObjectiveDialog = Hidden("ObjectiveDialog");
         gs.PauseDialog = Hidden("PauseDialog");
         gs.LevelFailDialog = Hidden("LevelFailDialog");
+        new GameObject("FailText", gs.LevelFailDialog.transform).AddComponent<Text>();
         gs.LevelCompleteDialog = Hidden("LevelCompleteDialog");
         gs.Gp_buttons = Hidden("Gp_buttons");
         gs.Mini_Map = Hidden("Mini_Map");

@@ -39,7 +39,15 @@ public sealed class MouseLook : Behaviour
     public bool pointerFree;
 
     float _targetYaw, _targetPitch, _yawVel, _pitchVel;
-    bool _locked;
+    bool _locked, _wasPlaying;
+    int _settleFrames;
+
+    /// <summary>
+    /// Frames of look input dropped when play comes back (after a pause, a dialog or an ad) or the
+    /// pointer is locked again: the first mouse movement then is where the pointer went behind the
+    /// dialog, and locking it moves it too; none of that may turn the view.
+    /// </summary>
+    public const int SettleFrames = 2;
 
     protected override void Start()
     {
@@ -69,12 +77,19 @@ public sealed class MouseLook : Behaviour
     protected override void Update()
     {
         var clock = gameObject.World.Clock;
-        bool playing = lookEnabled && clock.timeScale > 0.01f && Context.Ui.Focus.focused == null && (player == null || !player.dead);
-        UpdatePointer(playing);
+        bool playing = lookEnabled && clock.timeScale > 0.01f && Context.Ui.Focus.focused == null && Context.Ads.Showing == null && (player == null || !player.dead);
+        bool relocked = UpdatePointer(playing);
+        if ((playing && !_wasPlaying) || relocked) _settleFrames = SettleFrames;
+        _wasPlaying = playing;
         float dt = clock.deltaTime;
         if (!playing || dt <= 0f || input == null) { extraLookX = extraLookY = 0f; return; }
 
         var (dx, dy) = LookDelta(input.lookX, input.lookY);
+        if (_settleFrames > 0)
+        {
+            _settleFrames--;
+            dx = dy = extraLookX = extraLookY = 0f;
+        }
         _targetYaw += dx + extraLookX;
         _targetPitch += dy + extraLookY;
         extraLookX = extraLookY = 0f;
@@ -104,13 +119,15 @@ public sealed class MouseLook : Behaviour
         if (pitchTransform != null) pitchTransform.localRotation = Mathf.Euler(-pitch, 0f, 0f);
     }
 
-    void UpdatePointer(bool playing)
+    /// <summary>Locks or frees the pointer as play wants; true when it was locked just now.</summary>
+    bool UpdatePointer(bool playing)
     {
         bool want = playing && lockPointer && !pointerFree;
-        if (want == _locked) return;
+        if (want == _locked) return false;
         _locked = want;
         Cursor.lockState = want ? CursorLockMode.Locked : CursorLockMode.None;
         Cursor.visible = !want;
+        return want;
     }
 
     protected override void OnDisable()

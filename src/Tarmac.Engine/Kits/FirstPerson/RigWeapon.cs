@@ -16,6 +16,10 @@ public abstract class RigWeapon : Behaviour
     public bool droppable = true;
     public bool addsToTotalWeaps = true;
     public int weaponNumber;
+    /// <summary>The name the HUD shows while it is in hand.</summary>
+    public string displayName = "";
+    /// <summary>The number key that selects it; 0 for none (the weapon number is used then).</summary>
+    public int selectKey;
     public GameObject? weaponDropObj;
     public bool dropWillDupe;
     public bool unarmed;
@@ -125,6 +129,12 @@ public abstract class RigWeapon : Behaviour
 
     /// <summary>A swing weapon rather than a gun.</summary>
     public bool IsMelee => meleeSwingDelay != 0f;
+
+    /// <summary>The fire mode the HUD names ("AUTO", "BURST", "SEMI"), or "" for a weapon that is not a gun.</summary>
+    public virtual string FireModeName => "";
+
+    /// <summary>The fire mode key changes how the weapon fires.</summary>
+    public virtual bool FireModeSelectable => false;
 
     /// <summary>Called by the switcher each time it makes this weapon current.</summary>
     public virtual void InitializeWeapon() { }

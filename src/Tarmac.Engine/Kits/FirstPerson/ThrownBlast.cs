@@ -19,6 +19,14 @@ public sealed class ThrownBlast : Behaviour
 
     public bool hasExploded { get; private set; }
 
+    /// <summary>The grenades in flight or lying on their fuse, for the HUD's warning.</summary>
+    public static IReadOnlyList<ThrownBlast> Live => _live;
+    static readonly List<ThrownBlast> _live = new();
+
+    protected override void OnEnable() { if (!_live.Contains(this)) _live.Add(this); }
+
+    protected override void OnDisable() => _live.Remove(this);
+
     public static ThrownBlast Launch(GameObject thrower, Vector3 from, Vector3 to, int blockMask, int mask)
     {
         var go = new GameObject("Thrown grenade");

@@ -40,6 +40,8 @@ public sealed class WeaponSwitcher : Behaviour
     public bool displayingGrenade;
     /// <summary>Time after the grenade leaves before the weapon in hand comes back, s.</summary>
     public float grenadeReturnDelay = 0.45f;
+    /// <summary>Real time of the last grenade key press that found no grenade to throw; -1 for none yet.</summary>
+    public float grenadeRefusedAt = -1f;
     int _returnIndex = -1;
     float _grenadeThrownAt = -1f;
     bool _grenadeWasHeld;
@@ -58,8 +60,22 @@ public sealed class WeaponSwitcher : Behaviour
 
     float Now => gameObject.World.Clock.time;
 
+    bool _started;
+
+    /// <summary>
+    /// Makes <paramref name="index"/> the weapon to start with: taken up at once by a switch when the
+    /// switcher is already running, or in hand from the first frame when it has not started yet.
+    /// </summary>
+    public void StartWith(int index)
+    {
+        if (index < 0 || index >= weaponOrder.Count) return;
+        firstWeapon = index;
+        if (_started && isActiveAndEnabled) SelectWeapon(index);
+    }
+
     protected override void Start()
     {
+        _started = true;
         int first = FirstOwnedFrom(firstWeapon);
         currentWeapon = first < 0 ? Math.Clamp(firstWeapon, 0, Math.Max(0, weaponOrder.Count - 1)) : first;
         for (int i = 0; i < weaponOrder.Count; i++)
@@ -109,13 +125,26 @@ public sealed class WeaponSwitcher : Behaviour
             }
     }
 
-    /// <summary>Key n picks the weapon numbered n, or else element n of the list.</summary>
+    /// <summary>Key n picks the weapon whose key is n (its number when it has no key), or else element n of the list.</summary>
     public bool SelectByNumber(int number)
     {
-        for (int i = 0; i < weaponOrder.Count; i++)
-            if (weaponOrder[i].weaponNumber == number && weaponOrder[i].haveWeapon) return SelectWeapon(i);
-        return SelectWeapon(number);
+        int slot = SlotOfKey(number);
+        return slot >= 0 ? SelectWeapon(slot) : SelectWeapon(number);
     }
+
+    /// <summary>The element an owned weapon on key <paramref name="number"/> sits at, or -1.</summary>
+    public int SlotOfKey(int number)
+    {
+        for (int i = 0; i < weaponOrder.Count; i++)
+        {
+            var w = weaponOrder[i];
+            if (w.haveWeapon && KeyOf(w) == number) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>The number key that selects <paramref name="w"/>.</summary>
+    public static int KeyOf(RigWeapon w) => w.selectKey > 0 ? w.selectKey : w.weaponNumber;
 
     /// <summary>Starts a switch to the weapon at <paramref name="index"/> when it is owned and not in hand.</summary>
     public bool SelectWeapon(int index)
@@ -173,11 +202,14 @@ public sealed class WeaponSwitcher : Behaviour
         _target = -1;
     }
 
-    /// <summary>Drops the weapon in hand (when it may be) as its pickup object and switches on.</summary>
+    /// <summary>
+    /// Drops the weapon in hand (when it may be) as its pickup object and switches on. A weapon
+    /// without a pickup object stays in hand: nothing is thrown away that could not be taken back.
+    /// </summary>
     public GameObject? DropWeapon()
     {
         var w = CurrentWeapon;
-        if (w == null || !w.droppable || w.unarmed || switching) return null;
+        if (w == null || !w.droppable || w.unarmed || w.weaponDropObj == null || switching) return null;
         int next = NextOwnedOtherThan(currentWeapon);
         if (next < 0) return null;
         w.haveWeapon = false;
@@ -267,7 +299,12 @@ public sealed class WeaponSwitcher : Behaviour
         {
             if (!pressed || switching || grenadeWeapon == 0) return;
             int g = IndexOfNumber(grenadeWeapon);
-            if (g < 0 || g == currentWeapon || !weaponOrder[g].haveWeapon || weaponOrder[g].ammo <= 0) return;
+            if (g < 0 || g == currentWeapon || !weaponOrder[g].haveWeapon) return;
+            if (weaponOrder[g].ammo <= 0)
+            {
+                grenadeRefusedAt = gameObject.World.Clock.realtimeSinceStartup;
+                return;
+            }
             _returnIndex = currentWeapon;
             _throwing = true;
             offhandThrowActive = true;
@@ -309,6 +346,16 @@ public sealed class WeaponSwitcher : Behaviour
         switching = true;
         w.InitializeWeapon();
         switching = false;
+    }
+
+    /// <summary>Grenades the player carries for the grenade key, or -1 when he carries no grenade weapon.</summary>
+    public int GrenadesLeft
+    {
+        get
+        {
+            int g = grenadeWeapon == 0 ? -1 : IndexOfNumber(grenadeWeapon);
+            return g >= 0 && weaponOrder[g].haveWeapon ? weaponOrder[g].ammo : -1;
+        }
     }
 
     int IndexOfNumber(int number)

@@ -69,7 +69,48 @@ static class RigHud
         // The count and, behind it, its dark shadow copy a little down and right.
         var shadow = AmmoLabel(canvas, "AmmoShadow", new Vector2(-22, -21), Color.Hex("000000A0"));
         var ammo = AmmoLabel(canvas, "Ammo", new Vector2(-24, -24), Palette.White);
+        Captions(canvas, player);
         return new Parts(canvas, hud, ammo, shadow);
+    }
+
+    /// <summary>Above the ammo: the weapon's name and key, its fire mode and the grenades; the stance by the health bar; notices under the crosshair.</summary>
+    static void Captions(GameObject canvas, FirstPersonPlayer player)
+    {
+        var caption = canvas.AddComponent<WeaponCaption>();
+        caption.player = player;
+        var plate = UiKit.Panel(canvas, "WeaponPlate", UiAnchor.BottomRight, new Vector2(-18, -86), new Vector2(420, 74), Palette.NavyGlass, 12);
+        plate.raycastTarget = false;
+        caption.plate = plate.gameObject;
+        caption.weaponLabel = UiKit.Label(plate, "WeaponName", "", UiTheme.SmallSize, Palette.White, TextAnchor.MiddleRight, bold: true)
+            .Place(UiAnchor.TopRight, new Vector2(-12, 6), new Vector2(396, 30));
+        caption.fireModeLabel = UiKit.Label(plate, "FireMode", "", UiTheme.SmallSize * 0.85f, Palette.Amber, TextAnchor.MiddleLeft, bold: true)
+            .Place(UiAnchor.BottomLeft, new Vector2(12, -6), new Vector2(120, 28));
+        caption.grenadeLabel = UiKit.Label(plate, "GrenadeCount", "", UiTheme.SmallSize * 0.85f, Palette.White, TextAnchor.MiddleRight)
+            .Place(UiAnchor.BottomRight, new Vector2(-12, -6), new Vector2(260, 28));
+        var crouch = UiKit.Panel(canvas, "CrouchMark", UiAnchor.BottomCenter, new Vector2(0, -62), new Vector2(150, 30), Palette.NavyGlass, 15);
+        crouch.raycastTarget = false;
+        UiKit.Label(crouch, "CrouchLabel", "CROUCHED", UiTheme.SmallSize * 0.8f, Palette.Amber, bold: true);
+        crouch.gameObject.SetActive(false);
+        caption.crouchMark = crouch.gameObject;
+        var notice = UiKit.Label(canvas, "WeaponNotice", "", UiTheme.SmallSize, Palette.White, bold: true)
+            .Place(UiAnchor.Center, new Vector2(0, 90), new Vector2(600, 36));
+        notice.gameObject.SetActive(false);
+        caption.noticeLabel = notice;
+
+        var warning = canvas.AddComponent<GrenadeWarning>();
+        warning.player = player;
+        var mark = UiKit.Node(canvas, "GrenadeWarning", new Vector2(1, 1));
+        var badge = UiKit.Panel(mark, "GrenadeBadge", UiAnchor.Center, new Vector2(0, -150), new Vector2(200, 40), Palette.Red.WithAlpha(0.85f), 20);
+        badge.raycastTarget = false;
+        UiKit.Label(badge, "GrenadeLabel", "GRENADE!", UiTheme.SmallSize, Palette.White, bold: true);
+        var pointer = UiKit.Panel(mark, "GrenadePointer", UiAnchor.Center, Vector2.Zero, new Vector2(26, 26), Palette.Red, 13);
+        pointer.circle = true;
+        pointer.raycastTarget = false;
+        pointer.outlineColor = Palette.White;
+        pointer.outlineWidth = 3;
+        warning.marker = pointer.rectTransform;
+        mark.gameObject.SetActive(false);
+        warning.mark = mark.gameObject;
     }
 
     /// <summary>The magazine count ends where the " / reserve" label starts, so the slash stays put.</summary>

@@ -118,9 +118,13 @@ public static class WeaponBuilder
     public static void Apply(WeaponSpec s, WeaponBehavior w, WeaponPools pools = default)
     {
         w.weaponNumber = s.WeaponNumber;
+        w.displayName = s.Title;
+        w.selectKey = s.Key;
+        w.silentShots = s.Silent;
         w.unarmed = s.Kind == WeaponKind.Hands;
         w.haveWeapon = s.OwnedAtStart;
-        w.droppable = s.Kind is not (WeaponKind.Hands or WeaponKind.Knife);
+        // No weapon leaves a pickup behind to take back, so none is thrown away.
+        w.droppable = false;
         w.cycleSelect = s.Kind != WeaponKind.Grenade;
         w.addsToTotalWeaps = s.Kind is not (WeaponKind.Hands or WeaponKind.Grenade);
         w.isSniper = s.IsSniper;

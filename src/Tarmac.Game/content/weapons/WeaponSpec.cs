@@ -16,6 +16,12 @@ public sealed record WeaponSpec
     public required WeaponKind Kind { get; init; }
     /// <summary>The weapon's number in the switcher; rifles (5, 6, 7) play the rifle reload camera clip.</summary>
     public required int WeaponNumber { get; init; }
+    /// <summary>The name the HUD shows while the weapon is in hand.</summary>
+    public required string Title { get; init; }
+    /// <summary>The number key that takes the weapon in hand: the shop's guns first, in the shop's order.</summary>
+    public required int Key { get; init; }
+    /// <summary>The enemies do not hear it used.</summary>
+    public bool Silent { get; init; }
 
     // ammunition
     public int BulletsPerClip { get; init; } = 30;

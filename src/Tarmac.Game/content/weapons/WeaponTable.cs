@@ -4,7 +4,8 @@ namespace Tarmac.Game.Content.Weapons;
 /// The rig's weapons in switcher order. The shooting controller owns guns by key: gun 1 is
 /// element 2, gun 2 element 4, gun 3 element 3, gun 4 element 5, gun 5 element 6; element 7
 /// (the sniper rifle) is never owned on a shooting level. Empty hands and the knife are always
-/// carried; grenades come last.
+/// carried; grenades come last. The number keys follow the shop instead: 1 to 5 are guns 1 to 5
+/// as the shop shows them, then the knife, the sniper rifle and the grenade.
 /// </summary>
 public static class WeaponTable
 {
@@ -14,12 +15,12 @@ public static class WeaponTable
     [
         new()
         {
-            Name = "EmptyHands", Kind = WeaponKind.Hands, WeaponNumber = 0, OwnedAtStart = true,
+            Name = "EmptyHands", Title = "HANDS", Key = 0, Kind = WeaponKind.Hands, WeaponNumber = 0, OwnedAtStart = true,
             DoReload = false, Ammo = 0, BulletsPerClip = 0, CanZoom = false, OffhandMeleeDamage = 35f,
         },
         new()
         {
-            Name = "Knife", Kind = WeaponKind.Knife, WeaponNumber = 1, OwnedAtStart = true,
+            Name = "Knife", Title = "KNIFE", Key = 6, Silent = true, Kind = WeaponKind.Knife, WeaponNumber = 1, OwnedAtStart = true,
             // A blade's one "round" stays in: a swing uses none.
             MeleeSwingDelay = 0.12f, FireRate = 0.45f, Range = 1.8f, Damage = 55, Force = 60,
             Ammo = 0, BulletsPerClip = 1, OffhandMelee = false, CanZoom = false, ReadyTime = 0.35f,
@@ -27,21 +28,21 @@ public static class WeaponTable
         new()
         {
             // Gun 1 is always owned: in hand as soon as the rig is shown, however long the objective is read.
-            Name = "Pistol", Kind = WeaponKind.Pistol, WeaponNumber = 2, OwnedAtStart = true,
+            Name = "Pistol", Title = "SERVICE PISTOL", Key = 1, Kind = WeaponKind.Pistol, WeaponNumber = 2, OwnedAtStart = true,
             SemiAuto = true, FireRate = 0.18f, Damage = 24, ShotSpread = 0.018f, BulletsPerClip = 12, Ammo = 72,
             ReloadTime = 1.3f, KickUp = 5f, KickSide = 1.5f, KickRoll = 10f, PistolSprintAnim = true,
             SpawnShell = true, UseTracers = true, UseLight = true, ReadyTime = 0.45f, ZoomFOV = 50f,
         },
         new()
         {
-            Name = "Shotgun", Kind = WeaponKind.Shotgun, WeaponNumber = 3,
+            Name = "Shotgun", Title = "PUMP SHOTGUN", Key = 3, Kind = WeaponKind.Shotgun, WeaponNumber = 3,
             SemiAuto = true, FireRate = 0.8f, Damage = 14, ProjectileCount = 8, ShotSpread = 0.075f, Range = 40f,
             Force = 120, BulletsPerClip = 8, BulletsToReload = 1, Ammo = 40, ReloadTime = 0.55f, ReloadLastTime = 0.9f,
             KickUp = 12f, KickSide = 3f, KickRoll = 18f, SpawnShell = true, UseTracers = true, ZoomFOV = 50f,
         },
         new()
         {
-            Name = "SMG", Kind = WeaponKind.Smg, WeaponNumber = 4,
+            Name = "SMG", Title = "SUBMACHINE GUN", Key = 2, Kind = WeaponKind.Smg, WeaponNumber = 4,
             FireRate = 0.075f, Damage = 14, ShotSpread = 0.035f, BulletsPerClip = 32, Ammo = 192, ReloadTime = 1.6f,
             FireModeSelectable = true, KickUp = 3.5f, KickSide = 1.5f, KickRoll = 8f, UseRecoilIncrease = true,
             UseViewClimb = true, ViewClimbUp = 0.8f, ViewClimbSide = 0.8f, ViewClimbRight = 0.3f,
@@ -49,7 +50,7 @@ public static class WeaponTable
         },
         new()
         {
-            Name = "AssaultRifle", Kind = WeaponKind.Rifle, WeaponNumber = 5,
+            Name = "AssaultRifle", Title = "ASSAULT RIFLE", Key = 4, Kind = WeaponKind.Rifle, WeaponNumber = 5,
             FireRate = 0.1f, Damage = 22, ShotSpread = 0.028f, BulletsPerClip = 30, Ammo = 180, ReloadTime = 1.9f,
             BurstAndAuto = true, FireModeSelectable = true, KickUp = 4.5f, KickSide = 1.8f, KickRoll = 10f,
             UseRecoilIncrease = true, UseViewClimb = true, ViewClimbUp = 1f, ViewClimbSide = 1f, ViewClimbRight = 0.4f,
@@ -57,7 +58,7 @@ public static class WeaponTable
         },
         new()
         {
-            Name = "Bow", Kind = WeaponKind.Bow, WeaponNumber = 6,
+            Name = "Bow", Title = "RECURVE BOW", Key = 5, Silent = true, Kind = WeaponKind.Bow, WeaponNumber = 6,
             Projectile = WeaponProjectile.Arrow, FireOnRelease = true, DoReload = false, BulletsPerClip = 1, Ammo = 30,
             Damage = 70, FireRate = 0.3f, ProjectileForce = 45f, PullProjectileForce = true, MinimumProjForce = 12f,
             MaxHoldTime = 1.5f, PullTime = 0.35f, ReleaseTime = 0.25f, UseMuzzleSmoke = false, KickUp = 1f, KickSide = 0.5f,
@@ -65,14 +66,14 @@ public static class WeaponTable
         },
         new()
         {
-            Name = "SniperRifle", Kind = WeaponKind.Sniper, WeaponNumber = 7, IsSniper = true,
+            Name = "SniperRifle", Title = "SNIPER RIFLE", Key = 7, Kind = WeaponKind.Sniper, WeaponNumber = 7, IsSniper = true,
             SemiAuto = true, FireRate = 1.1f, Damage = 120, ShotSpread = 0.002f, Range = 400f, Force = 400,
             BulletsPerClip = 5, Ammo = 30, ReloadTime = 2.4f, KickUp = 14f, KickSide = 2f, KickRoll = 12f,
             SpawnShell = true, UseTracers = true, ZoomFOV = 12f,
         },
         new()
         {
-            Name = "Grenades", Kind = WeaponKind.Grenade, WeaponNumber = 8,
+            Name = "Grenades", Title = "GRENADE", Key = 8, Kind = WeaponKind.Grenade, WeaponNumber = 8,
             Projectile = WeaponProjectile.Grenade, FireOnRelease = true, DoReload = false, BulletsPerClip = 1, Ammo = 3,
             MaxAmmo = 9, Damage = 150, FireRate = 0.8f, ProjectileForce = 14f, PullProjectileForce = true,
             MinimumProjForce = 4f, FuseTime = 3f, MaxHoldTime = 1.2f, PullTime = 0.4f, ReleaseTime = 0.35f,

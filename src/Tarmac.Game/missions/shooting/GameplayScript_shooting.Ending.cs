@@ -12,10 +12,24 @@ namespace Tarmac.Game.Missions.Shooting;
 public sealed partial class GameplayScript_shooting
 {
     /// <summary>The first-person kit's player component calls this when the player dies.</summary>
-    public void PlayerDied() => showLevelFailDialog();
+    public void PlayerDied() => ShowFailure(ShotDownText);
 
-    void showLevelFailDialog()
+    /// <summary>The countdown reached zero.</summary>
+    void showLevelFailDialog() => ShowFailure(TimeUpText);
+
+    public const string ShotDownText = "You were shot down.";
+    public const string TimeUpText = "The time ran out.";
+
+    /// <summary>What the failure dialog says: why the mission failed, and how far the fight got.</summary>
+    public static string FailureText(string why, int total, int left) =>
+        total <= 0 ? why + " Try the mission again."
+                   : why + " " + Math.Max(0, total - left).ToString(CultureInfo.InvariantCulture) + " of " + total.ToString(CultureInfo.InvariantCulture)
+                     + " terrorists were down. Try the mission again.";
+
+    void ShowFailure(string why)
     {
+        var text = LevelFailDialog?.transform.FindDeep("FailText")?.gameObject.GetComponent<Text>();
+        if (text != null) text.text = FailureText(why, totalEnemies, GameConstant.enemyCount);
         UI_canvas_fps?.SetActive(false);
         Time.timeScale = 0f;
         playerRigCanvas?.SetActive(false);

@@ -225,6 +225,8 @@ public sealed partial class GameplayScript_shooting : Behaviour
             {
                 if (order[i] != null) order[i].haveWeapon = owned;
             });
+            // The level opens with the best gun the player owns in hand, not the pistol.
+            weaponplayer.StartWith(OwnedWeapons.StartElement(modeNo));
         }
         playerRigCanvas?.SetActive(true);
         Mini_Map?.SetActive(true);

@@ -4,8 +4,8 @@ using Tarmac.Game.Content.World;
 
 namespace Tarmac.Game.Content.Levels;
 
-/// <summary>One terrorist: where he stands, the way he faces, the round he walks and where he hides.</summary>
-public sealed record Fighter(Vector3 At, float Yaw, Vector3[] Patrol, Vector3[] Cover);
+/// <summary>One terrorist: where he stands, the way he faces, the round he walks, where he hides and the gun he carries.</summary>
+public sealed record Fighter(Vector3 At, float Yaw, Vector3[] Patrol, Vector3[] Cover, FighterArm Arm = FighterArm.Rifle);
 
 /// <summary>
 /// One shooting level of the shooting scene: where it plays (for notes and screenshots), where the

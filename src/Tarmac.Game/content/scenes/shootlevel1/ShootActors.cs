@@ -17,6 +17,7 @@ static class ShootActors
         var enemy = ActorBuilder.BuildEnemy(Placement(f.At, f.Yaw, d, index) with
         {
             Grenades = d.GrenadeUse > 0,
+            Arm = f.Arm,
             Patrol = [.. f.Patrol.Select(Floors.On)],
             Cover = [.. f.Cover.Select(Floors.On)],
         }, parent, GameplayScript_shooting.EnemyDied);

@@ -61,6 +61,9 @@ public static class ActorBuilder
 
         var ai = root.AddComponent<EnemyAI>();
         ai.settings = at.Difficulty.ToSettings();
+        FighterArms.Apply(at.Arm, ai.settings);
+        if (root.transform.FindDeep("rifle") is { } gun && at.Arm != FighterArm.Rifle)
+            gun.localScale = new System.Numerics.Vector3(1f, 1f, FighterArms.Length(at.Arm));
         ai.team = companion ? 0 : 1;
         ai.targetMask = LayerMask.GetMask(companion ? "Enemy" : "Player");
         ai.friendMask = LayerMask.GetMask(companion ? "Player" : "Enemy");

@@ -1,0 +1,48 @@
+using Tarmac.Bots;
+using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
+using Tarmac.Game.Content.Levels;
+using Tarmac.Game.Content.Scenes;
+using Tarmac.Game.Core;
+using Tarmac.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Tarmac.Tests.Shooting;
+
+/// <summary>
+/// Every shooting level is won, with at least one star, by the fight bot held to a person's limits:
+/// it sees only what is in the view, reacts after a quarter of a second, aims with a person's error
+/// and turns the view no faster than 360° a second.
+/// </summary>
+[Collection("Scenes")]
+public sealed class PersonBotWinsShootingLevelsTests(ITestOutputHelper output)
+{
+    /// <summary>Every level at 30 and at 60 frames a second: the bot's timing must not hang on the frame rate.</summary>
+    public static TheoryData<int, int> Levels
+    {
+        get
+        {
+            var data = new TheoryData<int, int>();
+            foreach (int level in Enumerable.Range(1, ShootingLevels.All.Count))
+                foreach (int fps in new[] { 30, 60 }) data.Add(level, fps);
+            return data;
+        }
+    }
+
+    [Theory, MemberData(nameof(Levels))]
+    public void Shooting_level_is_won_by_the_person_like_bot_with_a_star(int level, int fps)
+    {
+        var data = ShootingLevels.All[level - 1];
+        var store = new MemorySettingsStore();
+        MissionStart.Choose(store, GameModes.Shooting, level, tutorialSeen: true);
+        store.SetInt(SavedKeys.LevelsUnlockedShoot, level);
+        using var host = GameTestHost.Create(store, MissionScenery.WholeAirport).Load("ShootLevel1");
+        var hands = new TestHostHands(host);
+        var bot = new FightBot(hands, data, new PersonLimits());
+        float used = ShootingBotRun.Play(host, hands, bot.Tick, () => bot.Doing, data.TimeDuration, $"level {level} at {fps} fps", 100f, output, 1f / fps);
+        int stars = store.GetInt(SavedKeys.ShootStars(level), 0);
+        output.WriteLine($"level {level} ({data.Place}) at {fps} fps: the person-like bot won in {used:0.0} s of {data.TimeDuration}, {stars} stars, " +
+                         $"health left {GameObject.FindWithTag("Player")?.GetComponent<FirstPersonPlayer>()?.hitPoints:0}");
+        Assert.True(stars >= 1, $"level {level}: no star");
+    }
+}
