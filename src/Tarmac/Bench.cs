@@ -86,7 +86,7 @@ static class Bench
             }
             bot.Tick();
             storyboard?.Frame(bot.Doing());
-            if (trace && frame % 30 == 0) Console.Error.WriteLine(FormattableString.Invariant($"trace t={host.Context.Clock.time:0.0} dog={GameplayScript.gs?.Player?.transform.position:0.0} {bot.Doing()}"));
+            if (trace && frame % 30 == 0) Console.Error.WriteLine(FormattableString.Invariant($"trace t={host.Context.Clock.time:0.0} dog={GameplayScript.gs?.Player?.transform.position:0.0} guide={GameplayScript.gs?.ArrowPointer?.GetComponent<Tarmac.Game.Menus.smoothLookAt>()?.aim:0.0} {bot.Doing()}"));
             double now = platform.Now;
             float dt = (float)(now - last);
             last = now;

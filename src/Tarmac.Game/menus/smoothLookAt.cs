@@ -18,6 +18,8 @@ public sealed class smoothLookAt : Behaviour
     /// <summary>The goal is pointed at straight when nothing solid stands between and it is this near.</summary>
     const float SightRange = 70f;
     const float EyeHeight = 0.6f;
+    /// <summary>Half the dog's width, with a little to spare.</summary>
+    const float HalfWidth = 0.4f;
 
     Transform? _wayFor;
     int _next;
@@ -75,9 +77,27 @@ public sealed class smoothLookAt : Behaviour
         return (near || passed) && Clear(dog, after);
     }
 
-    /// <summary>Nothing solid between two points, cast both ways: a dog pressed into a wall starts the cast inside it.</summary>
-    static bool Clear(Vector3 a, Vector3 b) =>
-        !Physics.Linecast(Eye(a), Eye(b), Walls) && !Physics.Linecast(Eye(b), Eye(a), Walls);
+    /// <summary>
+    /// A way as wide as the dog between two points: three lines, the middle and either side, each cast
+    /// both ways, since a dog pressed into a wall starts a cast inside it. A line through an arch or a
+    /// door the dog would hit at its side does not count.
+    /// </summary>
+    static bool Clear(Vector3 a, Vector3 b)
+    {
+        var along = Flat(b - a);
+        if (along.LengthSquared() < 1e-6f) return true;
+        along = Vector3.Normalize(along);
+        var side = new Vector3(along.Z, 0, -along.X) * HalfWidth;
+        foreach (var offset in Offsets)
+        {
+            var from = Eye(a) + side * offset;
+            var to = Eye(b) + side * offset;
+            if (Physics.Linecast(from, to, Walls) || Physics.Linecast(to, from, Walls)) return false;
+        }
+        return true;
+    }
+
+    static readonly float[] Offsets = [0f, -1f, 1f];
 
     static bool InSight(Vector3 dog, Vector3 goal) =>
         Flat(goal - dog).Length() < SightRange && Clear(dog, goal);
