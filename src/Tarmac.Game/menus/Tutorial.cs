@@ -6,8 +6,9 @@ namespace Tarmac.Game.Menus;
 /// <summary>
 /// The first-run hint: shows its first text and pointer over a near-stopped game (real-time
 /// animations keep running) until <see cref="Next"/> dismisses it for good. It names the pad's
-/// buttons while a pad is in use. A scene can hold it back (<see cref="showWhen"/>) so that it does
-/// not cover something else the player must read first.
+/// buttons while a pad is in use, and a scene can have it read the player's own bindings
+/// (<see cref="liveText"/>). A scene can hold it back (<see cref="showWhen"/>) so that it does not
+/// cover something else the player must read first.
 /// </summary>
 public sealed class Tutorial : Behaviour
 {
@@ -16,6 +17,8 @@ public sealed class Tutorial : Behaviour
     /// <summary>The same hints for a pad; the keyboard's are shown where there is none.</summary>
     public string[] Pad_Texts = [];
     public Text? Textfield;
+    /// <summary>When set, the first hint for the keyboard (false) or the pad (true), read as it is shown; it stands in for the texts above.</summary>
+    public Func<bool, string>? liveText;
     /// <summary>When set, the hint waits, hidden and with the clock left alone, until this holds.</summary>
     public Func<bool>? showWhen;
 
@@ -64,9 +67,14 @@ public sealed class Tutorial : Behaviour
 
     void ShowText()
     {
-        bool pad = Input.usingPad && Pad_Texts.Length > 0;
+        bool pad = Input.usingPad && (Pad_Texts.Length > 0 || liveText != null);
         if (_padText == pad) return;
         _padText = pad;
+        if (liveText != null)
+        {
+            if (Textfield != null) Textfield.text = liveText(pad);
+            return;
+        }
         var texts = pad ? Pad_Texts : Tutorial_Texts;
         if (Textfield != null && texts.Length > 0) Textfield.text = texts[0];
     }

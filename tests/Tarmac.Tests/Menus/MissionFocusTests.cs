@@ -99,7 +99,7 @@ public sealed class MissionFocusTests
 
         host.PressPad(PadButton.South);
         Assert.True(host.IsShown("TutorialCard"));
-        Assert.Equal(TutorialOverlay.PadHint, host.TextOf("TutorialText"));
+        Assert.Equal(Tarmac.Game.Core.ControlPrompts.HowToPlay(host.Context.Controls.Map, pad: true), host.TextOf("TutorialText"));
         Assert.Equal(Tarmac.Game.Menus.Tutorial.TutorialTimeScale, Time.timeScale);
         Assert.Equal("TutorialGotItButton", Focused(host));
         string timer = host.TextOf("TimerText");
@@ -108,7 +108,7 @@ public sealed class MissionFocusTests
 
         // A key press turns the prompt to the keyboard's; B (back) closes the hint.
         host.PressKey(KeyCode.LeftShift);
-        Assert.Equal(TutorialOverlay.Hint, host.TextOf("TutorialText"));
+        Assert.Equal(Tarmac.Game.Core.ControlPrompts.HowToPlay(host.Context.Controls.Map, pad: false), host.TextOf("TutorialText"));
         host.PressPad(PadButton.East);
         Assert.False(host.IsShown("TutorialCard"));
         Assert.Equal(1f, Time.timeScale);

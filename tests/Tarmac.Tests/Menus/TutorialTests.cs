@@ -37,7 +37,7 @@ public sealed class TutorialTests
         using var host = Load(store);
         host.Step();
         Assert.True(host.IsShown("TutorialOverlay"));
-        Assert.Equal(TutorialOverlay.Hint, host.TextOf("TutorialText"));
+        Assert.Equal(Tarmac.Game.Core.ControlPrompts.HowToPlay(host.Context.Controls.Map, pad: false), host.TextOf("TutorialText"));
         Assert.True(host.IsShown("TutorialHand"));
         Assert.Equal(0.000001f, Time.timeScale);
 

@@ -114,4 +114,78 @@ public sealed class FollowCameraTests
         host.Step();
         Assert.Same(dog, Manager.target);
     }
+
+    /// <summary>The dog-mission state: the pivot above the dog, the camera 5.2 behind it.</summary>
+    static CameraState Behind => new() { id = "Normal", pivotPosition = new Vector3(0, 1.3f, 0), cameraZ = -5.2f, cameraFov = 55, maxAngle = 45 };
+
+    static void Solid(string name, Vector3 center, Vector3 size)
+    {
+        var box = new GameObject(name) { layer = LayerMask.NameToLayer("Vehicle") };
+        box.transform.position = center;
+        box.AddComponent<BoxCollider>().size = size;
+    }
+
+    /// <summary>Fails when the camera is inside a solid or something stands between it and the dog's back.</summary>
+    static void AssertSeesTheDog(string when)
+    {
+        var eye = Camera.main!.transform.position;
+        var dog = Manager.target!.position + Vector3.UnitY * CameraManager.LookHeight;
+        Assert.False(Physics.CheckSphere(eye, 0.2f), $"{when}: the camera at {eye} is inside a solid");
+        Assert.False(Physics.Linecast(dog, eye), $"{when}: something stands between the camera at {eye} and the dog");
+    }
+
+    public static TheoryData<string, Vector3, Vector3> InTheWay => new()
+    {
+        // A baggage cart just behind the dog, as high as the camera's line.
+        { "a cart behind the dog", new Vector3(0, 0.9f, -2.5f), new Vector3(3, 1.8f, 1.6f) },
+        // An aircraft's belly 1.5 above the ground over the dog and the camera's place.
+        { "an aircraft over the dog", new Vector3(0, 3.6f, -2f), new Vector3(4, 4.2f, 20) },
+        // A crate stack right where the camera would stand.
+        { "a crate round the camera's place", new Vector3(0, 1.5f, -5.2f), new Vector3(3, 3, 3) },
+        // A wall between the two, too high to look over.
+        { "a high wall behind the dog", new Vector3(0, 4, -3f), new Vector3(12, 8, 0.5f) },
+    };
+
+    [Theory, MemberData(nameof(InTheWay))]
+    public void The_camera_keeps_the_dog_in_view_and_never_rests_inside_a_solid(string what, Vector3 center, Vector3 size)
+    {
+        using var host = Rig(m => m.cameraStates = [Behind]);
+        host.Run(2f);
+        var clearView = Camera.main!.transform.position;
+        Solid("Obstacle", center, size);
+        // From the very next frame on, every frame.
+        host.Step();
+        for (int i = 0; i < 120; i++)
+        {
+            host.Step();
+            AssertSeesTheDog($"{what}, frame {i}");
+        }
+        var blocked = Camera.main.transform.position;
+        // It still watches from behind the dog and not from on top of it.
+        Assert.True(blocked.Z < -0.5f, $"{what}: the camera went round to {blocked}");
+
+        GameObject.Destroy(host.Find("Obstacle"));
+        host.Run(3f);
+        Assert.Equal(clearView.Y, Camera.main.transform.position.Y, 1);
+        Assert.Equal(clearView.Z, Camera.main.transform.position.Z, 1);
+        Assert.Equal(0f, Manager.lift, 2);
+    }
+
+    [Fact]
+    public void Low_things_are_looked_over_and_a_belly_overhead_is_looked_under_at_full_distance()
+    {
+        using var host = Rig(m => m.cameraStates = [Behind]);
+        host.Run(2f);
+        float clearHeight = Camera.main!.transform.position.Y;
+        Solid("Cart", new Vector3(0, 0.9f, -2.5f), new Vector3(3, 1.8f, 1.6f));
+        host.Run(2f);
+        Assert.True(Manager.lift > 0, "the camera should rise over the cart");
+        Assert.True(Camera.main.transform.position.Y > clearHeight);
+        GameObject.Destroy(host.Find("Cart"));
+
+        Solid("Belly", new Vector3(0, 3.6f, -2f), new Vector3(4, 4.2f, 20));
+        host.Run(3f);
+        Assert.True(Manager.lift < 0, "the camera should drop under the belly");
+        Assert.True(Camera.main.transform.position.Y < 1.5f - 0.2f);
+    }
 }

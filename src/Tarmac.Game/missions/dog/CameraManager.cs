@@ -7,7 +7,10 @@ namespace Tarmac.Game.Missions.Dog;
 /// The third-person rig of the dog mission: the rig follows the target, its pivot tilts, and the
 /// camera holder under the pivot sets the distance. In smooth follow the rig trails behind the dog's
 /// facing; in orbit mode the player turns it with the look axes. Named states give tilt limits,
-/// offsets, distance and field of view; a probe pulls the camera in before walls.
+/// offsets, distance and field of view; a probe pulls the camera in before walls, and the camera
+/// keeps the dog in view (<see cref="KeepInView"/>): it rises over a cart or a crate, drops under an
+/// aircraft's belly or comes in in front of whatever stands between it and the dog, and never rests
+/// inside a solid.
 /// </summary>
 public sealed class CameraManager : Behaviour
 {
@@ -42,6 +45,22 @@ public sealed class CameraManager : Behaviour
     const float FollowRate = 5f;
     const float SmoothFollowTilt = 10f;
     const float ProbeShrink = 1.5f;
+
+    /// <summary>Where on the dog the camera must see: its back, a little above the ground.</summary>
+    public const float LookHeight = 0.6f;
+    /// <summary>How much room the camera keeps from any solid.</summary>
+    public const float CameraRadius = 0.3f;
+    /// <summary>Extra tilts tried, in order, when the way to the dog is blocked: up over low things, then down under high ones.</summary>
+    static readonly float[] Lifts = [15f, 30f, 45f, -12f, -20f];
+    /// <summary>A better view must stay clear this long before the camera goes back to it, so it does not flutter.</summary>
+    const float SettleTime = 0.4f;
+    const int PullInSteps = 10;
+
+    /// <summary>The extra tilt the camera has now; 0 when nothing is in the way.</summary>
+    public float lift;
+    float _baseTilt;
+    int _chosen = -1;
+    float _betterClearFor;
 
     protected override void Awake()
     {
@@ -158,7 +177,8 @@ public sealed class CameraManager : Behaviour
             var forward = target.forward;
             forward.Y = 0;
             forward = forward.LengthSquared() > 1e-12f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-            if (pivot != null) pivot.localRotation = Mathf.Euler(SmoothFollowTilt, 0, 0);
+            _baseTilt = SmoothFollowTilt;
+            if (pivot != null) pivot.localRotation = Mathf.Euler(SmoothFollowTilt + lift, 0, 0);
             transform.position = target.position;
             transform.rotation = Mathf.Slerp(transform.rotation, Mathf.LookRotation(forward), dt * FollowRate);
         }
@@ -192,7 +212,8 @@ public sealed class CameraManager : Behaviour
         var state = activeState!;
         tiltAngle -= rate * smoothY;
         tiltAngle = Mathf.Clamp(tiltAngle, -state.minAngle, state.maxAngle);
-        if (pivot != null) pivot.localRotation = Mathf.Euler(tiltAngle, 0, 0);
+        _baseTilt = tiltAngle;
+        if (pivot != null) pivot.localRotation = Mathf.Euler(tiltAngle + lift, 0, 0);
     }
 
     void StatePose(float dt)
@@ -206,9 +227,9 @@ public sealed class CameraManager : Behaviour
         }
         if (cameraTrans != null)
         {
-            float z = CollisionProbe(state.useDefualtCameraZ ? def.cameraZ : state.cameraZ);
-            var p = cameraTrans.localPosition;
-            cameraTrans.localPosition = new Vector3(p.X, p.Y, Mathf.Lerp(p.Z, z, dt * FollowRate));
+            float fullZ = state.useDefualtCameraZ ? def.cameraZ : state.cameraZ;
+            float z = CollisionProbe(fullZ);
+            KeepInView(fullZ, z, dt);
         }
         var cam = Camera.main;
         if (cam != null)
@@ -245,6 +266,80 @@ public sealed class CameraManager : Behaviour
                     result = -Vector3.Distance(origin, probe) / ProbeShrink;
         }
         return result;
+    }
+
+    // ---- keeping the dog in view ----
+
+    /// <summary>
+    /// Moves the camera holder and the pivot's tilt toward the best clear view: the state's distance
+    /// when the camera there sees the dog and lies in no solid; else the same distance tilted up
+    /// (over a cart), then down (under a belly); else the probe's distance; else the farthest clear
+    /// point on the way in. It moves there smoothly, but never through or into a solid: a blocked
+    /// step jumps.
+    /// </summary>
+    void KeepInView(float fullZ, float probeZ, float dt)
+    {
+        var holder = cameraTrans!;
+        var p = holder.localPosition;
+        var (wantLift, wantZ, index) = ChooseView(fullZ, probeZ);
+
+        // Back to a better view only once it has stayed clear for a moment.
+        if (_chosen >= 0 && index < _chosen && Clear(lift, p.Z))
+        {
+            _betterClearFor += dt;
+            if (_betterClearFor < SettleTime) (wantLift, wantZ, index) = (lift, p.Z, _chosen);
+        }
+        else _betterClearFor = 0;
+        _chosen = index;
+
+        float k = Mathf.Clamp01(dt * FollowRate);
+        float nextLift = Mathf.Lerp(lift, wantLift, k), nextZ = Mathf.Lerp(p.Z, wantZ, k);
+        if (!Clear(nextLift, nextZ)) (nextLift, nextZ) = (wantLift, wantZ);
+        lift = nextLift;
+        holder.localPosition = new Vector3(p.X, p.Y, nextZ);
+        if (pivot != null) pivot.localRotation = Mathf.Euler(_baseTilt + lift, 0, 0);
+    }
+
+    /// <summary>The first clear view in order of preference, as an extra tilt, a holder distance and its rank.</summary>
+    (float Lift, float Z, int Index) ChooseView(float fullZ, float probeZ)
+    {
+        if (Clear(0f, fullZ)) return (0f, fullZ, 0);
+        for (int i = 0; i < Lifts.Length; i++)
+            if (Clear(Lifts[i], fullZ)) return (Lifts[i], fullZ, 1 + i);
+        int rank = 1 + Lifts.Length;
+        if (Clear(0f, probeZ)) return (0f, probeZ, rank);
+        // Nothing clear at full distance: come in, first level, then from below.
+        foreach (float tilt in new[] { 0f, Lifts[^1] })
+            for (int step = 1; step <= PullInSteps; step++)
+            {
+                float z = probeZ * (1f - step / (float)PullInSteps);
+                if (Clear(tilt, z)) return (tilt, z, rank + 1);
+            }
+        return (0f, 0f, rank + 2);
+    }
+
+    /// <summary>True when the camera, at this extra tilt and holder distance, is out of every solid and sees the dog.</summary>
+    bool Clear(float extraTilt, float holderZ)
+    {
+        if (target == null || pivot == null || cameraTrans == null) return true;
+        var eye = CameraPoint(extraTilt, holderZ);
+        var look = target.position + Vector3.UnitY * LookHeight;
+        var to = eye - look;
+        float dist = to.Length();
+        if (Physics.CheckSphere(eye, CameraRadius, ignoreLayers, QueryTriggerInteraction.Ignore)) return false;
+        return dist < 1e-4f || !Physics.SphereCast(look, CameraRadius, to / dist, out _, dist, ignoreLayers, QueryTriggerInteraction.Ignore);
+    }
+
+    /// <summary>Where the main camera would be with the pivot at the base tilt plus <paramref name="extraTilt"/> and the holder at <paramref name="holderZ"/>.</summary>
+    Vector3 CameraPoint(float extraTilt, float holderZ)
+    {
+        var holder = cameraTrans!;
+        var parentRotation = pivot!.parent?.rotation ?? Quaternion.Identity;
+        var pivotRotation = parentRotation * Mathf.Euler(_baseTilt + extraTilt, 0, 0);
+        var cam = Camera.main?.transform;
+        var camLocal = cam != null && cam.parent == holder ? Mathf.Rotate(holder.localRotation, cam.localPosition) : Vector3.Zero;
+        var p = holder.localPosition;
+        return pivot.position + Mathf.Rotate(pivotRotation, new Vector3(p.X, p.Y, holderZ) + camLocal);
     }
 
     // ---- camera kick, kept for the rig's owners ----

@@ -58,6 +58,18 @@ static class MissionUi
             .Place(UiAnchor.BottomRight, new Vector2(-186, -36), new Vector2(104, 104)).gameObject;
         // Played with during the mission: the focus leaves them, so Space and Escape stay with the game.
         foreach (var b in new[] { gs.PauseButton!, gs.JumpButton!, gs.barkingButton! }) b.GetComponent<Button>()!.navigable = false;
+        BuildControlsHint(hud);
+    }
+
+    /// <summary>The reminder of the dog's keys along the bottom, between the stick and the action buttons.</summary>
+    static void BuildControlsHint(GameObject hud)
+    {
+        var holder = UiKit.Node(hud, "ControlsHintHolder").Fill();
+        var hint = holder.gameObject.AddComponent<ControlsHint>();
+        var pill = UiKit.Panel(holder, "ControlsHint", UiAnchor.BottomCenter, new Vector2(-20, -14), new Vector2(580, 66), Palette.NavyDeep.WithAlpha(0.72f), 18);
+        pill.raycastTarget = false;
+        hint.label = UiKit.Label(pill, "ControlsHintText", "", UiTheme.SmallSize - 3, Palette.White).Stretch(left: 12, top: 4, right: 12, bottom: 4);
+        pill.gameObject.SetActive(false);
     }
 
     /// <summary>The controls the mission triggers bring up: the defuse prompt and button, the defuse countdown and the catch button.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Content.Ui;
+using Tarmac.Game.Core;
 using Tarmac.Game.Menus;
 using static Tarmac.Game.Content.Ui.Sdf;
 
@@ -10,14 +11,13 @@ namespace Tarmac.Game.Content.Scenes.Level1;
 /// The first-run hint over the dog mission: its own canvas "TutorialOverlay" (above the HUD and the
 /// dialogs) carrying the <see cref="Tutorial"/>, a dim "TutorialDim", the card "TutorialCard" with the
 /// hint "TutorialText" and the button "TutorialGotItButton", and a hand "TutorialHand" pointing at the
-/// joystick. The tutorial itself decides at scene start whether it shows; it names the pad's buttons
-/// while a pad is in use, and GOT IT is what Escape and pad B press too.
+/// joystick. The tutorial itself decides at scene start whether it shows; it reads the player's own
+/// keys, or the pad's buttons while a pad is in use, from the live key map (<see cref="ControlPrompts"/>),
+/// and GOT IT is what Escape and pad B press too.
 /// </summary>
 public static class TutorialOverlay
 {
     public const int SortingOrder = 30;
-    public const string Hint = "Drag the joystick or use W A S D to move.\nSpace jumps, B barks.";
-    public const string PadHint = "Use the left stick to move, the right stick to look.\nA jumps, X barks, Y runs.";
 
     // Where the mission HUD puts the joystick: 220 wide, 56 in from the left, 48 up from the bottom.
     static readonly Vector2 JoystickAt = new(56, -48);
@@ -50,7 +50,7 @@ public static class TutorialOverlay
         ring.outlineWidth = 5;
         ring.raycastTarget = false;
 
-        var card = UiKit.Panel(dim, "TutorialCard", UiAnchor.Center, new Vector2(90, -70), new Vector2(660, 320), Palette.Navy, UiTheme.CardRadius);
+        var card = UiKit.Panel(dim, "TutorialCard", UiAnchor.Center, new Vector2(90, -70), new Vector2(760, 380), Palette.Navy, UiTheme.CardRadius);
         card.outlineColor = Palette.NavyLight;
         card.outlineWidth = 3;
         card.shadowColor = Color.Hex("00000090");
@@ -59,7 +59,7 @@ public static class TutorialOverlay
         UiKit.Icon(card, "TutorialPaw", Icons.Paw, 44, Palette.Amber).Place(UiAnchor.TopCenter, new Vector2(-128, 30), new Vector2(44, 44));
         UiKit.Label(card, "TutorialTitle", "HOW TO PLAY", UiTheme.HeadingSize, Palette.Amber, bold: true)
             .Place(UiAnchor.TopCenter, new Vector2(30, 24), new Vector2(300, 56));
-        var text = UiKit.Label(card, "TutorialText", "", UiTheme.BodySize + 2, Palette.White).Stretch(left: 44, top: 92, right: 44, bottom: 112);
+        var text = UiKit.Label(card, "TutorialText", "", UiTheme.BodySize, Palette.White).Stretch(left: 36, top: 88, right: 36, bottom: 112);
         var gotIt = UiKit.Button(card, "TutorialGotItButton", "GOT IT", ButtonStyle.Primary, Icons.Paw)
             .Bind(tutorial, nameof(Tutorial.Next)).Cancel()
             .Place(UiAnchor.BottomCenter, new Vector2(0, -30), UiTheme.ButtonSize);
@@ -75,8 +75,8 @@ public static class TutorialOverlay
         gotIt.onClick.AddListener(() => handRect.DOKill());
 
         tutorial.Textfield = text;
-        tutorial.Tutorial_Texts = [Hint];
-        tutorial.Pad_Texts = [PadHint];
+        var map = canvas.World.Context.Controls.Map;
+        tutorial.liveText = pad => ControlPrompts.HowToPlay(map, pad);
         tutorial.pointing_hand = [hand.gameObject];
         return canvas;
     }
