@@ -24,6 +24,7 @@ public sealed class smoothLookAt : Behaviour
 
     Transform? _wayFor;
     int _next, _trailed;
+    Vector3? _lastSeen;
 
     /// <summary>Where the guide points now: the goal or the next turn of the way to it.</summary>
     public Vector3 aim { get; private set; }
@@ -53,22 +54,37 @@ public sealed class smoothLookAt : Behaviour
         var way = goal.gameObject.GetComponent<GuideWay>();
         var points = way?.points ?? [];
         var trail = way?.trail ?? [];
-        if (goal != _wayFor) { _wayFor = goal; _next = 0; _trailed = 0; }
+        if (goal != _wayFor) { _wayFor = goal; _next = 0; _trailed = 0; _lastSeen = null; }
         var at = goal.position;
         // The goal's own way counts as far as he has gone along it.
         while (_trailed < trail.Length && Flat(trail[_trailed] - at).Length() < Reached) _trailed++;
         int n = points.Length + _trailed;
         while (_next < n && Taken(dog, points, trail, n, _next, at)) _next++;
         bool inSight = InSight(dog, at);
-        // In sight, the way behind him no longer matters; when he is lost again the guide leads along where he went from there.
-        if (inSight) _next = n;
-        aimsAtGoal = _next >= n;
-        aim = aimsAtGoal ? at : Point(points, trail, _next);
+        // In sight, the way behind him no longer matters. Lost again, he is looked for where he was last
+        // seen, then along where he went from there.
+        if (inSight)
+        {
+            _next = n;
+            _lastSeen = trail.Length > 0 ? at : null;
+        }
+        else if (_lastSeen is { } seen && Flat(seen - dog).Length() < Reached)
+            _lastSeen = null;
+        bool looking = !inSight && _lastSeen != null;
+        aimsAtGoal = _next >= n && !looking;
+        aim = aimsAtGoal ? at : looking ? _lastSeen!.Value : Point(points, trail, _next);
+        // What is left: to the aim, along the turns still to come, to the goal.
         float left = Flat(aim - dog).Length();
         if (!aimsAtGoal)
         {
-            for (int i = _next; i + 1 < n; i++) left += Flat(Point(points, trail, i + 1) - Point(points, trail, i)).Length();
-            left += Flat(at - Point(points, trail, n - 1)).Length();
+            var from = aim;
+            for (int i = looking ? _next : _next + 1; i < n; i++)
+            {
+                var turn = Point(points, trail, i);
+                left += Flat(turn - from).Length();
+                from = turn;
+            }
+            left += Flat(at - from).Length();
         }
         distance = left;
     }
