@@ -15,7 +15,7 @@ namespace Tarmac.Game.Content.Scenes.Level1;
 public sealed class GuideHud : Behaviour
 {
     /// <summary>The on-screen edgeArrow keeps this far from the screen's sides, top and bottom (canvas units), clear of the HUD's buttons.</summary>
-    const float SideInset = 90, TopInset = 150, BottomInset = 170;
+    const float SideInset = 90, TopInset = 150, BottomInset = 205;
     /// <summary>How far above the ground the marker over a place in view floats.</summary>
     const float MarkHeight = 2.6f;
 
