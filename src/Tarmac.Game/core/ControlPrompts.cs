@@ -10,6 +10,7 @@ namespace Tarmac.Game.Core;
 public static class ControlPrompts
 {
     public const string Jump = "Jump", Bark = "Bark", Walk = "Run";
+    static readonly string[] Shown = [Jump, Bark, Walk];
 
     /// <summary>The first keyboard or mouse binding of a button as it reads on screen; "?" when it has none.</summary>
     public static string Key(ControlMap map, string button)
@@ -81,7 +82,7 @@ public static class ControlPrompts
         hash.Add(pad);
         hash.Add(FirstPair(map, GameControls.Vertical));
         hash.Add(FirstPair(map, GameControls.Horizontal));
-        foreach (var button in (ReadOnlySpan<string>)[Jump, Bark, Walk])
+        foreach (var button in Shown)
         {
             var list = map.ButtonBindings(button);
             for (int i = 0; i < list.Count; i++) hash.Add(list[i]);

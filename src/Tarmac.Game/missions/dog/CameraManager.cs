@@ -54,6 +54,8 @@ public sealed class CameraManager : Behaviour
     static readonly float[] Lifts = [15f, 30f, 45f, -12f, -20f];
     /// <summary>A better view must stay clear this long before the camera goes back to it, so it does not flutter.</summary>
     const float SettleTime = 0.4f;
+    /// <summary>The tilts the camera comes in at when nothing is clear at full distance: level, then from below.</summary>
+    static readonly float[] PullInTilts = [0f, -20f];
     const int PullInSteps = 10;
 
     /// <summary>The extra tilt the camera has now; 0 when nothing is in the way.</summary>
@@ -308,8 +310,8 @@ public sealed class CameraManager : Behaviour
             if (Clear(Lifts[i], fullZ)) return (Lifts[i], fullZ, 1 + i);
         int rank = 1 + Lifts.Length;
         if (Clear(0f, probeZ)) return (0f, probeZ, rank);
-        // Nothing clear at full distance: come in, first level, then from below.
-        foreach (float tilt in new[] { 0f, Lifts[^1] })
+        // Nothing clear at full distance: come in.
+        foreach (float tilt in PullInTilts)
             for (int step = 1; step <= PullInSteps; step++)
             {
                 float z = probeZ * (1f - step / (float)PullInSteps);

@@ -61,17 +61,21 @@ public sealed class DeerControllers : Behaviour
     const float GroundProbeLift = 0.5f, GroundProbeLength = 3.3f;
     const float HoverProbeLift = 0.6f, HoverProbeLength = 20f, HoverLift = 500f;
     /// <summary>The speed a mission starts at: well above a fleeing suspect's 9, yet slow enough to steer with keys.</summary>
-    public const float RunSpeed = 12f;
+    public const float RunSpeed = 13f;
     /// <summary>Holding "Run" (Left Shift, pad Y) walks at this speed.</summary>
     public const float WalkSpeed = 3f;
     /// <summary>The run button's toggle runs at this speed.</summary>
     const float ToggleRunSpeed = 17f, ReviveSpeed = 33f;
 
     /// <summary>How the keys feel; the tests pin these down.</summary>
-    public const float KeyTurnRate = 150f, AboutTurnRate = 720f, KeyAcceleration = 36f, KeyBraking = 45f;
+    public const float KeyTurnRate = 180f, AboutTurnRate = 720f, KeyAcceleration = 36f, KeyBraking = 45f;
+    /// <summary>A side key reaches the full turn rate over this long, so a tap makes a small correction.</summary>
+    public const float TurnEaseIn = 0.12f;
 
     /// <summary>Speed along the dog's facing while the keys steer.</summary>
     public float keySpeed;
+    /// <summary>The share of the turn rate a side key gives now, eased in from 0 when pressed.</summary>
+    public float keyTurn;
     /// <summary>Degrees still to turn in an about-turn started by the back key; its sign is the side.</summary>
     public float aboutTurnLeft;
     bool _backHeld, _backPressed;
@@ -253,7 +257,11 @@ public sealed class DeerControllers : Behaviour
         }
         _backPressed = false;
 
-        float yawStep = Mathf.Clamp(h, -1f, 1f) * KeyTurnRate * delta;
+        float side = Mathf.Clamp(h, -1f, 1f);
+        // Easing in from the turn already under way; letting go or changing sides stops it at once.
+        keyTurn = side == 0f || MathF.Sign(side) != MathF.Sign(keyTurn) ? side * MathF.Min(1f, delta / TurnEaseIn)
+            : MathF.Sign(side) * MathF.Min(MathF.Abs(side), MathF.Abs(keyTurn) + delta / TurnEaseIn);
+        float yawStep = keyTurn * KeyTurnRate * delta;
         if (aboutTurnLeft != 0f)
         {
             float step = MathF.Min(MathF.Abs(aboutTurnLeft), AboutTurnRate * delta) * MathF.Sign(aboutTurnLeft);
@@ -292,9 +300,11 @@ public sealed class DeerControllers : Behaviour
     (bool Forward, bool Back) VerticalKeys(bool pressed)
     {
         bool forward = false, back = false;
-        foreach (var b in gameObject.World.Context.Controls.Map.AxisBindings(GameControls.Vertical))
+        var bindings = gameObject.World.Context.Controls.Map.AxisBindings(GameControls.Vertical);
+        // Indexed, not enumerated: this runs every frame and must not allocate.
+        for (int i = 0; i < bindings.Count; i++)
         {
-            if (b is not KeyPairAxis pair) continue;
+            if (bindings[i] is not KeyPairAxis pair) continue;
             forward |= pressed ? Input.GetKeyDown(pair.Positive) : Input.GetKey(pair.Positive);
             back |= pressed ? Input.GetKeyDown(pair.Negative) : Input.GetKey(pair.Negative);
         }

@@ -99,13 +99,21 @@ static class MissionUi
 
         float action = UiTheme.ActionButtonSize;
         var holder = UiKit.Node(hud, "CatchButtonHolder").Fill();
-        holder.gameObject.AddComponent<CatchPrompt>();
+        var catchPrompt = holder.gameObject.AddComponent<CatchPrompt>();
         var grab = UiKit.IconButton(holder, "CatchButton", Icons.Paw, action, Palette.Red, "CATCH");
         // Played with during the chase, like jump: Space catches through the suspect, not through the focus.
         grab.navigable = false;
         grab.Bind(gs, nameof(GameplayScript.CatchPrisoner))
-            .Place(UiAnchor.BottomRight, new Vector2(-40, -48 - action - 24), new Vector2(action, action))
-            .gameObject.SetActive(false);
+            .Place(UiAnchor.BottomRight, new Vector2(-40, -48 - action - 24), new Vector2(action, action));
+        // The key that catches, on a chip above the button while he is within reach.
+        var chip = UiKit.Panel(grab, "CatchKey", UiAnchor.TopCenter, new Vector2(0, -34), new Vector2(132, 40), Palette.Amber, 12);
+        chip.raycastTarget = false;
+        catchPrompt.keyLabel = UiKit.Label(chip, "CatchKeyText", "", UiTheme.SmallSize, Palette.TextDark, bold: true).Stretch();
+        chip.gameObject.SetActive(false);
+        catchPrompt.cue = holder.gameObject.AddComponent<AudioSource>();
+        catchPrompt.cue.clip = GameSounds.StarDing;
+        catchPrompt.cue.playOnAwake = false;
+        grab.gameObject.SetActive(false);
     }
 
     static void BuildReturnObjectiveDialog(GameObject canvas, GameplayScript gs)
