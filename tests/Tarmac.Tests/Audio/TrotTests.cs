@@ -61,7 +61,8 @@ public sealed class TrotTests : IDisposable
     {
         _host.Context.Controls.HoldAxis("Vertical", 1f);
         _host.Run(1f);
-        Assert.NotEmpty(Trot.OneShots);
+        // The dog gathers speed before it gallops, so wait for the moment a step sounds.
+        _host.StepUntil(() => Trot.OneShots.Count > 0, "a paw step sounding", maxFrames: 30);
         GameplayScript.gs!.PauseButtonClicked();
         Assert.Empty(Trot.OneShots);
         Assert.Equal(0f, StepsPerSecond(1f));
