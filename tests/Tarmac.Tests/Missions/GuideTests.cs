@@ -38,7 +38,7 @@ public sealed class GuideTests
         float way = Flat(dog, fetch.ToItem[0]) + Flat(fetch.ToItem[^1], fetch.ItemAt);
         for (int i = 0; i + 1 < fetch.ToItem.Length; i++) way += Flat(fetch.ToItem[i], fetch.ToItem[i + 1]);
         Assert.InRange(Guide.distance, way - 1, way + 1);
-        Assert.Equal($"{MathF.Round(Guide.distance):0} m", host.TextOf("GuideDistanceText"));
+        Assert.Equal($"{MathF.Round(Guide.distance, MidpointRounding.AwayFromZero):0} m", host.TextOf("GuideDistanceText"));
         Assert.True(host.IsShown("GuideBeacon"));
     }
 
