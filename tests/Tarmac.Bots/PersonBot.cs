@@ -8,10 +8,11 @@ namespace Tarmac.Bots;
 /// Plays a dog level with a person's limits: it holds only the keys of the default key map (W runs,
 /// A and D turn, S turns about, Shift walks, Space catches), decides only from what the screen shows
 /// (the guide's marker or edge pointer, the metres left, the dialogs and whether the CATCH button is
-/// lit), sees everything a quarter of a second late, and changes the keys it holds at most four
-/// times a second. Like a person it reckons with what it saw moving on the screen, walks its turns
-/// near the goal, and turns away and runs clear when the metres stop falling, as someone stuck
-/// against a wall would.
+/// lit, and whether the picture moves), sees everything a quarter of a second late, and changes the
+/// keys it holds at most four times a second. It knows neither the level's routes nor where anything
+/// is. Like a person it reckons with what it saw moving on the screen, walks sharp turns and the
+/// turns near the goal, turns away and walks clear when the picture stops moving while it runs, as
+/// someone stuck against a wall would, and slows to a walk when the metres stop falling.
 /// </summary>
 public sealed class PersonBot(IKeyboardHands hands)
 {
