@@ -36,6 +36,7 @@ public sealed class CatchPromptTests
         Assert.True(prompt.isLit);
         Assert.True(button.interactable);
         Assert.True(prompt.cue.isPlaying);
+        Assert.True(host.IsShown("CatchKey"));
         Assert.Equal("Space", host.TextOf("CatchKeyText"));
 
         // Jump moved to J: the chip says so, and J brings him down.

@@ -7,7 +7,7 @@ namespace Tarmac.Game.Missions.Dog;
 /// <summary>
 /// The catch button (the holder's first child) through a chase: shown greyed while the suspect is
 /// out of the dog's reach, and lit the moment he is within it: full colour, a slow swell, a ding on
-/// <see cref="cue"/>, and the key that catches named on <see cref="keyLabel"/> (the jump key, or
+/// <see cref="cue"/>, and the key that catches named on <see cref="keyLabel"/>'s chip (the jump key, or
 /// the pad's jump button while a pad is in use). Hidden once he is caught or the controls are.
 /// </summary>
 public sealed class CatchPrompt : Behaviour
@@ -49,7 +49,9 @@ public sealed class CatchPrompt : Behaviour
     void ShowKey(bool lit)
     {
         if (keyLabel == null) return;
-        if (keyLabel.gameObject.activeSelf != lit) keyLabel.gameObject.SetActive(lit);
+        // The label sits on a chip; the chip shows and hides with it.
+        var chip = keyLabel.transform.parent?.gameObject ?? keyLabel.gameObject;
+        if (chip.activeSelf != lit) chip.SetActive(lit);
         if (!lit) return;
         var map = gameObject.World.Context.Controls.Map;
         bool pad = Input.usingPad;
