@@ -12,7 +12,7 @@ namespace Tarmac.Bots;
 /// keys it holds at most four times a second. It knows neither the level's routes nor where anything
 /// is. Like a person it reckons with what it saw moving on the screen, walks sharp turns and the
 /// turns near the goal, turns away and walks clear when the picture stops moving while it runs, as
-/// someone stuck against a wall would, and slows to a walk when the metres stop falling.
+/// someone stuck against a wall would, and slows to a walk when it keeps turning and the metres stop falling.
 /// </summary>
 public sealed class PersonBot(IKeyboardHands hands)
 {
@@ -32,7 +32,7 @@ public sealed class PersonBot(IKeyboardHands hands)
     const float HalfViewDegrees = 40f;
     /// <summary>The picture moving less than this in this long while running means the dog is stuck.</summary>
     const float StuckSeconds = 1f, StuckMetres = 1f;
-    /// <summary>Seconds without the metres falling before the bot slows to a walk.</summary>
+    /// <summary>Seconds of turning without the metres falling before the bot slows to a walk.</summary>
     const float NoProgressSeconds = 4f;
     /// <summary>Stuck, the bot turns away, walks on for a moment before it looks at the guide again, and walks for a while after.</summary>
     const float BackOffSeconds = 0.5f, ClearSeconds = 1.0f, CarefulSeconds = 8f;
@@ -98,7 +98,10 @@ public sealed class PersonBot(IKeyboardHands hands)
             BackOff(seenBearing, now);
             return;
         }
-        // Getting no nearer for a while, circling a turn or sliding along a wall: slow down.
+        float bearing = Predict(seenBearing, seen);
+        // Turning all the while and getting no nearer, circling a turn: slow down. Running straight at
+        // the guide is getting on, even while a runaway pulls the metres up.
+        if (MathF.Abs(bearing) <= AheadDegrees) _progressAt = now;
         if (now - _progressAt > NoProgressSeconds)
         {
             _carefulUntil = now + CarefulSeconds;
@@ -106,7 +109,6 @@ public sealed class PersonBot(IKeyboardHands hands)
         }
         bool careful = now < _carefulUntil;
         if (now < _aheadUntil) { Doing = "walking clear"; Hold(KeyCode.W, KeyCode.LeftShift); return; }
-        float bearing = Predict(seenBearing, seen);
         var side = bearing > 0 ? KeyCode.D : KeyCode.A;
         string way = bearing > 0 ? "right" : "left";
         if (MathF.Abs(bearing) > AboutDegrees && !_held.Contains(KeyCode.S))
