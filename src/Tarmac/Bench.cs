@@ -21,7 +21,9 @@ namespace Tarmac;
 static class Bench
 {
     const int WarmUpFrames = 60;
-    const int MaxFrames = 20000;
+    /// <summary>A run that neither wins nor loses stops after this much game time, or this many frames.</summary>
+    const double MaxPlaySeconds = 400;
+    const int MaxFrames = 200000;
     /// <summary>Frames of the completion dialog timed after the win.</summary>
     const int DialogFrames = 180;
 
@@ -88,9 +90,10 @@ static class Bench
                 last = t;
                 continue;
             }
+            if (host.Context.Clock.time - (startedAt ?? host.Context.Clock.time) > MaxPlaySeconds) break;
             bot.Tick();
             storyboard?.Frame(bot.Doing());
-            if (trace && frame % 30 == 0) Console.Error.WriteLine(FormattableString.Invariant($"trace t={host.Context.Clock.time:0.0} dog={GameplayScript.gs?.Player?.transform.position:0.0} {bot.Doing()}"));
+            if (trace && frame % 30 == 0) Console.Error.WriteLine(FormattableString.Invariant($"trace t={host.Context.Clock.time:0.0} dog={GameplayScript.gs?.Player?.transform.position:0.0} guide={GameplayScript.gs?.ArrowPointer?.GetComponent<Tarmac.Game.Menus.smoothLookAt>()?.aim:0.0} {bot.Doing()}"));
             double now = platform.Now;
             float dt = (float)(now - last);
             last = now;

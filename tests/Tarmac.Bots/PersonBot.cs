@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tarmac.Engine;
 
 namespace Tarmac.Bots;
@@ -7,10 +8,11 @@ namespace Tarmac.Bots;
 /// Plays a dog level with a person's limits: it holds only the keys of the default key map (W runs,
 /// A and D turn, S turns about, Shift walks, Space catches), decides only from what the screen shows
 /// (the guide's marker or edge pointer, the metres left, the dialogs and whether the CATCH button is
-/// lit), sees everything a quarter of a second late, and changes the keys it holds at most four
-/// times a second. Like a person it reckons with what it saw moving on the screen, walks its turns
-/// near the goal, and turns away and runs clear when the metres stop falling, as someone stuck
-/// against a wall would.
+/// lit, and whether the picture moves), sees everything a quarter of a second late, and changes the
+/// keys it holds at most four times a second. It knows neither the level's routes nor where anything
+/// is. Like a person it reckons with what it saw moving on the screen, walks sharp turns and the
+/// turns near the goal, turns away and walks clear when the picture stops moving while it runs, as
+/// someone stuck against a wall would, and slows to a walk when it keeps turning and the metres stop falling.
 /// </summary>
 public sealed class PersonBot(IKeyboardHands hands)
 {
@@ -28,8 +30,10 @@ public sealed class PersonBot(IKeyboardHands hands)
     const float NearMetres = 9f;
     /// <summary>Degrees a marker at the screen's side stands from straight ahead, as a player judges it.</summary>
     const float HalfViewDegrees = 40f;
-    /// <summary>Seconds without the metres falling before the bot thinks itself stuck.</summary>
-    const float StuckSeconds = 2f;
+    /// <summary>The picture moving less than this in this long while running means the dog is stuck.</summary>
+    const float StuckSeconds = 1f, StuckMetres = 1f;
+    /// <summary>Seconds of turning without the metres falling before the bot slows to a walk.</summary>
+    const float NoProgressSeconds = 4f;
     /// <summary>Stuck, the bot turns away, walks on for a moment before it looks at the guide again, and walks for a while after.</summary>
     const float BackOffSeconds = 0.5f, ClearSeconds = 1.0f, CarefulSeconds = 8f;
 
@@ -42,6 +46,8 @@ public sealed class PersonBot(IKeyboardHands hands)
     float _progressAt, _bestDistance = float.MaxValue;
     float _backOffUntil = float.NegativeInfinity;
     int _backOffs;
+    readonly Queue<(float At, Vector3 View)> _views = new();
+    float _forwardSince;
     float _aheadUntil = float.NegativeInfinity, _carefulUntil = float.NegativeInfinity;
 
     /// <summary>What the bot is doing, for failure messages.</summary>
@@ -86,14 +92,23 @@ public sealed class PersonBot(IKeyboardHands hands)
 
         if (now < _backOffUntil) return;
         if (seen.Metres is { } metres) TrackProgress(metres, now);
-        if (now - _progressAt > StuckSeconds)
+        TrackView(seen);
+        if (StandsStill(now))
         {
-            BackOff(now);
+            BackOff(seenBearing, now);
             return;
+        }
+        float bearing = Predict(seenBearing, seen);
+        // Turning all the while and getting no nearer, circling a turn: slow down. Running straight at
+        // the guide is getting on, even while a runaway pulls the metres up.
+        if (MathF.Abs(bearing) <= AheadDegrees) _progressAt = now;
+        if (now - _progressAt > NoProgressSeconds)
+        {
+            _carefulUntil = now + CarefulSeconds;
+            _progressAt = now;
         }
         bool careful = now < _carefulUntil;
         if (now < _aheadUntil) { Doing = "walking clear"; Hold(KeyCode.W, KeyCode.LeftShift); return; }
-        float bearing = Predict(seenBearing, seen);
         var side = bearing > 0 ? KeyCode.D : KeyCode.A;
         string way = bearing > 0 ? "right" : "left";
         if (MathF.Abs(bearing) > AboutDegrees && !_held.Contains(KeyCode.S))
@@ -124,6 +139,23 @@ public sealed class PersonBot(IKeyboardHands hands)
         return bearing + Math.Clamp(rate * ReactionSeconds, -45f, 45f);
     }
 
+    /// <summary>Keeps the last second of where the view stood while the bot ran forward.</summary>
+    void TrackView(Sight seen)
+    {
+        if (seen.View is not { } view || !_held.Contains(KeyCode.W)) { _views.Clear(); return; }
+        _views.Enqueue((seen.At, view));
+        while (_views.Count > 0 && _views.Peek().At < seen.At - StuckSeconds) _views.Dequeue();
+    }
+
+    /// <summary>True when the run key has been held a while and the picture has hardly moved: the dog is up against something.</summary>
+    bool StandsStill(float now)
+    {
+        if (_views.Count < 2 || now - _forwardSince < StuckSeconds + ReactionSeconds) return false;
+        var (at, first) = _views.Peek();
+        var last = _views.Last().View;
+        return _views.Last().At - at > StuckSeconds * 0.8f && Vector3.Distance(first, last) < StuckMetres;
+    }
+
     void TrackProgress(float metres, float now)
     {
         if (metres < _bestDistance - 1.5f) { _bestDistance = metres; _progressAt = now; _backOffs = 0; }
@@ -137,19 +169,19 @@ public sealed class PersonBot(IKeyboardHands hands)
     }
 
     /// <summary>
-    /// Turns away from whatever holds the dog and walks clear of it, to one side and then the other on
-    /// later tries, and walks for a while after: where the dog got stuck the way is tight.
+    /// Turns away from whatever holds the dog, towards the side the guide is on and the other way on
+    /// the next try, and walks clear of it; then walks for a while: where the dog got stuck the way is tight.
     /// </summary>
-    void BackOff(float now)
+    void BackOff(float bearing, float now)
     {
-        bool left = _backOffs++ % 2 == 0;
+        bool right = bearing >= 0;
+        if (_backOffs++ % 2 == 1) right = !right;
         _carefulUntil = now + CarefulSeconds;
-        Doing = "backing off to the " + (left ? "left" : "right");
-        Hold(left ? KeyCode.A : KeyCode.D);
+        Doing = "backing off to the " + (right ? "right" : "left");
+        Hold(right ? KeyCode.D : KeyCode.A);
         _backOffUntil = now + BackOffSeconds;
         _aheadUntil = _backOffUntil + ClearSeconds;
-        _progressAt = _aheadUntil;
-        _bestDistance = float.MaxValue;
+        _views.Clear();
     }
 
     /// <summary>Holds exactly these keys; a change of keys is counted against the bot's pace.</summary>
@@ -162,6 +194,7 @@ public sealed class PersonBot(IKeyboardHands hands)
             if (down == _held.Contains(k)) continue;
             hands.SetKey(k, down);
             if (down) _held.Add(k); else _held.Remove(k);
+            if (k == KeyCode.W && down) _forwardSince = Time.unscaledTime;
             changed = true;
         }
         if (changed) _changedAt = Time.unscaledTime;
@@ -175,7 +208,7 @@ public sealed class PersonBot(IKeyboardHands hands)
     }
 
     /// <summary>What the screen shows at one moment, as a player reads it.</summary>
-    readonly record struct Sight(float At, string? Dialog, bool Playing, bool CatchLit, float? Bearing, float? Metres)
+    readonly record struct Sight(float At, string? Dialog, bool Playing, bool CatchLit, float? Bearing, float? Metres, Vector3? View)
     {
         static readonly string[] Answers =
             ["TutorialGotItButton", "CallAcceptButton", "ObjectiveOkButton", "ReturnOkButton", "BombDiffuseButton", "TaskOkButton"];
@@ -187,7 +220,9 @@ public sealed class PersonBot(IKeyboardHands hands)
                 if (Shown(name) is { } b && b.GetComponent<Button>()?.interactable != false) { dialog = name; break; }
             bool playing = Shown("JoyStick") != null;
             bool catchLit = Shown("CatchButton") is { } c && c.GetComponent<Button>()?.interactable != false;
-            return new Sight(now, dialog, playing, catchLit, GuideBearing(), GuideMetres());
+            // Where the view stands: whether the picture moves, as a player sees the dog get nowhere.
+            var view = Camera.main?.transform.position;
+            return new Sight(now, dialog, playing, catchLit, GuideBearing(), GuideMetres(), view);
         }
 
         static GameObject? Shown(string name) => GameObject.Find(name) is { activeInHierarchy: true } go ? go : null;

@@ -9,13 +9,17 @@ namespace Tarmac.Game.Menus;
 /// </summary>
 public sealed class GuideWay : Component
 {
+    /// <summary>The way to where the goal stands.</summary>
     public Vector3[] points = [];
+    /// <summary>The way a goal that runs takes from there; the guide follows it as far as he has gone.</summary>
+    public Vector3[] trail = [];
 
     /// <summary>Gives <paramref name="goal"/> its way; a goal without one is pointed at straight.</summary>
-    public static void Lay(Transform? goal, params Vector3[][] legs)
+    public static void Lay(Transform? goal, Vector3[] points, Vector3[]? trail = null)
     {
         if (goal == null) return;
         var way = goal.gameObject.GetComponent<GuideWay>() ?? goal.gameObject.AddComponent<GuideWay>();
-        way.points = legs.SelectMany(l => l).ToArray();
+        way.points = points;
+        way.trail = trail ?? [];
     }
 }

@@ -39,6 +39,17 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--bench --bot person --mode 1 --level 2", "person")]
+    [InlineData("--bot person --bench --headless", "person")]
+    [InlineData("--bench", null)]
+    public void Bench_plays_with_the_bot_named(string args, string? bot)
+    {
+        var (o, error) = CommandLine.Parse(args.Split(' '));
+        Assert.Null(error);
+        Assert.Equal(bot, o!.Bot);
+    }
+
+    [Theory]
     [InlineData("--bogus", "unknown option \"--bogus\"")]
     [InlineData("--size 800", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size 10x10", "--size needs WIDTHxHEIGHT")]
@@ -48,6 +59,8 @@ public sealed class CommandLineTests
     [InlineData("--scene", "--scene needs a scene name")]
     [InlineData("--ads", "--ads needs \"off\" or fill=F,latency=S")]
     [InlineData("--ads fill=1.5", "--ads fill must be 0 to 1")]
+    [InlineData("--bench --bot", "--bot needs a bot's name")]
+    [InlineData("--bot person", "--bot chooses the bot of --bench; add --bench")]
     public void Faulty_options_are_refused_with_a_message(string args, string message)
     {
         var (o, error) = CommandLine.Parse(args.Split(' '));
@@ -59,7 +72,7 @@ public sealed class CommandLineTests
     public void The_usage_names_every_option()
     {
         foreach (var option in new[] { "--windowed", "--fullscreen", "--size", "--data-dir", "--scene", "--mode", "--level",
-                     "--frames", "--screenshot", "--headless", "--bench", "--bench physics", "--seed", "--ads", "--dev", "--verbose", "--help" })
+                     "--frames", "--screenshot", "--headless", "--bench", "--bench physics", "--bot", "--seed", "--ads", "--dev", "--verbose", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 

@@ -84,7 +84,7 @@ public sealed class LevelsAreWinnableTests(ITestOutputHelper output)
         run.PlayUntil(() => run.Host.IsShown(free ? "ObjectiveCompleteScreen" : "LevelCompleteDialog"), free ? 180 : data.TimeDuration);
         var starsKey = SavedKeys.StarKey(mode, level);
         int stars = starsKey == null ? 0 : run.Host.Store.GetInt(starsKey, 0);
-        output.WriteLine($"person bot, mode {mode} level {level} ({data.Place}): won in {run.SecondsUsed:0.0} s, {stars} stars");
+        output.WriteLine($"person bot, mode {mode} level {level} ({data.Place}): won in {run.SecondsUsed:0.0} s, " + (free ? "free tasks have no stars" : $"{stars} stars"));
         if (!free) Assert.InRange(stars, 1, 3);
     }
 }

@@ -20,11 +20,11 @@ static class StoryLevels
                 Crowd: [P(-30.5f, 28.5f), P(-30.5f, 45), P(-55, 44.6f), P(-55, 28.5f)]),
             Coins: [P(-16, 8), P(-40, 32), P(-55.5f, 6), P(-70, -11.5f)], ObjectiveDelay: 3, ScenarioBased: true),
         // 2: a bag left on the apron by the far fuel truck; the dog comes from the car park through the
-        // terminal and takes it up the taxiway to the officer at the control tower.
+        // terminal (by the staff lane at security, wider than the arches) and takes it up the taxiway to the officer at the control tower.
         new("car park, check-in hall, gate lounge, apron and control tower", S(-82, -15, 20), 150,
             new Fetch(CarriedItem.Bag, P(76, 57.5f), P(78, 153), 180,
-                ToItem: [P(-71.5f, -9), P(-71.5f, 27), P(-55, 31), P(-55, 44.6f), P(-30, 45), P(-20, 52.5f), P(-16.1f, 56.8f), P(-16.1f, 63.8f),
-                    P(-14, 70.9f), P(14, 70.9f), P(18, 72.7f), P(24, 73.6f), P(27, 62), P(34, 57.5f), P(70, 57.5f)],
+                ToItem: [P(-71.5f, -9), P(-71.5f, 27), P(-55, 31), P(-55, 44.6f), P(-30, 45), P(-12, 53), P(-7, 57.5f), P(-7, 64),
+                    P(-6, 70.8f), P(14, 70.9f), P(18, 72.7f), P(24, 73.6f), P(27, 62), P(34, 57.5f), P(70, 57.5f)],
                 ToOfficer: [P(78, 64), P(61, 96), P(61, 118), P(76, 146)]),
             Coins: [P(-76.5f, 4), P(-62, 33.5f), P(-42, 49.2f), P(50, 50), P(66, 108)]),
         // 3: a man hangs about between the trucks at the cargo dock; he runs out of the yard and across the apron.
@@ -56,12 +56,12 @@ static class StoryLevels
                 ToSuspect: [P(-150, 118), P(-100, 104), P(-88, 100), P(-72, 99), P(-55, 94.5f), P(-44, 95.5f), P(-36, 95.8f), P(-26, 97.5f),
                     P(-10, 96), P(12, 93), P(30, 92), P(52, 93.5f), P(61, 90), P(72, 72), P(74, 58)]),
             Coins: [P(-130, 108), P(-62, 101), P(40, 97), P(100, 38), P(122, 110)], DistanceBased: true),
-        // 7: the scanner at the west security lane shows a gun; the dog runs in from the control tower and
-        // takes it out to the cop at the far airliner's stairs.
+        // 7: the scanner at the west security lane shows a gun; the dog runs in from the control tower, through
+        // the staff lane, and takes it out to the cop at the far airliner's stairs.
         new("control tower, taxiway, gate lounge, security lanes and apron", S(76, 150, 200), 120,
             new Fetch(CarriedItem.Weapon, P(-19.6f, 55.4f), P(88.2f, 57), 0,
-                ToItem: [P(61, 118), P(61, 100), P(50, 92), P(30, 84), P(25, 76), P(22, 72.7f), P(14, 70.9f), P(-14, 70.9f),
-                    P(-16.1f, 63.8f), P(-16.1f, 57.5f)],
+                ToItem: [P(61, 118), P(61, 100), P(50, 92), P(30, 84), P(25, 76), P(22, 72.7f), P(14, 70.9f), P(-6, 70.8f),
+                    P(-7, 64), P(-7, 57.5f), P(-12, 53)],
                 ToOfficer: [P(-12, 53), P(-7, 57.5f), P(-7, 64), P(-6, 70.8f), P(14, 70.9f), P(18, 72.7f), P(24, 73.4f), P(27, 62),
                     P(34, 57.5f), P(70, 57.5f), P(84, 57.5f)]),
             Coins: [P(70, 124), P(40, 92), P(-20, 74.5f), P(52, 50)]),

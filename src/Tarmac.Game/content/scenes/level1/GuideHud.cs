@@ -15,7 +15,7 @@ namespace Tarmac.Game.Content.Scenes.Level1;
 public sealed class GuideHud : Behaviour
 {
     /// <summary>The on-screen edgeArrow keeps this far from the screen's sides, top and bottom (canvas units), clear of the HUD's buttons.</summary>
-    const float SideInset = 90, TopInset = 150, BottomInset = 170;
+    const float SideInset = 90, TopInset = 150, BottomInset = 205;
     /// <summary>How far above the ground the marker over a place in view floats.</summary>
     const float MarkHeight = 2.6f;
 
@@ -24,11 +24,14 @@ public sealed class GuideHud : Behaviour
     public Text? distanceText;
     public GameObject? beacon;
 
-    readonly Dictionary<int, string> _metreTexts = new();
+    /// <summary>The metre texts, made when the HUD is built so that a run's changing distance makes no garbage.</summary>
+    static readonly Lazy<string[]> MetreTexts = new(() =>
+        Enumerable.Range(0, 1000).Select(m => m.ToString(CultureInfo.InvariantCulture) + " m").ToArray());
 
     /// <summary>Builds the HUD canvas and the beacon for <paramref name="guide"/>; both show only while the guide does.</summary>
     public static GuideHud Build(smoothLookAt guide)
     {
+        _ = MetreTexts.Value;
         var canvas = UiKit.Canvas("GuideHud", 1);
         var hud = canvas.AddComponent<GuideHud>();
         hud.guide = guide;
@@ -126,9 +129,9 @@ public sealed class GuideHud : Behaviour
 
     void SetDistance(float metres)
     {
-        int m = (int)MathF.Round(metres, MidpointRounding.AwayFromZero);
-        if (!_metreTexts.TryGetValue(m, out var text)) _metreTexts[m] = text = m.ToString(CultureInfo.InvariantCulture) + " m";
-        if (distanceText!.text != text) distanceText.text = text;
+        int m = Math.Clamp((int)MathF.Round(metres, MidpointRounding.AwayFromZero), 0, MetreTexts.Value.Length - 1);
+        var text = MetreTexts.Value[m];
+        if (!ReferenceEquals(distanceText!.text, text)) distanceText.text = text;
     }
 
     static void Show(RectTransform rt, bool on)
