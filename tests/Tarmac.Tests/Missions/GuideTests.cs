@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Content.Scenes;
+using Tarmac.Game.Content.Scenes.Level1;
 using Tarmac.Game.Menus;
 using Tarmac.Game.Missions.Dog;
 using Tarmac.Tests.Support;
@@ -56,4 +57,36 @@ public sealed class GuideTests
         Assert.True(at.Y > 100, $"the pointer stands at {at}, not at the bottom");
         Assert.EndsWith(" m", host.TextOf("GuideDistanceText"));
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void The_edge_pointer_and_its_metres_stay_clear_of_the_stick_and_the_buttons_at_every_bearing(int width, int height)
+    {
+        // Level 1 is a chase, so CATCH is up beside JUMP and BARK: the pointer is most needed while he is close.
+        using var host = GameTestHost.Mission(1, 1, null, MissionScenery.WholeAirport);
+        host.Platform.SetResolution(width, height, false);
+        host.StepUntil(() => host.IsShown("ObjectiveDialog"), "the objective dialog");
+        host.Click("ObjectiveOkButton");
+        host.Run(0.5f);
+        var screen = host.Find("GuideHud").GetComponent<Canvas>()!.size;
+        var controls = new[] { "JoyStick", "JumpButton", "BarkButton", "CatchButton", "PauseButton" }
+            .Select(n => (n, r: host.Find(n).GetComponent<RectTransform>()!.drawnRect)).ToArray();
+        var faults = new List<string>();
+        for (float bearing = -180; bearing < 180; bearing += 2)
+        {
+            var arrow = GuideHud.EdgePoint(bearing, screen);
+            var label = GuideHud.LabelBeside(bearing, arrow);
+            foreach (var (name, r) in controls)
+            {
+                if (Overlaps(r, screen / 2 + arrow, new Vector2(76, 76))) faults.Add($"the pointer at {bearing}° covers {name}");
+                if (Overlaps(r, screen / 2 + label, new Vector2(128, 48))) faults.Add($"the metres at {bearing}° cover {name}");
+            }
+        }
+        Assert.Empty(faults);
+    }
+
+    static bool Overlaps(UiRect r, Vector2 centre, Vector2 size) =>
+        centre.X - size.X / 2 < r.xMax && r.x < centre.X + size.X / 2 && centre.Y - size.Y / 2 < r.yMax && r.y < centre.Y + size.Y / 2;
 }

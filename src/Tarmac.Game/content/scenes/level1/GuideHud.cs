@@ -16,6 +16,11 @@ public sealed class GuideHud : Behaviour
 {
     /// <summary>The on-screen edgeArrow keeps this far from the screen's sides, top and bottom (canvas units), clear of the HUD's buttons.</summary>
     const float SideInset = 90, TopInset = 150, BottomInset = 205;
+    /// <summary>
+    /// Low on the screen the sides hold the joystick (left) and the CATCH and JUMP buttons (right): there
+    /// the edgeArrow keeps this far in from the side (canvas units), from this height above the bottom up.
+    /// </summary>
+    const float LeftLowInset = 320, LeftLowTop = 310, RightLowInset = 210, RightLowTop = 365;
     /// <summary>How far above the ground the marker over a place in view floats.</summary>
     const float MarkHeight = 2.6f;
 
@@ -89,15 +94,43 @@ public sealed class GuideHud : Behaviour
         Show(mark, false);
         Show(edgeArrow, true);
         float bearing = Bearing(cam!.transform, ground);
-        float rad = bearing * MathF.PI / 180f;
-        var dir = new Vector2(MathF.Sin(rad), -MathF.Cos(rad));
-        var half = new Vector2(screen.X / 2 - SideInset, 0);
-        float up = screen.Y / 2 - TopInset, down = screen.Y / 2 - BottomInset;
-        float scale = MathF.Min(MathF.Abs(dir.X) > 1e-4f ? half.X / MathF.Abs(dir.X) : float.MaxValue,
-            dir.Y < 0 ? up / -dir.Y : dir.Y > 0 ? down / dir.Y : float.MaxValue);
-        edgeArrow.anchoredPosition = dir * scale;
+        edgeArrow.anchoredPosition = EdgePoint(bearing, screen);
         edgeArrow.transform.localRotation = Mathf.Euler(0, 0, 90 - bearing);
-        label.anchoredPosition = edgeArrow.anchoredPosition - dir * 78;
+        label.anchoredPosition = LabelBeside(bearing, edgeArrow.anchoredPosition);
+    }
+
+    /// <summary>Where the edgeArrow stands for a goal at <paramref name="bearing"/> degrees from the view, from the canvas's middle (y down).</summary>
+    public static Vector2 EdgePoint(float bearing, Vector2 screen)
+    {
+        var dir = Direction(bearing);
+        float side = screen.X / 2 - SideInset, up = screen.Y / 2 - TopInset, down = screen.Y / 2 - BottomInset;
+        float scale = MathF.Min(MathF.Abs(dir.X) > 1e-4f ? side / MathF.Abs(dir.X) : float.MaxValue,
+            dir.Y < 0 ? up / -dir.Y : dir.Y > 0 ? down / dir.Y : float.MaxValue);
+        return dir * ClearOfLowButtons(dir, scale, screen);
+    }
+
+    /// <summary>The metres sit just inside the edgeArrow, towards the middle.</summary>
+    public static Vector2 LabelBeside(float bearing, Vector2 arrow) => arrow - Direction(bearing) * 78;
+
+    static Vector2 Direction(float bearing)
+    {
+        float rad = bearing * MathF.PI / 180f;
+        return new Vector2(MathF.Sin(rad), -MathF.Cos(rad));
+    }
+
+    /// <summary>
+    /// Pulls the edgeArrow in along its direction where the screen's edge would put it over the joystick or
+    /// the buttons low on either side: it stops at the side of their corner, or on top of it.
+    /// </summary>
+    static float ClearOfLowButtons(Vector2 dir, float scale, Vector2 screen)
+    {
+        if (dir.Y <= 0 || MathF.Abs(dir.X) < 1e-4f) return scale;
+        bool right = dir.X > 0;
+        float inset = right ? RightLowInset : LeftLowInset, top = right ? RightLowTop : LeftLowTop;
+        float cornerX = screen.X / 2 - inset, cornerY = screen.Y / 2 - top;
+        var at = dir * scale;
+        if (MathF.Abs(at.X) <= cornerX || at.Y <= cornerY) return scale;
+        return MathF.Min(scale, MathF.Max(cornerX / MathF.Abs(dir.X), cornerY / dir.Y));
     }
 
     /// <summary>Degrees from the view's heading to <paramref name="p"/> about the vertical, positive to the right.</summary>
