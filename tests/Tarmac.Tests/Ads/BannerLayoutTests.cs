@@ -154,6 +154,8 @@ public sealed class BannerLayoutTests
         host.Run(2.1f).Click("ObjectiveOkButton").Run(1f);
         Assert.True(host.IsShown("PauseButton"));
         Assert.Empty(UnderTheBanner(host, width, height));
+        // The mini-map under the kill count moves down with it.
+        Assert.False(Overlap(Drawn(host.Find("MapFace")), Drawn(host.Find("EnemyTally"))), "the mini-map covers the kill count");
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Engine.FirstPerson;
+using Tarmac.Game.Content.Ads;
 using Tarmac.Game.Content.Ui;
 
 namespace Tarmac.Game.Content.Rig;
@@ -142,6 +143,8 @@ static class RigHud
         face.outlineColor = Palette.ControlRim;
         face.outlineWidth = 3;
         map.face = face.rectTransform;
+        // Under the HUD's top row, which makes way for the top banner: the map moves down with it.
+        BannerClear.Keep(face.gameObject);
         var me = UiKit.Panel(face, "PlayerDot", UiAnchor.Center, Vector2.Zero, new Vector2(14, 14), Palette.Amber, 7);
         me.circle = true;
         me.raycastTarget = false;
