@@ -80,7 +80,7 @@ public sealed class LevelsAreWinnableTests(ITestOutputHelper output)
     {
         bool free = mode == 3;
         var data = (mode switch { 1 => DogLevels.Story, 5 => DogLevels.Challenge, _ => DogLevels.FreeTasks })[level - 1];
-        using var run = PersonBotRun.Start(mode, level);
+        using var run = LevelBotRun.StartPerson(mode, level);
         run.PlayUntil(() => run.Host.IsShown(free ? "ObjectiveCompleteScreen" : "LevelCompleteDialog"), free ? 180 : data.TimeDuration);
         var starsKey = SavedKeys.StarKey(mode, level);
         int stars = starsKey == null ? 0 : run.Host.Store.GetInt(starsKey, 0);
