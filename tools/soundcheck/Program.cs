@@ -41,6 +41,8 @@ var checks = new Dictionary<string, Check>
     ["enemy-40"] = new("ShootLevel1", (2, 1), [], 1f, _ => EnemyShot(40f)),
     ["pistol"] = new("ShootLevel1", (2, 1), [WeaponSounds.ShotOf(WeaponKind.Pistol)!], 1f, n => PlayerFire(WeaponTable.Pistol, n, tap: true)),
     ["smg"] = new("ShootLevel1", (2, 1), [WeaponSounds.ShotOf(WeaponKind.Smg)!], 1f, n => PlayerFire(WeaponTable.Smg, n, tap: false)),
+    // The worst of a fight for the mix's peak: the music, the submachine gun and an enemy at 10 m at once.
+    ["fight-mix"] = new("ShootLevel1", (2, 1), [GameSounds.GameplayMusic, WeaponSounds.ShotOf(WeaponKind.Smg)!], 1f, n => { EnemyShot(10f); PlayerFire(WeaponTable.Smg, n, tap: false); }),
     ["click-menu"] = new("MainMenu", null, [GameSounds.ButtonClick], 0.6f, _ => MainMenuScript.instance?.clickSound.Play()),
     ["click-shared"] = new("MainMenu", null, [GameSounds.ButtonClick], 0.6f, _ => SoundManager_Script._instance?.buttonClickSound()),
     ["click-mission"] = new("Level1", (1, 2), [GameSounds.ButtonClick], 0.6f, _ => Source("ButtonClickSound")?.Play()),
@@ -116,7 +118,7 @@ static void Arm(string check)
 {
     foreach (var ai in All<EnemyAI>()) ai.enabled = false;
     var switcher = All<WeaponSwitcher>().FirstOrDefault();
-    int index = check == "smg" ? WeaponTable.Smg : WeaponTable.Pistol;
+    int index = check is "smg" or "fight-mix" ? WeaponTable.Smg : WeaponTable.Pistol;
     if (switcher != null && index < switcher.weaponOrder.Count)
     {
         switcher.weaponOrder[index].haveWeapon = true;

@@ -20,6 +20,10 @@ public sealed class AudioMixer
     readonly List<AudioSource> _sources = new();
     // Where the main camera is looked for when no listener is enabled.
     readonly World _world;
+    /// <summary>How long the mix takes to come back to full level after a peak turned it down (about two thirds of the way).</summary>
+    public const float LimiterRelease = 0.08f;
+    static readonly float LimiterStep = 1f - MathF.Exp(-1f / (LimiterRelease * OutputRate));
+    float _limiterGain = 1f;
     long _framesMixed;
     double _silentBacklog;
     bool _haveEars;
@@ -161,9 +165,26 @@ public sealed class AudioMixer
             }
         }
 
-        if (write)
-            for (int i = 0; i < frames * 2; i++)
-                output[i] = Math.Clamp(output[i], -1f, 1f);
+        if (write) Limit(output, frames);
+    }
+
+    /// <summary>
+    /// Keeps the sum under full scale: where sounds pile up past it (a near shot over the player's own
+    /// gun and the music) the whole mix is turned down at once, by just enough, and comes back over
+    /// <see cref="LimiterRelease"/> seconds, instead of the peaks being cut flat.
+    /// </summary>
+    void Limit(Span<float> output, int frames)
+    {
+        float g = _limiterGain;
+        for (int f = 0; f < frames; f++)
+        {
+            float peak = Math.Max(Math.Abs(output[f * 2]), Math.Abs(output[f * 2 + 1]));
+            if (peak * g > 1f) g = 1f / peak;
+            output[f * 2] = Math.Clamp(output[f * 2] * g, -1f, 1f);
+            output[f * 2 + 1] = Math.Clamp(output[f * 2 + 1] * g, -1f, 1f);
+            g += (1f - g) * LimiterStep;
+        }
+        _limiterGain = g;
     }
 
     static double End(AudioSource s)

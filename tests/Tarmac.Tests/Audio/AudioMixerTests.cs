@@ -107,6 +107,21 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void A_pile_up_past_full_scale_turns_the_mix_down_and_it_comes_back_after()
+    {
+        var quiet = Source(Constant(0.5f, 2), loop: true);
+        quiet.Play();
+        var burst = Source(Constant(0.9f, 0.05));
+        burst.Play();
+        var loud = Mix(Rate / 20);                    // the 50 ms the two sound together: 1.4 summed
+        Assert.All(loud, v => Assert.InRange(v, 0.99f, 1f));
+        var after = Mix(Rate / 20);                   // the quiet one alone, coming back up
+        Assert.True(after[0] < 0.5f, "the level comes back gradually, not at once");
+        Mix(Rate / 2);
+        Assert.Equal(0.5f, Mix(4)[0], 3);            // and then it is heard at its own level again
+    }
+
+    [Fact]
     public void A_spatial_sound_starting_in_silence_is_heard_from_its_place_from_its_first_block()
     {
         var ears = new GameObject("Ears") { tag = "MainCamera" };
