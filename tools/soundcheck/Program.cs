@@ -7,6 +7,10 @@ using Tarmac.Game.Core;
 using Tarmac.Game.Menus;
 using Tarmac.Game.Missions.Dog;
 using Tarmac.Game.Sound;
+using Tarmac.Engine.FirstPerson;
+using Tarmac.Game.Content.Shooting.Actors;
+using Tarmac.Game.Content.Weapons;
+using Tarmac.Game.Weapons;
 
 // Plays one class of the game's sounds through the real sound output, in its own scene, at the
 // default settings and with every other sound of the scene muted, so that a recording of the sound
@@ -30,6 +34,15 @@ var checks = new Dictionary<string, Check>
     ["ring"] = new("Level1", (3, 1), [GameSounds.PhoneRing], 0, _ => { }),
     // The dog catches the chase's suspect: the woof, then his shout.
     ["catch"] = new("Level1", (1, 3), [GameSounds.Woof, GameSounds.SuspectShout], 1f, _ => Catch()),
+    // The shooting side: an enemy's shot at 10, 20 and 40 m, 45° to the left of the view; the
+    // player's pistol once a second; the submachine gun held for a second, let go for a second.
+    ["enemy-10"] = new("ShootLevel1", (2, 1), [], 1f, _ => EnemyShot(10f)),
+    ["enemy-20"] = new("ShootLevel1", (2, 1), [], 1f, _ => EnemyShot(20f)),
+    ["enemy-40"] = new("ShootLevel1", (2, 1), [], 1f, _ => EnemyShot(40f)),
+    ["pistol"] = new("ShootLevel1", (2, 1), [WeaponSounds.ShotOf(WeaponKind.Pistol)!], 1f, n => PlayerFire(WeaponTable.Pistol, n, tap: true)),
+    ["smg"] = new("ShootLevel1", (2, 1), [WeaponSounds.ShotOf(WeaponKind.Smg)!], 1f, n => PlayerFire(WeaponTable.Smg, n, tap: false)),
+    // The worst of a fight for the mix's peak: the music, the submachine gun and an enemy at 10 m at once.
+    ["fight-mix"] = new("ShootLevel1", (2, 1), [GameSounds.GameplayMusic, WeaponSounds.ShotOf(WeaponKind.Smg)!], 1f, n => { EnemyShot(10f); PlayerFire(WeaponTable.Smg, n, tap: false); }),
     ["click-menu"] = new("MainMenu", null, [GameSounds.ButtonClick], 0.6f, _ => MainMenuScript.instance?.clickSound.Play()),
     ["click-shared"] = new("MainMenu", null, [GameSounds.ButtonClick], 0.6f, _ => SoundManager_Script._instance?.buttonClickSound()),
     ["click-mission"] = new("Level1", (1, 2), [GameSounds.ButtonClick], 0.6f, _ => Source("ButtonClickSound")?.Play()),
@@ -66,20 +79,25 @@ var keep = check.Clips.ToHashSet();
 var clock = Stopwatch.StartNew();
 const double Frame = 1.0 / 60;
 const float Settle = 2f;
+// JITTER=1: each frame takes 8 to 33 ms, as a busy machine's frames do.
+var jitter = Environment.GetEnvironmentVariable("JITTER") == "1" ? new Random(7) : null;
 int fired = 0;
-double nextFire = Settle;
+double nextFire = Settle, due = 0;
 for (long frame = 0; clock.Elapsed.TotalSeconds < Settle + seconds; frame++)
 {
+    double dt = jitter == null ? Frame : 1.0 / 120 + jitter.NextDouble() * (1.0 / 30 - 1.0 / 120);
     MuteOthers(context, keep);
+    if (frame == 10) Arm(args[0]);
     double now = clock.Elapsed.TotalSeconds;
     if (now >= nextFire)
     {
         check.Fire(fired++);
         nextFire = check.Period > 0 ? nextFire + check.Period : double.MaxValue;
     }
-    host.Frame((float)Frame);
+    host.Frame((float)dt);
+    if (s_release > 0 && --s_release == 0) foreach (var input in All<InputControl>()) input.fireHold = false;
     MuteOthers(context, keep);
-    double due = (frame + 1) * Frame;
+    due += dt;
     while (clock.Elapsed.TotalSeconds < due) Thread.Sleep(1);
 }
 Console.WriteLine($"soundcheck {args[0]}: {check.Scene}, fired {fired}, master {context.Audio.MasterVolume:0.00}, music {context.Audio.MusicVolume:0.00}");
@@ -89,9 +107,64 @@ static void MuteOthers(EngineContext context, HashSet<AudioClip> keep)
 {
     foreach (var go in context.World.Objects)
         if (go.isAlive)
-            foreach (var s in go.GetComponents<AudioSource>()) s.mute = s.clip == null || !keep.Contains(s.clip);
-    foreach (var s in context.Audio.Sources) s.mute = s.clip == null || !keep.Contains(s.clip);
+            foreach (var s in go.GetComponents<AudioSource>()) s.mute = Muted(s, keep);
+    foreach (var s in context.Audio.Sources) s.mute = Muted(s, keep);
 }
+
+static bool Muted(AudioSource s, HashSet<AudioClip> keep) => s != s_heard && (s.clip == null || !keep.Contains(s.clip));
+
+// Before the measured sounds: the enemies stand still and hold fire, and the player takes the gun.
+static void Arm(string check)
+{
+    foreach (var ai in All<EnemyAI>()) ai.enabled = false;
+    var switcher = All<WeaponSwitcher>().FirstOrDefault();
+    int index = check is "smg" or "fight-mix" ? WeaponTable.Smg : WeaponTable.Pistol;
+    if (switcher != null && index < switcher.weaponOrder.Count)
+    {
+        switcher.weaponOrder[index].haveWeapon = true;
+        switcher.StartWith(index);
+    }
+    foreach (var input in All<InputControl>()) input.enabled = false;
+}
+
+static void EnemyShot(float distance)
+{
+    var anim = All<FighterAnimation>().FirstOrDefault(a => a.ai is { team: 1 });
+    var cam = Camera.main?.transform;
+    if (anim == null || cam == null) { Console.Error.WriteLine($"no enemy ({anim}) or camera ({cam})"); return; }
+    // The fighters wait hidden until the level lets them in.
+    for (var t = anim.transform; t != null; t = t.parent!)
+    {
+        t.gameObject.SetActive(true);
+        if (t.parent == null) break;
+    }
+    if (anim.ai != null) anim.ai.enabled = false;
+    var forward = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(cam.forward.X, 0, cam.forward.Z));
+    var right = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(cam.right.X, 0, cam.right.Z));
+    var toward = System.Numerics.Vector3.Normalize(forward - right);
+    anim.transform.position = new System.Numerics.Vector3(cam.position.X, anim.transform.position.Y, cam.position.Z) + toward * distance;
+    s_heard = anim.voice;
+    anim.SoundShot();
+}
+
+// Tap: one shot a second; held: the trigger down for a second, up for the next.
+static void PlayerFire(int index, int n, bool tap)
+{
+    var input = All<InputControl>().FirstOrDefault();
+    var switcher = All<WeaponSwitcher>().FirstOrDefault();
+    if (input == null || switcher?.CurrentWeapon is not { } weapon) return;
+    weapon.bulletsLeft = weapon.bulletsPerClip;
+    input.fireHold = tap || n % 2 == 0;
+    if (tap) s_release = 3;
+}
+
+static IEnumerable<T> All<T>() where T : Component
+{
+    foreach (var go in EngineContext.Current.World.Objects)
+        if (go.isAlive)
+            foreach (var c in go.GetComponents<T>()) yield return c;
+}
+
 
 static AudioSource? Source(string name) => GameObject.Find(name)?.GetComponent<AudioSource>();
 
@@ -117,3 +190,9 @@ static void Tick()
 }
 
 sealed record Check(string Scene, (int Mode, int Level)? Mission, AudioClip[] Clips, float Period, Action<int> Fire);
+
+partial class Program
+{
+    static AudioSource? s_heard;
+    static int s_release;
+}

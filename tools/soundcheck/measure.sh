@@ -1,7 +1,7 @@
 #!/bin/sh
 # Records each sound class through a PulseAudio null sink "v" and prints its loudness:
 # integrated LUFS, the loudest momentary (400 ms) LUFS and the sample peak (dBFS).
-# SAVED_MUSIC=V runs with V saved as the music volume. onsets.py DIR/catch.raw shows where the
+# SAVED_MUSIC=V runs with V saved as the music volume; JITTER=1 gives every frame 8 to 33 ms. onsets.py DIR/catch.raw shows where the
 # catch's woof and shout begin.
 # Needs a running server on $XDG_RUNTIME_DIR with the sink "v" as default; CLASSES defaults to all.
 set -eu
@@ -23,4 +23,6 @@ for c in $classes; do
     p=$(grep -A1 'Sample peak' "$out/$c.r128" | sed -n 's/ *Peak: *\(-*[0-9.inf]*\) dBFS/\1/p' | tail -1)
     m=$(sed -n 's/.* M: *\(-*[0-9.]*\) .*/\1/p' "$out/$c.r128" | sort -g | tail -1)
     printf '%-14s %9s %9s %9s\n' "$c" "$i" "$m" "$p"
+    # The shooting classes: loudness per shot or string, left/right balance, spacing of automatic fire.
+    case $c in enemy-*|pistol|smg) python3 "$here/shots.py" "$raw" "$out/$c.r128" 1 | sed 's/^/    /' ;; esac
 done

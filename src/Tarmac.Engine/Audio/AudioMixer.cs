@@ -20,6 +20,10 @@ public sealed class AudioMixer
     readonly List<AudioSource> _sources = new();
     // Where the main camera is looked for when no listener is enabled.
     readonly World _world;
+    /// <summary>How long the mix takes to come back to full level after a peak turned it down (about two thirds of the way).</summary>
+    public const float LimiterRelease = 0.08f;
+    static readonly float LimiterStep = 1f - MathF.Exp(-1f / (LimiterRelease * OutputRate));
+    float _limiterGain = 1f;
     long _framesMixed;
     double _silentBacklog;
     bool _haveEars;
@@ -45,6 +49,16 @@ public sealed class AudioMixer
 
     /// <summary>Called under <see cref="Gate"/>.</summary>
     internal void Add(AudioSource s) => _sources.Add(s);
+
+    /// <summary>
+    /// On the game's thread, under <see cref="Gate"/>: a spatial sound starting while no other was
+    /// heard takes the listener's place now, so that even its first block is heard from where it is.
+    /// </summary>
+    internal void HearFromNow()
+    {
+        if (_haveEars) return;
+        _haveEars = FindListener(out _ears, out _earsRight);
+    }
 
     /// <summary>Advances playback by <paramref name="seconds"/> of real time when no device pulls samples.</summary>
     internal void AdvanceSilently(double seconds)
@@ -117,26 +131,29 @@ public sealed class AudioMixer
             double rate = Math.Max(0f, s.pitch);
 
             var clip = s.clip;
+            // A scheduled start cuts in at its sample; until then what the source plays goes on.
+            int startAt = frames;
             if (s.MixScheduledAt >= 0)
             {
                 long startFrame = (long)Math.Round(s.MixScheduledAt * OutputRate);
-                if (startFrame < blockStart + frames)
-                {
-                    s.MixScheduledAt = -1;
-                    s.MixPlaying = clip != null;
-                    s.MixPosition = 0;
-                    int offset = (int)Math.Clamp(startFrame - blockStart, 0, frames);
-                    if (clip != null)
-                    {
-                        double p = Voice(clip, 0, rate, s.loop, left, right, output, offset, frames, write, out bool ended);
-                        s.MixPosition = ended ? End(s) : p;
-                    }
-                }
+                if (startFrame < blockStart + frames) startAt = (int)Math.Clamp(startFrame - blockStart, 0, frames);
             }
-            else if (s.MixPlaying && clip != null)
+            if (s.MixPlaying && clip != null && startAt > 0)
             {
-                double p = Voice(clip, s.MixPosition, rate, s.loop, left, right, output, 0, frames, write, out bool ended);
+                double p = Voice(clip, s.MixPosition, rate, s.loop, left, right, output, 0, startAt, write, out bool ended);
                 s.MixPosition = ended ? End(s) : p;
+            }
+            if (startAt < frames)
+            {
+                s.MixScheduledAt = -1;
+                s.MixPlaying = clip != null;
+                s.MixPosition = 0;
+                s.StartedAtFrame = blockStart + startAt;
+                if (clip != null)
+                {
+                    double p = Voice(clip, 0, rate, s.loop, left, right, output, startAt, frames, write, out bool ended);
+                    s.MixPosition = ended ? End(s) : p;
+                }
             }
 
             var shots = s.OneShots;
@@ -148,9 +165,26 @@ public sealed class AudioMixer
             }
         }
 
-        if (write)
-            for (int i = 0; i < frames * 2; i++)
-                output[i] = Math.Clamp(output[i], -1f, 1f);
+        if (write) Limit(output, frames);
+    }
+
+    /// <summary>
+    /// Keeps the sum under full scale: where sounds pile up past it (a near shot over the player's own
+    /// gun and the music) the whole mix is turned down at once, by just enough, and comes back over
+    /// <see cref="LimiterRelease"/> seconds, instead of the peaks being cut flat.
+    /// </summary>
+    void Limit(Span<float> output, int frames)
+    {
+        float g = _limiterGain;
+        for (int f = 0; f < frames; f++)
+        {
+            float peak = Math.Max(Math.Abs(output[f * 2]), Math.Abs(output[f * 2 + 1]));
+            if (peak * g > 1f) g = 1f / peak;
+            output[f * 2] = Math.Clamp(output[f * 2] * g, -1f, 1f);
+            output[f * 2 + 1] = Math.Clamp(output[f * 2 + 1] * g, -1f, 1f);
+            g += (1f - g) * LimiterStep;
+        }
+        _limiterGain = g;
     }
 
     static double End(AudioSource s)
@@ -159,7 +193,7 @@ public sealed class AudioMixer
         return 0;
     }
 
-    /// <summary>Adds one voice to the output from frame <paramref name="from"/>; returns the clip position after the block.</summary>
+    /// <summary>Adds one voice to the output from frame <paramref name="from"/> up to <paramref name="frames"/>; returns the clip position after it.</summary>
     static double Voice(AudioClip clip, double pos, double pitch, bool loop, float left, float right,
         Span<float> output, int from, int frames, bool write, out bool ended)
     {

@@ -42,6 +42,8 @@ public sealed class AudioSource : Behaviour
     internal double MixPosition;
     internal bool MixPlaying;
     internal double MixScheduledAt = -1;
+    /// <summary>The audio-clock frame at which the last scheduled start began, or -1.</summary>
+    internal long StartedAtFrame = -1;
     internal bool Paused;
     internal bool Registered;
     /// <summary>Gone with its scene, still ringing out from <see cref="ReleasedAt"/>.</summary>
@@ -125,15 +127,21 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>Starts the clip when the audio clock reaches <paramref name="dspTime"/>, to the sample.</summary>
+    /// <summary>
+    /// Starts the clip when the audio clock reaches <paramref name="dspTime"/>, to the sample. What the
+    /// source plays until then goes on up to that sample, so sounds scheduled back to back ring into
+    /// each other's start rather than being cut when the next one is booked.
+    /// </summary>
     public void PlayScheduled(double dspTime)
     {
         if (!CanSound || _clip == null) return;
         var mixer = Mixer;
         lock (mixer.Gate)
         {
+            // A paused clip does not come back for the wait.
+            if (Paused) SetBoth(playing: false, position: 0, scheduledAt: -1);
             Paused = false;
-            SetBoth(playing: false, position: 0, scheduledAt: Math.Max(dspTime, mixer.DspTime));
+            ScheduledAt = MixScheduledAt = Math.Max(dspTime, mixer.DspTime);
             Register();
         }
     }
@@ -204,6 +212,7 @@ public sealed class AudioSource : Behaviour
     void Register()
     {
         if (!Released) HeardAt = transform.position;
+        if (spatialBlend > 0f) Mixer.HearFromNow();
         if (Registered) return;
         Registered = true;
         Mixer.Add(this);
@@ -216,6 +225,7 @@ public sealed class AudioSource : Behaviour
         Playing = MixPlaying = false;
         Paused = false;
         ScheduledAt = MixScheduledAt = -1;
+        StartedAtFrame = -1;
         Registered = false;
         Released = false;
         OneShots = new List<OneShot>();

@@ -5,6 +5,14 @@ namespace Tarmac.Game.Weapons;
 /// <summary>The trigger: empty click, fire-mode switch, semi, automatic and burst dispatch, and the fire gate.</summary>
 public partial class WeaponBehavior
 {
+    /// <summary>
+    /// How far behind its place on the shot clock a shot's sound is booked on the audio clock. A shot is
+    /// taken in the first frame past its gate, a frame and a mixing block after its time at worst; the
+    /// sound, booked this much later, still starts on its exact sample, so automatic fire is heard
+    /// evenly spaced whatever the frame times. About the length of two frames at 60 a second.
+    /// </summary>
+    public const double ShotSoundLead = 0.04;
+
     /// <summary>The weapon object's own clip has played far enough into its state to take a new action.</summary>
     bool RootAnimSettled => RootAnimComponent == null || RootAnimComponent.GetCurrentAnimatorStateInfo(0).normalizedTime > 0.65f;
 
@@ -142,7 +150,8 @@ public partial class WeaponBehavior
             }
         }
         if (time < lastFireTime + fireRate * 0.8) return;
-        if (time > lastFireTime + firingPauseMinimumTime) nextFireTime = time;
+        // On the audio clock the schedule holds while the next shot's sound can still be placed on time.
+        if (time > lastFireTime + firingPauseMinimumTime + (audioDisabled ? 0 : ShotSoundLead)) nextFireTime = time;
         if (Time.timeScale < 1f && Now < shootStartTime + fireRate) return;
         if (!(time > nextFireTime - schedulingTime)) return;
 
@@ -155,7 +164,7 @@ public partial class WeaponBehavior
         else
         {
             // On the game-time clock the schedule is not an audio-clock time; such a shot sounds now.
-            if (Time.timeScale == 1f) PlayerAltAutoFireSources(audioDisabled ? AudioSettings.dspTime : nextFireTime);
+            if (Time.timeScale == 1f) PlayerAltAutoFireSources(audioDisabled ? AudioSettings.dspTime : nextFireTime + ShotSoundLead);
             else firefx?.PlayOneShot(fireSnd, fireVol);
             silentShots = initialSilentShots;
         }

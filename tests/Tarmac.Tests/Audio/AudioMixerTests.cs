@@ -94,6 +94,48 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void A_playing_source_rings_on_until_its_next_scheduled_start_then_restarts_on_that_sample()
+    {
+        var s = Source(Constant(1f, 1));
+        s.Play();
+        Mix(64);
+        s.PlayScheduled(AudioSettings.dspTime + 100.0 / Rate);
+        var block = Mix(256);
+        Assert.All(block, v => Assert.Equal(1f, v));   // no gap where the booked start waits
+        Assert.Equal(Mixer.DspTime * Rate - 156, s.StartedAtFrame, 0);
+        Assert.Equal(156, s.timeSamples);             // the clip began again at the booked sample
+    }
+
+    [Fact]
+    public void A_pile_up_past_full_scale_turns_the_mix_down_and_it_comes_back_after()
+    {
+        var quiet = Source(Constant(0.5f, 2), loop: true);
+        quiet.Play();
+        var burst = Source(Constant(0.9f, 0.05));
+        burst.Play();
+        var loud = Mix(Rate / 20);                    // the 50 ms the two sound together: 1.4 summed
+        Assert.All(loud, v => Assert.InRange(v, 0.99f, 1f));
+        var after = Mix(Rate / 20);                   // the quiet one alone, coming back up
+        Assert.True(after[0] < 0.5f, "the level comes back gradually, not at once");
+        Mix(Rate / 2);
+        Assert.Equal(0.5f, Mix(4)[0], 3);            // and then it is heard at its own level again
+    }
+
+    [Fact]
+    public void A_spatial_sound_starting_in_silence_is_heard_from_its_place_from_its_first_block()
+    {
+        var ears = new GameObject("Ears") { tag = "MainCamera" };
+        ears.AddComponent<Camera>();
+        var s = Source(null);
+        s.spatialBlend = 1f;
+        s.transform.position = new System.Numerics.Vector3(-40, 0, 0);   // 40 m to the left, 40 times the full-volume distance
+        s.PlayOneShot(Constant(1f, 0.1));
+        var block = Mix(64);
+        Assert.Equal(1f / 40, block[0], 3);           // left: the distance's fall-off only
+        Assert.True(block[1] < block[0] / 4, "the right ear hears it much less");
+    }
+
+    [Fact]
     public void A_scheduled_start_lands_on_the_exact_sample_of_the_audio_clock()
     {
         var s = Source(Constant(1f, 1));

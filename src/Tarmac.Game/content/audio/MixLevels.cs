@@ -68,9 +68,11 @@ public static class MixLevels
     public static double Heard(AudioClip clip, MixLevel level) => Measure(clip, level.Loop) + 20 * Math.Log10(level.PlayedAt);
 
     /// <summary>The clip scaled to be heard at its level; a sound without one stays as its recipe made it.</summary>
-    public static AudioClip Master(string name, AudioClip clip)
+    public static AudioClip Master(string name, AudioClip clip) => ByName.TryGetValue(name, out var level) ? Master(clip, level) : clip;
+
+    /// <summary>The clip scaled to be heard at <paramref name="level"/>, its peak kept under the ceiling.</summary>
+    public static AudioClip Master(AudioClip clip, MixLevel level)
     {
-        if (!ByName.TryGetValue(name, out var level)) return clip;
         double gain = Math.Pow(10, (level.Lufs - Heard(clip, level)) / 20);
         float peak = 0f;
         foreach (var v in clip.Samples) peak = Math.Max(peak, Math.Abs(v));

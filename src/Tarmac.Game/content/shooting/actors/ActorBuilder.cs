@@ -75,10 +75,12 @@ public static class ActorBuilder
         ai.coverPoints.AddRange(at.Cover);
         ai.muzzle = root.transform.FindDeep("muzzle");
 
+        // Heard from where the fighter stands: full within a close fight's distance, 6 dB less at twice
+        // it, and no quieter than a distant crack over the music from beyond the level's range.
         var voice = root.AddComponent<AudioSource>();
         voice.spatialBlend = 1f;
-        voice.minDistance = 4f;
-        voice.maxDistance = 80f;
+        voice.minDistance = FighterSounds.FullVolumeWithin;
+        voice.maxDistance = FighterSounds.QuietestFrom;
 
         var tracer = new GameObject("tracer", root.transform);
         var line = tracer.AddComponent<MeshRenderer>();

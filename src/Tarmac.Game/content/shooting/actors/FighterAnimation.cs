@@ -19,6 +19,7 @@ public sealed class FighterAnimation : Behaviour
     public AudioSource? voice;
     public AudioClip? shotSound;
 
+    const float ShotVolume = 0.9f;
     const float FlashFor = 0.05f, TracerFor = 0.04f, TracerShort = 2.5f;
     string _body = "";
     float _shotSeen = -100f, _hitSeen = -100f, _flashOff, _tracerOff;
@@ -41,7 +42,7 @@ public sealed class FighterAnimation : Behaviour
             _shotSeen = ai.lastShotTime;
             PlayAction("fire");
             if (flash != null) { flash.enabled = true; _flashOff = Now + FlashFor; }
-            if (voice != null && shotSound != null) voice.PlayOneShot(shotSound, 0.9f);
+            SoundShot();
             ShowTracer(ai.lastShotFrom, ai.lastShotEnd);
         }
         if (ai.lastHitTime != _hitSeen)
@@ -51,6 +52,12 @@ public sealed class FighterAnimation : Behaviour
         }
         if (flash != null && flash.enabled && Now >= _flashOff) flash.enabled = false;
         if (tracer != null && tracer.activeSelf && Now >= _tracerOff) tracer.SetActive(false);
+    }
+
+    /// <summary>The shot's sound, heard from where the fighter stands.</summary>
+    public void SoundShot()
+    {
+        if (voice != null && shotSound != null) voice.PlayOneShot(shotSound, ShotVolume);
     }
 
     string BodyClip()
