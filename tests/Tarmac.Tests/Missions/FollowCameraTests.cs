@@ -195,7 +195,7 @@ public sealed class FollowCameraTests
     /// </summary>
     static void Doorway(float frontZ)
     {
-        Solid("Pillar", new Vector3(1.36f, 2.7f, frontZ - 5.8f), new Vector3(0.4f, 5.4f, 0.4f));
+        Solid("Pillar", new Vector3(1.55f, 2.7f, frontZ - 5.7f), new Vector3(0.4f, 5.4f, 0.4f));
         Solid("GlassLeft", new Vector3(-8.2f, 5.5f, frontZ), new Vector3(10f, 11f, 0.3f));
         Solid("GlassRight", new Vector3(8.2f, 5.5f, frontZ), new Vector3(10f, 11f, 0.3f));
         Solid("OverDoor", new Vector3(0, 7.9f, frontZ), new Vector3(6.4f, 7f, 0.3f));

@@ -57,7 +57,7 @@ public sealed class CameraManager : Behaviour
     /// <summary>The fastest the camera eases its tilt (degrees a second) and its distance (metres a second).</summary>
     const float MaxTiltRate = 40f, MaxDistanceRate = 5f;
     /// <summary>How long a blocked way back waits before the camera takes it in one move.</summary>
-    const float StuckTime = 1.5f;
+    const float StuckTime = 0.5f;
     /// <summary>How a metre of distance weighs against a degree of tilt when the camera must move at once.</summary>
     const float DegreesPerMetre = 5f;
     /// <summary>The tilts the camera comes in at when nothing is clear at full distance: level, then from below.</summary>
@@ -283,9 +283,10 @@ public sealed class CameraManager : Behaviour
     /// it, easing toward the best clear view (the state's distance, else tilted up over a cart,
     /// down under a belly, the probe's distance, or in on the way) only once that view has stayed
     /// clear a moment, never faster than a set rate and never through a blocked step. Only when
-    /// its own view is lost (the dog hidden or the camera in a solid) does it move at once, and
-    /// then to the clear view nearest to the one it had, so a pillar or a door jamb brings it in a
-    /// little instead of swinging it up over the scene.
+    /// its own view is lost (the dog hidden or the camera in a solid) does it move at once: with a
+    /// wall behind (the probe pulled in) to the best clear view, else to the clear view nearest to
+    /// the one it had, so a pillar or a door jamb brings it in a little instead of swinging it up
+    /// over the scene.
     /// </summary>
     void KeepInView(float fullZ, float probeZ, float dt)
     {
@@ -297,7 +298,8 @@ public sealed class CameraManager : Behaviour
         float nextLift, nextZ;
         if (!Clear(lift, p.Z))
         {
-            var near = Nearest(candidates, lift, p.Z);
+            // Against a wall the probe sees, the best clear view in order; past a pillar or a jamb, the nearest.
+            var near = probeZ > fullZ + 0.01f ? best : Nearest(candidates, lift, p.Z);
             (nextLift, nextZ, _chosen) = (near.Lift, near.Z, near.Rank);
             _betterClearFor = _heldFor = 0;
         }
