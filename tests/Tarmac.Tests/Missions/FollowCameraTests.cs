@@ -188,4 +188,51 @@ public sealed class FollowCameraTests
         Assert.True(Manager.lift < 0, "the camera should drop under the belly");
         Assert.True(Camera.main.transform.position.Y < 1.5f - 0.2f);
     }
+
+    /// <summary>
+    /// A terminal doorway as the dog meets it: a pillar of the canopy a few metres before the door,
+    /// the glass front with its two jambs, and a wall over the door up to the canopy.
+    /// </summary>
+    static void Doorway(float frontZ)
+    {
+        Solid("Pillar", new Vector3(1.55f, 2.7f, frontZ - 5.7f), new Vector3(0.4f, 5.4f, 0.4f));
+        Solid("GlassLeft", new Vector3(-8.2f, 5.5f, frontZ), new Vector3(10f, 11f, 0.3f));
+        Solid("GlassRight", new Vector3(8.2f, 5.5f, frontZ), new Vector3(10f, 11f, 0.3f));
+        Solid("OverDoor", new Vector3(0, 7.9f, frontZ), new Vector3(6.4f, 7f, 0.3f));
+    }
+
+    [Fact]
+    public void Running_in_through_a_doorway_past_a_pillar_the_camera_keeps_its_pitch_and_never_swings_back_and_forth()
+    {
+        using var host = Rig(m => m.cameraStates = [Behind], () => Doorway(frontZ: 10f));
+        // As in the dog mission: the camera a little above its holder.
+        Camera.main!.transform.localPosition = new Vector3(0, 0.57f, 0);
+        var dog = host.Find("Dog").transform;
+        Manager.target = dog;
+        // Running in a little aslant, as it came round the kerb: the pillar sweeps across the line
+        // between the dog and the camera a metre in front of the camera.
+        dog.position = new Vector3(0, 0, -6f);
+        dog.rotation = Mathf.Euler(0, -20, 0);
+        host.Run(1f);
+        float restPitch = Camera.main!.transform.eulerAngles.X;
+        float lastPitch = restPitch, turnSign = 0, highest = restPitch;
+        int reversals = 0;
+        for (int i = 0; i < 150; i++)
+        {
+            // The dog runs at 13 m/s, moved by the physics step every other frame.
+            if (i % 2 == 0) dog.position += new Vector3(0, 0, 13f / 30f);
+            host.Step();
+            AssertSeesTheDog($"frame {i}, the dog at z {dog.position.Z:0.0}");
+            float pitch = Camera.main.transform.eulerAngles.X, change = pitch - lastPitch;
+            if (MathF.Abs(change) > 0.05f)
+            {
+                if (turnSign != 0 && MathF.Sign(change) != turnSign) reversals++;
+                turnSign = MathF.Sign(change);
+            }
+            highest = MathF.Max(highest, pitch);
+            lastPitch = pitch;
+        }
+        Assert.True(reversals <= 1, $"the camera's pitch turned back {reversals} times");
+        Assert.True(highest - restPitch < 10f, $"the camera tipped {highest - restPitch:0} degrees down over the dog");
+    }
 }

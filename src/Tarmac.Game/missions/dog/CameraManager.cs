@@ -54,6 +54,12 @@ public sealed class CameraManager : Behaviour
     static readonly float[] Lifts = [15f, 30f, 45f, -12f, -20f];
     /// <summary>A better view must stay clear this long before the camera goes back to it, so it does not flutter.</summary>
     const float SettleTime = 0.4f;
+    /// <summary>The fastest the camera eases its tilt (degrees a second) and its distance (metres a second).</summary>
+    const float MaxTiltRate = 40f, MaxDistanceRate = 5f;
+    /// <summary>How long a blocked way back waits before the camera takes it in one move.</summary>
+    const float StuckTime = 0.5f;
+    /// <summary>How a metre of distance weighs against a degree of tilt when the camera must move at once.</summary>
+    const float DegreesPerMetre = 5f;
     /// <summary>The tilts the camera comes in at when nothing is clear at full distance: level, then from below.</summary>
     static readonly float[] PullInTilts = [0f, -20f];
     const int PullInSteps = 10;
@@ -61,8 +67,8 @@ public sealed class CameraManager : Behaviour
     /// <summary>The extra tilt the camera has now; 0 when nothing is in the way.</summary>
     public float lift;
     float _baseTilt;
-    int _chosen = -1;
-    float _betterClearFor;
+    int _chosen;
+    float _betterClearFor, _heldFor;
 
     protected override void Awake()
     {
@@ -273,51 +279,94 @@ public sealed class CameraManager : Behaviour
     // ---- keeping the dog in view ----
 
     /// <summary>
-    /// Moves the camera holder and the pivot's tilt toward the best clear view: the state's distance
-    /// when the camera there sees the dog and lies in no solid; else the same distance tilted up
-    /// (over a cart), then down (under a belly); else the probe's distance; else the farthest clear
-    /// point on the way in. It moves there smoothly, but never through or into a solid: a blocked
-    /// step jumps.
+    /// Keeps the camera where it sees the dog, calmly. While the view it has stays clear it keeps
+    /// it, easing toward the best clear view (the state's distance, else tilted up over a cart,
+    /// down under a belly, the probe's distance, or in on the way) only once that view has stayed
+    /// clear a moment, never faster than a set rate and never through a blocked step. Only when
+    /// its own view is lost (the dog hidden or the camera in a solid) does it move at once: with a
+    /// wall behind (the probe pulled in) to the best clear view, else to the clear view nearest to
+    /// the one it had, so a pillar or a door jamb brings it in a little instead of swinging it up
+    /// over the scene.
     /// </summary>
     void KeepInView(float fullZ, float probeZ, float dt)
     {
         var holder = cameraTrans!;
         var p = holder.localPosition;
-        var (wantLift, wantZ, index) = ChooseView(fullZ, probeZ);
-
-        // Back to a better view only once it has stayed clear for a moment.
-        if (_chosen >= 0 && index < _chosen && Clear(lift, p.Z))
+        var candidates = Candidates(fullZ, probeZ);
+        int firstClear = candidates.FindIndex(v => Clear(v.Lift, v.Z));
+        var best = firstClear >= 0 ? candidates[firstClear] : candidates[^1];
+        float nextLift, nextZ;
+        if (!Clear(lift, p.Z))
         {
-            _betterClearFor += dt;
-            if (_betterClearFor < SettleTime) (wantLift, wantZ, index) = (lift, p.Z, _chosen);
+            // Against a wall the probe sees, the best clear view in order; past a pillar or a jamb, the nearest.
+            var near = probeZ > fullZ + 0.01f ? best : Nearest(candidates, lift, p.Z);
+            (nextLift, nextZ, _chosen) = (near.Lift, near.Z, near.Rank);
+            _betterClearFor = _heldFor = 0;
         }
-        else _betterClearFor = 0;
-        _chosen = index;
-
-        float k = Mathf.Clamp01(dt * FollowRate);
-        float nextLift = Mathf.Lerp(lift, wantLift, k), nextZ = Mathf.Lerp(p.Z, wantZ, k);
-        if (!Clear(nextLift, nextZ)) (nextLift, nextZ) = (wantLift, wantZ);
+        else
+        {
+            if (best.Rank < _chosen)
+            {
+                // A better view must stay clear a moment first; until then keep heading for the chosen one.
+                _betterClearFor += dt;
+                if (_betterClearFor >= SettleTime) _chosen = best.Rank;
+            }
+            else
+            {
+                _betterClearFor = 0;
+                _chosen = best.Rank;
+            }
+            var goal = candidates.FirstOrDefault(v => v.Rank == _chosen && Clear(v.Lift, v.Z));
+            if (goal.Rank != _chosen) goal = new View(lift, p.Z, _chosen);
+            nextLift = Mathf.MoveTowards(lift, Mathf.Lerp(lift, goal.Lift, dt * FollowRate), MaxTiltRate * dt);
+            nextZ = Mathf.MoveTowards(p.Z, Mathf.Lerp(p.Z, goal.Z, dt * FollowRate), MaxDistanceRate * dt);
+            // A step that would hide the dog waits; a way that stays blocked is taken at once, but seldom.
+            if (Clear(nextLift, nextZ)) _heldFor = 0;
+            else if ((_heldFor += dt) >= StuckTime) (nextLift, nextZ, _heldFor) = (goal.Lift, goal.Z, 0);
+            else (nextLift, nextZ) = (lift, p.Z);
+        }
         lift = nextLift;
         holder.localPosition = new Vector3(p.X, p.Y, nextZ);
         if (pivot != null) pivot.localRotation = Mathf.Euler(_baseTilt + lift, 0, 0);
     }
 
-    /// <summary>The first clear view in order of preference, as an extra tilt, a holder distance and its rank.</summary>
-    (float Lift, float Z, int Index) ChooseView(float fullZ, float probeZ)
+    /// <summary>A view the camera can take: an extra tilt, a holder distance and its rank (lower is better).</summary>
+    readonly record struct View(float Lift, float Z, int Rank);
+
+    /// <summary>
+    /// The views in order of preference: the state's distance; the same tilted up, then down; the
+    /// probe's distance; points on the way in, level and from below; last the pivot itself.
+    /// </summary>
+    List<View> Candidates(float fullZ, float probeZ)
     {
-        if (Clear(0f, fullZ)) return (0f, fullZ, 0);
-        for (int i = 0; i < Lifts.Length; i++)
-            if (Clear(Lifts[i], fullZ)) return (Lifts[i], fullZ, 1 + i);
-        int rank = 1 + Lifts.Length;
-        if (Clear(0f, probeZ)) return (0f, probeZ, rank);
-        // Nothing clear at full distance: come in.
+        _views.Clear();
+        _views.Add(new View(0f, fullZ, 0));
+        foreach (float l in Lifts) _views.Add(new View(l, fullZ, _views.Count));
+        _views.Add(new View(0f, probeZ, _views.Count));
         foreach (float tilt in PullInTilts)
-            for (int step = 1; step <= PullInSteps; step++)
-            {
-                float z = probeZ * (1f - step / (float)PullInSteps);
-                if (Clear(tilt, z)) return (tilt, z, rank + 1);
-            }
-        return (0f, 0f, rank + 2);
+            for (int step = 1; step < PullInSteps; step++)
+                _views.Add(new View(tilt, probeZ * (1f - step / (float)PullInSteps), _views.Count));
+        _views.Add(new View(0f, 0f, _views.Count));
+        return _views;
+    }
+
+    readonly List<View> _views = new();
+
+    /// <summary>
+    /// The clear view that changes the picture least from (<paramref name="fromLift"/>, <paramref name="fromZ"/>):
+    /// turning moves the whole picture, coming in along the same line only enlarges it, so a degree
+    /// of tilt weighs as much as a fifth of a metre of distance.
+    /// </summary>
+    View Nearest(List<View> candidates, float fromLift, float fromZ)
+    {
+        var pick = candidates[^1];
+        float least = float.MaxValue;
+        foreach (var v in candidates)
+        {
+            float cost = MathF.Abs(v.Lift - fromLift) + DegreesPerMetre * MathF.Abs(v.Z - fromZ) + 0.1f * v.Rank;
+            if (cost < least && Clear(v.Lift, v.Z)) (least, pick) = (cost, v);
+        }
+        return pick;
     }
 
     /// <summary>True when the camera, at this extra tilt and holder distance, is out of every solid and sees the dog.</summary>
