@@ -220,6 +220,9 @@ internal sealed class SettingsDatabase : IDisposable
         writing.Commit();
     }
 
+    /// <summary>Changes how long this connection waits on another program's lock.</summary>
+    public void SetBusyWait(int busyWaitMs) => SetBusyWait(_connection, busyWaitMs);
+
     /// <summary>Folds the write-ahead log into the main file (on explicit saves).</summary>
     public void Checkpoint()
     {

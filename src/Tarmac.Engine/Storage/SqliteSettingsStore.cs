@@ -19,6 +19,8 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     readonly StoreFaultHook? _faults;
     readonly int _retryEvery;
     readonly int _busyWaitMs;
+    /// <summary>How long the next open or write may wait on another program's lock: 0 while frames run.</summary>
+    int _lockWaitMs;
     SettingsDatabase? _db;
     int _sinceRetry;
     bool _recoveryMerged, _checkpointFailing;
@@ -30,6 +32,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     SqliteSettingsStore(string path, EngineLog log, StoreFaultHook? faults, int retryEvery, int busyWaitMs)
     {
         _busyWaitMs = Math.Max(0, busyWaitMs);
+        _lockWaitMs = _busyWaitMs;
         FilePath = path;
         _log = log;
         _faults = faults;
@@ -54,10 +57,14 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     /// <summary>After <see cref="Dispose"/>: what could not be saved, for the message on the way out; null when all was saved.</summary>
     public string? ExitReport { get; private set; }
 
-    /// <summary>Milliseconds a write waits on another program's lock before it counts as failed.</summary>
+    /// <summary>
+    /// Milliseconds the opening and the last save at exit wait on another program's lock. While
+    /// frames run a held lock fails a write at once and the write is tried again later: a frame
+    /// never waits on the disk.
+    /// </summary>
     public const int DefaultBusyWaitMs = 1000;
 
-    /// <param name="busyWaitMs">How long a write waits on a lock; 0 fails at once (tests that hold one on purpose).</param>
+    /// <param name="busyWaitMs">How long the opening and the save at exit wait on a lock; 0 fails at once (tests that hold one on purpose).</param>
     public static SqliteSettingsStore Open(string path, EngineLog log, int busyWaitMs = DefaultBusyWaitMs) =>
         Open(path, log, null, DefaultRetryEvery, busyWaitMs);
 
@@ -66,6 +73,8 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         var store = new SqliteSettingsStore(Path.GetFullPath(path), log, faults, retryEvery, busyWaitMs);
         store.TryOpen(initial: true);
         store.MergeRecoveryFile();
+        // From here on the store runs on the frame loop.
+        store.WaitOnLocks(0);
         return store;
     }
 
@@ -85,7 +94,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         bool existed = File.Exists(FilePath);
         try
         {
-            _db = SettingsDatabase.Open(FilePath, read, BadRow, _busyWaitMs, _faults);
+            _db = SettingsDatabase.Open(FilePath, read, BadRow, _lockWaitMs, _faults);
             Adopt(read, fromWritableFile: true);
             _fileRead = true;
         }
@@ -98,7 +107,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
             // The file is good but cannot be written now; play on with what can be read.
             if (initial)
             {
-                _fileRead = read.Count > 0 || !existed || SettingsDatabase.TryRead(FilePath, read, BadRow, _busyWaitMs, _faults);
+                _fileRead = read.Count > 0 || !existed || SettingsDatabase.TryRead(FilePath, read, BadRow, _lockWaitMs, _faults);
                 Adopt(read, fromWritableFile: false);
             }
             NotSaving(e, "open");
@@ -149,7 +158,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
 
         try
         {
-            _db = SettingsDatabase.Open(FilePath, new Dictionary<string, object>(), BadRow, _busyWaitMs, _faults);
+            _db = SettingsDatabase.Open(FilePath, new Dictionary<string, object>(), BadRow, _lockWaitMs, _faults);
             // Whatever this run holds (read earlier, or changed since) belongs in the fresh file.
             foreach (var key in Values.Keys) _dirty.Add(key);
             _log.Warning($"Saved settings: {FilePath} cannot be used ({reason}); moved it to {aside} and started fresh settings");
@@ -311,8 +320,17 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         }
     }
 
+    void WaitOnLocks(int ms)
+    {
+        _lockWaitMs = ms;
+        try { _db?.SetBusyWait(ms); }
+        catch (Exception e) when (SettingsFault.IsHandled(e)) { NotSaving(e, "set the lock wait of"); }
+    }
+
     public void Dispose()
     {
+        // No frame follows: the last save may wait on another program's lock for a while.
+        WaitOnLocks(_busyWaitMs);
         Save();
         if (_dirty.Count > 0) KeepForNextRun();
         _db?.Dispose();
