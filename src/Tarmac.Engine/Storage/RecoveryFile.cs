@@ -38,15 +38,20 @@ internal static class RecoveryFile
         File.Move(temp, path, overwrite: true);
     }
 
-    /// <summary>The changes in the file (null value = deleted), or null when there is no file.</summary>
+    /// <summary>
+    /// The changes in the file (null value = deleted) and the file's stamp (its size and hash, which
+    /// the settings file keeps once it is merged), or null when there is no file.
+    /// </summary>
     /// <exception cref="InvalidDataException">The file is there but not a recovery file.</exception>
-    public static List<Change>? Read(string path)
+    public static (List<Change> Changes, string Stamp)? Read(string path)
     {
         if (!File.Exists(path)) return null;
         var result = new List<Change>();
+        byte[] bytes = File.ReadAllBytes(path);
+        string stamp = $"{bytes.Length}:{Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes))}";
         try
         {
-            var doc = JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
+            var doc = JsonNode.Parse(bytes) as JsonObject;
             if (doc?["changes"] is not JsonArray changes) throw new InvalidDataException("it has no list of changes");
             foreach (var node in changes)
             {
@@ -65,6 +70,6 @@ internal static class RecoveryFile
         {
             throw new InvalidDataException(e.Message, e);
         }
-        return result;
+        return (result, stamp);
     }
 }

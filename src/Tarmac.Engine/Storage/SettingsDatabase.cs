@@ -132,6 +132,7 @@ internal sealed class SettingsDatabase : IDisposable
             // A pragma takes no parameters; the value is our own constant.
             Execute(connection, tx, $"PRAGMA application_id = {ApplicationId}");
             Execute(connection, tx, "CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID");
+            CreateMergedTable(connection, tx);
             return;
         }
         if (appId != ApplicationId) throw new InvalidDataException("it is a database of another program");
@@ -149,6 +150,21 @@ internal sealed class SettingsDatabase : IDisposable
 
         string check = Scalar<string>(connection, tx, "PRAGMA quick_check");
         if (check != "ok") throw new InvalidDataException($"its integrity check failed: {check}");
+        // Added later than the settings table: files of earlier builds gain it on their first writable open.
+        if (create) CreateMergedTable(connection, tx);
+    }
+
+    /// <summary>The stamps of the recovery files merged into this file, so none is merged twice.</summary>
+    static void CreateMergedTable(SqliteConnection connection, SqliteTransaction? tx) =>
+        Execute(connection, tx, "CREATE TABLE IF NOT EXISTS merged_recovery (stamp TEXT PRIMARY KEY NOT NULL) WITHOUT ROWID");
+
+    /// <summary>True when the recovery file with this stamp was merged into this file before.</summary>
+    public bool HasMerged(string stamp)
+    {
+        using var cmd = _connection.CreateCommand();
+        cmd.CommandText = "SELECT 1 FROM merged_recovery WHERE stamp = $stamp";
+        cmd.Parameters.AddWithValue("$stamp", stamp);
+        return cmd.ExecuteScalar() != null;
     }
 
     static void Load(SqliteConnection connection, SqliteTransaction? tx, IDictionary<string, object> into, Action<string> badRow)
@@ -192,8 +208,11 @@ internal sealed class SettingsDatabase : IDisposable
         _ => raw.GetType().Name,
     };
 
-    /// <summary>Writes the given keys as they stand in <paramref name="values"/> (absent = deleted), all or nothing.</summary>
-    public void Write(IEnumerable<string> keys, IReadOnlyDictionary<string, object> values)
+    /// <summary>
+    /// Writes the given keys as they stand in <paramref name="values"/> (absent = deleted), all or
+    /// nothing, with the stamp of the recovery file these changes merge, if any.
+    /// </summary>
+    public void Write(IEnumerable<string> keys, IReadOnlyDictionary<string, object> values, string? mergedStamp = null)
     {
         using var writing = WriteLock.Take(_connection);
         _faults?.Raise(StoreStage.Write);
@@ -216,6 +235,13 @@ internal sealed class SettingsDatabase : IDisposable
                 _deleteKey.Value = key;
                 _delete.ExecuteNonQuery();
             }
+        }
+        if (mergedStamp != null)
+        {
+            using var cmd = _connection.CreateCommand();
+            cmd.CommandText = "INSERT OR IGNORE INTO merged_recovery (stamp) VALUES ($stamp)";
+            cmd.Parameters.AddWithValue("$stamp", mergedStamp);
+            cmd.ExecuteNonQuery();
         }
         writing.Commit();
     }

@@ -24,6 +24,8 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     SettingsDatabase? _db;
     int _sinceRetry;
     bool _recoveryMerged, _checkpointFailing;
+    /// <summary>The stamp of the recovery file merged in memory, written with the first write that saves its changes.</summary>
+    string? _mergedStamp;
     /// <summary>False while the file is there but this run could not read it: its values are not known yet.</summary>
     bool _fileRead;
     /// <summary>Keys changed while the file was unread: their new values were made from defaults, not from the save.</summary>
@@ -200,17 +202,25 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     /// </summary>
     void MergeRecoveryFile()
     {
-        List<RecoveryFile.Change>? changes;
+        (List<RecoveryFile.Change> Changes, string Stamp)? read;
         try
         {
-            changes = RecoveryFile.Read(RecoveryPath);
+            read = RecoveryFile.Read(RecoveryPath);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             _log.Warning($"Saved settings: the recovery file {RecoveryPath} cannot be read ({e.Message}); it is left as it is");
             return;
         }
-        if (changes == null) return;
+        if (read is not var (changes, stamp)) return;
+        _recoveryMerged = true;
+        if (AlreadyMerged(stamp))
+        {
+            // Its removal failed last time: applying it again would roll back what was played since.
+            _log.Warning($"Saved settings: the recovery file {RecoveryPath} was merged before and is not applied again");
+            Flush(force: true);
+            return;
+        }
         foreach (var (key, value, madeUnread) in changes)
         {
             // A change made by a run that could not read the file only fills a key the file lacks.
@@ -219,9 +229,20 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
             else Values[key] = value;
             _dirty.Add(key);
         }
-        _recoveryMerged = true;
+        _mergedStamp = stamp;
         _log.Info($"Saved settings: merging {changes.Count} change(s) an earlier run could not save, from {RecoveryPath}");
         Flush(force: true);
+    }
+
+    bool AlreadyMerged(string stamp)
+    {
+        if (_db == null) return false;
+        try { return _db.HasMerged(stamp); }
+        catch (Exception e) when (SettingsFault.IsHandled(e))
+        {
+            NotSaving(e, "read");
+            return false;
+        }
     }
 
     public override void SetInt(string key, int value)
@@ -274,12 +295,13 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
             if (_db == null) TryOpen(initial: false);
         }
         if (_db == null) return;
-        if (_dirty.Count > 0)
+        if (_dirty.Count > 0 || _mergedStamp != null)
         {
             try
             {
-                _db.Write(_dirty, Values);
+                _db.Write(_dirty, Values, _mergedStamp);
                 _dirty.Clear();
+                _mergedStamp = null;
             }
             catch (Exception e) when (SettingsFault.IsHandled(e))
             {
@@ -295,7 +317,11 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     void DropRecoveryFile()
     {
         _recoveryMerged = false;
-        try { File.Delete(RecoveryPath); }
+        try
+        {
+            _faults?.Raise(StoreStage.DropRecovery);
+            File.Delete(RecoveryPath);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warning($"Saved settings: the merged recovery file {RecoveryPath} cannot be removed ({e.Message})");
