@@ -15,8 +15,11 @@ internal static class RecoveryFile
 
     public static string PathFor(string settingsFile) => settingsFile + ".recovery";
 
-    /// <summary>Writes the changes through a temporary file, so a crash leaves the old file or the new one.</summary>
-    public static void Write(string path, IEnumerable<Change> changes, string reason, DateTime utcNow)
+    /// <summary>
+    /// Writes the changes through a temporary file, so a crash leaves the old file or the new one;
+    /// a write that fails (a full disk) removes its temporary file again.
+    /// </summary>
+    public static void Write(string path, IEnumerable<Change> changes, string reason, DateTime utcNow, StoreFaultHook? faults = null)
     {
         var list = new JsonArray();
         foreach (var (key, value, madeUnread) in changes)
@@ -34,8 +37,22 @@ internal static class RecoveryFile
         }
         var doc = new JsonObject { ["written"] = utcNow.ToString("o"), ["reason"] = reason, ["changes"] = list };
         string temp = path + ".tmp";
-        File.WriteAllText(temp, doc.ToJsonString());
-        File.Move(temp, path, overwrite: true);
+        try
+        {
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            {
+                faults?.Raise(StoreStage.Recovery);
+                file.Write(System.Text.Encoding.UTF8.GetBytes(doc.ToJsonString()));
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(temp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 
     /// <summary>

@@ -177,6 +177,9 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         if (_reported.Add(message)) _log.Warning($"Saved settings: in {FilePath}, {message}");
     }
 
+    protected override void FloatReadAsInt(string key, float value) =>
+        BadRow($"\"{key}\" holds the number {value.ToString(System.Globalization.CultureInfo.InvariantCulture)} where a whole number belongs; it reads as absent");
+
     void NotSaving(Exception e, string what)
     {
         _db?.Dispose();
@@ -371,12 +374,12 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         try
         {
             var changes = _dirty.Select(k => new RecoveryFile.Change(k, Values.TryGetValue(k, out var v) ? v : null, _changedUnread.Contains(k)));
-            RecoveryFile.Write(RecoveryPath, changes, reason, DateTime.UtcNow);
+            RecoveryFile.Write(RecoveryPath, changes, reason, DateTime.UtcNow, _faults);
             _log.Error($"Saved settings: {ExitReport}; they are kept in {RecoveryPath} for the next start");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ExitReport += $" (nor kept in {RecoveryPath}: {e.Message.TrimEnd('.')})";
+            ExitReport += $"; {(n == 1 ? "it is" : "they are")} lost, as {(n == 1 ? "it" : "they")} could not be kept in {RecoveryPath} either ({e.Message.TrimEnd('.')})";
             _log.Error($"Saved settings: {ExitReport}");
         }
     }
