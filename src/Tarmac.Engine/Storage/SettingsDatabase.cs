@@ -167,11 +167,43 @@ internal sealed class SettingsDatabase : IDisposable
         return cmd.ExecuteScalar() != null;
     }
 
-    static void Load(SqliteConnection connection, SqliteTransaction? tx, IDictionary<string, object> into, Action<string> badRow)
+    /// <summary>
+    /// Reads what rows it can from a damaged file of ours, set aside: from the first key onwards
+    /// until the damage, then from the last key backwards, so only the rows in the broken part are
+    /// missed. Returns how many were read; a file that is not ours gives none.
+    /// </summary>
+    public static int Salvage(string path, IDictionary<string, object> into, Action<string> badRow)
+    {
+        var found = new Dictionary<string, object>(StringComparer.Ordinal);
+        try
+        {
+            // Immutable: the damaged file is kept as it is for a look later, its journal never replayed into it.
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = new Uri(path).AbsoluteUri + "?immutable=1",
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+                DefaultTimeout = 1,
+            }.ToString());
+            connection.Open();
+            if (Scalar<long>(connection, null, "PRAGMA application_id") != ApplicationId) return 0;
+            foreach (var order in new[] { "ASC", "DESC" })
+            {
+                try { Load(connection, null, found, badRow, order); }
+                catch (SqliteException) { }
+            }
+        }
+        catch (Exception e) when (e is SqliteException or InvalidCastException or IOException or UnauthorizedAccessException) { }
+        foreach (var (k, v) in found) into[k] = v;
+        return found.Count;
+    }
+
+    static void Load(SqliteConnection connection, SqliteTransaction? tx, IDictionary<string, object> into, Action<string> badRow, string order = "ASC")
     {
         using var cmd = connection.CreateCommand();
         cmd.Transaction = tx;
-        cmd.CommandText = "SELECT key, type, value FROM settings";
+        // The order is one of two constants.
+        cmd.CommandText = $"SELECT key, type, value FROM settings ORDER BY key {order}";
         using var r = cmd.ExecuteReader();
         while (r.Read())
         {

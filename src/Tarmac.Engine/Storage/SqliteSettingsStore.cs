@@ -158,12 +158,23 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
             return;
         }
 
+        // Damage is mostly a page or two: the rows around it are still good progress.
+        var salvaged = new Dictionary<string, object>(StringComparer.Ordinal);
+        int saved = SettingsDatabase.Salvage(aside, salvaged, _ => { });
+        foreach (var (key, value) in salvaged)
+        {
+            if (_dirty.Contains(key)) continue;
+            Values[key] = value;
+            _dirty.Add(key);
+        }
+
         try
         {
             _db = SettingsDatabase.Open(FilePath, new Dictionary<string, object>(), BadRow, _lockWaitMs, _faults);
-            // Whatever this run holds (read earlier, or changed since) belongs in the fresh file.
+            // Whatever this run holds (saved from the damaged file, read earlier, or changed since) belongs in the fresh file.
             foreach (var key in Values.Keys) _dirty.Add(key);
-            _log.Warning($"Saved settings: {FilePath} cannot be used ({reason}); moved it to {aside} and started fresh settings");
+            _log.Warning($"Saved settings: {FilePath} cannot be used ({reason}); moved it to {aside} and started fresh settings " +
+                         $"with the {saved} setting(s) that could still be read from it");
         }
         catch (Exception e) when (SettingsFault.IsHandled(e))
         {
