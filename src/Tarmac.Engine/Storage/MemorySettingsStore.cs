@@ -7,7 +7,15 @@ public class MemorySettingsStore : ISettingsStore
 
     public IReadOnlyDictionary<string, object> Snapshot => Values;
 
-    public int GetInt(string key, int defaultValue) => Values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue)
+    {
+        if (!Values.TryGetValue(key, out var v)) return defaultValue;
+        if (v is int i) return i;
+        // A key may change type on purpose (a new build stores it as text); a number of the wrong
+        // kind is a damaged or edited row.
+        if (v is float f) FloatReadAsInt(key, f);
+        return defaultValue;
+    }
     public int GetInt(string key) => GetInt(key, 0);
     public virtual void SetInt(string key, int value)
     {
@@ -22,6 +30,9 @@ public class MemorySettingsStore : ISettingsStore
     public virtual void DeleteKey(string key) => Values.Remove(key);
     public virtual void Save() { }
     public virtual void Flush() { }
+
+    /// <summary>A key read as a whole number holds a fraction: it reads as absent.</summary>
+    protected virtual void FloatReadAsInt(string key, float value) { }
 
     /// <summary>A float written by the game (volumes); the game itself never reads one back.</summary>
     public float? PeekFloat(string key) => Values.TryGetValue(key, out var v) && v is float f ? f : null;

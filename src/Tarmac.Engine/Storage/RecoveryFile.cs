@@ -15,8 +15,11 @@ internal static class RecoveryFile
 
     public static string PathFor(string settingsFile) => settingsFile + ".recovery";
 
-    /// <summary>Writes the changes through a temporary file, so a crash leaves the old file or the new one.</summary>
-    public static void Write(string path, IEnumerable<Change> changes, string reason, DateTime utcNow)
+    /// <summary>
+    /// Writes the changes through a temporary file, so a crash leaves the old file or the new one;
+    /// a write that fails (a full disk) removes its temporary file again.
+    /// </summary>
+    public static void Write(string path, IEnumerable<Change> changes, string reason, DateTime utcNow, StoreFaultHook? faults = null)
     {
         var list = new JsonArray();
         foreach (var (key, value, madeUnread) in changes)
@@ -34,19 +37,38 @@ internal static class RecoveryFile
         }
         var doc = new JsonObject { ["written"] = utcNow.ToString("o"), ["reason"] = reason, ["changes"] = list };
         string temp = path + ".tmp";
-        File.WriteAllText(temp, doc.ToJsonString());
-        File.Move(temp, path, overwrite: true);
+        try
+        {
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            {
+                faults?.Raise(StoreStage.Recovery);
+                file.Write(System.Text.Encoding.UTF8.GetBytes(doc.ToJsonString()));
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(temp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 
-    /// <summary>The changes in the file (null value = deleted), or null when there is no file.</summary>
+    /// <summary>
+    /// The changes in the file (null value = deleted) and the file's stamp (its size and hash, which
+    /// the settings file keeps once it is merged), or null when there is no file.
+    /// </summary>
     /// <exception cref="InvalidDataException">The file is there but not a recovery file.</exception>
-    public static List<Change>? Read(string path)
+    public static (List<Change> Changes, string Stamp)? Read(string path)
     {
         if (!File.Exists(path)) return null;
         var result = new List<Change>();
+        byte[] bytes = File.ReadAllBytes(path);
+        string stamp = $"{bytes.Length}:{Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes))}";
         try
         {
-            var doc = JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
+            var doc = JsonNode.Parse(bytes) as JsonObject;
             if (doc?["changes"] is not JsonArray changes) throw new InvalidDataException("it has no list of changes");
             foreach (var node in changes)
             {
@@ -65,6 +87,6 @@ internal static class RecoveryFile
         {
             throw new InvalidDataException(e.Message, e);
         }
-        return result;
+        return (result, stamp);
     }
 }

@@ -132,6 +132,7 @@ internal sealed class SettingsDatabase : IDisposable
             // A pragma takes no parameters; the value is our own constant.
             Execute(connection, tx, $"PRAGMA application_id = {ApplicationId}");
             Execute(connection, tx, "CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID");
+            CreateMergedTable(connection, tx);
             return;
         }
         if (appId != ApplicationId) throw new InvalidDataException("it is a database of another program");
@@ -149,13 +150,60 @@ internal sealed class SettingsDatabase : IDisposable
 
         string check = Scalar<string>(connection, tx, "PRAGMA quick_check");
         if (check != "ok") throw new InvalidDataException($"its integrity check failed: {check}");
+        // Added later than the settings table: files of earlier builds gain it on their first writable open.
+        if (create) CreateMergedTable(connection, tx);
     }
 
-    static void Load(SqliteConnection connection, SqliteTransaction? tx, IDictionary<string, object> into, Action<string> badRow)
+    /// <summary>The stamps of the recovery files merged into this file, so none is merged twice.</summary>
+    static void CreateMergedTable(SqliteConnection connection, SqliteTransaction? tx) =>
+        Execute(connection, tx, "CREATE TABLE IF NOT EXISTS merged_recovery (stamp TEXT PRIMARY KEY NOT NULL) WITHOUT ROWID");
+
+    /// <summary>True when the recovery file with this stamp was merged into this file before.</summary>
+    public bool HasMerged(string stamp)
+    {
+        using var cmd = _connection.CreateCommand();
+        cmd.CommandText = "SELECT 1 FROM merged_recovery WHERE stamp = $stamp";
+        cmd.Parameters.AddWithValue("$stamp", stamp);
+        return cmd.ExecuteScalar() != null;
+    }
+
+    /// <summary>
+    /// Reads what rows it can from a damaged file of ours, set aside: from the first key onwards
+    /// until the damage, then from the last key backwards, so only the rows in the broken part are
+    /// missed. Returns how many were read; a file that is not ours gives none.
+    /// </summary>
+    public static int Salvage(string path, IDictionary<string, object> into, Action<string> badRow)
+    {
+        var found = new Dictionary<string, object>(StringComparer.Ordinal);
+        try
+        {
+            // Immutable: the damaged file is kept as it is for a look later, its journal never replayed into it.
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = new Uri(path).AbsoluteUri + "?immutable=1",
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+                DefaultTimeout = 1,
+            }.ToString());
+            connection.Open();
+            if (Scalar<long>(connection, null, "PRAGMA application_id") != ApplicationId) return 0;
+            foreach (var order in new[] { "ASC", "DESC" })
+            {
+                try { Load(connection, null, found, badRow, order); }
+                catch (SqliteException) { }
+            }
+        }
+        catch (Exception e) when (e is SqliteException or InvalidCastException or IOException or UnauthorizedAccessException) { }
+        foreach (var (k, v) in found) into[k] = v;
+        return found.Count;
+    }
+
+    static void Load(SqliteConnection connection, SqliteTransaction? tx, IDictionary<string, object> into, Action<string> badRow, string order = "ASC")
     {
         using var cmd = connection.CreateCommand();
         cmd.Transaction = tx;
-        cmd.CommandText = "SELECT key, type, value FROM settings";
+        // The order is one of two constants.
+        cmd.CommandText = $"SELECT key, type, value FROM settings ORDER BY key {order}";
         using var r = cmd.ExecuteReader();
         while (r.Read())
         {
@@ -192,8 +240,11 @@ internal sealed class SettingsDatabase : IDisposable
         _ => raw.GetType().Name,
     };
 
-    /// <summary>Writes the given keys as they stand in <paramref name="values"/> (absent = deleted), all or nothing.</summary>
-    public void Write(IEnumerable<string> keys, IReadOnlyDictionary<string, object> values)
+    /// <summary>
+    /// Writes the given keys as they stand in <paramref name="values"/> (absent = deleted), all or
+    /// nothing, with the stamp of the recovery file these changes merge, if any.
+    /// </summary>
+    public void Write(IEnumerable<string> keys, IReadOnlyDictionary<string, object> values, string? mergedStamp = null)
     {
         using var writing = WriteLock.Take(_connection);
         _faults?.Raise(StoreStage.Write);
@@ -217,8 +268,18 @@ internal sealed class SettingsDatabase : IDisposable
                 _delete.ExecuteNonQuery();
             }
         }
+        if (mergedStamp != null)
+        {
+            using var cmd = _connection.CreateCommand();
+            cmd.CommandText = "INSERT OR IGNORE INTO merged_recovery (stamp) VALUES ($stamp)";
+            cmd.Parameters.AddWithValue("$stamp", mergedStamp);
+            cmd.ExecuteNonQuery();
+        }
         writing.Commit();
     }
+
+    /// <summary>Changes how long this connection waits on another program's lock.</summary>
+    public void SetBusyWait(int busyWaitMs) => SetBusyWait(_connection, busyWaitMs);
 
     /// <summary>Folds the write-ahead log into the main file (on explicit saves).</summary>
     public void Checkpoint()

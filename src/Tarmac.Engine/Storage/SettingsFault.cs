@@ -40,7 +40,7 @@ internal static class SettingsFault
 }
 
 /// <summary>The steps of the store's work where a test can make the disk fail.</summary>
-internal enum StoreStage { Open, Journal, Write, Checkpoint, Read }
+internal enum StoreStage { Open, Journal, Write, Checkpoint, Read, DropRecovery, Recovery }
 
 /// <summary>
 /// Lets a test make one store's disk fail at a chosen step (a full disk, a read-only file), which a

@@ -19,9 +19,13 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     readonly StoreFaultHook? _faults;
     readonly int _retryEvery;
     readonly int _busyWaitMs;
+    /// <summary>How long the next open or write may wait on another program's lock: 0 while frames run.</summary>
+    int _lockWaitMs;
     SettingsDatabase? _db;
     int _sinceRetry;
     bool _recoveryMerged, _checkpointFailing;
+    /// <summary>The stamp of the recovery file merged in memory, written with the first write that saves its changes.</summary>
+    string? _mergedStamp;
     /// <summary>False while the file is there but this run could not read it: its values are not known yet.</summary>
     bool _fileRead;
     /// <summary>Keys changed while the file was unread: their new values were made from defaults, not from the save.</summary>
@@ -30,6 +34,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     SqliteSettingsStore(string path, EngineLog log, StoreFaultHook? faults, int retryEvery, int busyWaitMs)
     {
         _busyWaitMs = Math.Max(0, busyWaitMs);
+        _lockWaitMs = _busyWaitMs;
         FilePath = path;
         _log = log;
         _faults = faults;
@@ -54,10 +59,14 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     /// <summary>After <see cref="Dispose"/>: what could not be saved, for the message on the way out; null when all was saved.</summary>
     public string? ExitReport { get; private set; }
 
-    /// <summary>Milliseconds a write waits on another program's lock before it counts as failed.</summary>
+    /// <summary>
+    /// Milliseconds the opening and the last save at exit wait on another program's lock. While
+    /// frames run a held lock fails a write at once and the write is tried again later: a frame
+    /// never waits on the disk.
+    /// </summary>
     public const int DefaultBusyWaitMs = 1000;
 
-    /// <param name="busyWaitMs">How long a write waits on a lock; 0 fails at once (tests that hold one on purpose).</param>
+    /// <param name="busyWaitMs">How long the opening and the save at exit wait on a lock; 0 fails at once (tests that hold one on purpose).</param>
     public static SqliteSettingsStore Open(string path, EngineLog log, int busyWaitMs = DefaultBusyWaitMs) =>
         Open(path, log, null, DefaultRetryEvery, busyWaitMs);
 
@@ -66,6 +75,8 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         var store = new SqliteSettingsStore(Path.GetFullPath(path), log, faults, retryEvery, busyWaitMs);
         store.TryOpen(initial: true);
         store.MergeRecoveryFile();
+        // From here on the store runs on the frame loop.
+        store.WaitOnLocks(0);
         return store;
     }
 
@@ -85,7 +96,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         bool existed = File.Exists(FilePath);
         try
         {
-            _db = SettingsDatabase.Open(FilePath, read, BadRow, _busyWaitMs, _faults);
+            _db = SettingsDatabase.Open(FilePath, read, BadRow, _lockWaitMs, _faults);
             Adopt(read, fromWritableFile: true);
             _fileRead = true;
         }
@@ -98,7 +109,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
             // The file is good but cannot be written now; play on with what can be read.
             if (initial)
             {
-                _fileRead = read.Count > 0 || !existed || SettingsDatabase.TryRead(FilePath, read, BadRow, _busyWaitMs, _faults);
+                _fileRead = read.Count > 0 || !existed || SettingsDatabase.TryRead(FilePath, read, BadRow, _lockWaitMs, _faults);
                 Adopt(read, fromWritableFile: false);
             }
             NotSaving(e, "open");
@@ -147,12 +158,23 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
             return;
         }
 
+        // Damage is mostly a page or two: the rows around it are still good progress.
+        var salvaged = new Dictionary<string, object>(StringComparer.Ordinal);
+        int saved = SettingsDatabase.Salvage(aside, salvaged, _ => { });
+        foreach (var (key, value) in salvaged)
+        {
+            if (_dirty.Contains(key)) continue;
+            Values[key] = value;
+            _dirty.Add(key);
+        }
+
         try
         {
-            _db = SettingsDatabase.Open(FilePath, new Dictionary<string, object>(), BadRow, _busyWaitMs, _faults);
-            // Whatever this run holds (read earlier, or changed since) belongs in the fresh file.
+            _db = SettingsDatabase.Open(FilePath, new Dictionary<string, object>(), BadRow, _lockWaitMs, _faults);
+            // Whatever this run holds (saved from the damaged file, read earlier, or changed since) belongs in the fresh file.
             foreach (var key in Values.Keys) _dirty.Add(key);
-            _log.Warning($"Saved settings: {FilePath} cannot be used ({reason}); moved it to {aside} and started fresh settings");
+            _log.Warning($"Saved settings: {FilePath} cannot be used ({reason}); moved it to {aside} and started fresh settings " +
+                         $"with the {saved} setting(s) that could still be read from it");
         }
         catch (Exception e) when (SettingsFault.IsHandled(e))
         {
@@ -165,6 +187,9 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     {
         if (_reported.Add(message)) _log.Warning($"Saved settings: in {FilePath}, {message}");
     }
+
+    protected override void FloatReadAsInt(string key, float value) =>
+        BadRow($"\"{key}\" holds the number {value.ToString(System.Globalization.CultureInfo.InvariantCulture)} where a whole number belongs; it reads as absent");
 
     void NotSaving(Exception e, string what)
     {
@@ -191,17 +216,25 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     /// </summary>
     void MergeRecoveryFile()
     {
-        List<RecoveryFile.Change>? changes;
+        (List<RecoveryFile.Change> Changes, string Stamp)? read;
         try
         {
-            changes = RecoveryFile.Read(RecoveryPath);
+            read = RecoveryFile.Read(RecoveryPath);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             _log.Warning($"Saved settings: the recovery file {RecoveryPath} cannot be read ({e.Message}); it is left as it is");
             return;
         }
-        if (changes == null) return;
+        if (read is not var (changes, stamp)) return;
+        _recoveryMerged = true;
+        if (AlreadyMerged(stamp))
+        {
+            // Its removal failed last time: applying it again would roll back what was played since.
+            _log.Warning($"Saved settings: the recovery file {RecoveryPath} was merged before and is not applied again");
+            Flush(force: true);
+            return;
+        }
         foreach (var (key, value, madeUnread) in changes)
         {
             // A change made by a run that could not read the file only fills a key the file lacks.
@@ -210,9 +243,20 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
             else Values[key] = value;
             _dirty.Add(key);
         }
-        _recoveryMerged = true;
+        _mergedStamp = stamp;
         _log.Info($"Saved settings: merging {changes.Count} change(s) an earlier run could not save, from {RecoveryPath}");
         Flush(force: true);
+    }
+
+    bool AlreadyMerged(string stamp)
+    {
+        if (_db == null) return false;
+        try { return _db.HasMerged(stamp); }
+        catch (Exception e) when (SettingsFault.IsHandled(e))
+        {
+            NotSaving(e, "read");
+            return false;
+        }
     }
 
     public override void SetInt(string key, int value)
@@ -265,12 +309,13 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
             if (_db == null) TryOpen(initial: false);
         }
         if (_db == null) return;
-        if (_dirty.Count > 0)
+        if (_dirty.Count > 0 || _mergedStamp != null)
         {
             try
             {
-                _db.Write(_dirty, Values);
+                _db.Write(_dirty, Values, _mergedStamp);
                 _dirty.Clear();
+                _mergedStamp = null;
             }
             catch (Exception e) when (SettingsFault.IsHandled(e))
             {
@@ -286,7 +331,11 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
     void DropRecoveryFile()
     {
         _recoveryMerged = false;
-        try { File.Delete(RecoveryPath); }
+        try
+        {
+            _faults?.Raise(StoreStage.DropRecovery);
+            File.Delete(RecoveryPath);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warning($"Saved settings: the merged recovery file {RecoveryPath} cannot be removed ({e.Message})");
@@ -311,8 +360,17 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         }
     }
 
+    void WaitOnLocks(int ms)
+    {
+        _lockWaitMs = ms;
+        try { _db?.SetBusyWait(ms); }
+        catch (Exception e) when (SettingsFault.IsHandled(e)) { NotSaving(e, "set the lock wait of"); }
+    }
+
     public void Dispose()
     {
+        // No frame follows: the last save may wait on another program's lock for a while.
+        WaitOnLocks(_busyWaitMs);
         Save();
         if (_dirty.Count > 0) KeepForNextRun();
         _db?.Dispose();
@@ -327,12 +385,12 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         try
         {
             var changes = _dirty.Select(k => new RecoveryFile.Change(k, Values.TryGetValue(k, out var v) ? v : null, _changedUnread.Contains(k)));
-            RecoveryFile.Write(RecoveryPath, changes, reason, DateTime.UtcNow);
+            RecoveryFile.Write(RecoveryPath, changes, reason, DateTime.UtcNow, _faults);
             _log.Error($"Saved settings: {ExitReport}; they are kept in {RecoveryPath} for the next start");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ExitReport += $" (nor kept in {RecoveryPath}: {e.Message.TrimEnd('.')})";
+            ExitReport += $"; {(n == 1 ? "it is" : "they are")} lost, as {(n == 1 ? "it" : "they")} could not be kept in {RecoveryPath} either ({e.Message.TrimEnd('.')})";
             _log.Error($"Saved settings: {ExitReport}");
         }
     }
