@@ -135,6 +135,7 @@ static class CommandLine
                 {
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return (null, "--ads needs \"off\" or fill=F,latency=S");
+                    if (AdsPartRefusal(v) is string badPart) return (null, badPart);
                     var (ads, bad) = Tarmac.Engine.AdNetworkConfig.Parse(v);
                     if (ads == null) return (null, bad);
                     o = o with { Ads = ads };
@@ -193,6 +194,7 @@ static class CommandLine
         }
         if (o.Mode is < 1 or > 5) return (null, $"--mode must be 1 to 5, got {o.Mode}");
         if (o.Bot != null && !o.Bench) return (null, "--bot chooses the bot of --bench; add --bench");
+        if (o.Ads?.Showcase is string shown && !o.Dev) return (null, $"--ads show={shown} shows an ad at once for development; add --dev");
         return (o, null);
     }
 
@@ -213,6 +215,19 @@ static class CommandLine
         if (o.SizeGiven && o.Height > screenHeight - Tarmac.Engine.DeviceInfo.FrameAllowance)
             return $"--size {o.Width}x{o.Height} leaves no room for the window's title bar on the {screenWidth}x{screenHeight} screen; " +
                    $"choose at most {screenWidth}x{screenHeight - Tarmac.Engine.DeviceInfo.FrameAllowance}, or --fullscreen";
+        return null;
+    }
+
+    /// <summary>A setting of --ads with its name or its value missing, said as such.</summary>
+    static string? AdsPartRefusal(string spec)
+    {
+        foreach (var part in spec.Split(',', StringSplitOptions.TrimEntries))
+        {
+            int eq = part.IndexOf('=', StringComparison.Ordinal);
+            if (eq < 0) continue;
+            if (eq == 0) return $"--ads \"{part}\" needs a setting's name before \"=\"";
+            if (eq == part.Length - 1) return $"--ads {part} needs a value after \"=\"";
+        }
         return null;
     }
 
