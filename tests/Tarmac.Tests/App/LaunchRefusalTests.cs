@@ -85,4 +85,20 @@ public sealed class LaunchRefusalTests : IDisposable
         Assert.Null(watching.Blocked);
         Assert.StartsWith("--until-scene MainMenu waits behind the consent dialog", reached.Blocked);
     }
+
+    [Fact]
+    public void Headless_until_scene_that_only_a_player_leads_to_gives_up_with_a_message()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Tarmac.Game.Core.SavedKeys.ConsentAccepted, 1);
+        using var host = GameTestHost.Create(store);
+        host.Load(GameScenes.First);
+        var reached = new SceneReached("GunSelection", print: false, stopBehindConsent: true, headlessFrameLimit: 600);
+        int frames = 0;
+        while (!reached.Check(host.Host) && frames < 1000) { host.Step(); frames++; }
+        Assert.Equal(599, frames);
+        Assert.Equal("MainMenu", host.Context.Scenes.Active?.Name);
+        Assert.Equal("--until-scene GunSelection was not reached in 600 frames with --headless, where nobody presses anything to go on; " +
+                     "start nearer with --scene", reached.Blocked);
+    }
 }
