@@ -8,6 +8,8 @@ sealed record LaunchOptions
     public bool FullScreen { get; init; }
     /// <summary>The window was chosen on the command line (--windowed, --fullscreen, --size, --render-scale): it wins over the saved one for this run.</summary>
     public bool WindowChosen { get; init; }
+    /// <summary>--size was given: the window must open at exactly that size.</summary>
+    public bool SizeGiven { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string? DataDir { get; init; }
@@ -45,7 +47,7 @@ static class CommandLine
 
           --windowed            play in a window (default)
           --fullscreen          play full screen, at the screen's own resolution
-          --size WxH            window size in pixels (default 1280x720), at most the screen's
+          --size WxH            window size in pixels (default 1280x720), with room on the screen for its title bar
           --data-dir DIR        keep saved progress, log and analytics in DIR
           --scene NAME          start in scene NAME (e.g. "Level1", "mode selection")
           --mode N              with --scene Level1 or ShootLevel1: play mode N (1 story, 2 shooting, 3 free, 5 challenge)
@@ -109,9 +111,10 @@ static class CommandLine
                 {
                     var v = Value();
                     var parts = v?.Split('x', 'X');
-                    if (parts is not { Length: 2 } || !TryPositive(parts[0], out int w) || !TryPositive(parts[1], out int h) || w < 320 || h < 240)
-                        return (null, $"--size needs WIDTHxHEIGHT of at least 320x240, got \"{v}\"");
-                    o = o with { Width = w, Height = h, WindowChosen = true };
+                    if (parts is not { Length: 2 } || !TryPositive(parts[0], out int w) || !TryPositive(parts[1], out int h)
+                        || w < 320 || h < 240 || w > MaxSide || h > MaxSide)
+                        return (null, $"--size needs WIDTHxHEIGHT from 320x240 to {MaxSide}x{MaxSide}, got \"{v}\"");
+                    o = o with { Width = w, Height = h, WindowChosen = true, SizeGiven = true };
                     break;
                 }
                 case "--data-dir":
@@ -132,6 +135,7 @@ static class CommandLine
                 {
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return (null, "--ads needs \"off\" or fill=F,latency=S");
+                    if (AdsPartRefusal(v) is string badPart) return (null, badPart);
                     var (ads, bad) = Tarmac.Engine.AdNetworkConfig.Parse(v);
                     if (ads == null) return (null, bad);
                     o = o with { Ads = ads };
@@ -190,18 +194,41 @@ static class CommandLine
         }
         if (o.Mode is < 1 or > 5) return (null, $"--mode must be 1 to 5, got {o.Mode}");
         if (o.Bot != null && !o.Bench) return (null, "--bot chooses the bot of --bench; add --bench");
+        if (o.Ads?.Showcase is string shown && !o.Dev) return (null, $"--ads show={shown} shows an ad at once for development; add --dev");
         return (o, null);
     }
 
+    /// <summary>No screen is wider or taller; a window library asked for more fails outright.</summary>
+    const int MaxSide = 16384;
+
     /// <summary>Why the window asked for cannot open on a screen of the given size, or null when it can.
     /// A window larger than the screen is refused rather than shrunk, so that a run (and its screenshot)
-    /// never comes out at a size other than the one asked for. Full screen takes the screen's own size.</summary>
+    /// never comes out at a size other than the one asked for. A --size as tall as the screen would put
+    /// the title bar or the bottom row of buttons off it, so it needs room for the frame as well.
+    /// Full screen takes the screen's own size.</summary>
     public static string? SizeRefusal(LaunchOptions o, int screenWidth, int screenHeight)
     {
         if (o.FullScreen || screenWidth <= 0 || screenHeight <= 0) return null;
-        if (o.Width <= screenWidth && o.Height <= screenHeight) return null;
-        return $"--size {o.Width}x{o.Height} is larger than the screen ({screenWidth}x{screenHeight}); " +
-               $"choose at most {screenWidth}x{screenHeight}, or --fullscreen";
+        if (o.Width > screenWidth || o.Height > screenHeight)
+            return $"--size {o.Width}x{o.Height} is larger than the screen ({screenWidth}x{screenHeight}); " +
+                   $"choose at most {screenWidth}x{screenHeight - Tarmac.Engine.DeviceInfo.FrameAllowance}, or --fullscreen";
+        if (o.SizeGiven && o.Height > screenHeight - Tarmac.Engine.DeviceInfo.FrameAllowance)
+            return $"--size {o.Width}x{o.Height} leaves no room for the window's title bar on the {screenWidth}x{screenHeight} screen; " +
+                   $"choose at most {screenWidth}x{screenHeight - Tarmac.Engine.DeviceInfo.FrameAllowance}, or --fullscreen";
+        return null;
+    }
+
+    /// <summary>A setting of --ads with its name or its value missing, said as such.</summary>
+    static string? AdsPartRefusal(string spec)
+    {
+        foreach (var part in spec.Split(',', StringSplitOptions.TrimEntries))
+        {
+            int eq = part.IndexOf('=', StringComparison.Ordinal);
+            if (eq < 0) continue;
+            if (eq == 0) return $"--ads \"{part}\" needs a setting's name before \"=\"";
+            if (eq == part.Length - 1) return $"--ads {part} needs a value after \"=\"";
+        }
+        return null;
     }
 
     static bool TryPositive(string s, out int n) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0;

@@ -20,7 +20,7 @@ static class GameRunner
                                     string.Join(", ", scenes.Entries.Select(e => $"\"{e.Name}\"")));
             return 2;
         }
-        if (LaunchChecks.ModeRefusal(options, scenes) is string badMode)
+        if (LaunchChecks.Refusal(options, scenes) is string badMode)
         {
             Console.Error.WriteLine($"tarmac: {badMode}");
             return 2;
@@ -141,7 +141,7 @@ static class GameRunner
         // Frames follow the display's rate; the wait sleeps (and reads input) instead of spinning.
         var pacer = new FramePacer(platform.RefreshRate);
         double last = platform.Now;
-        var reached = new SceneReached(options.UntilScene ?? Tarmac.Game.Content.Scenes.StartUp.StartUpScene.NextScene, print: options.UntilScene != null);
+        var reached = new SceneReached(options.UntilScene ?? Tarmac.Game.Content.Scenes.StartUp.StartUpScene.NextScene, print: options.UntilScene != null, stopBehindConsent: options.UntilScene != null);
         for (int frame = 1; !host.ShouldStop; frame++)
         {
             double now = platform.Now;
@@ -155,6 +155,7 @@ static class GameRunner
             if (lastFrame) break;
             platform.WaitUntil(pacer.NextDue(platform.Now));
         }
+        if (reached.Blocked is string blocked) { Console.Error.WriteLine($"tarmac: {blocked}"); return 2; }
         return ScreenshotOutcome(host, options);
     }
 

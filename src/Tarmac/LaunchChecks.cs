@@ -3,7 +3,7 @@ using Tarmac.Game.Content.Levels;
 
 namespace Tarmac;
 
-/// <summary>Refuses --mode and --level values the game has nothing to play for.</summary>
+/// <summary>Refuses --mode, --level, --until-scene and --data-dir values the game has nothing to do with.</summary>
 static class LaunchChecks
 {
     /// <summary>The scene a mode plays in.</summary>
@@ -19,6 +19,10 @@ static class LaunchChecks
         5 => DogLevels.Challenge.Count,
         _ => 0,
     };
+
+    /// <summary>The first reason the command line cannot be carried out, or null: checked before any window opens.</summary>
+    public static string? Refusal(LaunchOptions o, SceneTable scenes) =>
+        ModeRefusal(o, scenes) ?? SceneRefusal(o, scenes) ?? (o.DataDir is string dir ? DataDirRefusal(dir) : null);
 
     public static string? ModeRefusal(LaunchOptions o, SceneTable scenes)
     {
@@ -39,5 +43,50 @@ static class LaunchChecks
         if (level >= 1 && level <= count) return null;
         return count == 0 ? $"--level {level}: mode {mode} has no levels in this game"
             : $"--level must be 1 to {count} in mode {mode}, got {level}";
+    }
+
+    /// <summary>An --until-scene the game does not have would never be reached: the run would go on for ever.</summary>
+    public static string? SceneRefusal(LaunchOptions o, SceneTable scenes)
+    {
+        if (o.UntilScene is not string scene || scenes.ByName(scene) != null) return null;
+        return $"--until-scene: there is no scene named \"{scene}\"; the scenes are: " +
+               string.Join(", ", scenes.Entries.Select(e => $"\"{e.Name}\""));
+    }
+
+    /// <summary>
+    /// Why <paramref name="dir"/> cannot hold the save, or null when it can: it is made if need be, and
+    /// a small file is written, flushed and removed there, so a file, a device or a folder that takes
+    /// no writes is refused before the game starts rather than losing the player's progress later.
+    /// </summary>
+    public static string? DataDirRefusal(string dir)
+    {
+        string full = Path.GetFullPath(dir);
+        if (File.Exists(full) || (Path.Exists(full) && !Directory.Exists(full))) return $"--data-dir {dir} is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--data-dir {dir} cannot be made: {e.Message}";
+        }
+        var probe = Path.Combine(full, $".tarmac-write-check-{Environment.ProcessId}");
+        try
+        {
+            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.WriteThrough))
+            {
+                stream.Write(new byte[4096]);
+                stream.Flush(flushToDisk: true);
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--data-dir {dir} cannot hold the save: {e.Message}";
+        }
+        finally
+        {
+            try { File.Delete(probe); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
     }
 }

@@ -5,7 +5,8 @@ namespace Tarmac.Engine;
 /// <summary>
 /// Opens a web page with the desktop's usual programs, tried in turn: xdg-open, sensible-browser,
 /// x-www-browser, then each command in $BROWSER (colon-separated; "%s" stands for the address, else it
-/// goes last). Each is started without a shell, the address passed as one argument. A program that
+/// goes last), looked for in the absolute folders of $PATH and started by its full path, so nothing in
+/// the current folder is ever run. Each is started without a shell, the address passed as one argument. A program that
 /// ends with an error counts as not working and the next is tried; one still running after
 /// <see cref="Patience"/> is taken to have opened the page (a browser started in the foreground).
 /// </summary>
@@ -18,11 +19,12 @@ public sealed class LinkOpener
     readonly string[] _path;
 
     /// <param name="commands">Each a program and its arguments, "%s" for the address.</param>
-    /// <param name="searchPath">The folders to look for the programs in, as in $PATH.</param>
+    /// <param name="searchPath">The folders to look for the programs in, as in $PATH. Only absolute folders
+    /// count: an empty or relative entry would run whatever lies in the folder the game was started from.</param>
     public LinkOpener(IReadOnlyList<string[]> commands, string? searchPath)
     {
         _commands = commands;
-        _path = (searchPath ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries);
+        _path = (searchPath ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries).Where(Path.IsPathRooted).ToArray();
     }
 
     /// <summary>The usual programs and $BROWSER, looked for on $PATH.</summary>
@@ -52,7 +54,8 @@ public sealed class LinkOpener
 
     string? Locate(string program)
     {
-        if (program.Contains('/')) return IsProgram(program) ? program : null;
+        // A program named with a folder (from $BROWSER) must name it in full, for the same reason.
+        if (program.Contains('/')) return Path.IsPathRooted(program) && IsProgram(program) ? program : null;
         foreach (var dir in _path)
         {
             var full = Path.Combine(dir, program);

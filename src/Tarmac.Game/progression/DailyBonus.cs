@@ -75,6 +75,12 @@ public sealed class DailyBonus : Behaviour
 
     public void SetupBonus(int bonusNumber)
     {
+        // A number outside the row (a damaged or edited save) would offer no card the player can claim.
+        if (bonusNumber < 0 || bonusNumber >= dailyBonuses.Count)
+        {
+            gameObject.World.Context.Log.Warning($"The saved daily-bonus card {bonusNumber} is not in the row of {dailyBonuses.Count}; the row starts again");
+            bonusNumber = 0;
+        }
         currentBonus = bonusNumber;
         remainingDaysText.text = (dailyBonuses.Count - 1 - bonusNumber).ToString(CultureInfo.InvariantCulture);
         StartCoroutine(ShowNextFrame());

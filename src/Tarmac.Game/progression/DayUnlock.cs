@@ -8,7 +8,8 @@ namespace Tarmac.Game.Progression;
 /// <summary>
 /// The countdown on the challenge card. The wait runs 24 hours of wall-clock time from the first
 /// time the card was shown, so it goes on while the game is closed; when it runs out the challenge
-/// mode opens for good and the card goes away.
+/// mode opens for good and the card goes away. A clock set back before the wait began starts it
+/// again from now, so the wait shown is never longer than a day.
 /// </summary>
 public sealed class DayUnlock : Behaviour
 {
@@ -34,11 +35,9 @@ public sealed class DayUnlock : Behaviour
 
         currentDate = WallClock.Now;
         // A first visit starts the wait now; later visits write back the same instant.
-        var start = PlayerPrefs.HasKey(Constants.CHALLENGE_MODE_UNLOCK_TIME)
-            ? StoredStart()
-            : TimeStamp.Decode(TimeStamp.Encode(currentDate));
+        var start = PlayerPrefs.HasKey(Constants.CHALLENGE_MODE_UNLOCK_TIME) ? StoredStart() : currentDate;
+        start = Restarted(start, currentDate);
         bonusTimeDifference = currentDate - start;
-        Constants.SetChallengeModeUnlockTime(TimeStamp.Encode(start));
         isNotFirstTime = true;
         // The first frame's check then refreshes the text at once.
         timespent = Time.time - 1f;
@@ -48,7 +47,9 @@ public sealed class DayUnlock : Behaviour
     {
         if (Time.time - timespent < 1f) return;
         timespent = Time.time;
-        bonusTime = StoredStart() + Wait - WallClock.Now;
+        var now = WallClock.Now;
+        // Counted as the wait less the time gone, which holds at the ends of the calendar too.
+        bonusTime = Wait - (now - Restarted(StoredStart(), now));
         if (bonusTime.TotalSeconds <= 0)
         {
             PlayerPrefs.SetInt(SavedKeys.ChallengeModeUnlocked, 1);
@@ -69,6 +70,20 @@ public sealed class DayUnlock : Behaviour
     {
         var c = CultureInfo.InvariantCulture;
         return ((long)left.TotalHours).ToString("d2", c) + ":" + left.Minutes.ToString("d2", c) + ":" + left.Seconds.ToString("d2", c);
+    }
+
+    /// <summary>
+    /// The start of the wait, written back as stored: <paramref name="start"/>, or now when the clock
+    /// reads earlier than it (set back), so that the wait never grows past a day.
+    /// </summary>
+    static DateTime Restarted(DateTime start, DateTime now)
+    {
+        if (start > now) start = now;
+        string stamp = TimeStamp.Encode(start);
+        // The stored instant, to the tick, so that every later visit counts from the same moment.
+        if (TimeStamp.TryDecode(stamp, out var stored) && stored <= now) start = stored;
+        if (!PlayerPrefs.HasKey(Constants.CHALLENGE_MODE_UNLOCK_TIME) || PlayerPrefs.GetString(Constants.CHALLENGE_MODE_UNLOCK_TIME) != stamp) Constants.SetChallengeModeUnlockTime(stamp);
+        return start;
     }
 
     static DateTime StoredStart() => SavedTimeStamp.ReadOrNow(Constants.CHALLENGE_MODE_UNLOCK_TIME, () => WallClock.Now);

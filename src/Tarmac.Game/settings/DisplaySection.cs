@@ -60,6 +60,14 @@ static class DisplaySection
         return fitting.OrderBy(z => z.Width * 10000 + z.Height).ToArray();
     }
 
+    /// <summary>The largest offered size that fits on the screen; null where the screen cannot be measured or none fits.</summary>
+    internal static (int Width, int Height)? LargestFitting(DeviceInfo device)
+    {
+        if (device.monitorSize is not { Width: > 0, Height: > 0 }) return null;
+        var fitting = WindowSizes.Where(z => device.FitsScreen(z.Width, z.Height)).ToArray();
+        return fitting.Length == 0 ? null : fitting.MaxBy(z => z.Width * z.Height);
+    }
+
     /// <summary>The render scale's row: the percentage and the size the 3D view is drawn at in this window.</summary>
     internal static string Drawn(DeviceInfo device, float percent)
     {

@@ -47,8 +47,8 @@ public static class SettingsApply
 
     /// <summary>
     /// The chosen window size and mode; what was never chosen stays as launched. A saved size that does
-    /// not fit on this screen (saved on a larger one) is passed over for the launched size, every start,
-    /// and stays saved for the screen it was chosen on.
+    /// not fit on this screen (saved on a larger one), or is too small to play in, gives way to the
+    /// largest offered size that fits, every start, and stays saved for the screen it was chosen on.
     /// </summary>
     public static void Window(EngineContext c, GameSettings s)
     {
@@ -57,13 +57,28 @@ public static class SettingsApply
         // Out of full screen, a window never sized in the settings goes back to the size it had.
         var (w, h) = s.WindowSize ?? device.windowSize;
         bool full = s.FullScreen ?? device.fullScreen;
-        if (!full && !device.FitsScreen(w, h))
+        if (!full && s.WindowSize is { } saved && Unusable(device, saved) is string why)
         {
-            var (sw, sh) = device.monitorSize;
-            (w, h) = device.windowSize;
-            c.Log.Info($"The saved {s.WindowSize?.Width}x{s.WindowSize?.Height} window does not fit on this {sw}x{sh} screen; the window stays {w}x{h}");
+            (w, h) = DisplaySection.LargestFitting(device) ?? device.windowSize;
+            c.Log.Info($"The saved {saved.Width}x{saved.Height} window {why}; the window is {w}x{h}, the largest that fits");
         }
         device.SetResolution(w, h, full);
+    }
+
+    /// <summary>Smaller than this, the menus' buttons overlap.</summary>
+    public const int MinWindowWidth = 640, MinWindowHeight = 480;
+
+    /// <summary>No screen is this large; a window library asked for more fails outright.</summary>
+    const int MaxWindowSide = 16384;
+
+    /// <summary>Why a saved window size cannot be used on this screen, or null when it can.</summary>
+    static string? Unusable(DeviceInfo device, (int Width, int Height) size)
+    {
+        var (sw, sh) = device.monitorSize;
+        if (size.Width < MinWindowWidth || size.Height < MinWindowHeight) return $"is too small (at least {MinWindowWidth}x{MinWindowHeight})";
+        if (!device.FitsScreen(size.Width, size.Height)) return $"does not fit on this {sw}x{sh} screen";
+        if (size.Width > MaxWindowSide || size.Height > MaxWindowSide) return "is larger than any screen";
+        return null;
     }
 
     /// <summary>The chosen 3D render scale, if one was chosen.</summary>

@@ -53,6 +53,8 @@ public sealed class CommandLineTests
     [InlineData("--bogus", "unknown option \"--bogus\"")]
     [InlineData("--size 800", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size 10x10", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--headless --size 2147483647x2147483647", "--size needs WIDTHxHEIGHT from 320x240 to 16384x16384")]
+    [InlineData("--size 99999x720", "--size needs WIDTHxHEIGHT")]
     [InlineData("--frames 0", "--frames needs a positive whole number")]
     [InlineData("--frames", "--frames needs a positive whole number")]
     [InlineData("--mode 9", "--mode must be 1 to 5")]
@@ -77,10 +79,12 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--size 1920x1080", null)]
+    [InlineData("--size 1920x1032", null)]
     [InlineData("--size 800x600", null)]
-    [InlineData("--size 2400x1000", "--size 2400x1000 is larger than the screen (1920x1080); choose at most 1920x1080, or --fullscreen")]
-    [InlineData("--size 1600x1200", "--size 1600x1200 is larger than the screen (1920x1080); choose at most 1920x1080, or --fullscreen")]
+    [InlineData("--windowed", null)]
+    [InlineData("--size 1920x1080", "--size 1920x1080 leaves no room for the window's title bar on the 1920x1080 screen; choose at most 1920x1032, or --fullscreen")]
+    [InlineData("--size 2400x1000", "--size 2400x1000 is larger than the screen (1920x1080); choose at most 1920x1032, or --fullscreen")]
+    [InlineData("--size 1600x1200", "--size 1600x1200 is larger than the screen (1920x1080); choose at most 1920x1032, or --fullscreen")]
     [InlineData("--size 2400x1400 --fullscreen", null)]
     public void A_window_larger_than_the_screen_is_refused(string args, string? refusal)
     {

@@ -98,13 +98,13 @@ public sealed class ModeSelectionChallengeTests
     }
 
     [Fact]
-    public void A_clock_set_back_lengthens_the_wait_and_the_text_counts_every_hour_left()
+    public void A_clock_set_back_before_the_start_starts_the_wait_again_from_now()
     {
         var store = new MemorySettingsStore();
         using (Visit(store, FirstVisit)) { }
         using var host = Visit(store, FirstVisit.AddHours(-2));
-        Assert.Equal("UNLOCKS IN\n26:00:00", Timer(host));
-        Later(host, TimeSpan.FromHours(24));
+        Assert.Equal("UNLOCKS IN\n24:00:00", Timer(host));
+        Later(host, TimeSpan.FromHours(22));
         Assert.Equal("UNLOCKS IN\n02:00:00", Timer(host));
         Assert.False(ChallengeOpen(host));
         Later(host, TimeSpan.FromHours(2));

@@ -39,7 +39,7 @@ public sealed class WindowFitTests
         {
             using var small = SettingsHost.Create(store, screen: (1366, 768));
             Assert.Equal((1280, 720), (small.Platform.Width, small.Platform.Height));
-            Assert.True(small.Log.Contains("The saved 1920x1080 window does not fit on this 1366x768 screen; the window stays 1280x720"));
+            Assert.True(small.Log.Contains("The saved 1920x1080 window does not fit on this 1366x768 screen; the window is 1280x720, the largest that fits"));
         }
         Assert.Equal(1920, store.GetInt(SettingsKeys.WindowWidth));
         using (var large = SettingsHost.Create(store))
