@@ -17,4 +17,17 @@ public static class CoinBalance
         PlayerPrefs.SetInt(SavedKeys.CoinsTotal, coins);
         return coins;
     }
+
+    /// <summary>
+    /// A balance below zero can come only from a damaged or hand-edited save (payments never go below
+    /// zero): at launch it reads as absent, with a warning, like any other bad row.
+    /// </summary>
+    public static void DropImpossible(ISettingsStore store)
+    {
+        if (!store.HasKey(SavedKeys.CoinsTotal)) return;
+        int coins = store.GetInt(SavedKeys.CoinsTotal, 0);
+        if (coins >= 0) return;
+        Debug.LogWarning($"The saved coin balance {coins} is below zero; it reads as no coins");
+        store.DeleteKey(SavedKeys.CoinsTotal);
+    }
 }

@@ -14,6 +14,10 @@ public static class GameEngineOptions
         Controls = GameControls.Defaults,
         ControlMapKey = SavedKeys.ControlMap,
         StickHeldKey = SavedKeys.Pressing,
-        StartUp = c => Settings.SettingsStartUp.Apply(c, keepWindow: windowFromCommandLine),
+        StartUp = c =>
+        {
+            CoinBalance.DropImpossible(c.Store);
+            Settings.SettingsStartUp.Apply(c, keepWindow: windowFromCommandLine);
+        },
     };
 }
