@@ -10,6 +10,7 @@ static class GameRunner
 {
     public static int Run(LaunchOptions options)
     {
+        QuitSignals.Listen();
         var scenes = GameScenes.Table();
         // A yard for looking at the shooting effects, for development only.
         if (options.Dev) scenes.Add(Tarmac.Game.Content.Effects.EffectsShowcase.SceneName, Tarmac.Game.Content.Effects.EffectsShowcase.Build);
@@ -142,7 +143,7 @@ static class GameRunner
         var pacer = new FramePacer(platform.RefreshRate);
         double last = platform.Now;
         var reached = new SceneReached(options.UntilScene ?? Tarmac.Game.Content.Scenes.StartUp.StartUpScene.NextScene, print: options.UntilScene != null);
-        for (int frame = 1; !host.ShouldStop; frame++)
+        for (int frame = 1; !host.ShouldStop && QuitSignals.Heard == null; frame++)
         {
             double now = platform.Now;
             // A screenshot run steps the clock by whole 60ths, so frame N shows the same moment every run.
@@ -154,6 +155,11 @@ static class GameRunner
             if (reached.Check(host) && options.UntilScene != null) break;
             if (lastFrame) break;
             platform.WaitUntil(pacer.NextDue(platform.Now));
+        }
+        if (QuitSignals.Heard is string signal)
+        {
+            host.Context.Log.Info($"Quitting on {signal}");
+            return QuitSignals.ExitCode;
         }
         return ScreenshotOutcome(host, options);
     }
