@@ -48,10 +48,20 @@ static class GameRunner
     static int RunOnFolder(LaunchOptions options, SceneTable scenes, string firstScene)
     {
         var paths = DataPaths.Resolve(options.DataDir);
-        using var folderLock = DataFolderLock.TryTake(paths.DataDir, out bool heldElsewhere, out string? lockProblem);
+        // What the lock sets aside is told to the run's log once it is open.
+        var early = new MemoryLogSink();
+        var earlyLog = new EngineLog();
+        earlyLog.AddSink(early);
+        using var folderLock = DataFolderLock.TryTake(paths.DataDir, out bool heldElsewhere, out string? lockProblem, earlyLog);
         if (heldElsewhere)
         {
             Console.Error.WriteLine($"tarmac: another copy of the game is running on the data folder {paths.DataDir}");
+            return 1;
+        }
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"tarmac: cannot lock the data folder {paths.DataDir} ({lockProblem?.TrimEnd('.')}), " +
+                                    "so another copy of the game on it would go unnoticed; not starting");
             return 1;
         }
 
@@ -62,7 +72,7 @@ static class GameRunner
         using var fileLog = new FileLogSink(paths.LogFile, rotate: true);
         log.AddSink(fileLog);
         if (options.Verbose) log.AddSink(new StderrLogSink());
-        if (lockProblem != null) log.Warning($"The data folder {paths.DataDir} cannot be locked ({lockProblem}); another copy of the game would not be noticed");
+        foreach (var (level, message) in early.Lines) (level == LogLevel.Error ? (Action<string>)log.Error : log.Warning)(message);
 
         // Opening the store (loading SQLite and reading the file) takes as long as opening the
         // window, and neither needs the other: the store opens on a worker meanwhile.

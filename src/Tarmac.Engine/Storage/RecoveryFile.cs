@@ -34,6 +34,7 @@ internal static class RecoveryFile
         }
         var doc = new JsonObject { ["written"] = utcNow.ToString("o"), ["reason"] = reason, ["changes"] = list };
         string temp = path + ".tmp";
+        NoFollow.SetAsideLinks(null, temp);
         File.WriteAllText(temp, doc.ToJsonString());
         File.Move(temp, path, overwrite: true);
     }
