@@ -33,8 +33,12 @@ static class GameRunner
         }
 
         // A benchmark never plays on the player's own save.
-        string? benchDir = options.Bench && options.DataDir == null
-            ? Path.Combine(Path.GetTempPath(), "tarmac-bench-" + Guid.NewGuid().ToString("N")) : null;
+        string? benchDir = null;
+        if (options.Bench && options.DataDir == null)
+        {
+            BenchFolders.RemoveStale(Path.GetTempPath(), DateTime.UtcNow);
+            benchDir = BenchFolders.MakeName(Path.GetTempPath());
+        }
         try
         {
             return RunOnFolder(options with { DataDir = benchDir ?? options.DataDir }, scenes, firstScene);
