@@ -81,18 +81,30 @@ static class GameRunner
         // Opening the store (loading SQLite and reading the file) takes as long as opening the
         // window, and neither needs the other: the store opens on a worker meanwhile.
         var opening = Task.Run(() => SqliteSettingsStore.Open(paths.SettingsFile, log));
+        int closed = 0;
+        void CloseStore()
+        {
+            if (Interlocked.Exchange(ref closed, 1) == 1) return;
+            var store = opening.GetAwaiter().GetResult();
+            store.Dispose();
+            if (store.ExitReport is string unsaved) Console.Error.WriteLine($"tarmac: {unsaved}");
+        }
         try
         {
             if (LevelRefused(options, opening)) return 2;
             var quality = StartQuality.Choose(options, opening, log);
             if (OpenPlatform(options, log, quality.AntiAliasing, out var platform) is int failed) return failed;
+            if (!options.Headless)
+                LostDisplay.Watch(() =>
+                {
+                    log.Error("The connection to the window system was lost; quitting");
+                    CloseStore();
+                });
             return Play(options, scenes, firstScene, opening.GetAwaiter().GetResult(), log, paths, platform, quality);
         }
         finally
         {
-            var store = opening.GetAwaiter().GetResult();
-            store.Dispose();
-            if (store.ExitReport is string unsaved) Console.Error.WriteLine($"tarmac: {unsaved}");
+            CloseStore();
         }
     }
 
