@@ -27,7 +27,8 @@ public sealed class QuitSignalTests : IDisposable
         holder.Open();
         using (var begin = holder.CreateCommand()) { begin.CommandText = "BEGIN EXCLUSIVE"; begin.ExecuteNonQuery(); }
 
-        var (code, stderr) = Run(signal, "--headless", "--verbose", "--scene", "MainMenu", "--data-dir", _dir);
+        // The frame limit only ends a run the signal missed, failing the test instead of hanging it.
+        var (code, stderr) = Run(signal, "--headless", "--verbose", "--scene", "MainMenu", "--frames", "3600", "--data-dir", _dir);
 
         Assert.Equal(exitCode, code);
         Assert.Contains($"Quitting on {name}", stderr);
