@@ -69,7 +69,7 @@ static class Bench
         // BOT_TRACE prints where the dog is and what the bot does twice a second, for a lost run.
         bool trace = Environment.GetEnvironmentVariable("BOT_TRACE") != null;
         int maxFrames = options.Frames ?? MaxFrames;
-        for (int frame = 0; frame < maxFrames && !host.ShouldStop; frame++)
+        for (int frame = 0; frame < maxFrames && !host.ShouldStop && QuitSignals.Heard == null; frame++)
         {
             // A storyboard also shows the completion dialog; the figures stop at the win.
             if (wonAt != null)

@@ -10,6 +10,7 @@ static class GameRunner
 {
     public static int Run(LaunchOptions options)
     {
+        QuitSignals.Listen();
         var scenes = GameScenes.Table();
         // A yard for looking at the shooting effects, for development only.
         if (options.Dev) scenes.Add(Tarmac.Game.Content.Effects.EffectsShowcase.SceneName, Tarmac.Game.Content.Effects.EffectsShowcase.Build);
@@ -32,8 +33,12 @@ static class GameRunner
         }
 
         // A benchmark never plays on the player's own save.
-        string? benchDir = options.Bench && options.DataDir == null
-            ? Path.Combine(Path.GetTempPath(), "tarmac-bench-" + Guid.NewGuid().ToString("N")) : null;
+        string? benchDir = null;
+        if (options.Bench && options.DataDir == null)
+        {
+            BenchFolders.RemoveStale(Path.GetTempPath(), DateTime.UtcNow);
+            benchDir = BenchFolders.MakeName(Path.GetTempPath());
+        }
         try
         {
             return RunOnFolder(options with { DataDir = benchDir ?? options.DataDir }, scenes, firstScene);
@@ -47,10 +52,20 @@ static class GameRunner
     static int RunOnFolder(LaunchOptions options, SceneTable scenes, string firstScene)
     {
         var paths = DataPaths.Resolve(options.DataDir);
-        using var folderLock = DataFolderLock.TryTake(paths.DataDir, out bool heldElsewhere, out string? lockProblem);
+        // What the lock sets aside is told to the run's log once it is open.
+        var early = new MemoryLogSink();
+        var earlyLog = new EngineLog();
+        earlyLog.AddSink(early);
+        using var folderLock = DataFolderLock.TryTake(paths.DataDir, out bool heldElsewhere, out string? lockProblem, earlyLog);
         if (heldElsewhere)
         {
             Console.Error.WriteLine($"tarmac: another copy of the game is running on the data folder {paths.DataDir}");
+            return 1;
+        }
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"tarmac: cannot lock the data folder {paths.DataDir} ({lockProblem?.TrimEnd('.')}), " +
+                                    "so another copy of the game on it would go unnoticed; not starting");
             return 1;
         }
 
@@ -61,23 +76,35 @@ static class GameRunner
         using var fileLog = new FileLogSink(paths.LogFile, rotate: true);
         log.AddSink(fileLog);
         if (options.Verbose) log.AddSink(new StderrLogSink());
-        if (lockProblem != null) log.Warning($"The data folder {paths.DataDir} cannot be locked ({lockProblem}); another copy of the game would not be noticed");
+        foreach (var (level, message) in early.Lines) (level == LogLevel.Error ? (Action<string>)log.Error : log.Warning)(message);
 
         // Opening the store (loading SQLite and reading the file) takes as long as opening the
         // window, and neither needs the other: the store opens on a worker meanwhile.
         var opening = Task.Run(() => SqliteSettingsStore.Open(paths.SettingsFile, log));
+        int closed = 0;
+        void CloseStore()
+        {
+            if (Interlocked.Exchange(ref closed, 1) == 1) return;
+            var store = opening.GetAwaiter().GetResult();
+            store.Dispose();
+            if (store.ExitReport is string unsaved) Console.Error.WriteLine($"tarmac: {unsaved}");
+        }
         try
         {
             if (LevelRefused(options, opening)) return 2;
             var quality = StartQuality.Choose(options, opening, log);
             if (OpenPlatform(options, log, quality.AntiAliasing, out var platform) is int failed) return failed;
+            if (!options.Headless)
+                LostDisplay.Watch(() =>
+                {
+                    log.Error("The connection to the window system was lost; quitting");
+                    CloseStore();
+                });
             return Play(options, scenes, firstScene, opening.GetAwaiter().GetResult(), log, paths, platform, quality);
         }
         finally
         {
-            var store = opening.GetAwaiter().GetResult();
-            store.Dispose();
-            if (store.ExitReport is string unsaved) Console.Error.WriteLine($"tarmac: {unsaved}");
+            CloseStore();
         }
     }
 
@@ -142,7 +169,7 @@ static class GameRunner
         var pacer = new FramePacer(platform.RefreshRate);
         double last = platform.Now;
         var reached = new SceneReached(options.UntilScene ?? Tarmac.Game.Content.Scenes.StartUp.StartUpScene.NextScene, print: options.UntilScene != null, stopBehindConsent: options.UntilScene != null);
-        for (int frame = 1; !host.ShouldStop; frame++)
+        for (int frame = 1; !host.ShouldStop && QuitSignals.Heard == null; frame++)
         {
             double now = platform.Now;
             // A screenshot run steps the clock by whole 60ths, so frame N shows the same moment every run.
@@ -154,6 +181,11 @@ static class GameRunner
             if (reached.Check(host) && options.UntilScene != null) break;
             if (lastFrame) break;
             platform.WaitUntil(pacer.NextDue(platform.Now));
+        }
+        if (QuitSignals.Heard is string signal)
+        {
+            host.Context.Log.Info($"Quitting on {signal}");
+            return QuitSignals.ExitCode;
         }
         if (reached.Blocked is string blocked) { Console.Error.WriteLine($"tarmac: {blocked}"); return 2; }
         return ScreenshotOutcome(host, options);

@@ -44,6 +44,7 @@ public sealed class JsonLinesAdRecordSink(string path, EngineLog log, Func<DateT
                     extras = record.Extras,
                     outcome = record.Outcome,
                 });
+                NoFollow.SetAsideLinks(log, path);
                 File.AppendAllText(path, line + "\n");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -31,6 +31,7 @@ public sealed class JsonLinesAnalyticsSink(string path, EngineLog log, Func<Date
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var line = JsonSerializer.Serialize(new { time = utcNow().ToString("o"), @event = eventName });
+            NoFollow.SetAsideLinks(log, path);
             File.AppendAllText(path, line + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -37,6 +37,7 @@ internal static class RecoveryFile
         }
         var doc = new JsonObject { ["written"] = utcNow.ToString("o"), ["reason"] = reason, ["changes"] = list };
         string temp = path + ".tmp";
+        NoFollow.SetAsideLinks(null, temp);
         try
         {
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))

@@ -93,6 +93,7 @@ public sealed class SqliteSettingsStore : MemorySettingsStore, ISaveStatus, IDis
         }
 
         var read = new Dictionary<string, object>(StringComparer.Ordinal);
+        NoFollow.SetAsideLinks(_log, FilePath, FilePath + "-wal", FilePath + "-shm", FilePath + "-journal", RecoveryPath, RecoveryPath + ".tmp");
         bool existed = File.Exists(FilePath);
         try
         {

@@ -41,6 +41,18 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_locked_stops_the_start_with_a_clear_error_instead_of_running_unguarded()
+    {
+        Directory.CreateDirectory(_dir);
+        string file = Path.Combine(_dir, "a-file");
+        File.WriteAllText(file, "");
+        var (code, stderr) = RunGame("--headless", "--frames", "2", "--data-dir", Path.Combine(file, "data"));
+        Assert.NotEqual(0, code);
+        Assert.Contains("tarmac: ", stderr);
+        Assert.Contains(Path.Combine(file, "data"), stderr);
+    }
+
+    [Fact]
     public void The_log_of_each_start_is_kept_beside_the_last_few_and_an_unwritable_log_says_so_once()
     {
         string log = Path.Combine(_dir, "tarmac.log");
