@@ -5,6 +5,7 @@ using Tarmac.Game.Missions.Shooting;
 using Tarmac.Game.Weapons;
 using UbexCustomeSlider;
 using static Tarmac.Bots.BotTargets;
+using static Tarmac.Bots.SniperPerch;
 
 namespace Tarmac.Bots;
 
@@ -51,24 +52,18 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
     public void Tick()
     {
         if (_cooldown > 0) { _cooldown--; return; }
-        var ok = GameObject.Find("ObjectiveOkButton");
-        if (ok != null && ok.activeInHierarchy)
+        if (SniperPerch.AnswerObjective(hands))
         {
             Doing = "pressing OK";
-            hands.Click(ok);
             _cooldown = ClickPause;
             return;
         }
-        var gs = GameplayScript_shooting.gs;
-        var player = GameObject.FindWithTag("Player")?.GetComponent<FirstPersonPlayer>();
-        var cam = Camera.main;
-        var sliderObject = gs?._sliderController;
-        var lookArea = GameObject.Find("LookArea")?.GetComponent<VoFPSTouchesHandler>();
-        if (gs?.IsGameStarted != true || player == null || cam == null || player.dead || sliderObject?.activeInHierarchy != true || lookArea == null)
+        if (SniperPerch.Read() is not { } perch || perch.Mission?.IsGameStarted != true)
         {
             Doing = "watching";
             return;
         }
+        var (_, player, cam, sliderObject, lookArea) = perch;
         float now = Time.time, dt = Time.deltaTime;
         if (float.IsNaN(_homeYaw)) _homeYaw = Yaw(cam.transform.forward);
         Remember(now, See(cam));
@@ -309,11 +304,6 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
         return aim;
     }
 
-    static Vector3 Chest(Transform enemy)
-    {
-        var ai = enemy.gameObject.GetComponent<EnemyAI>();
-        return enemy.position + new Vector3(0, ai?.crouched == true ? 0.85f : 1.3f, 0);
-    }
 
     static float Yaw(Vector3 f) => MathF.Atan2(f.X, f.Z) * 180f / MathF.PI;
 

@@ -5,6 +5,7 @@ using Tarmac.Game.Missions.Shooting;
 using Tarmac.Game.Weapons;
 using UbexCustomeSlider;
 using static Tarmac.Bots.BotTargets;
+using static Tarmac.Bots.SniperPerch;
 
 namespace Tarmac.Bots;
 
@@ -39,24 +40,18 @@ public sealed class SniperBot(IBotHands hands)
     {
         _frame++;
         if (_cooldown > 0) { _cooldown--; return; }
-        var ok = GameObject.Find("ObjectiveOkButton");
-        if (ok != null && ok.activeInHierarchy)
+        if (SniperPerch.AnswerObjective(hands))
         {
             Doing = "pressing OK";
-            hands.Click(ok);
             _cooldown = ClickPause;
             return;
         }
-        var gs = GameplayScript_shooting.gs;
-        var player = GameObject.FindWithTag("Player")?.GetComponent<FirstPersonPlayer>();
-        var cam = Camera.main;
-        var sliderObject = gs?._sliderController;
-        var lookArea = GameObject.Find("LookArea")?.GetComponent<VoFPSTouchesHandler>();
-        if (player == null || cam == null || player.dead || sliderObject?.activeInHierarchy != true || lookArea == null)
+        if (SniperPerch.Read() is not { } perch)
         {
             Doing = "watching";
             return;
         }
+        var (_, player, cam, sliderObject, lookArea) = perch;
         var slider = sliderObject.GetComponent<SliderController>()!;
         var track = sliderObject.GetComponentInChildren<TouchesHandler>();
         var weapon = player.switcher?.CurrentWeapon;
@@ -165,11 +160,6 @@ public sealed class SniperBot(IBotHands hands)
     }
 
 
-    static Vector3 Chest(Transform enemy)
-    {
-        var ai = enemy.gameObject.GetComponent<EnemyAI>();
-        return enemy.position + new Vector3(0, ai?.crouched == true ? 0.85f : 1.3f, 0);
-    }
 
     static (float yaw, float pitch) Errors(Vector3 forward, Vector3 to)
     {
