@@ -20,7 +20,7 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
     /// <exception cref="WindowRefusedException">When <paramref name="refuseSize"/> refused the screen.</exception>
     /// <param name="antiAliasing">Multisampling (4 samples) for the window's own picture; it can only be chosen here.</param>
     public RaylibPlatform(EngineLog log, int width, int height, bool fullScreen, Func<int, int, string?>? refuseSize = null, string title = "Tarmac K9",
-        bool antiAliasing = false)
+        bool antiAliasing = false, IReadOnlyList<(int Size, byte[] Rgba)>? icons = null)
     {
         _log = log;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -36,6 +36,7 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
             throw new WindowRefusedException(refusal);
         }
         RL.SetExitKey(KeyboardKey.Null);
+        if (icons != null) WindowIcons.Apply(icons);
         RL.SetWindowSize(width, height);
         WindowedSize = (width, height);
         if (screenW > 0) RL.SetWindowPosition(Math.Max(0, (screenW - width) / 2), Math.Max(0, (screenH - height) / 2));
@@ -110,6 +111,32 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
         // backend's own window size is the last one asked for.
         if (RL.GetRenderWidth() != w || RL.GetRenderHeight() != h) RL.SetWindowSize(w, h);
         KeepOnScreen(w, h);
+    }
+
+    public (int X, int Y)? WindowPosition
+    {
+        get
+        {
+            if (RL.IsWindowFullscreen()) return null;
+            var at = RL.GetWindowPosition();
+            return ((int)at.X, (int)at.Y);
+        }
+    }
+
+    public bool MoveWindow(int x, int y)
+    {
+        if (RL.IsWindowFullscreen()) return false;
+        var (w, h) = WindowedSize;
+        for (int m = 0; m < RL.GetMonitorCount(); m++)
+        {
+            var origin = RL.GetMonitorPosition(m);
+            int sw = RL.GetMonitorWidth(m), sh = RL.GetMonitorHeight(m);
+            if (sw <= 0 || sh <= 0) continue;
+            if (x < origin.X || y < origin.Y || x + w > origin.X + sw || y + h > origin.Y + sh) continue;
+            RL.SetWindowPosition(x, y);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>A window reaching past the screen's edges is centred on it.</summary>

@@ -33,6 +33,10 @@ sealed record LaunchOptions
     public int? Seed { get; init; }
     public Tarmac.Engine.AdNetworkConfig? Ads { get; init; }
     public bool Help { get; init; }
+    /// <summary>--write-icons DIR: write the game's icon as PNG files at the desktop's sizes and quit (for the packages).</summary>
+    public string? WriteIcons { get; init; }
+    /// <summary>--version: print the game's version and quit.</summary>
+    public bool Version { get; init; }
     /// <summary>--render-scale: the 3D view's scale for this run, over whatever the game sets.</summary>
     public float? RenderScale { get; init; }
     /// <summary>--until-scene: quit after the first frame of this scene, printing how long it took to reach.</summary>
@@ -78,6 +82,8 @@ static class CommandLine
                                 with --dev, show=interstitial|video|countdown|banner|rect|pause|appopen
           --dev                 development keys (C completes the running mission)
           --verbose             copy log lines to standard error
+          --version             print the game's version
+          --write-icons DIR     write the game's icon as PNG files at the desktop's sizes into DIR
           --help                show this text
         """;
 
@@ -95,6 +101,13 @@ static class CommandLine
             switch (a)
             {
                 case "--help": case "-h": o = o with { Help = true }; break;
+                case "--version": o = o with { Version = true }; break;
+                case "--write-icons":
+                {
+                    if (Value() is not string folder) return (null, "--write-icons needs a folder");
+                    o = o with { WriteIcons = folder };
+                    break;
+                }
                 case "--windowed": o = o with { FullScreen = false, WindowChosen = true }; break;
                 case "--fullscreen": o = o with { FullScreen = true, WindowChosen = true }; break;
                 case "--headless": o = o with { Headless = true }; break;

@@ -72,10 +72,13 @@ static class GameRunner
         // The sounds and the icons are made on workers while the window opens.
         Tarmac.Game.Content.Audio.GameSounds.BeginWarmUp();
         Tarmac.Game.Content.Ui.Icons.BeginWarmUp();
+        var windowIcons = options.Headless ? null : Task.Run(WindowIconPixels);
         var log = new EngineLog();
         using var fileLog = new FileLogSink(paths.LogFile, rotate: true);
         log.AddSink(fileLog);
         if (options.Verbose) log.AddSink(new StderrLogSink());
+        // The first line says which build wrote the log.
+        log.Info($"{Tarmac.Game.Core.GameVersion.Name} {Tarmac.Game.Core.GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
         foreach (var (level, message) in early.Lines) (level == LogLevel.Error ? (Action<string>)log.Error : log.Warning)(message);
 
         // Opening the store (loading SQLite and reading the file) takes as long as opening the
@@ -93,7 +96,7 @@ static class GameRunner
         {
             if (LevelRefused(options, opening)) return 2;
             var quality = StartQuality.Choose(options, opening, log);
-            if (OpenPlatform(options, log, quality.AntiAliasing, out var platform) is int failed) return failed;
+            if (OpenPlatform(options, log, quality.AntiAliasing, windowIcons, out var platform) is int failed) return failed;
             if (!options.Headless)
                 LostDisplay.Watch(() =>
                 {
@@ -118,15 +121,20 @@ static class GameRunner
         return true;
     }
 
+    /// <summary>The sizes a task bar and a window switcher show; the larger ones are for the desktop entry.</summary>
+    static (int, byte[])[] WindowIconPixels() =>
+        [.. Tarmac.Game.Content.Ui.GameIcon.Sizes.Where(size => size <= 64).Select(size => (size, Tarmac.Game.Content.Ui.GameIcon.Pixels(size)))];
+
     /// <summary>The window (or none with --headless); an exit code when it cannot be had.</summary>
-    static int? OpenPlatform(LaunchOptions options, EngineLog log, bool antiAliasing, out IPlatform platform)
+    static int? OpenPlatform(LaunchOptions options, EngineLog log, bool antiAliasing, Task<(int, byte[])[]>? icons, out IPlatform platform)
     {
         platform = null!;
         try
         {
             platform = options.Headless ? new NullPlatform(options.Width, options.Height)
                 : new RaylibPlatform(log, options.Width, options.Height, options.FullScreen,
-                    (screenW, screenH) => CommandLine.SizeRefusal(options, screenW, screenH), antiAliasing: antiAliasing);
+                    (screenW, screenH) => CommandLine.SizeRefusal(options, screenW, screenH), antiAliasing: antiAliasing,
+                    icons: icons?.GetAwaiter().GetResult());
             return null;
         }
         catch (WindowRefusedException e)

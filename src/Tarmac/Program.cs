@@ -3,6 +3,7 @@ using Tarmac.Engine;
 using Tarmac.Engine.Raylib;
 using Tarmac.Game;
 using Tarmac.Game.Content.Scenes;
+using Tarmac.Game.Core;
 
 var (options, error) = CommandLine.Parse(args);
 if (error != null)
@@ -16,6 +17,12 @@ if (options!.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine($"{GameVersion.Name} {GameVersion.Text}");
+    return 0;
+}
+if (options.WriteIcons is string iconFolder) return PackageIcons.Write(iconFolder);
 if (options.BenchPhysics) return PhysicsBench.Run();
 if (options.BenchParticles) return ParticleBench.Run(options);
 return GameRunner.Run(options);

@@ -75,6 +75,12 @@ public sealed class DeviceInfo
     /// <summary>The size of the screen the window is on; zero where the backend cannot tell.</summary>
     public (int Width, int Height) monitorSize => _platform is IScreenBounds bounds ? bounds.ScreenSize : (0, 0);
 
+    /// <summary>The window's top-left corner on the desktop; null in full screen or where the backend cannot tell.</summary>
+    public (int X, int Y)? windowPosition => _platform is IScreenBounds bounds ? bounds.WindowPosition : null;
+
+    /// <summary>Moves the window there if all of it then lies on one of the screens; false (and nothing moves) if not.</summary>
+    public bool MoveWindow(int x, int y) => _platform is IScreenBounds bounds && bounds.MoveWindow(x, y);
+
     /// <summary>Room left above and below a window for its title bar and the desktop's panel.</summary>
     public const int FrameAllowance = 48;
 

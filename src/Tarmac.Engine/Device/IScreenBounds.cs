@@ -8,4 +8,10 @@ public interface IScreenBounds
 
     /// <summary>The window's size out of full screen: the size it has, or goes back to.</summary>
     (int Width, int Height) WindowedSize { get; }
+
+    /// <summary>The window's top-left corner on the desktop; null in full screen or where it cannot be told.</summary>
+    (int X, int Y)? WindowPosition { get; }
+
+    /// <summary>Puts the window's top-left corner there if the whole window then lies on one screen; false (and nothing moves) if not.</summary>
+    bool MoveWindow(int x, int y);
 }

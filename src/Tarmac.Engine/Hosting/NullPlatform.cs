@@ -37,6 +37,17 @@ public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform
     }
 
     public (int Width, int Height) WindowedSize { get; private set; } = (width, height);
+
+    (int X, int Y) _position = (100, 100);
+    public (int X, int Y)? WindowPosition => FullScreen ? null : _position;
+
+    /// <summary>One screen at the desktop's origin, as <see cref="ScreenSize"/> gives it.</summary>
+    public bool MoveWindow(int x, int y)
+    {
+        if (x < 0 || y < 0 || x + WindowedSize.Width > ScreenSize.Width || y + WindowedSize.Height > ScreenSize.Height) return false;
+        _position = (x, y);
+        return true;
+    }
     public void SetCursor(bool locked, bool visible) => CursorLocked = locked;
 
     public void PollInput(InputSnapshot into)

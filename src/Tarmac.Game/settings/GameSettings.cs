@@ -58,6 +58,19 @@ public sealed class GameSettings(ISettingsStore store)
         }
     }
 
+    /// <summary>Where the window was last put on the desktop; null while it was never moved from where it opened.</summary>
+    public (int X, int Y)? WindowPosition
+    {
+        get => store.HasKey(SettingsKeys.WindowX) && store.HasKey(SettingsKeys.WindowY)
+            ? (store.GetInt(SettingsKeys.WindowX), store.GetInt(SettingsKeys.WindowY)) : null;
+        set
+        {
+            if (value is not { } v) { store.DeleteKey(SettingsKeys.WindowX); store.DeleteKey(SettingsKeys.WindowY); return; }
+            store.SetInt(SettingsKeys.WindowX, v.X);
+            store.SetInt(SettingsKeys.WindowY, v.Y);
+        }
+    }
+
     /// <summary>Full screen chosen; null while the launch mode stands.</summary>
     public bool? FullScreen
     {

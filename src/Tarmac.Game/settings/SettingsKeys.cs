@@ -19,6 +19,9 @@ public static class SettingsKeys
     public const string WindowWidth = "WindowWidth";
     public const string WindowHeight = "WindowHeight";
     public const string FullScreen = "WindowFullScreen";
+    /// <summary>Where the window's top-left corner was on the desktop when last moved, out of full screen.</summary>
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
     /// <summary>Share of the window's pixels the 3D view is drawn at, per cent.</summary>
     public const string RenderScale = "RenderScalePercent";
     public const string QualityLevel = "SettingsQualityLevel";

@@ -44,6 +44,9 @@ static class SettingsLayout
         };
         var hints = UiKit.Label(card, "SettingsHints", "", 18, Palette.TextMuted)
             .Place(UiAnchor.BottomCenter, new Vector2(0, -18), new Vector2(CardSize.X - 60, 30));
+        // Which build is running, for a player's report of a fault.
+        UiKit.Label(card, "SettingsVersion", $"{Core.GameVersion.Name} {Core.GameVersion.Text}", 16, Palette.TextMuted, TextAnchor.MiddleRight)
+            .Place(UiAnchor.TopRight, new Vector2(-28, 40), new Vector2(260, 28));
         panel.Wire(tabs, sections, hints);
         return card;
     }

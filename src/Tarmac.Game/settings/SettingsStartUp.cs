@@ -4,7 +4,7 @@ using Tarmac.Game.Display;
 namespace Tarmac.Game.Settings;
 
 /// <summary>
-/// The saved settings at launch, before the first scene: volume and mute, the window, the chosen quality
+/// The saved settings at launch, before the first scene: volume and mute, the window and its place, the chosen quality
 /// level and render scale, and the frame-rate counter. The quality level is put in effect here too, so a
 /// run started straight in a mission has it as well as one that passes the start-up scene.
 /// The controls need nothing here: the engine reads the saved control map itself.
@@ -22,6 +22,8 @@ public static class SettingsStartUp
             SettingsApply.Window(c, s);
             SettingsApply.RenderScale(c, s);
         }
+        WindowPlace.Restore(c, s);
+        WindowPlace.Watch();
         if (s.ShowFps) FpsCorner.Show(true);
         // Not a setting, but it watches over every scene from the start.
         Menus.LinkNotice.Watch();
