@@ -63,8 +63,10 @@ public static class GunSelectionScene
         float d = UiTheme.IconButtonSize;
         UiKit.IconButton(canvas, "LeftButton", ShopIcons.Left, d).WithClick().Bind(shop, nameof(GunSelectionHandler.LeftFun))
             .Place(UiAnchor.MiddleLeft, new Vector2(StageX - 330 - d / 2, 0), new Vector2(d, d));
+        // Held off the stats card's left edge: in a narrow window the card comes nearer the turntable.
+        float right = Math.Max(32 + GunStatsPanel.Size.X + 24, 1280 - (StageX + 330 + d / 2));
         UiKit.IconButton(canvas, "RightButton", ShopIcons.Right, d).WithClick().Bind(shop, nameof(GunSelectionHandler.RightFun))
-            .Place(UiAnchor.MiddleLeft, new Vector2(StageX + 330 - d / 2, 0), new Vector2(d, d));
+            .Place(UiAnchor.MiddleRight, new Vector2(-right, 0), new Vector2(d, d));
 
         // Buying sits under the stats card: the price, then the buy or start button.
         var size = new Vector2(280, 84);
