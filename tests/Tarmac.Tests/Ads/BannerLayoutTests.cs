@@ -110,7 +110,11 @@ public sealed class BannerLayoutTests
         Assert.Empty(UnderTheBanner(host, width, height));
         // The stats card of the dog and gun screens, pushed down with the rest, stays clear of the button under it.
         if (scene is "Dog Selection" or "GunSelection")
+        {
             Assert.False(Overlap(Drawn(host.Find("Specs1")), Drawn(host.Find("SelectButton"))), "the stats card runs into the button under it");
+            // In a narrow window the card comes nearer the turntable: the arrows beside it stay off it.
+            Assert.False(Overlap(Drawn(host.Find("Specs1")), Drawn(host.Find("RightButton"))), "the next arrow sits on the stats card");
+        }
     }
 
     [Theory]
