@@ -7,47 +7,35 @@ namespace Tarmac.Game.Ads;
 /// if the facade's policy allows it at that moment (the title screens of a player who has won before);
 /// otherwise the ad is kept for the player's return from another window.
 /// </summary>
-public sealed class AppOpen : Behaviour
+public sealed class AppOpen : AdSlot<AppOpenAd>
 {
-    public AppOpenAd? AdView;
-    public List<string> AdUnitID = new();
-    public int AdCount;
-    public bool Consent = true;
-    public bool AdLoading;
     public GameObject? AppOpenBAckground;
     /// <summary>An app-open ad has been shown in this run.</summary>
     public static bool isAppOpen;
 
     public bool IsAdAvailable => AdView != null;
 
-    public void LoadAd()
+    protected override (string Loading, string Loaded, string Failed) LogLines =>
+        ("Open Ad Loading ID Number", "Open Ad Loaded ID Number", "App Open Failed to Load");
+
+    protected override void Request(string unitId)
     {
         AdView = null;
-        AdLoading = true;
-        AdsLog.Write("Open Ad Loading ID Number" + AdCount);
-        AppOpenAd.Load(AdUnitID[AdCount], AdOrientation.LandscapeLeft, AdConsent.Request(), Loaded);
+        AppOpenAd.Load(unitId, AdOrientation.LandscapeLeft, AdConsent.Request(), Loaded);
     }
 
     void Loaded(AppOpenAd? ad, AdError? error)
     {
-        if (ad != null)
+        if (ad == null)
         {
-            AdsLog.Write("Open Ad Loaded ID Number" + AdCount);
-            AdView = ad;
-            if (isAppOpen) return;
-            if (AdsManagerWrapper.Instance?.MayShowAppOpenAtStartUp() == false) return;
-            ShowAd();
+            NotFilled();
             return;
         }
-        if (AdCount < AdUnitID.Count - 1)
-        {
-            AdCount++;
-            LoadAd();
-            return;
-        }
-        AdsLog.Write("App Open Failed to Load");
-        AdLoading = false;
-        AdCount = 0;
+        Filled();
+        AdView = ad;
+        if (isAppOpen) return;
+        if (AdsManagerWrapper.Instance?.MayShowAppOpenAtStartUp() == false) return;
+        ShowAd();
     }
 
     public void ShowAd()

@@ -6,18 +6,17 @@ namespace Tarmac.Game.Ads;
 /// A banner slot (the top banner or the rectangle banner). It loads when asked to show; a hide that
 /// comes while it loads takes it down for good, so it never stays on screen.
 /// </summary>
-public sealed class BannerAd : Behaviour
+public sealed class BannerAd : AdSlot<BannerView>
 {
-    public BannerView? AdView;
-    public List<string> AdUnitID = new();
-    public int AdCount;
-    public bool Consent = true;
-    public bool AdLoading;
     public AdSize BannerSize = AdSize.SmartBanner;
     public AdPosition BannerPos;
     public bool AdHideCalled;
     /// <summary>Marks the top banner, whose third id always asks for the smart-banner size.</summary>
     public bool TopBanner;
+
+    // The object's name tells the two banners apart in the log.
+    protected override (string Loading, string Loaded, string Failed) LogLines =>
+        (gameObject.name + " Loading with ID Number", gameObject.name + " Loaded with ID Number", gameObject.name + " Failed to Load");
 
     public void ShowAd(AdPosition adPosition, AdSize _adSize)
     {
@@ -26,12 +25,11 @@ public sealed class BannerAd : Behaviour
         BannerPos = adPosition;
         AdHideCalled = false;
         AdCount = 0;
-        Load();
+        LoadAd();
     }
 
-    void Load()
+    protected override void Request(string unitId)
     {
-        AdLoading = true;
         if (AdView != null)
         {
             AdView.OnAdFailedToLoad -= HandleFailedToLoad;
@@ -39,9 +37,7 @@ public sealed class BannerAd : Behaviour
             AdView.Destroy();
         }
         if (TopBanner && AdCount == 2) BannerSize = AdSize.SmartBanner;
-        Consent = AdConsent.Personalised;
-        AdsLog.Write(gameObject.name + " Loading with ID Number" + AdCount);
-        AdView = new BannerView(AdUnitID[AdCount], BannerSize, BannerPos);
+        AdView = new BannerView(unitId, BannerSize, BannerPos);
         AdView.OnAdFailedToLoad += HandleFailedToLoad;
         AdView.OnAdLoaded += HandleLoaded;
         AdView.LoadAd(AdConsent.Request());
@@ -49,7 +45,7 @@ public sealed class BannerAd : Behaviour
 
     void HandleLoaded(object? sender, EventArgs e)
     {
-        AdsLog.Write(gameObject.name + " Loaded with ID Number" + AdCount);
+        Filled();
         if (!AdHideCalled) return;
         AdLoading = false;
         AdView?.Destroy();
@@ -57,16 +53,9 @@ public sealed class BannerAd : Behaviour
 
     void HandleFailedToLoad(object? sender, AdErrorEventArgs e)
     {
-        if (AdCount < AdUnitID.Count - 1)
-        {
-            AdCount++;
-            Load();
-            return;
-        }
-        if (AdView != null) AdView.OnAdFailedToLoad -= HandleFailedToLoad;
-        AdsLog.Write(gameObject.name + " Failed to Load");
-        AdLoading = false;
-        AdCount = 0;
+        // The last failed view hears no more: the next ShowAd makes a new one.
+        if (AdCount == AdUnitID.Count - 1 && AdView != null) AdView.OnAdFailedToLoad -= HandleFailedToLoad;
+        NotFilled();
     }
 
     public void HideAd()

@@ -3,52 +3,33 @@ using Tarmac.Engine;
 namespace Tarmac.Game.Ads;
 
 /// <summary>An interstitial slot: walks its ad unit ids until one loads, and loads again after each close.</summary>
-public sealed class Interstitial : Behaviour
+public sealed class Interstitial : AdSlot<InterstitialAd>
 {
-    public InterstitialAd? AdView;
-    public List<string> AdUnitID = new();
-    public int AdCount;
-    public bool Consent = true;
-    public bool AdLoading;
+    protected override (string Loading, string Loaded, string Failed) LogLines =>
+        ("Inter Loading with ID Number", "Inter Loaded with ID Number", "Inter Failed to Load");
 
-    public void LoadAd()
+    protected override void Request(string unitId)
     {
-        AdLoading = true;
         if (AdView != null)
         {
             AdView.OnAdFailedToLoad -= HandleFailedToLoad;
             AdView.Destroy();
         }
-        Consent = AdConsent.Personalised;
-        AdsLog.Write("Inter Loading with ID Number" + AdCount);
-        AdView = new InterstitialAd(AdUnitID[AdCount]);
+        AdView = new InterstitialAd(unitId);
         AdView.LoadAd(AdConsent.Request());
         AdView.OnAdClosed += HandleClosed;
         AdView.OnAdFailedToLoad += HandleFailedToLoad;
         AdView.OnAdLoaded += HandleLoaded;
     }
 
-    void HandleLoaded(object? sender, EventArgs e) => AdsLog.Write("Inter Loaded with ID Number" + AdCount);
+    void HandleLoaded(object? sender, EventArgs e) => Filled();
 
-    void HandleFailedToLoad(object? sender, AdErrorEventArgs e)
-    {
-        if (AdCount < AdUnitID.Count - 1)
-        {
-            AdCount++;
-            LoadAd();
-            return;
-        }
-        AdsLog.Write("Inter Failed to Load");
-        AdCount = 0;
-        AdLoading = false;
-    }
+    void HandleFailedToLoad(object? sender, AdErrorEventArgs e) => NotFilled();
 
     void HandleClosed(object? sender, EventArgs e)
     {
-        AdLoading = false;
         AdView?.Destroy();
-        AdCount = 0;
-        LoadAd();
+        Reload();
     }
 
     /// <summary>True when an ad is ready; otherwise starts a load unless one is under way.</summary>

@@ -2,55 +2,28 @@ using Tarmac.Engine;
 
 namespace Tarmac.Game.Ads;
 
-/// <summary>
-/// A rewarded video slot. The network only raises <see cref="isRewarded"/>; the reward action runs in
-/// the slot's next Update, on the main thread, once.
-/// </summary>
-public sealed class Rewarded : Behaviour
+/// <summary>A rewarded video slot; the reward is paid in the slot's Update after the network reports it.</summary>
+public sealed class Rewarded : RewardingAdSlot<RewardedAd>
 {
-    public RewardedAd? AdView;
-    public List<string> AdUnitID = new();
-    public int AdCount;
-    public bool Consent = true;
-    public bool AdLoading;
-    public bool isRewarded;
-    public Action? RewardHandle;
+    protected override (string Loading, string Loaded, string Failed) LogLines =>
+        ("Rewarded Loading with ID Number", "Rewarded Loaded with ID Number", "Rewarded Failed to Load");
 
-    public void LoadAd()
+    protected override void Request(string unitId)
     {
-        AdLoading = true;
         // The old video may still be on screen: it is let go, not destroyed.
         if (AdView != null) AdView.OnAdFailedToLoad -= HandleFailedToLoad;
-        Consent = AdConsent.Personalised;
-        AdsLog.Write("Rewarded Loading with ID Number" + AdCount);
-        AdView = new RewardedAd(AdUnitID[AdCount]);
+        AdView = new RewardedAd(unitId);
         AdView.LoadAd(AdConsent.Request());
         AdView.OnAdClosed += HandleClosed;
         AdView.OnAdFailedToLoad += HandleFailedToLoad;
         AdView.OnAdLoaded += HandleLoaded;
     }
 
-    void HandleLoaded(object? sender, EventArgs e) => AdsLog.Write("Rewarded Loaded with ID Number" + AdCount);
+    void HandleLoaded(object? sender, EventArgs e) => Filled();
 
-    void HandleFailedToLoad(object? sender, AdErrorEventArgs e)
-    {
-        if (AdCount < AdUnitID.Count - 1)
-        {
-            AdCount++;
-            LoadAd();
-            return;
-        }
-        AdsLog.Write("Rewarded Failed to Load");
-        AdCount = 0;
-        AdLoading = false;
-    }
+    void HandleFailedToLoad(object? sender, AdErrorEventArgs e) => NotFilled();
 
-    void HandleClosed(object? sender, EventArgs e)
-    {
-        AdCount = 0;
-        AdLoading = false;
-        LoadAd();
-    }
+    void HandleClosed(object? sender, EventArgs e) => Reload();
 
     void HandleEarned(object? sender, RewardEventArgs e) => isRewarded = true;
 
@@ -69,12 +42,5 @@ public sealed class Rewarded : Behaviour
         RewardHandle = _Reward;
         AdView!.OnUserEarnedReward += HandleEarned;
         AdView.Show();
-    }
-
-    protected override void Update()
-    {
-        if (!isRewarded) return;
-        isRewarded = false;
-        RewardHandle?.Invoke();
     }
 }

@@ -4,39 +4,23 @@ namespace Tarmac.Game.Ads;
 
 /// <summary>
 /// The rewarded interstitial slot behind the countdown panel. Showing an ad starts loading the next
-/// at once; the reward action runs in the slot's Update after the network reports the reward.
+/// at once; the reward is paid in the slot's Update after the network reports it.
 /// </summary>
-public sealed class RewardedInterstitial : Behaviour
+public sealed class RewardedInterstitial : RewardingAdSlot<RewardedInterstitialAd>
 {
-    public RewardedInterstitialAd? AdView;
-    public List<string> AdUnitID = new();
-    public int AdCount;
-    public bool Consent = true;
-    public bool AdLoading;
-    public bool isRewarded;
-    public Action? RewardHandle;
+    protected override (string Loading, string Loaded, string Failed) LogLines =>
+        ("RewardInterStitial Loading ID Number", "RewardInterStitial Loaded ID Number", "RewardInterStitial Failed to Load");
 
-    public void LoadAd()
+    protected override void Request(string unitId)
     {
         AdView = null;
-        AdLoading = true;
-        Consent = AdConsent.Personalised;
-        AdsLog.Write("RewardInterStitial Loading ID Number" + AdCount);
-        RewardedInterstitialAd.Load(AdUnitID[AdCount], AdConsent.Request(), Loaded);
+        RewardedInterstitialAd.Load(unitId, AdConsent.Request(), Loaded);
     }
 
     void Loaded(RewardedInterstitialAd? ad, AdError? error)
     {
         if (ad != null) { AdView = ad; return; }
-        if (AdCount < AdUnitID.Count - 1)
-        {
-            AdCount++;
-            LoadAd();
-            return;
-        }
-        AdsLog.Write("RewardInterStitial Failed to Load");
-        AdCount = 0;
-        AdLoading = false;
+        NotFilled();
     }
 
     public bool IsAdAvailable()
@@ -55,16 +39,7 @@ public sealed class RewardedInterstitial : Behaviour
         }
         RewardHandle = _Reward;
         AdsLog.Write("RewardInterStitial Showed");
-        AdLoading = false;
         AdView.Show(_ => isRewarded = true);
-        AdCount = 0;
-        LoadAd();
-    }
-
-    protected override void Update()
-    {
-        if (!isRewarded) return;
-        isRewarded = false;
-        RewardHandle?.Invoke();
+        Reload();
     }
 }
