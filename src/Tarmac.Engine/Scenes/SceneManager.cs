@@ -66,6 +66,7 @@ public sealed class SceneDirector
     void Switch(SceneEntry next)
     {
         _context.World.UnloadScene();
+        ScratchBuffers.Empty();
         _context.Store.Flush();
         Active = next;
         LoadedAt = _context.Clock.GameTimeExact;

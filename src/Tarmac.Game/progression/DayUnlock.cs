@@ -43,6 +43,11 @@ public sealed class DayUnlock : Behaviour
         timespent = Time.time - 1f;
     }
 
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     protected override void Update()
     {
         if (Time.time - timespent < 1f) return;

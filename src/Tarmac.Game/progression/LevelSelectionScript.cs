@@ -47,6 +47,11 @@ public sealed class LevelSelectionScript : Behaviour
         LevelsCheck();
     }
 
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     protected override void Start()
     {
         // Nothing can change the counts between creation and the first frame, so re-reading two of

@@ -30,6 +30,11 @@ public sealed class TimeManagement : Behaviour
         GetTheTimeDifference();
     }
 
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     /// <summary>One left over from an earlier run of the engine counts as gone.</summary>
     bool IsLive(TimeManagement? t) => t != null && t.isAlive && t.gameObject.World == gameObject.World;
 

@@ -43,6 +43,11 @@ public sealed class SoundManager_Script : Behaviour
         GameObject.DontDestroyOnLoad(gameObject);
     }
 
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     /// <summary>A manager left over from an earlier run of the engine counts as gone.</summary>
     bool IsLive(SoundManager_Script? m) =>
         m != null && m.isAlive && m.gameObject.World == gameObject.World;

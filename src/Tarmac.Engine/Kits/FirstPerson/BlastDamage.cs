@@ -18,7 +18,7 @@ public static class BlastDamage
     {
         // A blast that sets off another (a barrel beside a barrel) gets buffers of its own.
         bool nested = _depth > 0;
-        var found = nested ? new Collider[128] : _found ??= new Collider[128];
+        var found = nested ? new Collider[128] : _found ??= ScratchBuffers.Make<Collider>(128);
         var done = nested ? new List<object>() : _done ??= new List<object>();
         done.Clear();
         _depth++;

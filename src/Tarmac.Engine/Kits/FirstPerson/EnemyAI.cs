@@ -119,7 +119,7 @@ public sealed partial class EnemyAI : Behaviour
     SceneRandom Rng => gameObject.World.Context.Random;
 
     [ThreadStatic] static Collider[]? _found;
-    static Collider[] Found => _found ??= new Collider[128];
+    static Collider[] Found => _found ??= ScratchBuffers.Make<Collider>(128);
 
     /// <summary>The brain of the character a collider belongs to, if any.</summary>
     public static EnemyAI? BrainOf(GameObject go)

@@ -8,6 +8,12 @@ using Tarmac.Game.Missions.Shooting;
 
 namespace Tarmac.Game.Content.Scenes.ShootLevel1;
 
+/// <summary>
+/// What the builders of a shooting scene share while they build it: the inactive holder whose children
+/// are templates (what is left where something went down), the sound a picked-up coin leaves and the player.
+/// </summary>
+sealed record ShootBuild(Transform Templates, GameObject CoinSound, Transform Player);
+
 /// <summary>The people and cars of a shooting level: terrorists, police at the player's side, civilians and cars that can be shot.</summary>
 static class ShootActors
 {
@@ -25,19 +31,16 @@ static class ShootActors
     }
 
     /// <summary>A police officer fighting beside the player and keeping near him between fights.</summary>
-    public static void Companion(Transform parent, string name, Spot at, int index)
+    public static void Companion(ShootBuild build, Transform parent, string name, Spot at, int index)
     {
-        var officer = ActorBuilder.BuildCompanion(Placement(at.Position, at.Yaw, FighterDifficulty.Companion, index), parent, player);
+        var officer = ActorBuilder.BuildCompanion(Placement(at.Position, at.Yaw, FighterDifficulty.Companion, index), parent, build.Player);
         officer.name = name;
     }
 
     static ActorPlacement Placement(Vector3 at, float yaw, FighterDifficulty d, int index) => new(Floors.On(at), yaw, d, Variant: index);
 
-    /// <summary>The player the companions keep near.</summary>
-    public static Transform? player;
-
     /// <summary>A passenger caught up in the fight; shot, he falls and leaves a coin.</summary>
-    public static void Civilian(Transform parent, string name, Spot at, int index)
+    public static void Civilian(ShootBuild build, Transform parent, string name, Spot at, int index)
     {
         var person = People.Person(parent, name, PersonKind.Passenger, index, Floors.On(at.Position), Mathf.Euler(0, at.Yaw, 0), idle: true);
         var box = person.AddComponent<BoxCollider>();
@@ -46,11 +49,11 @@ static class ShootActors
         var live = person.AddComponent<DestroyLiveEnv>();
         live.civil = true;
         live.hitpoints = 40f;
-        live.coin = CoinTemplate();
+        live.coin = CoinTemplate(build);
     }
 
     /// <summary>A parked car; shot up, it is wrecked and leaves a coin.</summary>
-    public static void Car(Transform parent, string name, Spot at, int index)
+    public static void Car(ShootBuild build, Transform parent, string name, Spot at, int index)
     {
         var car = VehicleModels.Car(parent, name, Floors.On(at.Position), at.Yaw, SceneryPalette.CarColors[index % SceneryPalette.CarColors.Length]);
         car.layer = LayerMask.NameToLayer("Vehicle");
@@ -60,27 +63,20 @@ static class ShootActors
         var live = car.AddComponent<DestroyLiveEnv>();
         live.car = true;
         live.hitpoints = 150f;
-        live.coin = CoinTemplate();
-        live.destroycar = VehicleModels.Car(templates, name + "Wreck", Vector3.Zero, 0, SceneryPalette.Mullion);
+        live.coin = CoinTemplate(build);
+        live.destroycar = VehicleModels.Car(build.Templates, name + "Wreck", Vector3.Zero, 0, SceneryPalette.Mullion);
     }
 
-    /// <summary>
-    /// Templates of what is left where something went down, under an inactive holder: copies of
-    /// them are live, the originals never show.
-    /// </summary>
-    public static Transform? templates;
-    /// <summary>The sound a picked-up coin leaves behind.</summary>
-    public static GameObject? coinSound;
-
-    static GameObject CoinTemplate()
+    /// <summary>A coin a civilian or a car leaves; copies of it are live, the template under the inactive holder never shows.</summary>
+    static GameObject CoinTemplate(ShootBuild build)
     {
-        var coin = PropModels.Coin(templates!);
+        var coin = PropModels.Coin(build.Templates);
         coin.name = "DroppedCoin";
         var trigger = coin.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
         trigger.radius = 0.9f;
         trigger.center = new Vector3(0, 0.6f, 0);
-        coin.AddComponent<CoinCollector>().coinpickupsound = coinSound;
+        coin.AddComponent<CoinCollector>().coinpickupsound = build.CoinSound;
         coin.AddComponent<Missions.Dog.CoinSpin>();
         return coin;
     }

@@ -34,11 +34,11 @@ public static class ShootLevel1Scene
         new GameObject("QualityAdjuster").AddComponent<Tarmac.Game.StartUp.QualitySettingsAdjusterScript>();
 
         var airport = scenery == MissionScenery.WholeAirport ? AirportBuilder.BuildWholeAirport() : AirportBuilder.BuildBareGround();
-        ShootMissionSounds.Build(gs);
+        var soundTemplates = ShootMissionSounds.Build(gs);
         BuildDog(gs);
         var rig = BuildRig(gs, FindSun(airport));
         SniperScopeUi.Build(gs, rig);
-        BuildModes(gs, rig);
+        BuildModes(gs, rig, soundTemplates);
         WireCutscenes(gs, rig);
         ShootMissionUi.Build(gs, info);
     }
@@ -114,18 +114,15 @@ public static class ShootLevel1Scene
         return rig;
     }
 
-    static void BuildModes(GameplayScript_shooting gs, PlayerRig rig)
+    static void BuildModes(GameplayScript_shooting gs, PlayerRig rig, GameObject soundTemplates)
     {
-        var coinSound = ShootMissionSounds.CoinPickupTemplate();
         var templates = new GameObject("LevelTemplates");
         templates.SetActive(false);
-        ShootActors.templates = templates.transform;
-        ShootActors.coinSound = coinSound;
-        ShootActors.player = rig.Player.transform;
+        var build = new ShootBuild(templates.transform, ShootMissionSounds.CoinPickupTemplate(soundTemplates), rig.Player.transform);
         gs.modes =
         [
             new GameObject("DogStoryLevels"),
-            ShootLevelObjects.BuildRoot("ShootingLevels", ShootingLevels.All, coinSound),
+            ShootLevelObjects.BuildRoot(build, "ShootingLevels", ShootingLevels.All),
             new GameObject("FreeModeLevels"),
             SniperLevelObjects.BuildRoot("SniperLevels", SniperLevels.All),
             new GameObject("ChallengeLevels"),

@@ -14,14 +14,14 @@ namespace Tarmac.Game.Content.Scenes.ShootLevel1;
 /// </summary>
 static class ShootLevelObjects
 {
-    public static GameObject BuildRoot(string name, IReadOnlyList<FightLevel> levels, GameObject coinSound)
+    public static GameObject BuildRoot(ShootBuild build, string name, IReadOnlyList<FightLevel> levels)
     {
         var root = new GameObject(name);
-        for (int i = 0; i < levels.Count; i++) Build(root.transform, $"{name} {i + 1}", levels[i], coinSound);
+        for (int i = 0; i < levels.Count; i++) Build(build, root.transform, $"{name} {i + 1}", levels[i]);
         return root;
     }
 
-    static void Build(Transform root, string name, FightLevel data, GameObject coinSound)
+    static void Build(ShootBuild build, Transform root, string name, FightLevel data)
     {
         var level = new GameObject(name, root);
         level.SetActive(false);
@@ -49,14 +49,14 @@ static class ShootLevelObjects
         {
             var companions = new GameObject("Companions", level.transform);
             for (int i = 0; i < data.Companions.Length; i++)
-                ShootActors.Companion(companions.transform, $"Officer{i + 1}", data.Companions[i], i);
+                ShootActors.Companion(build, companions.transform, $"Officer{i + 1}", data.Companions[i], i);
             companions.SetActive(false);
             settings.companions = companions;
         }
 
-        for (int i = 0; i < data.Civilians.Length; i++) ShootActors.Civilian(level.transform, $"Civilian{i + 1}", data.Civilians[i], i);
-        for (int i = 0; i < data.Cars.Length; i++) ShootActors.Car(level.transform, $"Car{i + 1}", data.Cars[i], i);
-        foreach (var at in data.Coins) Coin(level.transform, at, coinSound);
+        for (int i = 0; i < data.Civilians.Length; i++) ShootActors.Civilian(build, level.transform, $"Civilian{i + 1}", data.Civilians[i], i);
+        for (int i = 0; i < data.Cars.Length; i++) ShootActors.Car(build, level.transform, $"Car{i + 1}", data.Cars[i], i);
+        foreach (var at in data.Coins) Coin(level.transform, at, build.CoinSound);
     }
 
     static void Coin(Transform level, Vector3 at, GameObject sound)

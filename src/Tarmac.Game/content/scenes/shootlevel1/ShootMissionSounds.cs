@@ -7,9 +7,8 @@ namespace Tarmac.Game.Content.Scenes.ShootLevel1;
 /// <summary>The shooting mission's sound sources, wired into the controller or found by name.</summary>
 static class ShootMissionSounds
 {
-    static GameObject? _templates;
-
-    public static void Build(GameplayScript_shooting gs)
+    /// <summary>The mission's sources; returns the inactive holder its templates go under.</summary>
+    public static GameObject Build(GameplayScript_shooting gs)
     {
         var root = new GameObject("MissionSounds");
         // The dog's trot: the endings stop it by name.
@@ -20,14 +19,15 @@ static class ShootMissionSounds
         gs.LevelFailSound = Source(root, "LevelFailSound", GameSounds.LevelFail);
         gs.ButtonclickSound = Source(root, "ButtonClickSound", GameSounds.ButtonClick);
         gs.StarSound = Source(root, "StarSound", GameSounds.StarDing).GetComponent<AudioSource>();
-        _templates = new GameObject("Templates", root.transform);
-        _templates.SetActive(false);
+        var templates = new GameObject("Templates", root.transform);
+        templates.SetActive(false);
+        return templates;
     }
 
     /// <summary>The sound a picked-up coin leaves behind; copies play once and go.</summary>
-    public static GameObject CoinPickupTemplate()
+    public static GameObject CoinPickupTemplate(GameObject templates)
     {
-        var t = Source(_templates!, "CoinPickupSound", GameSounds.Coin, playOnAwake: true);
+        var t = Source(templates, "CoinPickupSound", GameSounds.Coin, playOnAwake: true);
         t.AddComponent<OneShotSound>();
         return t;
     }
