@@ -3,6 +3,7 @@ using Tarmac.Engine;
 using Tarmac.Game.Ads;
 using Tarmac.Game.Content.Ads;
 using Tarmac.Game.Content.Audio;
+using Tarmac.Game.Content.Scenes.Mission;
 using Tarmac.Game.Content.Ui;
 using Tarmac.Game.Core;
 using Tarmac.Game.Menus;
@@ -19,11 +20,17 @@ static class MissionUi
         BuildHud(hud, gs, info);
         BuildTriggerControls(hud, gs);
         var dialogs = UiKit.Canvas("MissionDialogs", 10);
-        BuildObjectiveDialog(dialogs, gs);
+        var shell = MissionDialogs.Build(dialogs, gs,
+            new("FailClock", Icons.Clock, "Time is up! Try the mission again.", nameof(GameplayScript.showRewardedIntersitital), CardsRise: false));
+        gs.ObjectiveDialog = shell.Objective;
+        gs.PauseDialog = shell.Pause;
+        gs.LevelFailDialog = shell.Fail;
+        gs.LevelCompleteDialog = shell.Complete;
+        gs.Stars = shell.Stars;
+        gs.CompleteCoinsText = shell.CompleteCoins;
+        gs.homeButton = shell.HomeButton;
+        gs.nextButton = shell.NextButton;
         BuildCallingDialog(dialogs, gs);
-        BuildPauseDialog(dialogs, gs);
-        BuildFailDialog(dialogs, gs);
-        BuildCompleteDialog(dialogs, gs);
         BuildTaskCompleteScreen(dialogs, gs, free);
         BuildReturnObjectiveDialog(dialogs, gs);
         BuildAdPanel(UiKit.Canvas("AdPanel", 20), gs);
@@ -124,21 +131,8 @@ static class MissionUi
         var card = UiKit.Dialog(canvas, "ReturnObjectiveDialog", "FOUND IT!", new Vector2(680, 400));
         UiKit.Icon(card, "FoundIcon", Icons.Paw, 72, Palette.Amber).Place(UiAnchor.TopCenter, new Vector2(0, 116), new Vector2(72, 72));
         UiKit.Body(card, "ReturnText", "Good dog! Now take it to the officer. Follow the arrow.", top: 200, bottom: 130);
-        Footer(card, gs, "ReturnOkButton", "OK", ButtonStyle.Primary, Icons.Play, nameof(GameplayScript.ItemButtonOkClicked), Slot.Middle);
+        Footer(card, gs, "ReturnOkButton", "OK", ButtonStyle.Primary, Icons.Play, nameof(GameplayScript.ItemButtonOkClicked), MissionDialogs.Slot.Middle);
         gs.ReturnObjectiveDialog = Hidden(card);
-    }
-
-    static void BuildObjectiveDialog(GameObject canvas, GameplayScript gs)
-    {
-        var card = UiKit.Dialog(canvas, "ObjectiveDialog", "OBJECTIVE", new Vector2(720, 420));
-        var body = UiKit.Body(card, "ObjectiveText", "", top: 120, bottom: 130);
-        body.fontSize = UiTheme.HeadingSize - 4;
-        body.color = Palette.White;
-        var typer = body.gameObject.AddComponent<TextAnimation>();
-        typer.MyText = body;
-        body.gameObject.AddComponent<AudioSource>().clip = GameSounds.Typewriter;
-        Footer(card, gs, "ObjectiveOkButton", "OK", ButtonStyle.Primary, Icons.Play, nameof(GameplayScript.OkButtonclickedOfObjectiveDialog), Slot.Middle);
-        gs.ObjectiveDialog = Hidden(card);
     }
 
     static void BuildCallingDialog(GameObject canvas, GameplayScript gs)
@@ -146,50 +140,9 @@ static class MissionUi
         var card = UiKit.Dialog(canvas, "CallingDialog", "INCOMING CALL", new Vector2(680, 420));
         UiKit.Icon(card, "PhoneIcon", Icons.Phone, 84, Palette.Green).Place(UiAnchor.TopCenter, new Vector2(0, 118), new Vector2(84, 84));
         UiKit.Body(card, "CallerText", "Control room: we need your unit. Take the call?", top: 212, bottom: 130);
-        Footer(card, gs, "CallAcceptButton", "ANSWER", ButtonStyle.Success, Icons.Phone, nameof(GameplayScript.CallingDialogOk), Slot.Left);
-        Footer(card, gs, "CallDeclineButton", "DECLINE", ButtonStyle.Danger, Icons.Close, nameof(GameplayScript.CallingDialogDecline), Slot.Right).Cancel();
+        Footer(card, gs, "CallAcceptButton", "ANSWER", ButtonStyle.Success, Icons.Phone, nameof(GameplayScript.CallingDialogOk), MissionDialogs.Slot.Left);
+        Footer(card, gs, "CallDeclineButton", "DECLINE", ButtonStyle.Danger, Icons.Close, nameof(GameplayScript.CallingDialogDecline), MissionDialogs.Slot.Right).Cancel();
         gs.CallingDialog = Hidden(card);
-    }
-
-    static void BuildPauseDialog(GameObject canvas, GameplayScript gs)
-    {
-        var card = UiKit.Dialog(canvas, "PauseDialog", "PAUSED", new Vector2(640, 480));
-        UiKit.Button(card, "ResumeButton", "RESUME", ButtonStyle.Primary, Icons.Play, new Vector2(320, 80)).Bind(gs, nameof(GameplayScript.ResumebuttonClicked)).Cancel()
-            .Place(UiAnchor.TopCenter, new Vector2(0, 140), new Vector2(320, 80));
-        UiKit.Button(card, "PauseSettingsButton", "SETTINGS", ButtonStyle.Secondary, size: new Vector2(320, 72))
-            .Place(UiAnchor.TopCenter, new Vector2(0, 236), new Vector2(320, 72)).onClick.AddListener(Settings.SettingsPanel.Open);
-        Footer(card, gs, "PauseRestartButton", "RESTART", ButtonStyle.Secondary, Icons.Restart, nameof(GameplayScript.RestartButtonClicked), Slot.Left);
-        Footer(card, gs, "PauseHomeButton", "HOME", ButtonStyle.Secondary, Icons.Home, nameof(GameplayScript.HomeButtonClicked), Slot.Right);
-        gs.PauseDialog = Hidden(card);
-    }
-
-    static void BuildFailDialog(GameObject canvas, GameplayScript gs)
-    {
-        var card = UiKit.Dialog(canvas, "LevelFailDialog", "MISSION FAILED", new Vector2(680, 400));
-        UiKit.Icon(card, "FailClock", Icons.Clock, 72, Palette.Red).Place(UiAnchor.TopCenter, new Vector2(0, 116), new Vector2(72, 72));
-        UiKit.Body(card, "FailText", "Time is up! Try the mission again.", top: 200, bottom: 130);
-        Footer(card, gs, "FailRestartButton", "RETRY", ButtonStyle.Primary, Icons.Restart, nameof(GameplayScript.RestartButtonClicked), Slot.Left);
-        Footer(card, gs, "FailHomeButton", "HOME", ButtonStyle.Secondary, Icons.Home, nameof(GameplayScript.HomeButtonClicked), Slot.Right);
-        gs.LevelFailDialog = Hidden(card);
-    }
-
-    static void BuildCompleteDialog(GameObject canvas, GameplayScript gs)
-    {
-        var card = UiKit.Dialog(canvas, "LevelCompleteDialog", "MISSION COMPLETE", new Vector2(760, 520));
-        gs.Stars = UiKit.StarRow(card, "Stars", 84);
-        gs.Stars.GetComponent<RectTransform>()!.Place(UiAnchor.TopCenter, new Vector2(0, 124), new Vector2(84 * 4, 84));
-        gs.CompleteCoinsText = UiKit.CoinBadge(card, "CompleteCoins", 0, "CompleteCoinsText");
-        gs.CompleteCoinsText.transform.parent!.gameObject.GetComponent<Image>()!.Place(UiAnchor.TopCenter, new Vector2(-120, 240), new Vector2(220, 64));
-        var doubleReward = UiKit.Button(card, "DoubleRewardButton", "x2 COINS", ButtonStyle.Success, Icons.Coin, new Vector2(220, 64))
-            .Bind(gs, nameof(GameplayScript.showRewardedIntersitital))
-            .Place(UiAnchor.TopCenter, new Vector2(120, 240), new Vector2(220, 64));
-        // The double reward is paid by a rewarded ad: without an ad service the offer is greyed out.
-        doubleReward.interactable = AdsManagerWrapper.Instance != null;
-        gs.homeButton = Footer(card, gs, "HomeButton", "HOME", ButtonStyle.Secondary, Icons.Home, nameof(GameplayScript.HomeButtonClicked), Slot.Left).gameObject;
-        gs.nextButton = Footer(card, gs, "NextButton", "NEXT", ButtonStyle.Primary, Icons.Next, nameof(GameplayScript.NextButtonClicked), Slot.Right).gameObject;
-        UiKit.IconButton(card, "RestartButton", Icons.Restart, 64, Palette.NavyLight).Bind(gs, nameof(GameplayScript.RestartButtonClicked))
-            .Place(UiAnchor.TopLeft, new Vector2(24, 24), new Vector2(64, 64));
-        gs.LevelCompleteDialog = Hidden(card);
     }
 
     static void BuildTaskCompleteScreen(GameObject canvas, GameplayScript gs, FreeModeManager free)
@@ -215,18 +168,8 @@ static class MissionUi
         gs.adCanvas = panel.gameObject;
     }
 
-    enum Slot { Left = -140, Middle = 0, Right = 140 }
+    static Button Footer(Image card, GameplayScript gs, string name, string caption, ButtonStyle style, Texture icon, string handler, MissionDialogs.Slot slot) =>
+        MissionDialogs.Footer(card, gs, name, caption, style, icon, handler, slot);
 
-    /// <summary>A button in a dialog's bottom row, bound to a controller handler.</summary>
-    static Button Footer(Image card, GameplayScript gs, string name, string caption, ButtonStyle style, Texture icon, string handler, Slot slot) =>
-        UiKit.Button(card, name, caption, style, icon).Bind(gs, handler)
-            .Place(UiAnchor.BottomCenter, new Vector2((int)slot, -36), UiTheme.ButtonSize);
-
-    /// <summary>A dialog is shown and hidden through its backdrop, the card's parent.</summary>
-    static GameObject Hidden(Image card)
-    {
-        var dialog = card.transform.parent!.gameObject;
-        dialog.SetActive(false);
-        return dialog;
-    }
+    static GameObject Hidden(Image card) => MissionDialogs.Hidden(card, rise: false);
 }
