@@ -129,8 +129,7 @@ public sealed class GameplayScript : Behaviour
 
     protected override void OnDisable()
     {
-        AdsManagerWrapper.Instance?.HideRectBanner();
-        AdsManagerWrapper.Instance?.ShowBanner(AdPosition.Top, AdSize.SmartBanner);
+        MissionBanners.InPlay();
     }
 
     protected override void OnDestroy()
@@ -219,8 +218,7 @@ public sealed class GameplayScript : Behaviour
         JumpButton?.SetActive(true);
         barkingButton?.SetActive(true);
         PauseButton?.SetActive(true);
-        AdsManagerWrapper.Instance?.HideRectBanner();
-        AdsManagerWrapper.Instance?.ShowBanner(AdPosition.Top, AdSize.SmartBanner);
+        MissionBanners.InPlay();
     }
 
     /// <summary>Hides the movement controls, the timer, jump and pause; the bark button stays.</summary>
@@ -333,8 +331,7 @@ public sealed class GameplayScript : Behaviour
         HideExtra();
         PauseDialog?.SetActive(true);
         Time.timeScale = 0f;
-        AdsManagerWrapper.Instance?.HideBanner();
-        AdsManagerWrapper.Instance?.ShowRectBanner(AdPosition.BottomRight, AdSize.MediumRectangle);
+        MissionBanners.BesideDialog();
         StartCoroutine(waitToShowAds(false));
     }
 
@@ -371,8 +368,7 @@ public sealed class GameplayScript : Behaviour
         LevelFailDialog?.SetActive(true);
         Time.timeScale = FailTimeScale;
         HideExtra();
-        AdsManagerWrapper.Instance?.HideBanner();
-        AdsManagerWrapper.Instance?.ShowRectBanner(AdPosition.BottomRight, AdSize.MediumRectangle);
+        MissionBanners.BesideDialog();
         StartCoroutine(waitToShowAds(false));
     }
 
@@ -469,8 +465,7 @@ public sealed class GameplayScript : Behaviour
         PlayerPrefs.SetInt(SavedKeys.CurrentLevel, currentLevel);
         Time.timeScale = 1f;
         Play(ButtonclickSound);
-        AdsManagerWrapper.Instance?.HideRectBanner();
-        AdsManagerWrapper.Instance?.ShowBanner(AdPosition.Top, AdSize.SmartBanner);
+        MissionBanners.InPlay();
         CrossNextLevelPressed();
     }
 
@@ -498,8 +493,7 @@ public sealed class GameplayScript : Behaviour
         Play(ButtonclickSound);
         FreeModeManager.TaskCount = 1;
         SceneManager.LoadScene(SceneManager.activeSceneName);
-        AdsManagerWrapper.Instance?.HideRectBanner();
-        AdsManagerWrapper.Instance?.ShowBanner(AdPosition.Top, AdSize.SmartBanner);
+        MissionBanners.InPlay();
     }
 
     public void HomeButtonClicked()
@@ -508,8 +502,7 @@ public sealed class GameplayScript : Behaviour
         Play(ButtonclickSound);
         FreeModeManager.TaskCount = 1;
         SceneManager.LoadScene("MainMenu");
-        AdsManagerWrapper.Instance?.HideRectBanner();
-        AdsManagerWrapper.Instance?.ShowBanner(AdPosition.Top, AdSize.SmartBanner);
+        MissionBanners.InPlay();
     }
 
     // ---- loading-ad panel ----

@@ -43,8 +43,7 @@ public sealed partial class GameplayScript_shooting
         SourceOf(GamePlaySound)?.Stop();
         Play(LevelFailSound);
         LevelFailDialog?.SetActive(true);
-        AdsManagerWrapper.Instance?.HideBanner();
-        AdsManagerWrapper.Instance?.ShowRectBanner(AdPosition.BottomRight, AdSize.MediumRectangle);
+        MissionBanners.BesideDialog();
         StartCoroutine(waitToShowAds(false));
     }
 
@@ -145,8 +144,7 @@ public sealed partial class GameplayScript_shooting
         Mini_Map?.SetActive(false);
         PauseDialog?.SetActive(true);
         Time.timeScale = 0f;
-        AdsManagerWrapper.Instance?.HideBanner();
-        AdsManagerWrapper.Instance?.ShowRectBanner(AdPosition.BottomRight, AdSize.MediumRectangle);
+        MissionBanners.BesideDialog();
         StartCoroutine(waitToShowAds(false));
         CustomAnalytics.logDesignEvent("Pause_Button_Clicked");
     }
@@ -163,8 +161,7 @@ public sealed partial class GameplayScript_shooting
         Gp_buttons?.SetActive(true);
         PauseDialog?.SetActive(false);
         PauseButton?.SetActive(true);
-        AdsManagerWrapper.Instance?.HideRectBanner();
-        AdsManagerWrapper.Instance?.ShowBanner(AdPosition.Top, AdSize.SmartBanner);
+        MissionBanners.InPlay();
     }
 
     // ---- leaving ----
@@ -210,7 +207,6 @@ public sealed partial class GameplayScript_shooting
 
     static void BannerBackOnTop()
     {
-        AdsManagerWrapper.Instance?.HideRectBanner();
-        AdsManagerWrapper.Instance?.ShowBanner(AdPosition.Top, AdSize.SmartBanner);
+        MissionBanners.InPlay();
     }
 }

@@ -129,8 +129,7 @@ public sealed partial class GameplayScript_shooting : Behaviour
 
     protected override void OnDisable()
     {
-        AdsManagerWrapper.Instance?.HideRectBanner();
-        AdsManagerWrapper.Instance?.ShowBanner(AdPosition.Top, AdSize.SmartBanner);
+        MissionBanners.InPlay();
     }
 
     protected override void OnDestroy()
@@ -203,8 +202,7 @@ public sealed partial class GameplayScript_shooting : Behaviour
         StartCoroutine(SetupRig());
         ObjectiveDialog?.SetActive(false);
         PauseButton?.SetActive(true);
-        AdsManagerWrapper.Instance?.HideRectBanner();
-        AdsManagerWrapper.Instance?.ShowBanner(AdPosition.Top, AdSize.SmartBanner);
+        MissionBanners.InPlay();
         IsGameStarted = true;
         var cam = Camera.main;
         if (cam != null) cam.farClipPlane = PlayViewDistance;
