@@ -68,6 +68,8 @@ public sealed class SceneLeftoversTests
     {
         GameObject or Component => [value],
         string => [],
+        // A handler left on a class-wide event keeps its object.
+        Delegate handlers => handlers.GetInvocationList().Select(h => h.Target).Where(t => t is GameObject or Component).Cast<object>(),
         IEnumerable items => items.Cast<object?>().Where(i => i is GameObject or Component).Cast<object>(),
         _ => [],
     };
