@@ -93,6 +93,8 @@ public sealed class ShootingControllerTests
     public void Enemies_are_released_half_a_second_after_the_controls_and_counted()
     {
         using var host = Start(enemies: 4);
+        // Behind the objective, the tally already says how many there are.
+        Assert.Equal("4", Gs.levelEnemies!.text);
         Gs.OkButtonclickedOfObjectiveDialog();
         host.Run(1.4f);
         Assert.False(ShootingLevel.instance!.enemies!.activeInHierarchy);

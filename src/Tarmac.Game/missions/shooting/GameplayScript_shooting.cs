@@ -107,6 +107,9 @@ public sealed partial class GameplayScript_shooting : Behaviour
 
         SendEvent("User_Started_");
         TimeOfLevel = Level?.timeDuration ?? 0;
+        // The tally shows how many there are to find from the first look, before they come out.
+        if (levelEnemies != null && Level?.enemies != null)
+            levelEnemies.text = Level.enemies.transform.childCount.ToString(CultureInfo.InvariantCulture);
 
         if (Level?.hasCutscene == true)
         {
