@@ -13,7 +13,7 @@ namespace Tarmac.Game.Missions.Dog;
 /// runs the countdown, owns the mission dialogs (call, objective, pause, fail, complete), the jump
 /// and bark buttons, pays coins, opens the next level and places the mission's ads and events.
 /// </summary>
-public sealed class GameplayScript : Behaviour
+public sealed class GameplayScript : MissionShell
 {
     public static GameplayScript? gs;
     /// <summary>Set the first time in a run that Next finds four or more dog levels open.</summary>
@@ -27,27 +27,13 @@ public sealed class GameplayScript : Behaviour
     public const float FailTimeScale = 0.001f;
     public const float AdPanelTimeScale = 0.000001f;
 
-    public int totalLevels = 11;
     public GameObject? JoyStick;
     public GameObject? CallingDialog;
-    public GameObject? ObjectiveDialog;
-    public GameObject? PauseButton;
-    public GameObject? LevelCompleteDialog;
-    public GameObject? LevelFailDialog;
-    public GameObject? PauseDialog;
     public GameObject? ReturnObjectiveDialog;
-    public GameObject? LevelCompleteSound, LevelFailSound, GamePlaySound, ButtonclickSound;
-    public Text? TimerText;
     public GameObject? BombDiffuseButton, BombDiffuseText, CountDownText;
-    public GameObject? TimeBar;
     public GameObject? JumpButton, barkingButton;
-    public GameObject? nextButton, homeButton;
-    public GameObject? Stars;
-    public AudioSource? StarSound, coinSound;
+    public AudioSource? coinSound;
     public GameObject? adCanvas;
-    public float TimeOfLevel;
-    public int currentLevel;
-    public bool IsGameStarted;
     public Dog? currentDog;
     public GameObject? ArrowPointer;
     public GameObject? Player;
@@ -55,11 +41,8 @@ public sealed class GameplayScript : Behaviour
     public bool isRunning;
     public List<Texture> dogTextures = new();
     public GameObject? DogTexture;
-    public int modeNo;
-    public Text? CompleteCoinsText, coinsText;
+    public Text? coinsText;
     public Transform? endCutsceneTransform;
-    public List<GameObject> modes = new();
-    public List<GameObject> levels = new();
     public bool isFreeMode;
     public Animation? playerAnimationComponent;
     public List<GameObject> jawThings = new();
@@ -85,7 +68,7 @@ public sealed class GameplayScript : Behaviour
 
     protected override void Start()
     {
-        BackgroundPause.Attach(gameObject, CanPauseInBackground, PauseButtonClicked);
+        PauseInBackground();
         PlayerPrefs.SetInt(SavedKeys.MainMenuAd, 1);
         IsGameStarted = false;
         InvokeRepeating(GameTimer, 0f, 1f);
@@ -127,18 +110,10 @@ public sealed class GameplayScript : Behaviour
         HideExtra();
     }
 
-    protected override void OnDisable()
-    {
-        MissionBanners.InPlay();
-    }
-
     protected override void OnDestroy()
     {
         if (gs == this) gs = null;
     }
-
-    // A mission being played pauses while the player is in another window, as its pause button would.
-    bool CanPauseInBackground() => IsGameStarted && PauseButton != null && PauseButton.activeInHierarchy && PauseDialog?.activeSelf != true;
 
     // ---- countdown ----
 
@@ -317,7 +292,7 @@ public sealed class GameplayScript : Behaviour
 
     // ---- pause ----
 
-    public void PauseButtonClicked()
+    public override void PauseButtonClicked()
     {
         Play(ButtonclickSound);
         SourceOf(GamePlaySound)?.Pause();

@@ -134,7 +134,7 @@ public sealed partial class GameplayScript_shooting
 
     // ---- pause ----
 
-    public void PauseButtonClicked()
+    public override void PauseButtonClicked()
     {
         UI_canvas_fps?.SetActive(false);
         Play(ButtonclickSound);

@@ -13,34 +13,18 @@ namespace Tarmac.Game.Missions.Shooting;
 /// counts the level time down and ends the mission with the failure or the completion dialog.
 /// This file holds the fields and the way into the fight; the endings are in the other part.
 /// </summary>
-public sealed partial class GameplayScript_shooting : Behaviour
+public sealed partial class GameplayScript_shooting : MissionShell
 {
     public static GameplayScript_shooting? gs;
 
     public bool isDebug;
     public int editorLevel = 1;
     public int editorMode = 1;
-    public int totalLevels = 11;
     public GameObject? PlayerDog;
-    public GameObject? ObjectiveDialog;
     public GameObject? PrisonerParent;
-    public GameObject? PauseButton;
-    public GameObject? LevelCompleteDialog, LevelFailDialog, PauseDialog;
-    public GameObject? LevelCompleteSound, LevelFailSound, GamePlaySound, ButtonclickSound;
     public GameObject? UI_canvas_fps;
-    public List<GameObject> levels = new();
-    public List<GameObject> modes = new();
-    public Text? TimerText;
-    public GameObject? TimeBar;
     public GameObject? joystick, runButton, aimButton, changeWeaponButton;
     public GameObject? tutorial_Obj;
-    public GameObject? nextButton, homeButton;
-    public GameObject? Stars;
-    public AudioSource? StarSound;
-    public float TimeOfLevel;
-    public int currentLevel;
-    public int modeNo;
-    public bool IsGameStarted;
     public Texture? d1, d2, d3, d4, d5;
     public Material? dogMaterial;
     public int totalEnemies;
@@ -53,7 +37,6 @@ public sealed partial class GameplayScript_shooting : Behaviour
     public Image? healthBar;
     public Text? levelEnemies, killedEnemies;
     public Text? XPText;
-    public Text? CompleteCoinsText;
     public GameObject? _sliderController;
 
     /// <summary>Called when a cut-scene starts, with its level; the cut-scene camera path plugs in here.</summary>
@@ -85,7 +68,7 @@ public sealed partial class GameplayScript_shooting : Behaviour
 
     protected override void Start()
     {
-        BackgroundPause.Attach(gameObject, CanPauseInBackground, PauseButtonClicked);
+        PauseInBackground();
         modeNo = PlayerPrefs.GetInt(SavedKeys.ModeSelected, 1);
         PlayerPrefs.SetInt(SavedKeys.MainMenuAd, 1);
         IsGameStarted = false;
@@ -130,18 +113,10 @@ public sealed partial class GameplayScript_shooting : Behaviour
         if (modeNo == GameModes.Sniper) PlayerDog?.SetActive(false);
     }
 
-    protected override void OnDisable()
-    {
-        MissionBanners.InPlay();
-    }
-
     protected override void OnDestroy()
     {
         if (gs == this) gs = null;
     }
-
-    // A mission being played pauses while the player is in another window, as its pause button would.
-    bool CanPauseInBackground() => IsGameStarted && PauseButton != null && PauseButton.activeInHierarchy && PauseDialog?.activeSelf != true;
 
     // ---- countdown ----
 

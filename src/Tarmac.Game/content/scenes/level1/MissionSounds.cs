@@ -11,13 +11,7 @@ static class MissionSounds
 {
     public static void Build(GameplayScript gs)
     {
-        var common = MissionSoundSources.Build(musicVolume: 0.35f);
-        var root = common.Root;
-        gs.GamePlaySound = common.Music;
-        gs.LevelCompleteSound = common.Complete;
-        gs.LevelFailSound = common.Fail;
-        gs.ButtonclickSound = common.Click;
-        gs.StarSound = common.Star;
+        var (root, templates) = MissionSoundSources.Build(gs, musicVolume: 0.35f);
 
         Source(root, "AlarmSound", GameSounds.Alarm, loop: true);
         Source(root, "WoofSound", GameSounds.Woof);
@@ -31,7 +25,7 @@ static class MissionSounds
         Source(root, "PhoneRing", GameSounds.PhoneRing, loop: true).AddComponent<RingWhileCalling>();
         gs.coinSound = Source(root, "CoinSound", GameSounds.Coin).GetComponent<AudioSource>();
 
-        var bark = Source(common.Templates, "BarkSound", GameSounds.Bark, playOnAwake: true);
+        var bark = Source(templates, "BarkSound", GameSounds.Bark, playOnAwake: true);
         bark.AddComponent<OneShotSound>();
         gs.barkingSound = bark;
     }

@@ -20,16 +20,8 @@ static class MissionUi
         BuildHud(hud, gs, info);
         BuildTriggerControls(hud, gs);
         var dialogs = UiKit.Canvas("MissionDialogs", 10);
-        var shell = MissionDialogs.Build(dialogs, gs,
+        MissionDialogs.Build(dialogs, gs,
             new("FailClock", Icons.Clock, "Time is up! Try the mission again.", nameof(GameplayScript.showRewardedIntersitital), CardsRise: false));
-        gs.ObjectiveDialog = shell.Objective;
-        gs.PauseDialog = shell.Pause;
-        gs.LevelFailDialog = shell.Fail;
-        gs.LevelCompleteDialog = shell.Complete;
-        gs.Stars = shell.Stars;
-        gs.CompleteCoinsText = shell.CompleteCoins;
-        gs.homeButton = shell.HomeButton;
-        gs.nextButton = shell.NextButton;
         BuildCallingDialog(dialogs, gs);
         BuildTaskCompleteScreen(dialogs, gs, free);
         BuildReturnObjectiveDialog(dialogs, gs);

@@ -14,23 +14,20 @@ namespace Tarmac.Game.Content.Scenes.Mission;
 /// </summary>
 static class MissionDialogs
 {
-    /// <summary>What the controller keeps of the dialogs.</summary>
-    public sealed record Built(GameObject Objective, GameObject Pause, GameObject Fail, GameObject Complete,
-        GameObject Stars, Text CompleteCoins, GameObject HomeButton, GameObject NextButton);
-
     /// <summary>How one mission's dialogs differ: the failure's icon and words, the double-coins offer, the card's rise.</summary>
     public sealed record Look(string FailIconName, Texture FailIcon, string FailText, string? DoubleCoinsHandler, bool CardsRise);
 
     const string Ok = nameof(GameplayScript.OkButtonclickedOfObjectiveDialog), Resume = nameof(GameplayScript.ResumebuttonClicked),
         Restart = nameof(GameplayScript.RestartButtonClicked), Home = nameof(GameplayScript.HomeButtonClicked), Next = nameof(GameplayScript.NextButtonClicked);
 
-    public static Built Build(GameObject canvas, Behaviour controller, Look look)
+    /// <summary>Builds the dialogs on <paramref name="canvas"/> into the controller's fields.</summary>
+    public static void Build(GameObject canvas, Missions.MissionShell controller, Look look)
     {
-        var objective = Objective(canvas, controller, look);
-        var pause = Pause(canvas, controller, look);
-        var fail = Fail(canvas, controller, look);
-        var (complete, stars, coins, home, next) = Complete(canvas, controller, look);
-        return new Built(objective, pause, fail, complete, stars, coins, home, next);
+        controller.ObjectiveDialog = Objective(canvas, controller, look);
+        controller.PauseDialog = Pause(canvas, controller, look);
+        controller.LevelFailDialog = Fail(canvas, controller, look);
+        (controller.LevelCompleteDialog, controller.Stars, controller.CompleteCoinsText, controller.homeButton, controller.nextButton) =
+            Complete(canvas, controller, look);
     }
 
     static GameObject Objective(GameObject canvas, Behaviour controller, Look look)

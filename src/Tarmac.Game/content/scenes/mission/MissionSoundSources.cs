@@ -10,20 +10,19 @@ namespace Tarmac.Game.Content.Scenes.Mission;
 /// </summary>
 static class MissionSoundSources
 {
-    public sealed record Common(GameObject Root, GameObject Music, GameObject Complete, GameObject Fail, GameObject Click, AudioSource Star, GameObject Templates);
-
-    public static Common Build(float musicVolume)
+    /// <summary>The sources every mission has, into the controller's fields; returns the root (for a mission's own) and the templates' holder.</summary>
+    public static (GameObject Root, GameObject Templates) Build(Missions.MissionShell controller, float musicVolume)
     {
         var root = new GameObject("MissionSounds");
         Source(root, "TrotSound", GameSounds.Trot);
-        var music = Source(root, "GamePlaySound", GameSounds.GameplayMusic, loop: true, volume: musicVolume, playOnAwake: true, group: AudioGroup.Music);
-        var complete = Source(root, "LevelCompleteSound", GameSounds.LevelComplete);
-        var fail = Source(root, "LevelFailSound", GameSounds.LevelFail);
-        var click = Source(root, "ButtonClickSound", GameSounds.ButtonClick);
-        var star = Source(root, "StarSound", GameSounds.StarDing).GetComponent<AudioSource>()!;
+        controller.GamePlaySound = Source(root, "GamePlaySound", GameSounds.GameplayMusic, loop: true, volume: musicVolume, playOnAwake: true, group: AudioGroup.Music);
+        controller.LevelCompleteSound = Source(root, "LevelCompleteSound", GameSounds.LevelComplete);
+        controller.LevelFailSound = Source(root, "LevelFailSound", GameSounds.LevelFail);
+        controller.ButtonclickSound = Source(root, "ButtonClickSound", GameSounds.ButtonClick);
+        controller.StarSound = Source(root, "StarSound", GameSounds.StarDing).GetComponent<AudioSource>();
         var templates = new GameObject("Templates", root.transform);
         templates.SetActive(false);
-        return new Common(root, music, complete, fail, click, star, templates);
+        return (root, templates);
     }
 
     public static GameObject Source(GameObject parent, string name, AudioClip clip, bool loop = false, float volume = 1f, bool playOnAwake = false,

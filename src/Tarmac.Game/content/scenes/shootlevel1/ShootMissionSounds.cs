@@ -11,13 +11,7 @@ static class ShootMissionSounds
     /// <summary>The mission's sources; returns the inactive holder its templates go under.</summary>
     public static GameObject Build(GameplayScript_shooting gs)
     {
-        var common = MissionSoundSources.Build(musicVolume: 0.3f);
-        gs.GamePlaySound = common.Music;
-        gs.LevelCompleteSound = common.Complete;
-        gs.LevelFailSound = common.Fail;
-        gs.ButtonclickSound = common.Click;
-        gs.StarSound = common.Star;
-        return common.Templates;
+        return MissionSoundSources.Build(gs, musicVolume: 0.3f).Templates;
     }
 
     /// <summary>The sound a picked-up coin leaves behind; copies play once and go.</summary>

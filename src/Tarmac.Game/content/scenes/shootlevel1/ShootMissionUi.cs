@@ -18,16 +18,8 @@ static class ShootMissionUi
     {
         var hud = UiKit.Canvas("ShootMissionHud", 2);
         BuildGameplayButtons(hud, gs, info);
-        var dialogs = MissionDialogs.Build(UiKit.Canvas("ShootMissionDialogs", 10), gs,
+        MissionDialogs.Build(UiKit.Canvas("ShootMissionDialogs", 10), gs,
             new("FailIcon", Icons.Close, "You went down, or the time ran out. Try the mission again.", DoubleCoinsHandler: null, CardsRise: true));
-        gs.ObjectiveDialog = dialogs.Objective;
-        gs.PauseDialog = dialogs.Pause;
-        gs.LevelFailDialog = dialogs.Fail;
-        gs.LevelCompleteDialog = dialogs.Complete;
-        gs.Stars = dialogs.Stars;
-        gs.CompleteCoinsText = dialogs.CompleteCoins;
-        gs.homeButton = dialogs.HomeButton;
-        gs.nextButton = dialogs.NextButton;
     }
 
     /// <summary>The pause button, mission number, countdown and the enemy tally: shown together as <c>Gp_buttons</c>.</summary>
