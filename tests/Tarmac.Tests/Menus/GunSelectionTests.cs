@@ -123,6 +123,34 @@ public sealed class GunSelectionTests
         Assert.False(order[OwnedWeapons.ElementOfGun[3]].haveWeapon);
     }
 
+    /// <summary>Every weapon with a shop card, in its slot: its card shows, it sells at its price and unlocks its slot's key.</summary>
+    public static TheoryData<string> ShopWeapons() => [.. Tarmac.Game.Content.Weapons.WeaponTable.All.Where(w => w.Shop != null).Select(w => w.Name)];
+
+    [Theory]
+    [MemberData(nameof(ShopWeapons))]
+    public void Each_gun_record_shows_in_its_slot_sells_at_its_price_and_is_what_its_key_unlocks(string name)
+    {
+        var gun = Tarmac.Game.Content.Weapons.WeaponTable.All.Single(w => w.Name == name);
+        int slot = gun.Key;
+        using var host = Open(gun.Shop!.Price);
+        for (int i = 1; i < slot; i++) host.Click("RightButton");
+        var card = GunSelectionHandler.Instance!.specs[slot - 1];
+        Assert.True(card.activeSelf, $"{name}'s card is not the one shown in slot {slot}");
+        var texts = card.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+        Assert.Contains(gun.Title, texts);
+        Assert.Contains(gun.Shop.Tagline, texts);
+        if (gun.Shop.Price == 0)
+        {
+            Assert.True(host.IsShown("SelectButton"));
+            return;
+        }
+        Assert.Equal(gun.Shop.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), GunSelectionHandler.Instance.priceText!.text);
+        host.Click("BuyButton");
+        Assert.Equal(0, host.Store.GetInt(SavedKeys.CoinsTotal, -1));
+        Assert.Equal(1, host.Store.GetInt(SavedKeys.GunUnlock(slot), 0));
+        Assert.Equal(Tarmac.Game.Content.Weapons.WeaponTable.All.ToList().IndexOf(gun), OwnedWeapons.ElementOfGun[slot - 1]);
+    }
+
     [Fact]
     public void Back_goes_to_the_level_screen()
     {

@@ -6,6 +6,9 @@ public enum WeaponKind { Hands, Knife, Pistol, Smg, Rifle, Shotgun, Sniper, Bow,
 /// <summary>What a weapon launches instead of casting rays.</summary>
 public enum WeaponProjectile { None, Arrow, Grenade }
 
+/// <summary>A gun's card in the shop: its line under the name, and its price in coins (0: owned from the start).</summary>
+public sealed record ShopCard(string Tagline, int Price);
+
 /// <summary>
 /// One row of the weapon table: the settings a weapon object is made with. Values left out keep
 /// the weapon's own defaults.
@@ -22,6 +25,8 @@ public sealed record WeaponSpec
     public required int Key { get; init; }
     /// <summary>The enemies do not hear it used.</summary>
     public bool Silent { get; init; }
+    /// <summary>Its card in the gun shop, where it is sold; its shop slot is its <see cref="Key"/>.</summary>
+    public ShopCard? Shop { get; init; }
 
     // ammunition
     public int BulletsPerClip { get; init; } = 30;

@@ -28,21 +28,21 @@ public static class WeaponTable
         new()
         {
             // Gun 1 is always owned: in hand as soon as the rig is shown, however long the objective is read.
-            Name = "Pistol", Title = "SERVICE PISTOL", Key = 1, Kind = WeaponKind.Pistol, WeaponNumber = 2, OwnedAtStart = true,
+            Name = "Pistol", Title = "SERVICE PISTOL", Key = 1, Shop = new("Standard issue. Quick to draw, quick to reload.", 0), Kind = WeaponKind.Pistol, WeaponNumber = 2, OwnedAtStart = true,
             SemiAuto = true, FireRate = 0.18f, Damage = 24, ShotSpread = 0.018f, BulletsPerClip = 12, Ammo = 72,
             ReloadTime = 1.3f, KickUp = 5f, KickSide = 1.5f, KickRoll = 10f, PistolSprintAnim = true,
             SpawnShell = true, UseTracers = true, UseLight = true, ReadyTime = 0.45f, ZoomFOV = 50f,
         },
         new()
         {
-            Name = "Shotgun", Title = "PUMP SHOTGUN", Key = 3, Kind = WeaponKind.Shotgun, WeaponNumber = 3,
+            Name = "Shotgun", Title = "PUMP SHOTGUN", Key = 3, Shop = new("Eight pellets a shot. Clears a doorway.", 3000), Kind = WeaponKind.Shotgun, WeaponNumber = 3,
             SemiAuto = true, FireRate = 0.8f, Damage = 14, ProjectileCount = 8, ShotSpread = 0.075f, Range = 40f,
             Force = 120, BulletsPerClip = 8, BulletsToReload = 1, Ammo = 40, ReloadTime = 0.55f, ReloadLastTime = 0.9f,
             KickUp = 12f, KickSide = 3f, KickRoll = 18f, SpawnShell = true, UseTracers = true, ZoomFOV = 50f,
         },
         new()
         {
-            Name = "SMG", Title = "SUBMACHINE GUN", Key = 2, Kind = WeaponKind.Smg, WeaponNumber = 4,
+            Name = "SMG", Title = "SUBMACHINE GUN", Key = 2, Shop = new("A hail of fire for close quarters.", 2000), Kind = WeaponKind.Smg, WeaponNumber = 4,
             FireRate = 0.075f, Damage = 14, ShotSpread = 0.035f, BulletsPerClip = 32, Ammo = 192, ReloadTime = 1.6f,
             FireModeSelectable = true, KickUp = 3.5f, KickSide = 1.5f, KickRoll = 8f, UseRecoilIncrease = true,
             UseViewClimb = true, ViewClimbUp = 0.8f, ViewClimbSide = 0.8f, ViewClimbRight = 0.3f,
@@ -50,7 +50,7 @@ public static class WeaponTable
         },
         new()
         {
-            Name = "AssaultRifle", Title = "ASSAULT RIFLE", Key = 4, Kind = WeaponKind.Rifle, WeaponNumber = 5,
+            Name = "AssaultRifle", Title = "ASSAULT RIFLE", Key = 4, Shop = new("Accurate bursts at any distance.", 5000), Kind = WeaponKind.Rifle, WeaponNumber = 5,
             FireRate = 0.1f, Damage = 22, ShotSpread = 0.028f, BulletsPerClip = 30, Ammo = 180, ReloadTime = 1.9f,
             BurstAndAuto = true, FireModeSelectable = true, KickUp = 4.5f, KickSide = 1.8f, KickRoll = 10f,
             UseRecoilIncrease = true, UseViewClimb = true, ViewClimbUp = 1f, ViewClimbSide = 1f, ViewClimbRight = 0.4f,
@@ -58,7 +58,7 @@ public static class WeaponTable
         },
         new()
         {
-            Name = "Bow", Title = "RECURVE BOW", Key = 5, Silent = true, Kind = WeaponKind.Bow, WeaponNumber = 6,
+            Name = "Bow", Title = "RECURVE BOW", Key = 5, Silent = true, Shop = new("Silent. Draw longer for a harder shot.", 7000), Kind = WeaponKind.Bow, WeaponNumber = 6,
             Projectile = WeaponProjectile.Arrow, FireOnRelease = true, DoReload = false, BulletsPerClip = 1, Ammo = 30,
             Damage = 70, FireRate = 0.3f, ProjectileForce = 45f, PullProjectileForce = true, MinimumProjForce = 12f,
             MaxHoldTime = 1.5f, PullTime = 0.35f, ReleaseTime = 0.25f, UseMuzzleSmoke = false, KickUp = 1f, KickSide = 0.5f,

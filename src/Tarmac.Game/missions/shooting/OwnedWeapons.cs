@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Game.Content.Weapons;
 using Tarmac.Game.Core;
 
 namespace Tarmac.Game.Missions.Shooting;
@@ -6,8 +7,12 @@ namespace Tarmac.Game.Missions.Shooting;
 /// <summary>Which elements of the rig's weapon list the saved gun keys own at the start of a shooting level.</summary>
 public static class OwnedWeapons
 {
-    /// <summary>Element of the weapon list for gun key n (index n − 1). Gun 2 sits at element 4 and gun 3 at element 3.</summary>
-    public static readonly int[] ElementOfGun = [2, 4, 3, 5, 6];
+    /// <summary>
+    /// Element of the weapon list for gun key n (index n − 1): the weapons with a shop card, in their
+    /// shop slots' order (gun 2 sits at element 4 and gun 3 at element 3). The saved unlock keys count by shop slot.
+    /// </summary>
+    public static readonly int[] ElementOfGun = [.. WeaponTable.All.Select((w, element) => (w, element))
+        .Where(g => g.w.Shop != null).OrderBy(g => g.w.Key).Select(g => g.element)];
 
     /// <summary>The sniper rifle's element: never carried on a shooting level.</summary>
     public const int SniperElement = 7;
@@ -53,7 +58,7 @@ public static class OwnedWeapons
     /// <summary>The weapon-change button is offered only when one of guns 2 to 5 is owned.</summary>
     public static bool AnyExtraGun()
     {
-        for (int gun = 2; gun <= 5; gun++)
+        for (int gun = 2; gun <= ElementOfGun.Length; gun++)
             if (PlayerPrefs.GetInt(SavedKeys.GunUnlock(gun), 0) == 1) return true;
         return false;
     }

@@ -12,15 +12,7 @@ public sealed record ShopGun(string Title, string Tagline, int Price, WeaponSpec
 /// </summary>
 public static class GunCatalogue
 {
-    static readonly (string title, string tagline, int price)[] Shelf =
-    [
-        ("SERVICE PISTOL", "Standard issue. Quick to draw, quick to reload.", 0),
-        ("SUBMACHINE GUN", "A hail of fire for close quarters.", 2000),
-        ("PUMP SHOTGUN", "Eight pellets a shot. Clears a doorway.", 3000),
-        ("ASSAULT RIFLE", "Accurate bursts at any distance.", 5000),
-        ("RECURVE BOW", "Silent. Draw longer for a harder shot.", 7000),
-    ];
-
-    public static IReadOnlyList<ShopGun> Guns { get; } = Shelf.Select((g, i) =>
-        new ShopGun(g.title, g.tagline, g.price, WeaponTable.All[OwnedWeapons.ElementOfGun[i]])).ToArray();
+    public static IReadOnlyList<ShopGun> Guns { get; } = [.. OwnedWeapons.ElementOfGun
+        .Select(element => WeaponTable.All[element])
+        .Select(w => new ShopGun(w.Title, w.Shop!.Tagline, w.Shop.Price, w))];
 }
