@@ -46,6 +46,7 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
     float _lastSeenAt = -1f, _sweep, _homeYaw = float.NaN;
     int _cooldown, _onFrames, _reloadWait;
     bool _dragging;
+    readonly LookDrag _drag = new();
 
     public string Doing { get; private set; } = "waiting";
 
@@ -286,8 +287,8 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
         var turn = _rate * dt;
         var look = player.mouseLook?.GetComponent<TouchScriptNavy>();
         float per = look == null ? 5f : player.zoomed ? look.ZoomedTouchDrag : look.UnZoomedTouchDrag;
-        if (!_dragging) { LookDrag.Begin(lookArea, new Vector2(640, 360)); _dragging = true; }
-        LookDrag.Move(lookArea, new Vector2(turn.X * per, -turn.Y * per));
+        if (!_dragging) { _drag.Begin(lookArea, new Vector2(640, 360)); _dragging = true; }
+        _drag.Move(lookArea, new Vector2(turn.X * per, -turn.Y * per));
     }
 
     Vector3 Lead(Vector3 eye, Vector3 chest, float speed)

@@ -20,6 +20,7 @@ public sealed class ScopeSurvey(IBotHands hands)
     float _t;
     int _cooldown;
     bool _dragging;
+    readonly LookDrag _drag = new();
 
     public bool Done { get; private set; }
     public string Doing { get; private set; } = "waiting";
@@ -50,8 +51,8 @@ public sealed class ScopeSurvey(IBotHands hands)
         float per = player.zoomed ? look.GetComponent<TouchScriptNavy>()?.ZoomedTouchDrag ?? 50f : look.GetComponent<TouchScriptNavy>()?.UnZoomedTouchDrag ?? 5f;
         _home ??= look.yaw;
         float dx = Turn(look.yaw, _home.Value + yaw) * per, dy = -(pitch - look.pitch) * per;
-        if (!_dragging) { LookDrag.Begin(lookArea, new(640, 360)); _dragging = true; }
-        LookDrag.Move(lookArea, new(dx * 0.3f, dy * 0.3f));
+        if (!_dragging) { _drag.Begin(lookArea, new(640, 360)); _dragging = true; }
+        _drag.Move(lookArea, new(dx * 0.3f, dy * 0.3f));
         _t += Time.deltaTime;
         Doing = $"surveying the roof at {SliderController.StepOf(want, 6)}x";
     }

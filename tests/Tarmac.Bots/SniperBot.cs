@@ -29,6 +29,7 @@ public sealed class SniperBot(IBotHands hands)
     readonly Collider[] _near = new Collider[64];
     int _cooldown, _onFrames, _frame, _reloadAt;
     bool _dragging;
+    readonly LookDrag _drag = new();
     Transform? _target;
     Vector3 _seenAt, _seenVelocity;
     bool _tracking;
@@ -84,8 +85,8 @@ public sealed class SniperBot(IBotHands hands)
         float per = look == null ? 5f : player.zoomed ? look.ZoomedTouchDrag : look.UnZoomedTouchDrag;
         float limit = 40f * per / 5f;
         float dx = Math.Clamp(yawErr * Gain * per, -limit, limit), dy = Math.Clamp(-pitchErr * Gain * per, -limit, limit);
-        if (!_dragging) { LookDrag.Begin(lookArea, _lookAt); _dragging = true; }
-        LookDrag.Move(lookArea, new Vector2(dx, dy));
+        if (!_dragging) { _drag.Begin(lookArea, _lookAt); _dragging = true; }
+        _drag.Move(lookArea, new Vector2(dx, dy));
 
         float cone = Math.Clamp(MathF.Atan2(0.16f, dist) * 180f / MathF.PI, 0.1f, 1f);
         bool on = seen && player.zoomed && MathF.Abs(yawErr) < cone && MathF.Abs(pitchErr) < cone;

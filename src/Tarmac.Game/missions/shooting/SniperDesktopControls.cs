@@ -24,6 +24,7 @@ public sealed class SniperDesktopControls : Behaviour
     ScopeSway? _sway;
     float _dpadHeld;
     bool _looking;
+    readonly LookDrag _drag = new();
 
     protected override void Update()
     {
@@ -64,8 +65,8 @@ public sealed class SniperDesktopControls : Behaviour
             // Pixels as the unzoomed touch look reads them, so the mouse turns as it does elsewhere.
             float perUnit = look.sensitivity * look.sensitivityAmt * (GetTouchLook(player)?.UnZoomedTouchDrag ?? 5f);
             float dx = inp.GetAxis("Mouse X") * perUnit, dy = -inp.GetAxis("Mouse Y") * perUnit * (look.invertY ? -1f : 1f);
-            if (!_looking) { LookDrag.Begin(_lookArea, Vector2.Zero); _looking = true; }
-            if (dx != 0 || dy != 0) LookDrag.Move(_lookArea, new Vector2(dx, dy));
+            if (!_looking) { _drag.Begin(_lookArea, Vector2.Zero); _looking = true; }
+            if (dx != 0 || dy != 0) _drag.Move(_lookArea, new Vector2(dx, dy));
         }
     }
 
@@ -120,27 +121,27 @@ public static class SliderDrag
 }
 
 /// <summary>A drag on the look area, in window pixels, carried on from where the last one left off.</summary>
-public static class LookDrag
+public sealed class LookDrag
 {
-    static Vector2 _at;
+    Vector2 _at;
     // The look area reads only the position, so one event serves every frame the mouse moves.
-    static readonly PointerEventData Event = new();
+    readonly PointerEventData _event = new();
 
-    public static void Begin(VoFPSTouchesHandler area, Vector2 at)
+    public void Begin(VoFPSTouchesHandler area, Vector2 at)
     {
         _at = at;
         area.OnBeginDrag(At(at));
     }
 
-    public static void Move(VoFPSTouchesHandler area, Vector2 by)
+    public void Move(VoFPSTouchesHandler area, Vector2 by)
     {
         _at += by;
         area.OnDrag(At(_at));
     }
 
-    static PointerEventData At(Vector2 at)
+    PointerEventData At(Vector2 at)
     {
-        Event.screenPosition = Event.position = at;
-        return Event;
+        _event.screenPosition = _event.position = at;
+        return _event;
     }
 }
