@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Core;
 
 namespace Tarmac.Game.Progression;
@@ -15,20 +16,17 @@ public static class StarClass
     /// <summary>The last run's rating; left as it was when a level has no rating.</summary>
     public static int numberOfStars;
 
-    /// <summary>Three stars up to Three seconds, two up to Two, one after that.</summary>
-    readonly record struct Thresholds(int Three, int Two);
+    static readonly StarTimes Long = StarTimes.Relaxed, Short = StarTimes.Tight;
 
-    static readonly Thresholds Long = new(80, 100), Short = new(70, 80);
-
-    // Index = level number; index 0 unused. The challenge levels use the dog-story times.
-    static readonly Thresholds[] DogStory =
-        [default, Long, Long, Long, Short, Short, new(75, 90), Short, new(60, 80), new(70, 90), new(40, 60)];
-    static readonly Thresholds[] Shooting =
+    // Index = level number; index 0 unused. The story levels' times are in their level records; the
+    // challenge levels use the story times.
+    static readonly StarTimes[] DogStory = [default, .. DogLevels.Story.Select(l => l.Stars!.Value)];
+    static readonly StarTimes[] Shooting =
         [default, Long, Long, Long, Short, Short, Short, Short, Short, Short, Short];
-    static readonly Thresholds[] Sniper =
+    static readonly StarTimes[] Sniper =
         [default, Long, Long, Long, Short, Short];
 
-    static Thresholds[]? TableOf(int mode) => mode switch
+    static StarTimes[]? TableOf(int mode) => mode switch
     {
         GameModes.DogStory or GameModes.Challenge => DogStory,
         GameModes.Shooting => Shooting,

@@ -36,8 +36,25 @@ public readonly record struct Hurdle(Vector3 At, float Yaw, bool Slide = false);
 
 /// <summary>
 /// One level of the dog mission scene: where it plays (for notes and screenshots), where the dog
-/// starts, the countdown, the scenario and the coins lying off the route. The routes inside the
-/// scenario are the way a good run goes; the test bot drives them.
+/// starts, the countdown, the scenario and the coins lying off the route, the objective it opens
+/// with and the times its stars are earned in. The routes inside the scenario are the way a good
+/// run goes; the test bot drives them.
 /// </summary>
 public sealed record DogLevel(string Place, Spot Spawn, int TimeDuration, Scenario Scenario, Vector3[] Coins,
-    int ObjectiveDelay = 1, bool ScenarioBased = false, bool DistanceBased = false);
+    int ObjectiveDelay = 1, bool ScenarioBased = false, bool DistanceBased = false)
+{
+    /// <summary>The objective dialog's text (free-mode tasks show the story's, as they always have).</summary>
+    public string Objective { get; init; } = "";
+    /// <summary>
+    /// The most seconds for three stars and for two, on a story level. A challenge level is rated by the
+    /// story level of its number; free-mode tasks earn none.
+    /// </summary>
+    public StarTimes? Stars { get; init; }
+}
+
+/// <summary>A level's star times: three stars up to <see cref="Three"/> seconds, two up to <see cref="Two"/>, one after that.</summary>
+public readonly record struct StarTimes(int Three, int Two)
+{
+    /// <summary>The two common sets: a relaxed one for the early levels, a tight one after.</summary>
+    public static readonly StarTimes Relaxed = new(80, 100), Tight = new(70, 80);
+}

@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Core;
 
 namespace Tarmac.Game.Missions.Dog;
@@ -6,19 +7,8 @@ namespace Tarmac.Game.Missions.Dog;
 /// <summary>The mission number label and the objective texts of every mode.</summary>
 public sealed class LevelInfoScript : Behaviour
 {
-    public List<string> ObjectiveText =
-    [
-        "Keep an eye on passengers entering the airport. Someone might be carrying an illegal item",
-        "A suspicious bag has been seen. Find and bring the bag to officer",
-        "An unidentified person is sited near the cargo truck. Catch him",
-        "A bomb is found near the airport Find Bomb and help the cop defuse it",
-        "Passenger are leaving the airport and someone might try to run Be careful",
-        "Someone is found near an airport vehicle breaking the lock. Catch him before he runs",
-        "During search a weapon is disclosed Find & bring it to the cop",
-        "Run and find the bomb & Bring it to the bomb disposal squard ",
-        "An unidentified person is sited near the cargo truck. Catch him",
-        "During search a weapon is disclosed Find & bring it to the cop",
-    ];
+    // The dog levels' objectives come from their level records; free-mode tasks show the story's.
+    public List<string> ObjectiveText = [.. DogLevels.Story.Select(l => l.Objective)];
 
     public List<string> ObjectiveTextShooting =
     [
@@ -43,18 +33,7 @@ public sealed class LevelInfoScript : Behaviour
         "The dog has spotted the terrorist. Hunt him down.",
     ];
 
-    public List<string> ChallengeObjectives =
-    [
-        "A suspicious bag has been seen. Find and bring the bag to officer",
-        "An unidentified person is trying to get into the plane. Catch him",
-        "Terrorist is running towards the main building with a bomb. Stop him before its too late.",
-        "Suspicious man is running towards main control tower. Stop him.",
-        "Keep an eye on passengers entering the airport. Someone might be carrying an illegal item",
-        "During search a weapon is disclosed Find & bring it to the cop",
-        "Run and find the bomb & Bring it to the bomb disposal squard ",
-        "An unidentified person is sited near the cargo truck. Catch him",
-        "During search a weapon is disclosed Find & bring it to the cop",
-    ];
+    public List<string> ChallengeObjectives = [.. DogLevels.Challenge.Select(l => l.Objective)];
 
     public Text? Leveno;
     public Text? ObjText;

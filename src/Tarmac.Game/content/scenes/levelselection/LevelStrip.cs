@@ -1,3 +1,4 @@
+using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Core;
 
 namespace Tarmac.Game.Content.Scenes.LevelSelection;
@@ -10,11 +11,12 @@ public readonly record struct LevelStrip(int Mode, string Prefix, string Title, 
 {
     public static readonly LevelStrip[] All =
     [
-        new(GameModes.DogStory, "Dog", "DOG STORY", 10, 76, 168, 12),
-        new(GameModes.Shooting, "Shooting", "SHOOTING", 10, 76, 168, 12),
+        // Each strip lists its mode's level records; free mode plays its tasks one after another.
+        new(GameModes.DogStory, "Dog", "DOG STORY", DogLevels.Story.Count, 76, 168, 12),
+        new(GameModes.Shooting, "Shooting", "SHOOTING", ShootingLevels.All.Count, 76, 168, 12),
         new(GameModes.Free, "Free", "FREE MODE", 0, 0, 0, 0),
-        new(GameModes.Sniper, "Sniper", "SNIPER", 5, 150, 220, 24),
-        new(GameModes.Challenge, "Challenge", "CHALLENGE", 5, 150, 220, 24),
+        new(GameModes.Sniper, "Sniper", "SNIPER", SniperLevels.All.Count, 150, 220, 24),
+        new(GameModes.Challenge, "Challenge", "CHALLENGE", DogLevels.Challenge.Count, 150, 220, 24),
     ];
 
     public bool Few => Levels <= 5;
