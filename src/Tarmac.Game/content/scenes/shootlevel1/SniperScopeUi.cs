@@ -58,7 +58,11 @@ static class SniperScopeUi
         if (rifle is WeaponBehavior gun)
         {
             SniperBullet.Arm(gun);
-            if (sway != null) BuildMarks(scope, gun, sway);
+            if (sway != null)
+            {
+                BuildMarks(scope, gun, sway);
+                BuildCue(scope, gun);
+            }
         }
         rig.Sights.weaponCameraObject = rifle.transform.Find("Pose")?.gameObject;
         var hook = rifle.gameObject.AddComponent<WeaponBehaviourExtention>();
@@ -126,6 +130,68 @@ static class SniperScopeUi
         marks.breathWidth = 120;
     }
 
+    /// <summary>The mark over who the crosshair rests on, above the right-hand bar, clear of the man aimed at.</summary>
+    static void BuildCue(GameObject scope, WeaponBehavior rifle)
+    {
+        var cue = scope.AddComponent<SniperScopeCue>();
+        cue.rifle = rifle;
+        cue.scope = scope;
+        var panel = UiKit.Panel(scope, "ScopeMark", UiAnchor.Center, new Vector2(190, -40), new Vector2(250, 38), new Color(0.02f, 0.02f, 0.03f, 0.75f), 8);
+        panel.raycastTarget = false;
+        panel.outlineWidth = 2;
+        cue.panel = panel;
+        cue.label = UiKit.Label(panel, "ScopeMarkText", "", 19, Palette.White, bold: true);
+        panel.gameObject.SetActive(false);
+    }
+
+    /// <summary>What a target looks like, in the objective dialog of a sniper level, under the objective.</summary>
+    public static void BriefTargets(GameObject? objectiveDialog)
+    {
+        var text = objectiveDialog?.transform.FindDeep("ObjectiveText");
+        if (text?.parent?.gameObject.GetComponent<Image>() is not { } card) return;
+        const float panelHeight = 140f, briefHeight = panelHeight + 70f;
+        card.rectTransform.sizeDelta += new Vector2(60, briefHeight - 40);
+        text.gameObject.GetComponent<Text>()!.Stretch(left: 48, top: 110, right: 48, bottom: 130 + briefHeight);
+        var brief = UiKit.Panel(card, "TargetBrief", UiAnchor.BottomCenter, new Vector2(0, -130 - 62), new Vector2(680, panelHeight), Palette.NavyLight.WithAlpha(0.5f), 14);
+        brief.raycastTarget = false;
+        Figure(brief, "TargetFigure", new Vector2(28, 14), dark: true);
+        UiKit.Label(brief, "TargetBriefArmed", TargetBriefArmed, 21, Palette.White, TextAnchor.MiddleLeft)
+            .Place(UiAnchor.TopLeft, new Vector2(112, 12), new Vector2(220, 116));
+        Figure(brief, "BystanderFigure", new Vector2(356, 14), dark: false);
+        UiKit.Label(brief, "TargetBriefBystander", TargetBriefBystander, 21, Palette.White, TextAnchor.MiddleLeft)
+            .Place(UiAnchor.TopLeft, new Vector2(440, 12), new Vector2(230, 116));
+        UiKit.Label(card, "TargetBriefScope", TargetBriefScope, 18, Palette.Amber, bold: true)
+            .Place(UiAnchor.BottomCenter, new Vector2(0, -134), new Vector2(680, 50));
+    }
+
+    public const string TargetBriefArmed = "TARGETS carry a rifle\nand wear black,\nfaces masked.";
+    public const string TargetBriefBystander = "HOLD FIRE on bright\nclothes, bags and\nhi-vis vests.";
+    public const string TargetBriefScope = "The scope reads ARMED or CIVILIAN under the crosshair.\nShoot a bystander and the mission fails.";
+
+    /// <summary>A little standing figure, 70 by 112: black with a tan rifle across him, or bright with a bag in hand.</summary>
+    static void Figure(Image parent, string name, Vector2 at, bool dark)
+    {
+        var root = UiKit.Node(parent, name).Place(UiAnchor.TopLeft, at, new Vector2(70, 112));
+        Color body = dark ? Color.Hex("151517") : Color.Hex("E67E22"), legs = dark ? Color.Hex("101012") : Color.Hex("2F4A73");
+        Color head = dark ? Color.Hex("0E0E0E") : Color.Hex("E8C3A0");
+        void Box(string part, Vector2 p, Vector2 size, Color c, float radius = 3)
+        {
+            var box = UiKit.Panel(root, part, UiAnchor.TopLeft, p, size, c, radius);
+            box.raycastTarget = false;
+            if (dark) { box.outlineColor = new Color(0.6f, 0.6f, 0.65f, 0.6f); box.outlineWidth = 1; }
+        }
+        Box("Head", new Vector2(26, 2), new Vector2(18, 19), head, 5);
+        Box("Body", new Vector2(20, 23), new Vector2(30, 42), body);
+        Box("Legs", new Vector2(22, 65), new Vector2(26, 45), legs);
+        if (dark)
+        {
+            var gun = UiKit.Panel(root, "Rifle", UiAnchor.TopLeft, new Vector2(4, 40), new Vector2(62, 7), Color.Hex("B39463"), 2);
+            gun.raycastTarget = false;
+            gun.transform.localEulerAngles = new Vector3(0, 0, -20);
+        }
+        else Box("Bag", new Vector2(52, 58), new Vector2(15, 24), Color.Hex("2E86DE"));
+    }
+
     /// <summary>The tally of kills and targets left in the scope's top right, and the cue toward an alarmed target out of view.</summary>
     static void BuildGuide(GameObject canvas, GameObject scope, MiniMap map)
     {
@@ -136,6 +202,8 @@ static class SniperScopeUi
         var panel = UiKit.Panel(scope, "ScopeTally", UiAnchor.TopRight, new Vector2(-24, 30), new Vector2(228, 56), back, 12);
         panel.raycastTarget = false;
         guide.tally = UiKit.Label(panel, "ScopeTallyText", "", 20, Palette.White, bold: true);
+        UiKit.Label(scope, "ScopeTargetsHint", ScopeTargetsHint, 15, Palette.Amber, TextAnchor.UpperCenter, bold: true)
+            .Place(UiAnchor.TopRight, new Vector2(-24, 92), new Vector2(228, 44)).raycastTarget = false;
         var cue = UiKit.Node(canvas, "TargetCue").Place(UiAnchor.Center, Vector2.Zero, new Vector2(60, 60));
         var dot = UiKit.Panel(cue, "TargetCueDot", UiAnchor.Center, Vector2.Zero, new Vector2(26, 26), Palette.Amber, 13);
         dot.circle = true;
@@ -147,6 +215,8 @@ static class SniperScopeUi
         guide.cue = cue;
         cue.gameObject.SetActive(false);
     }
+
+    public const string ScopeTargetsHint = "TARGETS: ARMED, IN BLACK\nHOLD FIRE ON CIVILIANS";
 
     /// <summary>A finger's way to hold the breath: the button holds the "Hold Breath" control while pressed.</summary>
     static void BreathButton(RectTransform body)
