@@ -61,7 +61,7 @@ static class SniperScopeUi
             if (sway != null)
             {
                 BuildMarks(scope, gun, sway);
-                BuildCue(scope, gun);
+                BuildCue(canvas, scope, gun);
             }
         }
         rig.Sights.weaponCameraObject = rifle.transform.Find("Pose")?.gameObject;
@@ -92,6 +92,9 @@ static class SniperScopeUi
         return root.gameObject;
     }
 
+    /// <summary>Canvas units left open in the middle of each hold-over tick: a far man is about this wide.</summary>
+    const float TickGap = 16f;
+
     /// <summary>
     /// The hold-over ladder under the crosshair; the range and the breath sit outside the ring on
     /// the right, so nothing but the ladder's thin ticks lies over the field where the targets walk.
@@ -107,12 +110,16 @@ static class SniperScopeUi
         {
             int metres = (int)SniperScopeMarks.TickRange * (i + 1);
             bool hundred = metres % 100 == 0;
-            var tick = UiKit.Panel(scope, $"HoldTick{metres}", UiAnchor.Center, Vector2.Zero, new Vector2(hundred ? 56 : 28, 3), ink, 0);
-            tick.raycastTarget = false;
+            float width = hundred ? 60 : 38;
+            var tick = UiKit.Node(scope, $"HoldTick{metres}").Place(UiAnchor.Center, Vector2.Zero, new Vector2(width, 3));
             if (hundred)
-                UiKit.Label(tick, "Metres", metres.ToString(System.Globalization.CultureInfo.InvariantCulture), 14, ink.WithAlpha(0.7f), TextAnchor.MiddleLeft, bold: true)
-                    .Place(UiAnchor.MiddleLeft, new Vector2(62, 0), new Vector2(40, 18));
-            ticks[i] = tick.rectTransform;
+                UiKit.Label(tick, SniperScopeMarks.TickLabel, metres.ToString(System.Globalization.CultureInfo.InvariantCulture), 14, ink.WithAlpha(0.7f), TextAnchor.MiddleLeft, bold: true)
+                    .Place(UiAnchor.MiddleLeft, new Vector2(width + 6, 0), new Vector2(40, 18));
+            // Each tick is two bars either side of a gap, so the man held on it still shows between them.
+            float bar = (width - TickGap) / 2;
+            foreach (var (side, x) in new[] { ("TickLeft", -(TickGap + bar) / 2), ("TickRight", (TickGap + bar) / 2) })
+                UiKit.Panel(tick, side, UiAnchor.Center, new Vector2(x, 0), new Vector2(bar, 3), ink, 0).raycastTarget = false;
+            ticks[i] = tick;
         }
         marks.ticks = ticks;
         var readout = new Color(0.85f, 0.9f, 0.85f, 0.95f);
@@ -131,9 +138,10 @@ static class SniperScopeUi
     }
 
     /// <summary>The mark over who the crosshair rests on, above the right-hand bar, clear of the man aimed at.</summary>
-    static void BuildCue(GameObject scope, WeaponBehavior rifle)
+    static void BuildCue(GameObject canvas, GameObject scope, WeaponBehavior rifle)
     {
-        var cue = scope.AddComponent<SniperScopeCue>();
+        // On the canvas, which stays up when the scope is down: shots from the hip are watched too.
+        var cue = canvas.AddComponent<SniperScopeCue>();
         cue.rifle = rifle;
         cue.scope = scope;
         var panel = UiKit.Panel(scope, "ScopeMark", UiAnchor.Center, new Vector2(190, -40), new Vector2(250, 38), new Color(0.02f, 0.02f, 0.03f, 0.75f), 8);
