@@ -23,7 +23,7 @@ public sealed partial class GameplayScript_shooting
         if (IsGameStarted) ShowFailure(BystanderShotText);
     }
 
-    public const string BystanderShotText = "You shot a bystander. Targets are armed and dressed in black; hold fire on anyone in bright clothes or carrying a bag.";
+    public const string BystanderShotText = "You shot a bystander. Targets carry a rifle and wear black; hold fire on bright clothes and bags.";
     public const string ShotDownText = "You were shot down.";
     public const string TimeUpText = "The time ran out.";
 

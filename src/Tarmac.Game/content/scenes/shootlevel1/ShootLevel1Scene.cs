@@ -43,7 +43,11 @@ public static class ShootLevel1Scene
         BuildModes(gs, rig);
         WireCutscenes(gs, rig);
         ShootMissionUi.Build(gs, info);
-        if (sniper) SniperScopeUi.BriefTargets(gs.ObjectiveDialog);
+        if (sniper)
+        {
+            SniperScopeUi.BriefTargets(gs.ObjectiveDialog);
+            SniperScopeUi.RoomForTheReason(gs.LevelFailDialog);
+        }
     }
 
     /// <summary>The levels' cut-scenes blank the player's camera, and hide its crosshair while they play.</summary>

@@ -172,6 +172,13 @@ static class SniperScopeUi
             .Place(UiAnchor.BottomCenter, new Vector2(0, -134), new Vector2(680, 50));
     }
 
+    /// <summary>The failure dialog of a sniper level has room for the longest reason, a bystander shot, in four lines.</summary>
+    public static void RoomForTheReason(GameObject? failDialog)
+    {
+        if (failDialog?.transform.FindDeep("FailText")?.parent?.gameObject.GetComponent<Image>() is { } card)
+            card.rectTransform.sizeDelta += new Vector2(60, 90);
+    }
+
     public const string TargetBriefArmed = "TARGETS carry a rifle\nand wear black,\nfaces masked.";
     public const string TargetBriefBystander = "HOLD FIRE on bright\nclothes, bags and\nhi-vis vests.";
     public const string TargetBriefScope = "The scope reads ARMED or CIVILIAN under the crosshair.\nShoot a bystander and the mission fails.";
