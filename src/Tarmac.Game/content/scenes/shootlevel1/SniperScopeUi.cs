@@ -217,8 +217,9 @@ static class SniperScopeUi
         var panel = UiKit.Panel(scope, "ScopeTally", UiAnchor.TopRight, new Vector2(-24, 30), new Vector2(228, 56), back, 12);
         panel.raycastTarget = false;
         guide.tally = UiKit.Label(panel, "ScopeTallyText", "", 20, Palette.White, bold: true);
-        UiKit.Label(scope, "ScopeTargetsHint", ScopeTargetsHint, 15, Palette.Amber, TextAnchor.UpperCenter, bold: true)
-            .Place(UiAnchor.TopRight, new Vector2(-24, 92), new Vector2(228, 44)).raycastTarget = false;
+        // Top left, across from the tally: the map takes the top right under it when no banner shows.
+        UiKit.Label(scope, "ScopeTargetsHint", ScopeTargetsHint, 15, Palette.Amber, TextAnchor.UpperLeft, bold: true)
+            .Place(UiAnchor.TopLeft, new Vector2(24, 64), new Vector2(260, 44)).raycastTarget = false;
         var cue = UiKit.Node(canvas, "TargetCue").Place(UiAnchor.Center, Vector2.Zero, new Vector2(60, 60));
         var dot = UiKit.Panel(cue, "TargetCueDot", UiAnchor.Center, Vector2.Zero, new Vector2(26, 26), Palette.Amber, 13);
         dot.circle = true;
