@@ -7,6 +7,24 @@ static class DistanceDetail
 {
     /// <summary>A slab's sides lower than this (pixels) are left out: they would cover hardly a pixel's centre.</summary>
     public const float LowSide = 0.25f;
+    /// <summary>Bounding spheres smaller than this angle (radians, about 4 px at 720 lines) are not drawn.</summary>
+    public const float TinyAngle = 0.005f;
+    /// <summary>Round shapes smaller than this (radians, about 12 px of radius at 720 lines) are drawn with fewer facets.</summary>
+    public const float FarAngle = 0.02f;
+    /// <summary>The field of view (degrees) both angles are meant for.</summary>
+    public const float WideFieldOfView = 65f;
+
+    /// <summary>
+    /// The angle (radians) under which a bounding sphere counts as <paramref name="angle"/> small,
+    /// for a camera of <paramref name="fieldOfView"/> degrees and the quality's detail cull. A
+    /// narrower view shrinks it with the view: through a scope a man 60 m off is as many pixels as
+    /// one 10 m off is bare-eyed, so his arms, head and rifle are drawn there.
+    /// </summary>
+    public static float SmallestAngle(float angle, float fieldOfView, float detailCull)
+    {
+        float zoom = MathF.Min(1f, MathF.Tan(fieldOfView * MathF.PI / 360f) / MathF.Tan(WideFieldOfView * MathF.PI / 360f));
+        return angle * MathF.Max(1f, detailCull) * zoom;
+    }
 
     /// <summary>
     /// True for an upright unit-cube box seen from above whose sides are all lower on screen than

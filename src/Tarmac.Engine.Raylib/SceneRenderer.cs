@@ -14,10 +14,6 @@ sealed class SceneRenderer : IDisposable
 {
     const int WarmUpFrames = 10;
     const int CullFront = 0, CullBack = 1;
-    /// <summary>Bounding spheres smaller than this angle (radians, about 4 px at 720 lines) are not drawn.</summary>
-    const float TinyAngle = 0.005f, TinyAngleSquared = TinyAngle * TinyAngle;
-    /// <summary>Round shapes smaller than this (radians, about 12 px of radius at 720 lines) are drawn with fewer facets.</summary>
-    const float FarAngle = 0.02f, FarAngleSquared = FarAngle * FarAngle;
     readonly EngineLog _log;
     readonly LitShader _lit;
     readonly MeshCache _cache = new();
@@ -85,9 +81,10 @@ sealed class SceneRenderer : IDisposable
         var matrices = CameraMatrices.For(cam, width / (float)height);
         var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
         _pixelsPerRadian = height / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
-        float cull = MathF.Max(1f, frame.DetailCull);
-        _tinyAngleSquared = TinyAngleSquared * cull * cull;
-        _farAngleSquared = FarAngleSquared * cull * cull;
+        float tiny = DistanceDetail.SmallestAngle(DistanceDetail.TinyAngle, cam.FieldOfView, frame.DetailCull);
+        float far = DistanceDetail.SmallestAngle(DistanceDetail.FarAngle, cam.FieldOfView, frame.DetailCull);
+        _tinyAngleSquared = tiny * tiny;
+        _farAngleSquared = far * far;
         int drawn = Group(frame.Meshes, frustum, cam.Position);
         _prepared = new PreparedView(matrices, frustum, _groups.Finish(), drawn);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Engine.FirstPerson;
+using Tarmac.Game.Content.Scenes.ShootLevel1;
 using Tarmac.Game.Missions.Shooting;
 using Tarmac.Game.Weapons;
 using UbexCustomeSlider;
@@ -11,8 +12,11 @@ namespace Tarmac.Bots;
 
 /// <summary>
 /// Plays a sniper level as a person would, with a person's limits. It sees only what the screen
-/// shows: a target inside the view (the scope's circle, or the screen unscoped), big enough to make
+/// shows: people inside the view (the scope's circle, or the screen unscoped), big enough to make
 /// out and not hidden behind anything, the cue at the edge of the view and the dots of the map. It
+/// tells a target from a bystander as a player learns to: it lays the crosshair on each man it has
+/// not yet made out and reads the scope's mark (ARMED or CIVILIAN), and it never fires on a man
+/// the scope called a civilian, nor while the mark over the crosshair says CIVILIAN. It
 /// acts on what it saw a quarter of a second ago (guessing ahead by the walk it saw), turns the view
 /// at most 360 degrees a second with a hand's overshoot, lays the reticle with a few tenths of a
 /// degree of error, and looks around (toward the cue, the map's dots, or in a sweep) for targets it
@@ -32,6 +36,12 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
     const float HoldOnSeconds = 1.5f, ScanPerSecond = 120f;
     /// <summary>The slider value of the scope's 1x step.</summary>
     const float LowestStep = 1f / 12f;
+
+    /// <summary>Seconds the crosshair rests on a man before his mark is read: the scope's own rest and a reaction.</summary>
+    const float ReadAfter = SniperScopeCue.RestSeconds + ReactionSeconds + 0.05f;
+    /// <summary>Who the scope has marked, armed or not.</summary>
+    readonly Dictionary<Transform, bool> _armed = new();
+    float _onHimFor;
 
     readonly Random _random = new(seed);
     readonly Collider[] _near = new Collider[64];
@@ -80,7 +90,7 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
         var seen = Recalled(now);
         // It keeps to the man it is on while it still sees him or has just lost him.
         bool holding = _target != null && _lastSeenAt >= 0f && now - _lastSeenAt < HoldOnSeconds;
-        var chosen = Choose(seen, eye, holding ? _target : null);
+        var chosen = Choose(seen, eye, holding ? _target : null, _armed);
         Vector2 want;
         float zoom;
         bool aiming = false, searching = false;
@@ -101,19 +111,22 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
             // What it saw a moment ago, carried on by the walk it saw.
             var guess = chest + _velocity * ReactionSeconds;
             dist = Vector3.Distance(eye, guess);
-            var aim = Lead(eye, guess, (weapon as WeaponBehavior)?.bulletSpeed ?? 0f);
-            want = Angles(aim - eye) + _noise;
+            bool known = _armed.TryGetValue(who, out bool armed) && armed;
+            // A man not yet made out is looked at square, the crosshair on his chest, to read his mark.
+            var aim = known ? Lead(eye, guess, (weapon as WeaponBehavior)?.bulletSpeed ?? 0f) : guess;
+            want = Angles(aim - eye) + (known ? _noise : Vector2.Zero);
             zoom = _zoomFor;
-            aiming = true;
-            Doing = $"aiming at {who.name} at {dist:0} m";
+            aiming = known;
+            if (!known) Judge(who, cam, want, dist);
+            Doing = known ? $"aiming at {who.name} at {dist:0} m" : $"making out {who.name} at {dist:0} m";
         }
-        else if (holding && _target!.gameObject.GetComponent<CharacterHealth>() is { dead: false })
+        else if (holding && !Down(_target!))
         {
             // Gone behind something a moment ago: keep watching where he should come out.
             var guess = _lastChest + _velocity * (now - _lastSeenAt + ReactionSeconds);
             want = Angles(Lead(eye, guess, (weapon as WeaponBehavior)?.bulletSpeed ?? 0f) - eye);
             zoom = CurrentValue(sliderObject);
-            Doing = $"watching for {_target.name}";
+            Doing = $"watching for {_target!.name}";
         }
         else
         {
@@ -139,7 +152,7 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
         bool on = aiming && player.zoomed && MathF.Abs(err.X) < cone && MathF.Abs(err.Y) < cone && steady;
         if (aiming && player.zoomed && MathF.Abs(err.X) < 4 * cone && MathF.Abs(err.Y) < 4 * cone) hands.TapButton("Hold Breath");
         _onFrames = on ? _onFrames + 1 : 0;
-        if (_onFrames >= SettleFrames && weapon is { bulletsLeft: > 0 })
+        if (_onFrames >= SettleFrames && weapon is { bulletsLeft: > 0 } && ScopeSays() != ScopeMark.Civilian)
         {
             hands.TapButton("Fire");
             _onFrames = 0;
@@ -147,6 +160,34 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
             // After the shot he waits to see what it did before aiming again.
             _cooldown = (int)(ReactionSeconds * 60f);
         }
+    }
+
+    /// <summary>
+    /// Reads the scope's mark once the crosshair has rested on him: armed, he becomes a target; a
+    /// civilian, he is let be. No mark while it is on him leaves him unjudged, to be looked at again.
+    /// </summary>
+    void Judge(Transform who, Camera cam, Vector2 want, float dist)
+    {
+        var at = Angles(cam.transform.forward);
+        float cone = Math.Clamp(MathF.Atan2(SniperScopeCue.Reach, Math.Max(dist, 1f)) * 180f / MathF.PI, 0.1f, 2f);
+        bool onHim = GameObject.Find("ZoomScopeImage")?.activeInHierarchy == true
+            && MathF.Abs(Wrap(want.X - at.X)) < cone && MathF.Abs(want.Y - at.Y) < cone;
+        _onHimFor = onHim ? _onHimFor + Time.deltaTime : 0f;
+        if (_onHimFor < ReadAfter) return;
+        switch (ScopeSays())
+        {
+            case ScopeMark.Armed: _armed[who] = true; NewAim(); break;
+            case ScopeMark.Civilian: _armed[who] = false; _target = null; break;
+        }
+        _onHimFor = 0f;
+    }
+
+    /// <summary>The mark the scope shows over the crosshair now.</summary>
+    static ScopeMark ScopeSays()
+    {
+        var text = GameObject.Find("ScopeMarkText");
+        if (text == null || !text.activeInHierarchy || text.GetComponent<Text>() is not { } t) return ScopeMark.None;
+        return t.text == SniperScopeCue.ArmedText ? ScopeMark.Armed : t.text == SniperScopeCue.CivilianText ? ScopeMark.Civilian : ScopeMark.None;
     }
 
     /// <summary>A new laying of the reticle: a fresh small error, as a hand never lands twice alike.</summary>
@@ -158,7 +199,7 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
         return (float)(Math.Sqrt(-2.0 * Math.Log(u)) * Math.Cos(2.0 * Math.PI * v));
     }
 
-    /// <summary>The targets on the screen now: in the view, big enough to make out, and not hidden.</summary>
+    /// <summary>The people on the screen now, targets or not: in the view, big enough to make out, and not hidden.</summary>
     List<(Transform who, Vector3 chest)> See(Camera cam)
     {
         var list = _spare.Count > 0 ? _spare.Pop() : new List<(Transform, Vector3)>();
@@ -168,12 +209,12 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
         float tanV = MathF.Tan(cam.fieldOfView * 0.5f * MathF.PI / 180f);
         bool scoped = GameObject.Find("ZoomScopeImage")?.activeInHierarchy == true;
         float tanH = scoped ? tanV : tanV * 16f / 9f;
-        int n = Physics.OverlapSphereNonAlloc(eye, SightRange, _near, LayerMask.GetMask("Enemy"));
+        int n = Physics.OverlapSphereNonAlloc(eye, SightRange, _near, LayerMask.GetMask("Enemy", "People"));
         for (int i = 0; i < n; i++)
         {
-            var h = Root(_near[i].transform);
-            if (h == null || h.dead || !h.gameObject.activeInHierarchy || list.Exists(s => s.Item1 == h.transform)) continue;
-            var chest = Chest(h.transform);
+            var h = Person(_near[i].transform);
+            if (h == null || Down(h) || !h.gameObject.activeInHierarchy || list.Exists(s => s.Item1 == h)) continue;
+            var chest = Chest(h);
             var to = chest - eye;
             float ahead = Vector3.Dot(to, t.forward);
             if (ahead <= 0.5f) continue;
@@ -182,8 +223,8 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
             if (!inside) continue;
             // A man is about 1.8 m tall.
             if (1.8f / ahead / tanV * 360f < SmallestPixels) continue;
-            if (Physics.Linecast(eye, chest, Blocks)) continue;
-            list.Add((h.transform, chest));
+            if (Physics.Linecast(eye, chest, Blocks & ~LayerMask.GetMask("People"))) continue;
+            list.Add((h, chest));
         }
         return list;
     }
@@ -201,17 +242,31 @@ public sealed class PersonSniperBot(IBotHands hands, int seed = 7)
         return now - time >= ReactionSeconds - 0.001f ? seen : [];
     }
 
-    /// <summary>The man it keeps to, if given, when seen; else the nearest seen, so long as he still stands.</summary>
-    static (Transform, Vector3)? Choose(List<(Transform who, Vector3 chest)> seen, Vector3 eye, Transform? keep)
+    /// <summary>A person a collider is part of: a fighter, or one of the airport's people.</summary>
+    static Transform? Person(Transform part) =>
+        Root(part)?.transform ?? (part.gameObject.layer == LayerMask.NameToLayer("People") ? part : null);
+
+    /// <summary>Fallen: a person sees that.</summary>
+    static bool Down(Transform who) =>
+        who.gameObject.GetComponent<CharacterHealth>() is { dead: true } || who.gameObject.GetComponent<SniperBystander>() is { down: true };
+
+    /// <summary>
+    /// The man it keeps to, if given, when seen; else the nearest seen the scope has called armed,
+    /// else the nearest not yet made out, so long as he still stands.
+    /// </summary>
+    static (Transform, Vector3)? Choose(List<(Transform who, Vector3 chest)> seen, Vector3 eye, Transform? keep, Dictionary<Transform, bool> armed)
     {
         (Transform, Vector3)? best = null;
         float bestD = float.MaxValue;
         foreach (var s in seen)
         {
             // One seen falling a moment ago is down now: a person sees that.
-            if (s.who.gameObject.GetComponent<CharacterHealth>() is not { dead: false }) continue;
+            if (Down(s.who)) continue;
+            bool known = armed.TryGetValue(s.who, out bool isArmed);
+            if (known && !isArmed) continue;
             if (keep != null && s.who != keep) continue;
-            float d = Vector3.Distance(eye, s.chest);
+            // A man already marked armed comes before one still to be made out.
+            float d = Vector3.Distance(eye, s.chest) + (known ? 0f : 1000f);
             if (d < bestD) { bestD = d; best = s; }
         }
         return best;

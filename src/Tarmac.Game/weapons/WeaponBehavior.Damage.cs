@@ -30,6 +30,7 @@ public partial class WeaponBehavior
         if (target.GetComponent<BreakableObject>() is { } breakable) breakable.ApplyDamage(info);
         else if (target.GetComponent<ExplosiveObject>() is { } explosive) explosive.ApplyDamage(info);
         else if (target.GetComponent<DestroyLiveEnv>() is { } live) live.ApplyDamage(info.Amount);
+        else if (target.GetComponent<SniperBystander>() is { } bystander) bystander.ApplyDamage(info);
         else return;
         UpdateHitTime();
     }

@@ -27,7 +27,8 @@ static class ShootingBotRun
             if (startedAt < 0 && gs?.IsGameStarted == true) startedAt = Time.time;
             if (host.IsShown("LevelCompleteDialog")) break;
             if (host.IsShown("LevelFailDialog"))
-                throw new Xunit.Sdk.XunitException($"{what}: the bot lost ({doing()}), {GameConstant.enemyCount} left, {gs?.TimeOfLevel} s left");
+                throw new Xunit.Sdk.XunitException($"{what}: the bot lost ({doing()}), {GameConstant.enemyCount} left, {gs?.TimeOfLevel} s left: "
+                    + GameObject.Find("FailText")?.GetComponent<Text>()?.text);
             if (trace && i % (int)(0.5f / Dt) == 0) output.WriteLine(Seen(sightRange, doing()));
             tick();
             host.Step(1, Dt);

@@ -89,7 +89,7 @@ public sealed class SniperFindingTests
             var ticks = p.Host.World.Objects.Where(o => o.name.StartsWith("HoldTick", StringComparison.Ordinal) && o.activeInHierarchy).Select(o => o.GetComponent<RectTransform>()!);
             foreach (var tick in ticks.OrderBy(r => r.anchoredPosition.Y))
             {
-                bool labelled = tick.transform.childCount > 0 && tick.transform.GetChild(0).gameObject.activeInHierarchy;
+                bool labelled = tick.transform.Find(SniperScopeMarks.TickLabel)?.gameObject.activeInHierarchy == true;
                 if (labelled) Assert.True(tick.anchoredPosition.Y - above >= SniperScopeMarks.LabelRoom - 0.01f, $"{tick.gameObject.name}'s number is crowded at {key}");
                 above = tick.anchoredPosition.Y;
             }

@@ -3,8 +3,8 @@ using Tarmac.Engine;
 
 namespace Tarmac.Game.Content.Models;
 
-/// <summary>The colours of one person; officers wear a cap.</summary>
-sealed record PersonLook(Color Shirt, Color Trousers, Color Skin, Color Hair, Color Shoes, Color? Cap);
+/// <summary>The colours of one person; officers wear a cap and a high-visibility vest.</summary>
+sealed record PersonLook(Color Shirt, Color Trousers, Color Skin, Color Hair, Color Shoes, Color? Cap, Color? Vest = null);
 
 /// <summary>Looks per kind of person, picked by variant number.</summary>
 static class PersonLooks
@@ -13,8 +13,8 @@ static class PersonLooks
 
     public static readonly ImmutableArray<PersonLook> Officers =
     [
-        new(C("24365C"), C("1B2540"), C("E0B592"), C("3B2A1E"), C("141414"), C("17223D")),
-        new(C("24365C"), C("1B2540"), C("8D5A3B"), C("1A1412"), C("141414"), C("17223D")),
+        new(C("24365C"), C("1B2540"), C("E0B592"), C("3B2A1E"), C("141414"), C("17223D"), C("D7F03C")),
+        new(C("24365C"), C("1B2540"), C("8D5A3B"), C("1A1412"), C("141414"), C("17223D"), C("D7F03C")),
     ];
 
     public static readonly ImmutableArray<PersonLook> Passengers =
@@ -25,6 +25,9 @@ static class PersonLooks
         new(C("E67E22"), C("6B6F76"), C("7A4B30"), C("151212"), C("EEEEEE"), null),
         new(C("7D5BA6"), C("34495E"), C("E3B48F"), C("8A5A2B"), C("2B2B2B"), null),
     ];
+
+    /// <summary>Bags a passenger may carry: bright, so an empty-handed dark figure stands apart.</summary>
+    public static readonly ImmutableArray<Color> Luggage = [C("E74C3C"), C("2E86DE"), C("F1C40F"), C("1ABC9C"), C("E84393"), C("F39C12")];
 
     public static readonly ImmutableArray<PersonLook> Suspects =
     [

@@ -37,11 +37,14 @@ public static class AirportBuilder
         return root;
     }
 
-    /// <summary>The whole airport for the missions: the still airport with people on their paths and cars on the roads.</summary>
-    public static GameObject BuildWholeAirport(Transform? parent = null)
+    /// <summary>
+    /// The whole airport for the missions: the still airport with people on their paths and cars on
+    /// the roads; <paramref name="bystanders"/> dresses the people as bystanders to a hunt from a height.
+    /// </summary>
+    public static GameObject BuildWholeAirport(Transform? parent = null, bool bystanders = false)
     {
         var root = BuildApronAndTerminal(parent);
-        People.Build(root.transform);
+        People.Build(root.transform, bystanders);
         Traffic.Build(root.transform);
         return root;
     }

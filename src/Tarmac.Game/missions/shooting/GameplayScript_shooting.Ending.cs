@@ -17,6 +17,13 @@ public sealed partial class GameplayScript_shooting
     /// <summary>The countdown reached zero.</summary>
     void showLevelFailDialog() => ShowFailure(TimeUpText);
 
+    /// <summary>A sniper's shot hit one of the airport's people; once the mission has ended, nothing more fails it.</summary>
+    public void BystanderShot()
+    {
+        if (IsGameStarted) ShowFailure(BystanderShotText);
+    }
+
+    public const string BystanderShotText = "You shot a bystander. Targets carry a rifle and wear black; hold fire on bright clothes and bags.";
     public const string ShotDownText = "You were shot down.";
     public const string TimeUpText = "The time ran out.";
 

@@ -28,8 +28,9 @@ public static class SniperLevels
     [
         // 1: a terrorist crossing from the forecourt towards the road loop, and his lookout on the far
         // side of it, watched from the front edge of the terminal roof; their ways out are across the
-        // loop road, clear of the lamp posts that line up with the deck.
-        new("forecourt before the terminal", "terminal roof, front edge", new(-30, TerminalRoof, 40.5f), 180, 120,
+        // loop road. The deck stands a few metres east of the row of lamp posts along the forecourt's
+        // edge: in line with it, their heads hid a man crouched beyond them for as long as he stayed.
+        new("forecourt before the terminal", "terminal roof, front edge", new(-25, TerminalRoof, 40.5f), 180, 120,
             new(0.12f, 1.6f, 2, 0.4f, 0f, FlankUse: 0f, Damage: 3f),
             [T(-38, 4, 200, P(-42, -36), [P(-38, 4), P(-22, 12)], P(-26, 20)),
              T(-32, -34, 160, P(-16, -38), [P(-32, -34), P(-8, -10), P(2, -2)], P(-4, -16)),

@@ -33,7 +33,9 @@ public static class ShootLevel1Scene
         // A machine that cannot keep up gets a softer 3D view rather than a slide show.
         new GameObject("QualityAdjuster").AddComponent<Tarmac.Game.StartUp.QualitySettingsAdjusterScript>();
 
-        var airport = scenery == MissionScenery.WholeAirport ? AirportBuilder.BuildWholeAirport() : AirportBuilder.BuildBareGround();
+        bool sniper = PlayerPrefs.GetInt(SavedKeys.ModeSelected, 1) == GameModes.Sniper;
+        var airport = scenery == MissionScenery.WholeAirport ? AirportBuilder.BuildWholeAirport(bystanders: sniper) : AirportBuilder.BuildBareGround();
+        if (sniper) SniperLevelObjects.MarkBystanders(airport);
         var soundTemplates = ShootMissionSounds.Build(gs);
         BuildDog(gs);
         var rig = BuildRig(gs, FindSun(airport));
@@ -41,6 +43,11 @@ public static class ShootLevel1Scene
         BuildModes(gs, rig, soundTemplates);
         WireCutscenes(gs, rig);
         ShootMissionUi.Build(gs, info);
+        if (sniper)
+        {
+            SniperScopeUi.BriefTargets(gs.ObjectiveDialog);
+            SniperScopeUi.RoomForTheReason(gs.LevelFailDialog);
+        }
     }
 
     /// <summary>The levels' cut-scenes blank the player's camera, and hide its crosshair while they play.</summary>

@@ -55,6 +55,13 @@ static class SniperLevelObjects
         settings.enemies = enemies;
     }
 
+    /// <summary>Everyone walking or standing about the airport is a bystander to the hunt: shooting one fails it.</summary>
+    public static void MarkBystanders(GameObject airport)
+    {
+        if (airport.transform.FindDeep("People") is not { } people) return;
+        for (int i = 0; i < people.childCount; i++) people.GetChild(i).gameObject.AddComponent<SniperBystander>();
+    }
+
     /// <summary>
     /// A rifle shot carries over the whole field, so every target hears it (when its sound reaches
     /// him: the flight hears for him); they walk briskly, and once alarmed run for their way out.

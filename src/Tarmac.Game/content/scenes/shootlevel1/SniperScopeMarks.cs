@@ -21,6 +21,8 @@ sealed class SniperScopeMarks : Behaviour
     const float RingReach = 240f;
     /// <summary>Canvas units a numbered tick needs below the one above it to show its number.</summary>
     public const float LabelRoom = 40f;
+    /// <summary>The name of a numbered tick's number.</summary>
+    public const string TickLabel = "Metres";
 
     public WeaponBehavior? rifle;
     public ScopeSway? sway;
@@ -50,7 +52,7 @@ sealed class SniperScopeMarks : Behaviour
             ticks[i].anchoredPosition = new Vector2(0, y);
             ticks[i].gameObject.SetActive(rifle.bulletSpeed > 0f && y < RingReach);
             // A number needs room between its tick and the one above, else it covers the man aimed at.
-            if (ticks[i].transform.childCount > 0 && ticks[i].transform.GetChild(0) is { } label)
+            if (ticks[i].transform.Find(TickLabel) is { } label)
             {
                 bool room = y - above >= LabelRoom;
                 if (label.gameObject.activeSelf != room) label.gameObject.SetActive(room);

@@ -58,7 +58,11 @@ static class SniperScopeUi
         if (rifle is WeaponBehavior gun)
         {
             SniperBullet.Arm(gun);
-            if (sway != null) BuildMarks(scope, gun, sway);
+            if (sway != null)
+            {
+                BuildMarks(scope, gun, sway);
+                BuildCue(canvas, scope, gun);
+            }
         }
         rig.Sights.weaponCameraObject = rifle.transform.Find("Pose")?.gameObject;
         var hook = rifle.gameObject.AddComponent<WeaponBehaviourExtention>();
@@ -88,6 +92,9 @@ static class SniperScopeUi
         return root.gameObject;
     }
 
+    /// <summary>Canvas units left open in the middle of each hold-over tick: a far man is about this wide.</summary>
+    const float TickGap = 16f;
+
     /// <summary>
     /// The hold-over ladder under the crosshair; the range and the breath sit outside the ring on
     /// the right, so nothing but the ladder's thin ticks lies over the field where the targets walk.
@@ -103,12 +110,16 @@ static class SniperScopeUi
         {
             int metres = (int)SniperScopeMarks.TickRange * (i + 1);
             bool hundred = metres % 100 == 0;
-            var tick = UiKit.Panel(scope, $"HoldTick{metres}", UiAnchor.Center, Vector2.Zero, new Vector2(hundred ? 56 : 28, 3), ink, 0);
-            tick.raycastTarget = false;
+            float width = hundred ? 60 : 38;
+            var tick = UiKit.Node(scope, $"HoldTick{metres}").Place(UiAnchor.Center, Vector2.Zero, new Vector2(width, 3));
             if (hundred)
-                UiKit.Label(tick, "Metres", metres.ToString(System.Globalization.CultureInfo.InvariantCulture), 14, ink.WithAlpha(0.7f), TextAnchor.MiddleLeft, bold: true)
-                    .Place(UiAnchor.MiddleLeft, new Vector2(62, 0), new Vector2(40, 18));
-            ticks[i] = tick.rectTransform;
+                UiKit.Label(tick, SniperScopeMarks.TickLabel, metres.ToString(System.Globalization.CultureInfo.InvariantCulture), 14, ink.WithAlpha(0.7f), TextAnchor.MiddleLeft, bold: true)
+                    .Place(UiAnchor.MiddleLeft, new Vector2(width + 6, 0), new Vector2(40, 18));
+            // Each tick is two bars either side of a gap, so the man held on it still shows between them.
+            float bar = (width - TickGap) / 2;
+            foreach (var (side, x) in new[] { ("TickLeft", -(TickGap + bar) / 2), ("TickRight", (TickGap + bar) / 2) })
+                UiKit.Panel(tick, side, UiAnchor.Center, new Vector2(x, 0), new Vector2(bar, 3), ink, 0).raycastTarget = false;
+            ticks[i] = tick;
         }
         marks.ticks = ticks;
         var readout = new Color(0.85f, 0.9f, 0.85f, 0.95f);
@@ -126,6 +137,76 @@ static class SniperScopeUi
         marks.breathWidth = 120;
     }
 
+    /// <summary>The mark over who the crosshair rests on, above the right-hand bar, clear of the man aimed at.</summary>
+    static void BuildCue(GameObject canvas, GameObject scope, WeaponBehavior rifle)
+    {
+        // On the canvas, which stays up when the scope is down: shots from the hip are watched too.
+        var cue = canvas.AddComponent<SniperScopeCue>();
+        cue.rifle = rifle;
+        cue.scope = scope;
+        var panel = UiKit.Panel(scope, "ScopeMark", UiAnchor.Center, new Vector2(190, -40), new Vector2(250, 38), new Color(0.02f, 0.02f, 0.03f, 0.75f), 8);
+        panel.raycastTarget = false;
+        panel.outlineWidth = 2;
+        cue.panel = panel;
+        cue.label = UiKit.Label(panel, "ScopeMarkText", "", 19, Palette.White, bold: true);
+        panel.gameObject.SetActive(false);
+    }
+
+    /// <summary>What a target looks like, in the objective dialog of a sniper level, under the objective.</summary>
+    public static void BriefTargets(GameObject? objectiveDialog)
+    {
+        var text = objectiveDialog?.transform.FindDeep("ObjectiveText");
+        if (text?.parent?.gameObject.GetComponent<Image>() is not { } card) return;
+        const float panelHeight = 140f, briefHeight = panelHeight + 70f;
+        card.rectTransform.sizeDelta += new Vector2(60, briefHeight - 40);
+        text.gameObject.GetComponent<Text>()!.Stretch(left: 48, top: 110, right: 48, bottom: 130 + briefHeight);
+        var brief = UiKit.Panel(card, "TargetBrief", UiAnchor.BottomCenter, new Vector2(0, -130 - 62), new Vector2(680, panelHeight), Palette.NavyLight.WithAlpha(0.5f), 14);
+        brief.raycastTarget = false;
+        Figure(brief, "TargetFigure", new Vector2(28, 14), dark: true);
+        UiKit.Label(brief, "TargetBriefArmed", TargetBriefArmed, 21, Palette.White, TextAnchor.MiddleLeft)
+            .Place(UiAnchor.TopLeft, new Vector2(112, 12), new Vector2(220, 116));
+        Figure(brief, "BystanderFigure", new Vector2(356, 14), dark: false);
+        UiKit.Label(brief, "TargetBriefBystander", TargetBriefBystander, 21, Palette.White, TextAnchor.MiddleLeft)
+            .Place(UiAnchor.TopLeft, new Vector2(440, 12), new Vector2(230, 116));
+        UiKit.Label(card, "TargetBriefScope", TargetBriefScope, 18, Palette.Amber, bold: true)
+            .Place(UiAnchor.BottomCenter, new Vector2(0, -134), new Vector2(680, 50));
+    }
+
+    /// <summary>The failure dialog of a sniper level has room for the longest reason, a bystander shot, in four lines.</summary>
+    public static void RoomForTheReason(GameObject? failDialog)
+    {
+        if (failDialog?.transform.FindDeep("FailText")?.parent?.gameObject.GetComponent<Image>() is { } card)
+            card.rectTransform.sizeDelta += new Vector2(60, 90);
+    }
+
+    public const string TargetBriefArmed = "TARGETS carry a rifle\nand wear black,\nfaces masked.";
+    public const string TargetBriefBystander = "HOLD FIRE on bright\nclothes, bags and\nhi-vis vests.";
+    public const string TargetBriefScope = "The scope reads ARMED or CIVILIAN under the crosshair.\nShoot a bystander and the mission fails.";
+
+    /// <summary>A little standing figure, 70 by 112: black with a tan rifle across him, or bright with a bag in hand.</summary>
+    static void Figure(Image parent, string name, Vector2 at, bool dark)
+    {
+        var root = UiKit.Node(parent, name).Place(UiAnchor.TopLeft, at, new Vector2(70, 112));
+        Color body = dark ? Color.Hex("151517") : Color.Hex("E67E22"), legs = dark ? Color.Hex("101012") : Color.Hex("2F4A73");
+        Color head = dark ? Color.Hex("0E0E0E") : Color.Hex("E8C3A0");
+        void Box(string part, Vector2 p, Vector2 size, Color c, float radius = 3)
+        {
+            var box = UiKit.Panel(root, part, UiAnchor.TopLeft, p, size, c, radius);
+            box.raycastTarget = false;
+            if (dark) { box.outlineColor = new Color(0.6f, 0.6f, 0.65f, 0.6f); box.outlineWidth = 1; }
+        }
+        Box("Head", new Vector2(26, 2), new Vector2(18, 19), head, 5);
+        Box("Body", new Vector2(20, 23), new Vector2(30, 42), body);
+        Box("Legs", new Vector2(22, 65), new Vector2(26, 45), legs);
+        if (dark)
+        {
+            var gun = UiKit.Panel(root, "Rifle", UiAnchor.TopLeft, new Vector2(4, 40), new Vector2(62, 7), Color.Hex("B39463"), 2);
+            gun.raycastTarget = false;
+            gun.transform.localEulerAngles = new Vector3(0, 0, -20);
+        }
+        else Box("Bag", new Vector2(52, 58), new Vector2(15, 24), Color.Hex("2E86DE"));
+    }
+
     /// <summary>The tally of kills and targets left in the scope's top right, and the cue toward an alarmed target out of view.</summary>
     static void BuildGuide(GameObject canvas, GameObject scope, MiniMap map)
     {
@@ -136,6 +217,9 @@ static class SniperScopeUi
         var panel = UiKit.Panel(scope, "ScopeTally", UiAnchor.TopRight, new Vector2(-24, 30), new Vector2(228, 56), back, 12);
         panel.raycastTarget = false;
         guide.tally = UiKit.Label(panel, "ScopeTallyText", "", 20, Palette.White, bold: true);
+        // Top left, across from the tally: the map takes the top right under it when no banner shows.
+        UiKit.Label(scope, "ScopeTargetsHint", ScopeTargetsHint, 15, Palette.Amber, TextAnchor.UpperLeft, bold: true)
+            .Place(UiAnchor.TopLeft, new Vector2(24, 64), new Vector2(260, 44)).raycastTarget = false;
         var cue = UiKit.Node(canvas, "TargetCue").Place(UiAnchor.Center, Vector2.Zero, new Vector2(60, 60));
         var dot = UiKit.Panel(cue, "TargetCueDot", UiAnchor.Center, Vector2.Zero, new Vector2(26, 26), Palette.Amber, 13);
         dot.circle = true;
@@ -147,6 +231,8 @@ static class SniperScopeUi
         guide.cue = cue;
         cue.gameObject.SetActive(false);
     }
+
+    public const string ScopeTargetsHint = "TARGETS: ARMED, IN BLACK\nHOLD FIRE ON CIVILIANS";
 
     /// <summary>A finger's way to hold the breath: the button holds the "Hold Breath" control while pressed.</summary>
     static void BreathButton(RectTransform body)

@@ -16,11 +16,13 @@ static class FighterLooks
 {
     static Color C(string hex) => Color.Hex(hex);
 
+    // Black from the balaclava to the boots, with a rifle in tan held across the chest: through a
+    // scope he reads as a dark figure with a light gun in his hands, unlike anyone else about.
     static readonly ImmutableArray<FighterLook> Terrorists =
     [
-        new(C("2A2C2E"), C("24262A"), C("4B5133"), C("C99A78"), C("141414"), C("161616"), null, C("111111"), C("2B2B2B")),
-        new(C("3A3631"), C("2B2A28"), C("5B5A3A"), C("9E6C4C"), C("171512"), C("1E1E1E"), null, C("111111"), C("303030")),
-        new(C("23272B"), C("3A3F36"), C("3F4530"), C("D8AE8C"), C("121212"), C("242424"), null, C("111111"), C("262626")),
+        new(C("1A1B1D"), C("18191B"), C("2C2E2A"), C("C99A78"), C("101010"), C("0E0E0E"), null, C("111111"), C("B39463")),
+        new(C("1D1C1B"), C("1A1918"), C("302E2A"), C("9E6C4C"), C("121110"), C("101010"), null, C("111111"), C("A88A5C")),
+        new(C("191B1D"), C("1B1C1A"), C("2A2C28"), C("D8AE8C"), C("101010"), C("121212"), null, C("111111"), C("B89A6A")),
     ];
 
     static readonly ImmutableArray<FighterLook> Gangsters =

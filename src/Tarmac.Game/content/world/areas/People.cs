@@ -7,13 +7,19 @@ namespace Tarmac.Game.Content.World;
 /// <summary>Passengers, officers and suspects: walkers on their loops and people standing at their posts.</summary>
 public static class People
 {
-    public static GameObject Build(Transform parent)
+    /// <summary>
+    /// With <paramref name="bystanders"/> the airport's people stand by while armed men are hunted
+    /// from a height: the passengers carry their bags and no one walks about dressed like a suspect,
+    /// so nobody but the targets is dark and empty of luggage.
+    /// </summary>
+    public static GameObject Build(Transform parent, bool bystanders = false)
     {
         var root = Kit.Group(parent, "People", Vector3.Zero).transform;
         foreach (var w in AirportLayout.Walkers)
         {
             var start = Floors.On(w.Path[0]);
-            var person = Person(root, w.Name, w.Kind, w.Variant, start, Facing(w.Path[1] - w.Path[0]), idle: false);
+            var (kind, variant) = Dress(w.Kind, w.Variant, bystanders);
+            var person = Person(root, w.Name, kind, variant, start, Facing(w.Path[1] - w.Path[0]), idle: false, luggage: bystanders);
             var follow = person.AddComponent<WaypointPathFollower>();
             follow.waypoints = w.Path.Select(p => p with { Y = start.Y }).ToList();
             follow.speed = w.Speed;
@@ -22,16 +28,20 @@ public static class People
         foreach (var s in AirportLayout.Standers)
         {
             var at = Floors.On(s.Position);
-            Person(root, s.Name, s.Kind, s.Variant, at, Mathf.Euler(0, s.Yaw, 0), idle: true);
+            var (kind, variant) = Dress(s.Kind, s.Variant, bystanders);
+            Person(root, s.Name, kind, variant, at, Mathf.Euler(0, s.Yaw, 0), idle: true, luggage: bystanders);
         }
         return root.gameObject;
     }
 
+    static (PersonKind, int) Dress(PersonKind kind, int variant, bool bystanders) =>
+        bystanders && kind == PersonKind.Suspect ? (PersonKind.Passenger, variant + 1) : (kind, variant);
+
     /// <summary>Someone standing or walking at a place, solid to the dog.</summary>
     public static GameObject Person(Transform parent, string name, PersonKind kind, int variant, Vector3 at, Quaternion rotation,
-        bool idle, float radius = 0.28f)
+        bool idle, float radius = 0.28f, bool luggage = false)
     {
-        var person = PersonModel.Build(kind, parent, variant);
+        var person = PersonModel.Build(kind, parent, variant, luggage);
         person.name = name;
         person.layer = Solid.People;
         person.transform.SetPositionAndRotation(at, rotation);
