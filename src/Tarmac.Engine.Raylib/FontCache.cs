@@ -151,6 +151,9 @@ sealed class FontCache : IDisposable
         return list.ToArray();
     }
 
+    /// <summary>Font sizes baked so far.</summary>
+    public int Count => _fonts.Count;
+
     public UiFont Get(float fontSize, bool bold)
     {
         int size = Math.Clamp((int)MathF.Round(fontSize), 6, 300);

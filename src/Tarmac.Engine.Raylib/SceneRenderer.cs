@@ -152,6 +152,8 @@ sealed class SceneRenderer : IDisposable
         RenderStats.Shadows = shadows;
         RenderStats.Particles = particles;
         RenderStats.ParticleCoverage = coverage;
+        RenderStats.MeshUploads = _cache.MeshCount;
+        RenderStats.TextureUploads = _cache.TextureCount;
     }
 
     /// <summary>

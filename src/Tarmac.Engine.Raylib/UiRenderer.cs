@@ -94,6 +94,8 @@ sealed class UiRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Stats.DrawCalls = _batch.DrawCalls;
         Stats.PixelsCovered = _batch.PixelsCovered;
+        Stats.TextureUploads = _textures.Count;
+        Stats.FontBakes = _fonts.Count;
         LastDrawMs = _watch.Elapsed.TotalMilliseconds;
         // The first frames bake fonts and upload icons; the steady cost is what matters.
         if (++_frames <= 10) return;
