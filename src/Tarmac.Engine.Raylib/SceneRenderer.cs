@@ -48,9 +48,31 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Shading from screen-space derivatives instead of the mesh normals.</summary>
     public bool FlatShading { get; set; }
 
+    /// <summary>
+    /// Sends every mesh of the frame (with its distant and top-only versions) and every texture to
+    /// the driver, then draws the frame with nothing left out: the first draw of each is made here,
+    /// in the warm-up as a level loads, not in play.
+    /// </summary>
+    public void WarmUp(RenderFrame frame)
+    {
+        foreach (var d in frame.Meshes)
+        {
+            _cache.Get(d.Mesh);
+            if (Primitives.FarVersion(d.Mesh) is { } far) _cache.Get(far);
+            if (d.Texture != null) _cache.Get(d.Texture);
+        }
+        _cache.Get(Primitives.CubeTop);
+        _drawingEverything = true;
+        try { Draw(frame); }
+        finally { _drawingEverything = false; }
+    }
+
+    /// <summary>Set while <see cref="WarmUp"/> draws: nothing is culled, and the frame is not timed.</summary>
+    bool _drawingEverything;
+
     public unsafe void Draw(RenderFrame frame)
     {
-        TimeFrame();
+        if (!_drawingEverything) TimeFrame();
         var bg = frame.Camera?.Background ?? Tarmac.Engine.Color.black;
         RL.ClearBackground(RaylibColors.From(bg));
         if (frame.Camera is not CameraView cam || frame.Width <= 0 || frame.Height <= 0)
@@ -192,9 +214,15 @@ sealed class SceneRenderer : IDisposable
         {
             if (d.Tint.a <= 0.001f || d.Mesh.Triangles.Length == 0) continue;
             var (center, radius) = InstancePacking.WorldSphere(d.Mesh.BoundsMin, d.Mesh.BoundsMax, d.World);
+            float distanceSquared = Vector3.DistanceSquared(center, eye);
+            if (_drawingEverything)
+            {
+                _groups.Add(d.Mesh, d.Texture, d.Tint.a < 0.999f, d.World.GetDeterminant() < 0f, InstancePacking.Pack(d.World, d.Tint), distanceSquared, radius);
+                drawn++;
+                continue;
+            }
             if (!frustum.Intersects(center, radius)) continue;
             // Parts a few pixels across in the distance cost as much as near ones and show nothing.
-            float distanceSquared = Vector3.DistanceSquared(center, eye);
             if (radius * radius < distanceSquared * _tinyAngleSquared) continue;
             var mesh = d.Mesh;
             if (radius * radius < distanceSquared * _farAngleSquared && Primitives.FarVersion(mesh) is { } far) mesh = far;

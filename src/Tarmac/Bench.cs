@@ -43,7 +43,13 @@ static class Bench
         }
         var store = host.Context.Store;
         MissionStart.Choose(store, mode, level, tutorialSeen: true);
+        // The window system gives the window its size a few frames after it opens; the level loads
+        // once it has it, as a player's does after the menus, so that it warms up at its real size.
+        for (int i = 0; i < 120 && !platform.IsHeadless && !options.FullScreen && (platform.Width, platform.Height) != (options.Width, options.Height); i++)
+            host.Frame(1f / 60f);
+        var loading = Stopwatch.StartNew();
         host.LoadFirstScene(LaunchChecks.SceneOf(mode));
+        double builtMs = loading.Elapsed.TotalMilliseconds;
 
         // Headless runs draw nothing: their figures stay at zero.
         var stats = (platform.Inner as RaylibPlatform)?.RenderStats ?? new RenderStats();
@@ -166,6 +172,8 @@ static class Bench
         Console.WriteLine($"bench: {times.Count} frames of {(mode == GameModes.Shooting ? "shooting" : mode == GameModes.Sniper ? "sniper" : "dog")} mode {mode} level {level} at {platform.Width}x{platform.Height}" +
                           (platform.IsHeadless ? " (headless)" : ""));
         Console.WriteLine(ResultLine(bot, mode, level, store, startedAt, wonAt, lostAt, host.Context.Clock.time));
+        // The warm-up runs in the level's first frame, before it is drawn.
+        Console.WriteLine(FormattableString.Invariant($"bench: the level was built in {builtMs:0} ms and warmed up in {host.LastWarmUpMs:0} ms"));
         Print("frame time", times);
         Print("frame work", work);
         Print("the bot's own step (not in the frame time)", botSteps);

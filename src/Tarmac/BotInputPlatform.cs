@@ -58,6 +58,7 @@ sealed class BotInputPlatform(IPlatform inner) : IPlatform
     readonly System.Diagnostics.Stopwatch _rendering = new();
     /// <summary>How long the last frame's drawing took, in milliseconds.</summary>
     public double RenderMs { get; private set; }
+    public void WarmUp(RenderFrame everything) => inner.WarmUp(everything);
     public void CaptureNextFrame(string path) => inner.CaptureNextFrame(path);
     public CaptureResult LastCapture => inner.LastCapture;
     public void PumpAudio(AudioMixer mixer) => inner.PumpAudio(mixer);

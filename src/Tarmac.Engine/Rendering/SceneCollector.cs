@@ -10,16 +10,8 @@ public static class SceneCollector
 
     public static void Collect(World world, RenderFrame frame)
     {
-        var device = world.Context.Device;
-        frame.RenderScale = device.renderScale;
-        frame.DetailCull = device.detailCull;
-        bool shadows = device.shadows;
-        var cam = Camera.DrawnIn(world);
-        if (cam != null)
-            frame.Camera = new CameraView(cam.transform.position, cam.transform.rotation, cam.fieldOfView,
-                cam.nearClipPlane, MathF.Max(cam.nearClipPlane + 1f, MathF.Min(cam.farClipPlane, device.drawDistance)), cam.backgroundColor);
-
-        frame.Light = DefaultLight;
+        CollectView(world, frame);
+        bool shadows = world.Context.Device.shadows;
         foreach (var go in world.Objects)
         {
             if (!go.activeInHierarchy) continue;
@@ -37,10 +29,68 @@ public static class SceneCollector
                         frame.Shadows.Add(new ShadowDraw(go.transform.position, s.radius, s.opacity));
                         break;
                     case Light l:
-                        frame.Light = new LightSetup(l.transform.forward, l.color * l.intensity, l.skyAmbient, l.groundAmbient, l.fogColor, l.fogDensity);
+                        frame.Light = LightOf(l);
                         break;
                 }
             }
         }
     }
+
+    /// <summary>
+    /// Gathers a frame of everything the scene can show, shown or hidden, for the backend's warm-up:
+    /// each mesh once for each texture and way it is drawn (see-through, mirrored), where it stands;
+    /// a see-through and a mirrored draw with and without a texture; and a particle of each blend and
+    /// shape and a blob shadow in front of the camera.
+    /// </summary>
+    public static void CollectEverything(World world, RenderFrame frame)
+    {
+        CollectView(world, frame);
+        var view = frame.Camera ??= new CameraView(Vector3.Zero, Quaternion.Identity, 60f, 0.3f, 1000f, Color.black);
+        var seen = new HashSet<(Mesh, Texture?, bool, bool)>();
+        MeshDraw? textured = null, plain = null;
+        foreach (var go in world.Objects)
+        {
+            if (!go.isAlive) continue;
+            foreach (var c in go.components)
+            {
+                if (c is Light l && go.activeInHierarchy) frame.Light = LightOf(l);
+                if (c is not MeshRenderer { mesh: { } mesh } r) continue;
+                var at = go.transform.localToWorldMatrix;
+                // A part faded out now may fade in later: it is drawn as it would be then.
+                var tint = r.material.color.a <= 0.001f ? r.material.color with { a = 1f } : r.material.color;
+                var texture = r.material.mainTexture;
+                if (!seen.Add((mesh, texture, tint.a < 0.999f, at.GetDeterminant() < 0f))) continue;
+                var draw = new MeshDraw(mesh, at, tint, texture, r.isStatic);
+                frame.Meshes.Add(draw);
+                if (texture != null) textured ??= draw; else plain ??= draw;
+            }
+        }
+        foreach (var first in new[] { textured, plain })
+        {
+            if (first is not { } d) continue;
+            frame.Meshes.Add(d with { Tint = d.Tint with { a = 0.5f } });
+            frame.Meshes.Add(d with { World = Matrix4x4.CreateScale(-1f, 1f, 1f) * d.World });
+        }
+        var ahead = view.Position + Vector3.Transform(Vector3.UnitZ, view.Rotation) * 4f;
+        var side = Vector3.Transform(Vector3.UnitX, view.Rotation);
+        foreach (var blend in Enum.GetValues<ParticleBlend>())
+            foreach (var mode in Enum.GetValues<ParticleRenderMode>())
+                frame.Billboards.Add(new BillboardDraw(ahead, 0.5f, 0f, side, Color.white, blend, mode));
+        frame.Shadows.Add(new ShadowDraw(ahead - Vector3.UnitY, 0.5f, 0.5f));
+    }
+
+    /// <summary>The frame's settings, its camera and the default sun.</summary>
+    static void CollectView(World world, RenderFrame frame)
+    {
+        var device = world.Context.Device;
+        frame.RenderScale = device.renderScale;
+        frame.DetailCull = device.detailCull;
+        var cam = Camera.DrawnIn(world);
+        if (cam != null)
+            frame.Camera = new CameraView(cam.transform.position, cam.transform.rotation, cam.fieldOfView,
+                cam.nearClipPlane, MathF.Max(cam.nearClipPlane + 1f, MathF.Min(cam.farClipPlane, device.drawDistance)), cam.backgroundColor);
+        frame.Light = DefaultLight;
+    }
+
+    static LightSetup LightOf(Light l) => new(l.transform.forward, l.color * l.intensity, l.skyAmbient, l.groundAmbient, l.fogColor, l.fogDensity);
 }
