@@ -14,8 +14,9 @@ namespace Tarmac;
 /// the objective to the win or the loss: the route bot a dog level (story level 3 unless --mode/--level
 /// say otherwise; --bot person plays it with the keyboard and the screen only), the fight bot a
 /// shooting level with --mode 2 and the sniper bot a sniper level with --mode 4 (level 1 unless
-/// --level says otherwise). Frames are not paced. Prints frame-time figures in milliseconds, the
-/// bot's result (won or lost, the time, the stars) and the peak memory.
+/// --level says otherwise). Frames are not paced, and each steps the game by a 60th of a second.
+/// Prints frame-time figures in milliseconds, the bot's result (won or lost, the time, the stars) and
+/// the peak memory.
 /// With --screenshot it also saves a storyboard: a frame every half second, named by what the bot does.
 /// </summary>
 static class Bench
@@ -79,8 +80,9 @@ static class Bench
         var storyboard = options.Screenshot == null ? null : new Storyboard(platform, () => host.Context.Clock.RealTimeExact, options.Screenshot);
         var flashes = options.BenchFlashes ? FrameLuminance.NewMeter() : null;
         if (flashes != null && platform.Inner is RaylibPlatform drawn) drawn.Luminance = new FrameLuminance(flashes, () => host.Context.Clock.RealTimeExact);
-        // Headless runs, storyboards and flash checks step whole 60ths, so they see the same moments every run.
-        bool steady = platform.IsHeadless || storyboard != null || flashes != null;
+        // Every frame steps the game by a whole 60th, however long it took: with the fixed seed each
+        // round plays the same fight, frame for frame, so rounds compare on the same workload.
+        const float Step = 1f / 60f;
         // BOT_TRACE prints where the dog is and what the bot does twice a second, for a lost run.
         bool trace = Environment.GetEnvironmentVariable("BOT_TRACE") != null;
         var hitches = HitchTrace.FromEnvironment(stats, ui);
@@ -96,7 +98,7 @@ static class Bench
                 double t = platform.Now, interval = t - last - own.Elapsed.TotalSeconds;
                 own.Reset();
                 last = t;
-                host.Frame(steady ? 1f / 60f : (float)interval);
+                host.Frame(Step);
                 own.Start();
                 // The first frames after the win open the dialog; its steady cost is what is timed.
                 if (++dialogFrame > 30 && dialog.Count < DialogFrames)
@@ -115,17 +117,17 @@ static class Bench
             storyboard?.Frame(bot.Doing());
             if (trace && frame % 30 == 0) Console.Error.WriteLine(FormattableString.Invariant($"trace t={host.Context.Clock.time:0.0} dog={GameplayScript.gs?.Player?.transform.position:0.0} guide={GameplayScript.gs?.ArrowPointer?.GetComponent<Tarmac.Game.Menus.smoothLookAt>()?.aim:0.0} {bot.Doing()}"));
             // The bot's step and the bench's own counting are no part of the game's frame: they are
-            // left out of the time the frame took and of the time the game is told passed.
+            // left out of the time the frame took.
             own.Stop();
             double now = platform.Now, ownBefore = own.Elapsed.TotalMilliseconds;
-            float dt = (float)(now - last - ownBefore / 1000.0);
+            double dt = now - last - ownBefore / 1000.0;
             own.Reset();
             last = now;
             long before = GC.GetAllocatedBytesForCurrentThread();
             int samplesBefore = stats.CoverageSamples;
             hitches?.Begin(host.Context.World);
             watch.Restart();
-            host.Frame(steady ? 1f / 60f : dt);
+            host.Frame(Step);
             watch.Stop();
             own.Start();
             long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -71,7 +71,7 @@ sealed class HitchTrace
         double jitMs = (JitInfo.GetCompilationTime() - _jitTime).TotalMilliseconds;
         int meshes = _render.MeshUploads - _meshes, textures = _render.TextureUploads + _ui.TextureUploads - _textures, fonts = _ui.FontBakes - _fonts;
         Console.Error.WriteLine(FormattableString.Invariant(
-            $"hitch: frame {frame} t={gameTime:0.00} {ms:0.0} ms (drawing {renderMs:0.0}, the bot's step before it {botMs:0.0}); {bytes} bytes, {young} young / {full} full collections, {compiled} methods compiled in {jitMs:0.0} ms, {meshes} meshes, {textures} textures, {fonts} fonts uploaded, objects {_objects} -> {world.Objects.Count}; scene \"{scene}\"; {doing}"));
+            $"hitch: frame {frame} t={gameTime:0.00} {ms:0.0} ms (drawing {renderMs:0.0}, the bot's step before it {botMs:0.0}); {bytes} bytes, {young} young / {full} full collections, {compiled} methods compiled in {jitMs:0.0} ms, {meshes} meshes, {textures} textures, {fonts} fonts uploaded, drew {_render.Drawn} instances in {_render.DrawCalls} calls ({_render.Triangles} triangles, {_render.ParticleCoverage:0.00} screens of particles), objects {_objects} -> {world.Objects.Count}; scene \"{scene}\"; {doing}"));
     }
 
     double RecentMedian()

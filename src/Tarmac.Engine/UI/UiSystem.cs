@@ -105,8 +105,11 @@ public sealed class UiSystem
                     CollectImage(frame, img, r, s, rot, rt.pivot, scaleY, everything);
                     break;
                 case Text t when everything || (t.text.Length > 0 && t.color.a > 0.001f):
+                    // Everything is drawn at the size each label settles at, its unscaled one.
+                    float textScale = everything ? 1f : scaleY;
                     frame.Ui.Add(new UiDraw(UiDrawKind.Text, r.x * s, r.y * s, r.width * s, r.height * s, everything ? t.color with { a = 1f } : t.color, rot, rt.pivot,
-                        Text: everything && t.text.Length == 0 ? "0" : t.text, FontSize: t.fontSize * s * scaleY, Bold: t.bold, Alignment: t.alignment));
+                        Text: everything && t.text.Length == 0 ? "0" : t.text, FontSize: t.fontSize * s * textScale, Bold: t.bold, Alignment: t.alignment,
+                        TextScale: textScale));
                     break;
             }
         }
