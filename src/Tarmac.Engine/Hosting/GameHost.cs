@@ -100,7 +100,8 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Hands the platform everything the scene just built can show, shown or hidden, to draw out of
-    /// sight before its first frame: what a level needs is sent to the driver while it loads, not in play.
+    /// sight before its first frame, and starts compiling its behaviours' code: what a level needs
+    /// is made ready while it loads, not in play.
     /// </summary>
     void WarmUp()
     {
@@ -108,6 +109,8 @@ public sealed class GameHost : IDisposable
         c.Scenes.WarmUpDue = false;
         if (!GatherFrames) return;
         var watch = System.Diagnostics.Stopwatch.StartNew();
+        // The behaviours' code compiles on a worker meanwhile: what the level first runs in play is ready.
+        _ = CodeWarmUp.Begin(CodeWarmUp.TypesIn(c.World));
         var everything = new RenderFrame { Width = Platform.Width, Height = Platform.Height };
         SceneCollector.CollectEverything(c.World, everything);
         c.Ui.CollectEverything(everything);
