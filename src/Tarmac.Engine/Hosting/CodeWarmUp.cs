@@ -24,8 +24,13 @@ public static class CodeWarmUp
         lock (Done) return types.Where(t => !Done.Contains(t)).ToList();
     }
 
-    /// <summary>Compiles the methods of <paramref name="types"/> on a worker; returns at once.</summary>
-    public static Task Begin(List<Type> types) => Task.Run(() => Compile(types));
+    /// <summary>Compiles the methods of <paramref name="types"/> on a worker and logs what it did; returns at once.</summary>
+    public static Task Begin(List<Type> types, EngineLog log) => Task.Run(() =>
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        int methods = Compile(types);
+        log.Info($"Compiled {methods} methods of {types.Count} behaviour types ahead in {watch.Elapsed.TotalMilliseconds:0} ms");
+    });
 
     /// <summary>Compiles every method the types declare that can be compiled alone (none generic, none abstract); returns how many.</summary>
     public static int Compile(IEnumerable<Type> types)

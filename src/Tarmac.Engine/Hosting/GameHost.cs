@@ -110,7 +110,7 @@ public sealed class GameHost : IDisposable
         if (!GatherFrames) return;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         // The behaviours' code compiles on a worker meanwhile: what the level first runs in play is ready.
-        _ = CodeWarmUp.Begin(CodeWarmUp.TypesIn(c.World));
+        _ = CodeWarmUp.Begin(CodeWarmUp.TypesIn(c.World), c.Log);
         var everything = new RenderFrame { Width = Platform.Width, Height = Platform.Height };
         SceneCollector.CollectEverything(c.World, everything);
         c.Ui.CollectEverything(everything);
