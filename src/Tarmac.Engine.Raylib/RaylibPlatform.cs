@@ -222,7 +222,7 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
         RL.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.DrawRenderBatchActive();
         _log.Info($"Drew the warm-up frame in {watch.Elapsed.TotalMilliseconds:0} ms: {_scene.RenderStats.MeshUploads - meshes} meshes, " +
-                  $"{_scene.RenderStats.TextureUploads + _ui.Stats.TextureUploads - textures} textures and {_ui.Stats.FontBakes - fonts} font sizes sent to the driver");
+                  $"{_scene.RenderStats.TextureUploads + _ui.Stats.TextureUploads - textures} textures and {_ui.Stats.FontBakes - fonts} font sizes sent to the driver; the interface atlas has {_ui.Stats.AtlasPages} pages");
     }
 
     string? _capturePath;

@@ -50,8 +50,8 @@ sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Sends every mesh of the frame (with its distant and top-only versions) and every texture to
-    /// the driver, then draws the frame with nothing left out: the first draw of each is made here,
-    /// in the warm-up as a level loads, not in play.
+    /// the driver, then draws what the view sees of it: as a level loads, not in play. Only the view
+    /// is drawn: a frame of the whole level at once would leave the rasteriser holding memory for it.
     /// </summary>
     public void WarmUp(RenderFrame frame)
     {
@@ -62,17 +62,17 @@ sealed class SceneRenderer : IDisposable
             if (d.Texture != null) _cache.Get(d.Texture);
         }
         _cache.Get(Primitives.CubeTop);
-        _drawingEverything = true;
+        _warmingUp = true;
         try { Draw(frame); }
-        finally { _drawingEverything = false; }
+        finally { _warmingUp = false; }
     }
 
-    /// <summary>Set while <see cref="WarmUp"/> draws: nothing is culled, and the frame is not timed.</summary>
-    bool _drawingEverything;
+    /// <summary>Set while <see cref="WarmUp"/> draws: the frame is not timed.</summary>
+    bool _warmingUp;
 
     public unsafe void Draw(RenderFrame frame)
     {
-        if (!_drawingEverything) TimeFrame();
+        if (!_warmingUp) TimeFrame();
         var bg = frame.Camera?.Background ?? Tarmac.Engine.Color.black;
         RL.ClearBackground(RaylibColors.From(bg));
         if (frame.Camera is not CameraView cam || frame.Width <= 0 || frame.Height <= 0)
@@ -214,15 +214,9 @@ sealed class SceneRenderer : IDisposable
         {
             if (d.Tint.a <= 0.001f || d.Mesh.Triangles.Length == 0) continue;
             var (center, radius) = InstancePacking.WorldSphere(d.Mesh.BoundsMin, d.Mesh.BoundsMax, d.World);
-            float distanceSquared = Vector3.DistanceSquared(center, eye);
-            if (_drawingEverything)
-            {
-                _groups.Add(d.Mesh, d.Texture, d.Tint.a < 0.999f, d.World.GetDeterminant() < 0f, InstancePacking.Pack(d.World, d.Tint), distanceSquared, radius);
-                drawn++;
-                continue;
-            }
             if (!frustum.Intersects(center, radius)) continue;
             // Parts a few pixels across in the distance cost as much as near ones and show nothing.
+            float distanceSquared = Vector3.DistanceSquared(center, eye);
             if (radius * radius < distanceSquared * _tinyAngleSquared) continue;
             var mesh = d.Mesh;
             if (radius * radius < distanceSquared * _farAngleSquared && Primitives.FarVersion(mesh) is { } far) mesh = far;

@@ -96,6 +96,7 @@ sealed class UiRenderer : IDisposable
         Stats.PixelsCovered = _batch.PixelsCovered;
         Stats.TextureUploads = _textures.Count;
         Stats.FontBakes = _fonts.Count;
+        Stats.AtlasPages = _atlas.PageCount;
         LastDrawMs = _watch.Elapsed.TotalMilliseconds;
         // The first frames bake fonts and upload icons; the steady cost is what matters.
         if (++_frames <= 10) return;

@@ -10,4 +10,6 @@ public sealed class UiStats
     /// <summary>Textures sent to the driver and font sizes baked since start: a rise mid-play is a first use there.</summary>
     public int TextureUploads { get; internal set; }
     public int FontBakes { get; internal set; }
+    /// <summary>Pages of the interface atlas made since start.</summary>
+    public int AtlasPages { get; internal set; }
 }

@@ -39,8 +39,8 @@ public static class SceneCollector
     /// <summary>
     /// Gathers a frame of everything the scene can show, shown or hidden, for the backend's warm-up:
     /// each mesh once for each texture and way it is drawn (see-through, mirrored), where it stands;
-    /// a see-through and a mirrored draw with and without a texture; and a particle of each blend and
-    /// shape and a blob shadow in front of the camera.
+    /// and in front of the camera a small see-through and mirrored draw with and without a texture,
+    /// a particle of each blend and shape and a blob shadow.
     /// </summary>
     public static void CollectEverything(World world, RenderFrame frame)
     {
@@ -65,14 +65,19 @@ public static class SceneCollector
                 if (texture != null) textured ??= draw; else plain ??= draw;
             }
         }
+        var ahead = view.Position + Vector3.Transform(Vector3.UnitZ, view.Rotation) * 4f;
+        var side = Vector3.Transform(Vector3.UnitX, view.Rotation);
         foreach (var first in new[] { textured, plain })
         {
             if (first is not { } d) continue;
-            frame.Meshes.Add(d with { Tint = d.Tint with { a = 0.5f } });
-            frame.Meshes.Add(d with { World = Matrix4x4.CreateScale(-1f, 1f, 1f) * d.World });
+            // Small, in front of the camera, where the view is sure to draw them.
+            var centre = (d.Mesh.BoundsMin + d.Mesh.BoundsMax) / 2f;
+            float scale = 0.4f / MathF.Max(0.01f, (d.Mesh.BoundsMax - d.Mesh.BoundsMin).Length());
+            var before = Matrix4x4.CreateTranslation(-centre);
+            var there = Matrix4x4.CreateTranslation(ahead);
+            frame.Meshes.Add(d with { World = before * Matrix4x4.CreateScale(scale) * there, Tint = d.Tint with { a = 0.5f } });
+            frame.Meshes.Add(d with { World = before * Matrix4x4.CreateScale(-scale, scale, scale) * there });
         }
-        var ahead = view.Position + Vector3.Transform(Vector3.UnitZ, view.Rotation) * 4f;
-        var side = Vector3.Transform(Vector3.UnitX, view.Rotation);
         foreach (var blend in Enum.GetValues<ParticleBlend>())
             foreach (var mode in Enum.GetValues<ParticleRenderMode>())
                 frame.Billboards.Add(new BillboardDraw(ahead, 0.5f, 0f, side, Color.white, blend, mode));
