@@ -3,7 +3,8 @@
 # screen and prints, round by round, the ratio of their median frame times in play and in the
 # completion dialog. Ratios, not milliseconds: a shared machine drifts, a pair run together does not.
 # It also prints the ratio of processor time per frame (all threads, the rasteriser's too), which
-# a busy machine moves far less than the wall clock.
+# a busy machine moves far less than the wall clock, and the ratios of the 99th-percentile and the
+# worst frame in play: the hitches.
 # The raw side draws what the game's bench counted: its instances, draw calls, triangles and
 # shadows, as many soft effect quads (smoke, flashes, tracers) covering as much of the screen, and
 # a backdrop raised until its 3D view covers as much of the window as the game's did, and an
@@ -28,8 +29,8 @@ trap 'rm -rf "$data"' EXIT
 median() { grep -Eo "$1: .*median [0-9.]+" | grep -Eo '[0-9.]+$' | head -1; }
 
 cpu() { grep -Eo "$1 [0-9.]+" | grep -Eo '[0-9.]+$' | head -1; }
-play_ratios=(); dialog_ratios=(); cpu_play_ratios=(); cpu_dialog_ratios=()
-b_play_ratios=(); b_dialog_ratios=(); b_cpu_play_ratios=(); b_cpu_dialog_ratios=()
+play_ratios=(); dialog_ratios=(); cpu_play_ratios=(); cpu_dialog_ratios=(); p99_ratios=(); worst_ratios=()
+b_play_ratios=(); b_dialog_ratios=(); b_cpu_play_ratios=(); b_cpu_dialog_ratios=(); b_p99_ratios=(); b_worst_ratios=()
 for ((r = 1; r <= rounds; r++)); do
   if [[ -n "${BEFORE:-}" ]]; then before_out=$("${screen[@]}" dotnet "$BEFORE" --bench "$@" --data-dir "$data/b$r" 2>/dev/null); fi
   out=$("${screen[@]}" "${game[@]}" --data-dir "$data/$r" 2>/dev/null)
@@ -62,6 +63,12 @@ for ((r = 1; r <= rounds; r++)); do
   dialog=$(awk -v a="$game_dialog" -v b="$raw_dialog" 'BEGIN { printf "%.2f", a / b }')
   play_ratios+=("$play"); dialog_ratios+=("$dialog")
   p99=$(echo "$out" | grep -Eo 'bench: frame time: .*99th percentile [0-9.]+' | grep -Eo '[0-9.]+$')
+  worst=$(echo "$out" | grep -Eo 'bench: frame time: .*max [0-9.]+' | grep -Eo '[0-9.]+$')
+  raw_p99=$(echo "$raw_play_out" | grep -Eo 'frame time: .*99th percentile [0-9.]+' | grep -Eo '[0-9.]+$')
+  raw_worst=$(echo "$raw_play_out" | grep -Eo 'frame time: .*max [0-9.]+' | grep -Eo '[0-9.]+$')
+  p99_ratio=$(awk -v a="$p99" -v b="$raw_p99" 'BEGIN { printf "%.2f", a / b }')
+  worst_ratio=$(awk -v a="$worst" -v b="$raw_worst" 'BEGIN { printf "%.2f", a / b }')
+  p99_ratios+=("$p99_ratio"); worst_ratios+=("$worst_ratio")
   bytes=$(echo "$out" | grep -Eo 'allocated per frame .*' | sed 's/allocated per frame //')
   ui=$(echo "$line" | grep -Eo '[0-9.]+ UI draw calls' | grep -Eo '^[0-9.]+' || true)
   if [[ -n "${BEFORE:-}" ]]; then
@@ -72,17 +79,23 @@ for ((r = 1; r <= rounds; r++)); do
     b_cpu_play=$(awk -v a="$(echo "$before_out" | cpu 'play')" -v b="$(echo "$raw_play_out" | cpu 'threads\)')" 'BEGIN { printf "%.2f", a / b }')
     b_cpu_dialog=$(awk -v a="$(echo "$before_out" | cpu 'dialog')" -v b="$(echo "$raw_dialog_out" | cpu 'threads\)')" 'BEGIN { printf "%.2f", a / b }')
     b_play_ratios+=("$b_play"); b_dialog_ratios+=("$b_dialog"); b_cpu_play_ratios+=("$b_cpu_play"); b_cpu_dialog_ratios+=("$b_cpu_dialog")
-    echo "round $r before: play ${b_play}x, dialog ${b_dialog}x; processor time play ${b_cpu_play}x, dialog ${b_cpu_dialog}x;" \
+    b_p99=$(awk -v a="$(echo "$before_out" | grep -Eo 'bench: frame time: .*99th percentile [0-9.]+' | grep -Eo '[0-9.]+$')" -v b="$raw_p99" 'BEGIN { printf "%.2f", a / b }')
+    b_worst=$(awk -v a="$(echo "$before_out" | grep -Eo 'bench: frame time: .*max [0-9.]+' | grep -Eo '[0-9.]+$')" -v b="$raw_worst" 'BEGIN { printf "%.2f", a / b }')
+    b_p99_ratios+=("$b_p99"); b_worst_ratios+=("$b_worst")
+    echo "round $r before: play ${b_play}x, dialog ${b_dialog}x; processor time play ${b_cpu_play}x, dialog ${b_cpu_dialog}x; p99 ${b_p99}x, worst ${b_worst}x;" \
          "UI draw calls $b_ui; allocated $(echo "$before_out" | grep -Eo 'allocated per frame [0-9]+ bytes' | sed 's/allocated per frame //')"
   fi
   echo "round $r: workload $inst instances, $calls calls, $tris triangles, $shadows shadows, $parts particles over $coverage screens, view on $view of the window, UI on $ui_play screens (dialog $ui_dialog)${RAW_WORKLOAD:+ (raw side: $RAW_WORKLOAD)};" \
        "play $game_play / $raw_play ms = ${play}x; dialog $game_dialog / $raw_dialog ms = ${dialog}x;" \
-       "processor time play ${cpu_play}x, dialog ${cpu_dialog}x; game p99 $p99 ms; UI draw calls $ui; allocated $bytes"
+       "processor time play ${cpu_play}x, dialog ${cpu_dialog}x; p99 $p99 / $raw_p99 ms = ${p99_ratio}x; worst $worst / $raw_worst ms = ${worst_ratio}x;" \
+       "UI draw calls $ui; allocated $bytes"
 done
 mid() { printf '%s\n' "$@" | sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] " (" a[1] "-" a[NR] ")" }'; }
 if [[ -n "${BEFORE:-}" ]]; then
   echo "before, median ratio to the raw baseline: play $(mid "${b_play_ratios[@]}")x, dialog $(mid "${b_dialog_ratios[@]}")x;" \
-       "processor time play $(mid "${b_cpu_play_ratios[@]}")x, dialog $(mid "${b_cpu_dialog_ratios[@]}")x"
+       "processor time play $(mid "${b_cpu_play_ratios[@]}")x, dialog $(mid "${b_cpu_dialog_ratios[@]}")x;" \
+       "play p99 $(mid "${b_p99_ratios[@]}")x, worst frame $(mid "${b_worst_ratios[@]}")x"
 fi
 echo "median ratio to the raw baseline: play $(mid "${play_ratios[@]}")x, dialog $(mid "${dialog_ratios[@]}")x;" \
-     "processor time play $(mid "${cpu_play_ratios[@]}")x, dialog $(mid "${cpu_dialog_ratios[@]}")x"
+     "processor time play $(mid "${cpu_play_ratios[@]}")x, dialog $(mid "${cpu_dialog_ratios[@]}")x;" \
+     "play p99 $(mid "${p99_ratios[@]}")x, worst frame $(mid "${worst_ratios[@]}")x"

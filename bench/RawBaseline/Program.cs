@@ -46,13 +46,15 @@ for (int frame = 0; frame < WarmUp + w.Frames && !RL.WindowShouldClose(); frame+
     RL.EndMode3D();
     // Warming up, the backdrop is raised or lowered until the view covers what the game's did; then
     // the share is sampled as often as the game's bench samples its own, so both pay the read-back.
+    bool sampled = frame >= WarmUp && (frame - WarmUp) % ViewCoverage.SampleEvery == 0;
     if (frame < WarmUp) backdrop.Step(ViewCoverage.Measure(sky));
-    else if ((frame - WarmUp) % ViewCoverage.SampleEvery == 0) { coverageSum += ViewCoverage.Measure(sky); coverageSamples++; }
+    else if (sampled) { coverageSum += ViewCoverage.Measure(sky); coverageSamples++; }
     overlay.Draw();
     RL.EndDrawing();
     double now = clock.Elapsed.TotalMilliseconds;
     if (frame == WarmUp - 1) { self.Refresh(); cpuAtStart = self.TotalProcessorTime; }
-    if (frame >= WarmUp) times.Add(now - last);
+    // A sampled frame stalls on the read-back; the game's bench leaves its sampled frames out too.
+    if (frame >= WarmUp && !sampled) times.Add(now - last);
     last = now;
 }
 self.Refresh();
@@ -65,6 +67,7 @@ times.Sort();
 var inv = CultureInfo.InvariantCulture;
 Console.WriteLine(string.Format(inv, "raw: {0} frames of {1} instances in {2} draw calls, {3} triangles, {4} shadows, {5} particles covering {6:0.000} screens, {7} overlay, the 3D view drawn on {8:0.000} of the window",
     times.Count, w.Instances, scene.DrawCalls, scene.Triangles, w.Shadows, w.Particles, w.ParticleCoverage, w.Dialog ? "dialog" : "HUD", coverageSum / Math.Max(1, coverageSamples)));
-Console.WriteLine(string.Format(inv, "raw: frame time: median {0:0.00} ms, mean {1:0.00} ms", times[times.Count / 2], times.Average()));
+double p99 = times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.99) - 1)];
+Console.WriteLine(string.Format(inv, "raw: frame time: median {0:0.00} ms, mean {1:0.00} ms, 99th percentile {2:0.00} ms, max {3:0.00} ms", times[times.Count / 2], times.Average(), p99, times[^1]));
 Console.WriteLine(string.Format(inv, "raw: processor time per frame (all threads) {0:0.00} ms", cpuPerFrame));
 return 0;

@@ -151,9 +151,46 @@ sealed class FontCache : IDisposable
         return list.ToArray();
     }
 
+    /// <summary>Font sizes baked so far.</summary>
+    public int Count => _fonts.Count;
+
+    /// <summary>Frames on which a scaled label's own size must be asked for before it is baked; a
+    /// size a label only passes through while it grows or shrinks never is.</summary>
+    const int SteadyFrames = 30;
+    readonly Dictionary<(int size, bool bold), (int lastFrame, int frames)> _asked = new();
+    int _frame;
+
+    /// <summary>Counts frames for <see cref="ForText"/>; called once a frame.</summary>
+    public void BeginFrame() => _frame++;
+
+    /// <summary>
+    /// The font a label is drawn with, and the scale to draw it at. A label at its own size, or at a
+    /// size already baked, is drawn crisp at that size. A label scaled by its own or its parents'
+    /// scale (<paramref name="textScale"/>, a dialog growing in) is drawn from its unscaled size,
+    /// scaled, until its scaled size has been asked for on <see cref="SteadyFrames"/> frames: baking
+    /// a font takes milliseconds, too long for every size an animation passes through.
+    /// </summary>
+    public (UiFont Font, float Scale) ForText(float fontSize, float textScale, bool bold)
+    {
+        var key = (SizeOf(fontSize), bold);
+        if (_fonts.TryGetValue(key, out var baked)) return (baked, 1f);
+        if (MathF.Abs(textScale - 1f) < 0.001f || textScale <= 0.001f) return (Get(fontSize, bold), 1f);
+        var (last, frames) = _asked.GetValueOrDefault(key);
+        if (last != _frame) _asked[key] = (_frame, ++frames);
+        if (frames >= SteadyFrames)
+        {
+            _asked.Remove(key);
+            return (Get(fontSize, bold), 1f);
+        }
+        var unscaled = Get(fontSize / textScale, bold);
+        return (unscaled, key.Item1 / (float)unscaled.PixelSize);
+    }
+
+    static int SizeOf(float fontSize) => Math.Clamp((int)MathF.Round(fontSize), 6, 300);
+
     public UiFont Get(float fontSize, bool bold)
     {
-        int size = Math.Clamp((int)MathF.Round(fontSize), 6, 300);
+        int size = SizeOf(fontSize);
         if (_fonts.TryGetValue((size, bold), out var f)) return f;
         f = Load(size, bold);
         _fonts[(size, bold)] = f;

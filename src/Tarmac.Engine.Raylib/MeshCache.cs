@@ -14,6 +14,10 @@ sealed class MeshCache : IDisposable
     readonly Dictionary<int, Raylib_cs.Mesh> _meshes = new();
     readonly Dictionary<int, Texture2D> _textures = new();
 
+    /// <summary>Meshes and textures sent to the driver so far.</summary>
+    public int MeshCount => _meshes.Count;
+    public int TextureCount => _textures.Count;
+
     public Raylib_cs.Mesh Get(EngineMesh mesh)
     {
         if (!_meshes.TryGetValue(mesh.Id, out var gpu)) _meshes[mesh.Id] = gpu = Upload(mesh);

@@ -231,6 +231,27 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
         else RL.SwapScreenBuffer();
     }
 
+    /// <summary>
+    /// Draws everything a scene can show into the back buffer once the last frame is on the screen:
+    /// the next frame clears it and draws over it before it is ever shown. Uploads, font sizes,
+    /// shapes and the driver's first draw of each kind are made here, as the level loads.
+    /// </summary>
+    public void WarmUp(RenderFrame everything)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        int meshes = _scene.RenderStats.MeshUploads, textures = _scene.RenderStats.TextureUploads + _ui.Stats.TextureUploads, fonts = _ui.Stats.FontBakes;
+        PresentPending();
+        RL.BeginDrawing();
+        _scene.WarmUp(everything);
+        _ui.Prepare(everything.Ui);
+        _ui.Draw(everything.Ui);
+        Rlgl.DrawRenderBatchActive();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        _log.Info($"Drew the warm-up frame in {watch.Elapsed.TotalMilliseconds:0} ms: {_scene.RenderStats.MeshUploads - meshes} meshes, " +
+                  $"{_scene.RenderStats.TextureUploads + _ui.Stats.TextureUploads - textures} textures and {_ui.Stats.FontBakes - fonts} font sizes sent to the driver; the interface atlas has {_ui.Stats.AtlasPages} pages");
+    }
+
     string? _capturePath;
     /// <summary>When set, every drawn frame is measured for flashes before it is shown.</summary>
     public FrameLuminance? Luminance { get; set; }

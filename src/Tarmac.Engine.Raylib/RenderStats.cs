@@ -25,4 +25,7 @@ public sealed class RenderStats
     /// <summary>Mean wall time between frames, milliseconds.</summary>
     public double MeanFrameMs { get; internal set; }
     public double MaxFrameMs { get; internal set; }
+    /// <summary>Meshes and textures sent to the driver since start: a rise mid-play is a first use there.</summary>
+    public int MeshUploads { get; internal set; }
+    public int TextureUploads { get; internal set; }
 }

@@ -44,9 +44,31 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Shading from screen-space derivatives instead of the mesh normals.</summary>
     public bool FlatShading { get; set; }
 
+    /// <summary>
+    /// Sends every mesh of the frame (with its distant and top-only versions) and every texture to
+    /// the driver, then draws what the view sees of it: as a level loads, not in play. Only the view
+    /// is drawn: a frame of the whole level at once would leave the rasteriser holding memory for it.
+    /// </summary>
+    public void WarmUp(RenderFrame frame)
+    {
+        foreach (var d in frame.Meshes)
+        {
+            _cache.Get(d.Mesh);
+            if (Primitives.FarVersion(d.Mesh) is { } far) _cache.Get(far);
+            if (d.Texture != null) _cache.Get(d.Texture);
+        }
+        _cache.Get(Primitives.CubeTop);
+        _warmingUp = true;
+        try { Draw(frame); }
+        finally { _warmingUp = false; }
+    }
+
+    /// <summary>Set while <see cref="WarmUp"/> draws: the frame is not timed.</summary>
+    bool _warmingUp;
+
     public unsafe void Draw(RenderFrame frame)
     {
-        TimeFrame();
+        if (!_warmingUp) TimeFrame();
         var bg = frame.Camera?.Background ?? Tarmac.Engine.Color.black;
         RL.ClearBackground(RaylibColors.From(bg));
         if (frame.Camera is not CameraView cam || frame.Width <= 0 || frame.Height <= 0)
@@ -149,6 +171,8 @@ sealed class SceneRenderer : IDisposable
         RenderStats.Shadows = shadows;
         RenderStats.Particles = particles;
         RenderStats.ParticleCoverage = coverage;
+        RenderStats.MeshUploads = _cache.MeshCount;
+        RenderStats.TextureUploads = _cache.TextureCount;
     }
 
     /// <summary>

@@ -11,6 +11,9 @@ sealed class TextureCache : IDisposable
     readonly Dictionary<int, Texture2D> _uploaded = new();
     readonly Dictionary<int, PixelRect> _clearMiddles = new();
 
+    /// <summary>Textures sent to the driver so far.</summary>
+    public int Count => _uploaded.Count;
+
     /// <summary>The see-through middle of an uploaded texture, as fractions of its size (see <see cref="ClearMiddle"/>).</summary>
     public PixelRect ClearMiddleOf(EngineTexture texture) => _clearMiddles.GetValueOrDefault(texture.Id, PixelRect.None);
 

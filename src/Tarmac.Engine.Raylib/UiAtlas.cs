@@ -14,6 +14,9 @@ sealed class UiAtlas : IDisposable
     const int WhiteBlock = 4;
     readonly List<(uint id, AtlasShelves shelves)> _pages = new();
 
+    /// <summary>Pages made so far, each <see cref="PageSize"/> texels square.</summary>
+    public int PageCount => _pages.Count;
+
     public UiAtlas()
     {
         var white = Reserve(WhiteBlock, WhiteBlock)!.Value;

@@ -94,6 +94,9 @@ sealed class UiRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Stats.DrawCalls = _batch.DrawCalls;
         Stats.PixelsCovered = _batch.PixelsCovered;
+        Stats.TextureUploads = _textures.Count;
+        Stats.FontBakes = _fonts.Count;
+        Stats.AtlasPages = _atlas.PageCount;
         LastDrawMs = _watch.Elapsed.TotalMilliseconds;
         // The first frames bake fonts and upload icons; the steady cost is what matters.
         if (++_frames <= 10) return;
@@ -129,6 +132,7 @@ sealed class UiRenderer : IDisposable
     /// <summary>Orders the items to change texture as seldom as the picture allows.</summary>
     void Plan(IReadOnlyList<UiDraw> items)
     {
+        _fonts.BeginFrame();
         _order.Begin(items.Count);
         for (int i = 0; i < items.Count; i++)
         {
@@ -136,8 +140,11 @@ sealed class UiRenderer : IDisposable
             if (d.Kind == UiDrawKind.Text)
             {
                 if (string.IsNullOrEmpty(d.Text) || d.FontSize < 1) { _order.Set(i, 0, PixelRect.None); continue; }
-                var font = _fonts.Get(d.FontSize, d.Bold);
-                _order.Set(i, font.OnAtlas ? _atlas.White.Texture : font.Font.Texture.Id, Turned(d, TextBounds(d, font)));
+                var (font, scale) = _fonts.ForText(d.FontSize, d.TextScale, d.Bold);
+                var bounds = TextBounds(Unscaled(d, scale), font);
+                if (scale != 1f && !bounds.IsEmpty)
+                    bounds = new PixelRect(d.X + (bounds.X0 - d.X) * scale, d.Y + (bounds.Y0 - d.Y) * scale, d.X + (bounds.X1 - d.X) * scale, d.Y + (bounds.Y1 - d.Y) * scale);
+                _order.Set(i, font.OnAtlas ? _atlas.White.Texture : font.Font.Texture.Id, Turned(d, bounds));
                 continue;
             }
             if (d.Width <= 0 || d.Height <= 0) { _order.Set(i, 0, PixelRect.None); continue; }
@@ -217,11 +224,26 @@ sealed class UiRenderer : IDisposable
         _ => d.X + d.Width - width,
     };
 
-    unsafe void DrawText(in UiDraw d)
+    /// <summary>A label drawn from a font <paramref name="scale"/> times smaller than its size: laid out in
+    /// a box as much larger, from the same corner, and the whole scaled down about that corner.</summary>
+    static UiDraw Unscaled(in UiDraw d, float scale) => scale == 1f ? d : d with { Width = d.Width / scale, Height = d.Height / scale };
+
+    void DrawText(in UiDraw d)
     {
         if (string.IsNullOrEmpty(d.Text) || d.FontSize < 1) return;
-        var font = _fonts.Get(d.FontSize, d.Bold);
-        var lines = _layout.Lines(d.Text, font, d.Width);
+        var (font, scale) = _fonts.ForText(d.FontSize, d.TextScale, d.Bold);
+        if (scale == 1f) { DrawText(d, font); return; }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(d.X, d.Y, 0);
+        Rlgl.Scalef(scale, scale, 1);
+        Rlgl.Translatef(-d.X, -d.Y, 0);
+        DrawText(Unscaled(d, scale), font);
+        Rlgl.PopMatrix();
+    }
+
+    unsafe void DrawText(in UiDraw d, UiFont font)
+    {
+        var lines = _layout.Lines(d.Text!, font, d.Width);
         float size = font.PixelSize;
         float top = BlockTop(d, size, lines.Count, out float step);
         var color = RaylibColors.From(d.Color);

@@ -14,13 +14,17 @@ namespace Tarmac;
 /// the objective to the win or the loss: the route bot a dog level (story level 3 unless --mode/--level
 /// say otherwise; --bot person plays it with the keyboard and the screen only), the fight bot a
 /// shooting level with --mode 2 and the sniper bot a sniper level with --mode 4 (level 1 unless
-/// --level says otherwise). Frames are not paced. Prints frame-time figures in milliseconds, the
-/// bot's result (won or lost, the time, the stars) and the peak memory.
+/// --level says otherwise). Frames are not paced, and each steps the game by a 60th of a second.
+/// Prints frame-time figures in milliseconds, the bot's result (won or lost, the time, the stars) and
+/// the peak memory.
 /// With --screenshot it also saves a storyboard: a frame every half second, named by what the bot does.
 /// </summary>
 static class Bench
 {
     const int WarmUpFrames = 60;
+    /// <summary>The scene random's seed unless --seed gives one: every round plays the same enemies,
+    /// shots and traffic, so rounds compare on the same workload.</summary>
+    public const int Seed = 1;
     /// <summary>A run that neither wins nor loses stops after this much game time, or this many frames.</summary>
     const double MaxPlaySeconds = 400;
     const int MaxFrames = 200000;
@@ -40,7 +44,13 @@ static class Bench
         }
         var store = host.Context.Store;
         MissionStart.Choose(store, mode, level, tutorialSeen: true);
+        // The window system gives the window its size a few frames after it opens; the level loads
+        // once it has it, as a player's does after the menus, so that it warms up at its real size.
+        for (int i = 0; i < 120 && !platform.IsHeadless && !options.FullScreen && (platform.Width, platform.Height) != (options.Width, options.Height); i++)
+            host.Frame(1f / 60f);
+        var loading = Stopwatch.StartNew();
         host.LoadFirstScene(LaunchChecks.SceneOf(mode));
+        double builtMs = loading.Elapsed.TotalMilliseconds;
 
         // Headless runs draw nothing: their figures stay at zero.
         var stats = (platform.Inner as RaylibPlatform)?.RenderStats ?? new RenderStats();
@@ -52,6 +62,12 @@ static class Bench
         int meshes = 0;
         double last = platform.Now;
         var watch = new Stopwatch();
+        // Runs while the bench itself works between two frames (the bot's step, the counting).
+        var own = new Stopwatch();
+        var botSteps = new List<double>(4096);
+        int sampledFrames = 0;
+        bool previousSampled = false;
+        double benchMs = 0;
         int gen0 = 0, gen2 = 0;
         long allocated = 0, mostInAFrame = 0;
         int allocatingFrames = 0;
@@ -64,10 +80,12 @@ static class Bench
         var storyboard = options.Screenshot == null ? null : new Storyboard(platform, () => host.Context.Clock.RealTimeExact, options.Screenshot);
         var flashes = options.BenchFlashes ? FrameLuminance.NewMeter() : null;
         if (flashes != null && platform.Inner is RaylibPlatform drawn) drawn.Luminance = new FrameLuminance(flashes, () => host.Context.Clock.RealTimeExact);
-        // Headless runs, storyboards and flash checks step whole 60ths, so they see the same moments every run.
-        bool steady = platform.IsHeadless || storyboard != null || flashes != null;
+        // Every frame steps the game by a whole 60th, however long it took: with the fixed seed each
+        // round plays the same fight, frame for frame, so rounds compare on the same workload.
+        const float Step = 1f / 60f;
         // BOT_TRACE prints where the dog is and what the bot does twice a second, for a lost run.
         bool trace = Environment.GetEnvironmentVariable("BOT_TRACE") != null;
+        var hitches = HitchTrace.FromEnvironment(stats, ui);
         int maxFrames = options.Frames ?? MaxFrames;
         for (int frame = 0; frame < maxFrames && !host.ShouldStop && QuitSignals.Heard == null; frame++)
         {
@@ -77,31 +95,43 @@ static class Bench
                 bool boardDone = storyboard == null || host.Context.Clock.RealTimeExact > wonRealAt + 3.0;
                 if (boardDone && dialog.Count >= DialogFrames) break;
                 storyboard?.Frame("won");
-                double t = platform.Now;
-                host.Frame(steady ? 1f / 60f : (float)(t - last));
+                double t = platform.Now, interval = t - last - own.Elapsed.TotalSeconds;
+                own.Reset();
+                last = t;
+                host.Frame(Step);
+                own.Start();
                 // The first frames after the win open the dialog; its steady cost is what is timed.
                 if (++dialogFrame > 30 && dialog.Count < DialogFrames)
                 {
                     if (dialog.Count == 0) cpu.Mark();
-                    dialog.Add((t - last) * 1000.0);
+                    dialog.Add(interval * 1000.0);
                     dialogUiCalls += ui.DrawCalls; dialogUiPixels += ui.PixelsCovered;
                     if (dialog.Count == DialogFrames) cpu.EndDialog(DialogFrames - 1);
                 }
-                last = t;
                 continue;
             }
             if (host.Context.Clock.time - (startedAt ?? host.Context.Clock.time) > MaxPlaySeconds) break;
+            double stepStart = own.Elapsed.TotalMilliseconds;
             bot.Tick();
+            double stepMs = own.Elapsed.TotalMilliseconds - stepStart;
             storyboard?.Frame(bot.Doing());
             if (trace && frame % 30 == 0) Console.Error.WriteLine(FormattableString.Invariant($"trace t={host.Context.Clock.time:0.0} dog={GameplayScript.gs?.Player?.transform.position:0.0} guide={GameplayScript.gs?.ArrowPointer?.GetComponent<Tarmac.Game.Menus.smoothLookAt>()?.aim:0.0} {bot.Doing()}"));
-            double now = platform.Now;
-            float dt = (float)(now - last);
+            // The bot's step and the bench's own counting are no part of the game's frame: they are
+            // left out of the time the frame took.
+            own.Stop();
+            double now = platform.Now, ownBefore = own.Elapsed.TotalMilliseconds;
+            double dt = now - last - ownBefore / 1000.0;
+            own.Reset();
             last = now;
             long before = GC.GetAllocatedBytesForCurrentThread();
+            int samplesBefore = stats.CoverageSamples;
+            hitches?.Begin(host.Context.World);
             watch.Restart();
-            host.Frame(steady ? 1f / 60f : dt);
+            host.Frame(Step);
             watch.Stop();
+            own.Start();
             long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            hitches?.End(frame, host.Context.World, host.Context.Clock.time, platform.RenderMs, stepMs, host.Context.Scenes.Active?.Name ?? "", bot.Doing());
             hands.AfterFrame();
             if (startedAt == null && (GameplayScript.gs?.IsGameStarted == true || GameplayScript_shooting.gs?.IsGameStarted == true))
                 startedAt = host.Context.Clock.time;
@@ -114,14 +144,23 @@ static class Bench
                 || FreeModeManager.instance?.ObjectiveCompleteScreen?.activeSelf == true)
             {
                 wonAt = host.Context.Clock.time;
-                cpu.EndPlay(times.Count);
+                cpu.EndPlay(work.Count + sampledFrames, benchMs);
                 wonRealAt = host.Context.Clock.RealTimeExact;
             }
             if (frame == WarmUpFrames - 1) { gen0 = GC.CollectionCount(0); gen2 = GC.CollectionCount(2); cpu.Mark(); stats.SampleCoverage = true; }
             if (wonAt != null) stats.SampleCoverage = false;
+            // A frame that read the window back for the coverage sample stalled on it: it is left out
+            // of the times, as the raw baseline leaves out its own. The time between two frames
+            // measured here is the last frame's, so a sampled frame's is the next one measured.
+            bool sampled = stats.CoverageSamples != samplesBefore;
+            bool lastSampled = previousSampled;
+            previousSampled = sampled;
             if (frame < WarmUpFrames) continue;
-            times.Add(dt * 1000.0);
-            work.Add(watch.Elapsed.TotalMilliseconds);
+            botSteps.Add(stepMs);
+            benchMs += ownBefore;
+            if (!lastSampled && frame > WarmUpFrames) times.Add(dt * 1000.0);
+            if (!sampled) work.Add(watch.Elapsed.TotalMilliseconds);
+            else sampledFrames++;
             allocated += frameBytes;
             if (frameBytes > 0) { allocatingFrames++; mostInAFrame = Math.Max(mostInAFrame, frameBytes); }
             meshes = Math.Max(meshes, host.LastFrame.Meshes.Count);
@@ -135,8 +174,11 @@ static class Bench
         Console.WriteLine($"bench: {times.Count} frames of {(mode == GameModes.Shooting ? "shooting" : mode == GameModes.Sniper ? "sniper" : "dog")} mode {mode} level {level} at {platform.Width}x{platform.Height}" +
                           (platform.IsHeadless ? " (headless)" : ""));
         Console.WriteLine(ResultLine(bot, mode, level, store, startedAt, wonAt, lostAt, host.Context.Clock.time));
+        // The warm-up runs in the level's first frame, before it is drawn.
+        Console.WriteLine(FormattableString.Invariant($"bench: the level was built in {builtMs:0} ms and warmed up in {host.LastWarmUpMs:0} ms"));
         Print("frame time", times);
         Print("frame work", work);
+        Print("the bot's own step (not in the frame time)", botSteps);
         Print("dialog frame time", dialog);
         if (!platform.IsHeadless) Console.WriteLine(cpu.Report());
         // Headless runs gather no drawing lists, so there is nothing to count.

@@ -48,7 +48,17 @@ sealed class BotInputPlatform(IPlatform inner) : IPlatform
     public void WaitUntil(double time) => inner.WaitUntil(time);
     public void SetResolution(int width, int height, bool fullScreen) => inner.SetResolution(width, height, fullScreen);
     public void SetCursor(bool locked, bool visible) => inner.SetCursor(locked, visible);
-    public void Render(RenderFrame frame) => inner.Render(frame);
+    public void Render(RenderFrame frame)
+    {
+        _rendering.Restart();
+        inner.Render(frame);
+        RenderMs = _rendering.Elapsed.TotalMilliseconds;
+    }
+
+    readonly System.Diagnostics.Stopwatch _rendering = new();
+    /// <summary>How long the last frame's drawing took, in milliseconds.</summary>
+    public double RenderMs { get; private set; }
+    public void WarmUp(RenderFrame everything) => inner.WarmUp(everything);
     public void CaptureNextFrame(string path) => inner.CaptureNextFrame(path);
     public CaptureResult LastCapture => inner.LastCapture;
     public void PumpAudio(AudioMixer mixer) => inner.PumpAudio(mixer);

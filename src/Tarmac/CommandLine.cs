@@ -76,7 +76,7 @@ static class CommandLine
                                 flashes more than 3 times a second
           --render-scale S      draw the 3D view at S (0.25 to 1) of the window's size; the interface stays sharp
           --until-scene NAME    quit after the first frame of scene NAME and print the time from launch to it
-          --seed N              seed the scene random for a repeatable run
+          --seed N              seed the scene random for a repeatable run (--bench plays on seed 1 unless given)
           --ads SPEC            the local ad network: "off" (never fills) or fill=F,latency=S[,failure=TEXT]
                                 (default: ads.json in the data folder, else fill=0.9,latency=1);
                                 with --dev, show=interstitial|video|countdown|banner|rect|pause|appopen

@@ -15,13 +15,14 @@ sealed class CpuClock
         _mark = _self.TotalProcessorTime;
     }
 
-    double SinceMark(int frames)
+    double SinceMark(int frames, double leftOutMs = 0)
     {
         _self.Refresh();
-        return frames > 0 ? (_self.TotalProcessorTime - _mark).TotalMilliseconds / frames : 0;
+        return frames > 0 ? ((_self.TotalProcessorTime - _mark).TotalMilliseconds - leftOutMs) / frames : 0;
     }
 
-    public void EndPlay(int frames) => _playMs = SinceMark(frames);
+    /// <param name="benchMs">The bench's own time on the main thread (the bot's steps), left out.</param>
+    public void EndPlay(int frames, double benchMs) => _playMs = SinceMark(frames, benchMs);
     public void EndDialog(int frames) => _dialogMs = SinceMark(frames);
 
     public string Report() => FormattableString.Invariant(

@@ -152,9 +152,10 @@ static class GameRunner
     static int Play(LaunchOptions options, SceneTable scenes, string firstScene, SqliteSettingsStore store, EngineLog log, DataPaths paths, IPlatform platform, StartQuality quality)
     {
         var analytics = new JsonLinesAnalyticsSink(paths.AnalyticsFile, log, () => DateTime.UtcNow);
-        var context = new EngineContext(scenes, store, log, analytics, options.Seed, options: Tarmac.Game.Core.GameEngineOptions.Create(development: options.Dev, windowFromCommandLine: options.WindowChosen));
+        int? seed = options.Seed ?? (options.Bench ? Bench.Seed : null);
+        var context = new EngineContext(scenes, store, log, analytics, seed, options: Tarmac.Game.Core.GameEngineOptions.Create(development: options.Dev, windowFromCommandLine: options.WindowChosen));
         context.Ads = new AdService(context, AdSettings.Choose(options.Ads, paths.AdsConfigFile, log),
-            new JsonLinesAdRecordSink(paths.AdsFile, log, () => DateTime.UtcNow), seed: options.Seed ?? Environment.TickCount);
+            new JsonLinesAdRecordSink(paths.AdsFile, log, () => DateTime.UtcNow), seed: seed ?? Environment.TickCount);
         Tarmac.Game.Core.MissionStart.Choose(store, options.Mode, options.Level);
         quality.Apply(context, options);
 

@@ -78,6 +78,7 @@ public sealed class GameHost : IDisposable
         c.Ads.EndFrame(realSeconds);
 
         EndOfFrame();
+        if (c.Scenes.WarmUpDue) WarmUp();
 
         _frame.Clear();
         _frame.Width = Platform.Width;
@@ -92,6 +93,31 @@ public sealed class GameHost : IDisposable
         if (c.Audio.DeviceReady) Platform.PumpAudio(c.Audio);
         else c.Audio.AdvanceSilently(realSeconds);
         c.Audio.EndFrame();
+    }
+
+    /// <summary>Milliseconds the last scene's warm-up took (gathering and drawing), or 0.</summary>
+    public double LastWarmUpMs { get; private set; }
+
+    /// <summary>
+    /// Hands the platform everything the scene just built can show, shown or hidden, to draw out of
+    /// sight before its first frame, and starts compiling its behaviours' code: what a level needs
+    /// is made ready while it loads, not in play.
+    /// </summary>
+    void WarmUp()
+    {
+        var c = Context;
+        c.Scenes.WarmUpDue = false;
+        if (!GatherFrames) return;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        // The behaviours' code compiles on a worker meanwhile: what the level first runs in play is ready.
+        _ = CodeWarmUp.Begin(CodeWarmUp.TypesIn(c.World), c.Log);
+        var everything = new RenderFrame { Width = Platform.Width, Height = Platform.Height };
+        SceneCollector.CollectEverything(c.World, everything);
+        c.Ui.CollectEverything(everything);
+        Platform.WarmUp(everything);
+        LastWarmUpMs = watch.Elapsed.TotalMilliseconds;
+        c.Log.Info(FormattableString.Invariant(
+            $"Scene \"{c.Scenes.Active?.Name}\" warmed up in {LastWarmUpMs:0} ms: {everything.Meshes.Count} meshes, {everything.Ui.Count} interface items"));
     }
 
     void RunPhysicsSteps()

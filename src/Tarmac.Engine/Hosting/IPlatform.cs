@@ -25,6 +25,12 @@ public interface IPlatform : IDisposable
     /// <summary>Fills <paramref name="into"/> with this frame's device report.</summary>
     void PollInput(InputSnapshot into);
     void Render(RenderFrame frame);
+    /// <summary>
+    /// Draws <paramref name="everything"/> out of sight, never shown: what a scene can show, shown or
+    /// hidden, so that its meshes, textures, font sizes and shapes are on the driver before play needs
+    /// them. Called as a scene that warms up loads; a platform that draws nothing ignores it.
+    /// </summary>
+    void WarmUp(RenderFrame everything) { }
     /// <summary>Saves the next drawn frame as PNG; its outcome is in <see cref="LastCapture"/>.</summary>
     void CaptureNextFrame(string path);
     CaptureResult LastCapture { get; }

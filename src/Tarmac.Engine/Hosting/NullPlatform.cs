@@ -80,6 +80,9 @@ public sealed class NullPlatform(int width = 1280, int height = 720) : IPlatform
     }
 
     public void Render(RenderFrame frame) => FramesRendered++;
+    /// <summary>The last frame handed to <see cref="WarmUp"/>, for tests to read.</summary>
+    public RenderFrame? LastWarmUp { get; private set; }
+    public void WarmUp(RenderFrame everything) => LastWarmUp = everything;
     public void CaptureNextFrame(string path) => LastCapture = CaptureResult.Failed;
     public CaptureResult LastCapture { get; private set; }
     public void PumpAudio(AudioMixer mixer) { }

@@ -21,6 +21,9 @@ public sealed class SceneDirector
     /// <summary>Game time at which the active scene was built.</summary>
     public double LoadedAt { get; private set; }
 
+    /// <summary>Set when a scene that warms up has been built, until the frame loop has warmed it up.</summary>
+    internal bool WarmUpDue { get; set; }
+
     /// <summary>Raised after a scene has been built, with its name.</summary>
     public event Action<string>? SceneLoaded;
 
@@ -72,6 +75,7 @@ public sealed class SceneDirector
         LoadedAt = _context.Clock.GameTimeExact;
         _context.Random.Reseed();
         using (_context.World.BeginBuild()) next.Build();
+        WarmUpDue = next.WarmsUp;
         _context.Log.Info($"Scene \"{next.Name}\" loaded (build index {next.BuildIndex})");
         SceneLoaded?.Invoke(next.Name);
     }

@@ -1,7 +1,11 @@
 namespace Tarmac.Engine;
 
-/// <summary>One scene the game can load: its name, its build index and the builder that makes its objects.</summary>
-public sealed record SceneEntry(string Name, int BuildIndex, Action Build);
+/// <summary>
+/// One scene the game can load: its name, its build index and the builder that makes its objects.
+/// A scene that warms up has everything it can show, shown or hidden, made ready for drawing as it
+/// loads (see <see cref="IPlatform.WarmUp"/>), so nothing is sent to the driver for the first time in play.
+/// </summary>
+public sealed record SceneEntry(string Name, int BuildIndex, Action Build, bool WarmsUp = false);
 
 /// <summary>The scenes of the game in build order.</summary>
 public sealed class SceneTable
@@ -10,10 +14,10 @@ public sealed class SceneTable
 
     public IReadOnlyList<SceneEntry> Entries => _entries;
 
-    public SceneTable Add(string name, Action build)
+    public SceneTable Add(string name, Action build, bool warmsUp = false)
     {
         if (_entries.Exists(e => e.Name == name)) throw new ArgumentException($"scene \"{name}\" is registered twice");
-        _entries.Add(new SceneEntry(name, _entries.Count, build));
+        _entries.Add(new SceneEntry(name, _entries.Count, build, warmsUp));
         return this;
     }
 

@@ -33,15 +33,17 @@ public sealed class UiSystem
 
     readonly List<Canvas> _canvases = new();
 
-    /// <summary>The outermost active canvases, lowest sorting order first, equal orders in creation order.</summary>
-    List<Canvas> SortedCanvases()
+    /// <summary>The outermost active canvases (with <paramref name="everything"/> all of them), lowest sorting order first, equal orders in creation order.</summary>
+    List<Canvas> SortedCanvases() => SortedCanvases(everything: false);
+
+    List<Canvas> SortedCanvases(bool everything)
     {
         _canvases.Clear();
         foreach (var go in _world.Objects)
         {
-            if (!go.activeInHierarchy || !go.isAlive) continue;
+            if (!go.isAlive || (!everything && !go.activeInHierarchy)) continue;
             var c = go.GetComponent<Canvas>();
-            if (c == null || c.isNested || !c.visible) continue;
+            if (c == null || c.isNested || (!everything && !c.visible)) continue;
             int at = _canvases.Count;
             while (at > 0 && _canvases[at - 1].sortingOrder > c.sortingOrder) at--;
             _canvases.Insert(at, c);
@@ -49,32 +51,45 @@ public sealed class UiSystem
         return _canvases;
     }
 
-    void Layout()
+    void Layout(bool everything = false)
     {
         _drawOrder.Clear();
-        foreach (var canvas in SortedCanvases())
+        foreach (var canvas in SortedCanvases(everything))
         {
             canvas.FitTo(ScreenWidth, ScreenHeight);
-            Walk(canvas.gameObject, canvas);
+            Walk(canvas.gameObject, canvas, everything);
         }
     }
 
     // A canvas inside another UI is drawn as part of it, in the outer canvas's units.
-    void Walk(GameObject go, Canvas canvas)
+    void Walk(GameObject go, Canvas canvas, bool everything)
     {
         foreach (var child in go.transform.children)
         {
             var cgo = child.gameObject;
-            if (!cgo.activeInHierarchy) continue;
+            if (!everything && !cgo.activeInHierarchy) continue;
             foreach (var c in cgo.components)
-                if (c is Graphic g && g.enabled) _drawOrder.Add((g, canvas));
-            Walk(cgo, canvas);
+                if (c is Graphic g && (g.enabled || everything)) _drawOrder.Add((g, canvas));
+            Walk(cgo, canvas, everything);
         }
     }
 
     internal void Collect(RenderFrame frame)
     {
-        Layout();
+        Collect(frame, everything: false);
+        FocusRing.Collect(frame, Focus, _canvases);
+    }
+
+    /// <summary>
+    /// Every graphic of every canvas, shown or hidden, opaque, as it would be drawn where it stands:
+    /// the interface part of the warm-up frame (see <see cref="IPlatform.WarmUp"/>). A label still
+    /// empty is drawn with a digit, at its size.
+    /// </summary>
+    internal void CollectEverything(RenderFrame frame) => Collect(frame, everything: true);
+
+    void Collect(RenderFrame frame, bool everything)
+    {
+        Layout(everything);
         foreach (var (g, canvas) in _drawOrder)
         {
             var rt = g.GetComponent<RectTransform>();
@@ -87,15 +102,17 @@ public sealed class UiSystem
             switch (g)
             {
                 case Image img:
-                    CollectImage(frame, img, r, s, rot, rt.pivot, scaleY);
+                    CollectImage(frame, img, r, s, rot, rt.pivot, scaleY, everything);
                     break;
-                case Text t when t.text.Length > 0 && t.color.a > 0.001f:
-                    frame.Ui.Add(new UiDraw(UiDrawKind.Text, r.x * s, r.y * s, r.width * s, r.height * s, t.color, rot, rt.pivot,
-                        Text: t.text, FontSize: t.fontSize * s * scaleY, Bold: t.bold, Alignment: t.alignment));
+                case Text t when everything || (t.text.Length > 0 && t.color.a > 0.001f):
+                    // Everything is drawn at the size each label settles at, its unscaled one.
+                    float textScale = everything ? 1f : scaleY;
+                    frame.Ui.Add(new UiDraw(UiDrawKind.Text, r.x * s, r.y * s, r.width * s, r.height * s, everything ? t.color with { a = 1f } : t.color, rot, rt.pivot,
+                        Text: everything && t.text.Length == 0 ? "0" : t.text, FontSize: t.fontSize * s * textScale, Bold: t.bold, Alignment: t.alignment,
+                        TextScale: textScale));
                     break;
             }
         }
-        FocusRing.Collect(frame, Focus, _canvases);
     }
 
     static float ZRotation(Transform t)
@@ -128,9 +145,10 @@ public sealed class UiSystem
         return p == own ? r : r with { x = r.x + (p.X - own.X), y = r.y + (p.Y - own.Y) };
     }
 
-    static void CollectImage(RenderFrame frame, Image img, UiRect r, float s, float rot, Vector2 pivot, float scaleY)
+    static void CollectImage(RenderFrame frame, Image img, UiRect r, float s, float rot, Vector2 pivot, float scaleY, bool opaque)
     {
         var color = img.GetComponent<Button>() is { } button ? button.TintOf(img.color) : img.color;
+        if (opaque) color = color with { a = 1f };
         bool outlined = img.outlineWidth > 0 && img.outlineColor.a > 0.001f;
         if (color.a <= 0.001f && !outlined) return;
         if (img.preserveAspect && img.sprite is { Width: > 0, Height: > 0 } sp) r = FitAspect(r, sp.Width / (float)sp.Height, pivot);

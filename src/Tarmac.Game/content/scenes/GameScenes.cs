@@ -23,6 +23,7 @@ public static class GameScenes
         .Add("LevelSelectionScene", LevelSelection.LevelSelectionScene.Build)
         .Add("Dog Selection", DogSelection.DogSelectionScene.Build)
         .Add("GunSelection", GunSelection.GunSelectionScene.Build)
-        .Add("Level1", () => Level1.Level1Scene.Build(scenery))
-        .Add("ShootLevel1", () => ShootLevel1.ShootLevel1Scene.Build(scenery));
+        // The missions warm up as they load: nothing is sent to the driver for the first time in a fight.
+        .Add("Level1", () => Level1.Level1Scene.Build(scenery), warmsUp: true)
+        .Add("ShootLevel1", () => ShootLevel1.ShootLevel1Scene.Build(scenery), warmsUp: true);
 }
