@@ -4,6 +4,7 @@ using Tarmac.Engine.Raylib;
 using Tarmac.Game;
 using Tarmac.Game.Content.Scenes;
 
+StartMarks.Mark("main");
 var (options, error) = CommandLine.Parse(args);
 if (error != null)
 {
