@@ -75,9 +75,10 @@ static class GameRunner
         StartMarks.Mark("folder lock");
         // The splash's art, the icons and the sounds are made on workers while the window opens,
         // the splash's first, as its first frame shows it.
-        Tarmac.Game.Content.Scenes.StartUp.StartUpScene.BeginWarmUp();
-        Tarmac.Game.Content.Ui.Icons.BeginWarmUp();
-        Tarmac.Game.Content.Audio.GameSounds.BeginWarmUp();
+        LoadGarbage.AfterWarmUps(
+            Tarmac.Game.Content.Scenes.StartUp.StartUpScene.BeginWarmUp(),
+            Tarmac.Game.Content.Ui.Icons.BeginWarmUp(),
+            Tarmac.Game.Content.Audio.GameSounds.BeginWarmUp());
         var log = new EngineLog();
         using var fileLog = new FileLogSink(paths.LogFile, rotate: true);
         log.AddSink(fileLog);
@@ -162,6 +163,7 @@ static class GameRunner
         var context = new EngineContext(scenes, store, log, analytics, options.Seed, options: Tarmac.Game.Core.GameEngineOptions.Create(development: options.Dev, windowFromCommandLine: options.WindowChosen));
         context.Ads = new AdService(context, AdSettings.Choose(options.Ads, paths.AdsConfigFile, log),
             new JsonLinesAdRecordSink(paths.AdsFile, log, () => DateTime.UtcNow), seed: options.Seed ?? Environment.TickCount);
+        LoadGarbage.AfterSceneLoads(context.Scenes);
         StartMarks.Mark("context, ads");
         Tarmac.Game.Core.MissionStart.Choose(store, options.Mode, options.Level);
         quality.Apply(context, options);
