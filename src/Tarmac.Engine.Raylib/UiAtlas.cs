@@ -61,11 +61,10 @@ sealed class UiAtlas : IDisposable
 
     static unsafe uint NewPage()
     {
-        // Zeroed, so whatever no piece covers is clear.
-        void* zeros = NativeMemory.AllocZeroed((nuint)(PageSize * PageSize * 4));
-        uint id;
-        try { id = Rlgl.LoadTexture(zeros, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1); }
-        finally { NativeMemory.Free(zeros); }
+        // Made without pixels: every piece is sent with its own clear border, and nothing is drawn
+        // from outside the pieces, so a page costs memory only where pieces are (a software
+        // renderer commits a texture's memory as it is written; sending zeros filled all 16 MB).
+        uint id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
         // Plain bilinear: the pieces are drawn at about their own size, and mipmaps would bleed
         // neighbours into each other.
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
