@@ -21,8 +21,10 @@ ms() { grep -Eo 'came [0-9]+ ms' | grep -Eo '[0-9]+'; }
 stats() { tr ' ' '\n' | grep . | sort -n | awk '{a[NR]=$1} END {printf "median %s (%s-%s)", a[int((NR+1)/2)], a[1], a[NR]}'; }
 games=(); raws=(); befores=(); ratios=(); bratios=()
 run() { xvfb-run -a -s "-screen 0 1280x720x24" "$@" 2>/dev/null; }
-# One unmeasured start of each side first, so both find their files in the page cache.
-run "${game[@]}" --data-dir "$data/warm" >/dev/null || true; run "${raw[@]}" >/dev/null || true
+# One unmeasured start of each side first, so that each finds its files in the page cache and the
+# game its settings file made.
+run "${game[@]}" --data-dir "$data/g" >/dev/null || true; run "${raw[@]}" >/dev/null || true
+if [[ -n "${BEFORE:-}" ]]; then run dotnet "$BEFORE" --until-scene StartUp --data-dir "$data/b" >/dev/null || true; fi
 for ((r = 1; r <= rounds; r++)); do
   if [[ -n "${BEFORE:-}" ]]; then b=$(run dotnet "$BEFORE" --until-scene StartUp --data-dir "$data/b" | ms); befores+=("$b"); fi
   g=$(run "${game[@]}" --data-dir "$data/g" | ms)
