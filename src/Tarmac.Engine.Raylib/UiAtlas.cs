@@ -68,10 +68,15 @@ sealed class UiAtlas : IDisposable
 
     static unsafe uint NewPage(int height)
     {
-        // Zeroed, so whatever no piece covers is clear.
-        void* zeros = NativeMemory.AllocZeroed((nuint)(PageWidth * height * 4));
-        uint id;
-        try { id = Rlgl.LoadTexture(zeros, PageWidth, height, PixelFormat.UncompressedR8G8B8A8, 1); }
+        // Cleared, so that whatever no piece covers is clear, a strip at a time: a whole page of zeros
+        // in one allocation stays in the process's heap after it is freed.
+        uint id = Rlgl.LoadTexture(null, PageWidth, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        const int Strip = 64;
+        void* zeros = NativeMemory.AllocZeroed((nuint)(PageWidth * Strip * 4));
+        try
+        {
+            for (int y = 0; y < height; y += Strip) Rlgl.UpdateTexture(id, 0, y, PageWidth, Strip, PixelFormat.UncompressedR8G8B8A8, zeros);
+        }
         finally { NativeMemory.Free(zeros); }
         // Plain bilinear: the pieces are drawn at about their own size, and mipmaps would bleed
         // neighbours into each other.

@@ -172,6 +172,8 @@ static class GameRunner
         {
             // The benchmark's bot clicks dialog buttons through the device report.
             var botInput = new BotInputPlatform(platform);
+            // No one waits for a benchmark's first frame.
+            LoadGarbage.FirstFrameShown();
             using var benchHost = new GameHost(context, botInput) { CatchComponentFaults = true, GatherFrames = !options.Headless };
             return Bench.Run(benchHost, botInput, options);
         }
@@ -197,7 +199,11 @@ static class GameRunner
             bool lastFrame = options.Frames is int n && frame >= n;
             if (lastFrame && options.Screenshot != null) platform.CaptureNextFrame(options.Screenshot);
             host.Frame(dt);
-            if (frame == 1) StartMarks.Mark("first frame done");
+            if (frame == 1)
+            {
+                StartMarks.Mark("first frame done");
+                LoadGarbage.FirstFrameShown();
+            }
             if (reached.Check(host) && options.UntilScene != null) break;
             if (lastFrame) break;
             platform.WaitUntil(pacer.NextDue(platform.Now));
