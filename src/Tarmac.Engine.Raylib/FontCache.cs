@@ -67,10 +67,10 @@ sealed class UiFont
         int side = Math.Max(64, (int)MathF.Ceiling(MathF.Sqrt(area * 1.4f)));
         int used;
         while (!Layout(side, spots, out used))
-            if ((side *= 2) > UiAtlas.PageWidth) return;
+            if ((side *= 2) > UiAtlas.PageSize) return;
         if (atlas.Reserve(side, used) is not { } block) return;
         var px = block.Pixels;
-        float pw = block.PageWidth, ph = block.PageHeight;
+        float p = UiAtlas.PageSize;
         _glyphs.EnsureCapacity(Font.GlyphCount);
         for (int i = 0; i < Font.GlyphCount; i++)
         {
@@ -91,7 +91,7 @@ sealed class UiFont
             float advance = (g.AdvanceX != 0 ? g.AdvanceX : rec.Width) * Scale + Spacing;
             float u = block.X + gx, v = block.Y + gy;
             _glyphs[g.Value] = new GlyphQuad(block.Texture, g.OffsetX - 1, g.OffsetY - 1, w + 2, h + 2,
-                (u + 1) / pw, (v + 1) / ph, (u + w + 3) / pw, (v + h + 3) / ph, advance);
+                (u + 1) / p, (v + 1) / p, (u + w + 3) / p, (v + h + 3) / p, advance);
         }
         block.Upload();
     }

@@ -37,7 +37,7 @@ sealed class ProfileTextures(UiAtlas atlas)
         var block = _atlas.Reserve(half + 2, half + 2) ?? throw new InvalidOperationException($"no room on the UI atlas for a {size} px circle");
         PaintQuarter(kind, inner, size, block.Pixels);
         block.Upload();
-        return new UiSprite(block.Texture, SpriteMapping.Quarter, block.X + 1, block.Y + 1, size, block.PageWidth, block.PageHeight);
+        return new UiSprite(block.Texture, SpriteMapping.Quarter, block.X + 1, block.Y + 1, size, UiAtlas.PageSize);
     }
 
     /// <summary>

@@ -6,14 +6,11 @@ namespace Tarmac.Engine.Raylib;
 /// <summary>
 /// The UI's shared texture: a white block for flat colour, the circle profiles of corners, discs,
 /// rings and shadows, and the glyphs of every baked font, so a whole HUD draws from one texture in
-/// one batch. Pieces are added as they are first needed; a full page starts another. A page is
-/// half as tall as it is wide unless a piece needs more: what a mission shows fits on one, and a
-/// software renderer holds every page's texels in memory (8 MB for a short page, 16 for a tall one).
+/// one batch. Pieces are added as they are first needed; a full page starts another.
 /// </summary>
 sealed class UiAtlas : IDisposable
 {
-    public const int PageWidth = 2048;
-    const int ShortPage = 1024, TallPage = 2048;
+    public const int PageSize = 2048;
     const int WhiteBlock = 4;
     readonly List<(uint id, AtlasShelves shelves)> _pages = new();
 
@@ -22,18 +19,16 @@ sealed class UiAtlas : IDisposable
         var white = Reserve(WhiteBlock, WhiteBlock)!.Value;
         white.Pixels.Fill(0xFFFFFFFF);
         white.Upload();
-        White = new UiSprite(white.Texture, SpriteMapping.Solid, white.X, white.Y, WhiteBlock, white.PageWidth, white.PageHeight);
+        White = new UiSprite(white.Texture, SpriteMapping.Solid, white.X, white.Y, WhiteBlock, PageSize);
     }
 
     /// <summary>Flat colour: any coordinate samples pure white.</summary>
     public UiSprite White { get; }
 
     /// <summary>A block placed on a page, its pixels (RGBA, row after row) to be written before <see cref="Block.Upload"/>.</summary>
-    public readonly unsafe struct Block(uint texture, int pageWidth, int pageHeight, int x, int y, int width, int height, uint* pixels)
+    public readonly unsafe struct Block(uint texture, int x, int y, int width, int height, uint* pixels)
     {
         public uint Texture { get; } = texture;
-        public int PageWidth { get; } = pageWidth;
-        public int PageHeight { get; } = pageHeight;
         public int X { get; } = x;
         public int Y { get; } = y;
         public int Width { get; } = width;
@@ -52,30 +47,28 @@ sealed class UiAtlas : IDisposable
     /// <summary>Finds room for a <paramref name="w"/> × <paramref name="h"/> block, cleared; null if it is larger than a page.</summary>
     public unsafe Block? Reserve(int w, int h)
     {
-        if (w > PageWidth || h > TallPage) return null;
+        if (w > PageSize || h > PageSize) return null;
         int page = 0;
         int x = 0, y = 0;
         while (page < _pages.Count && !_pages[page].shelves.TryPlace(w, h, out x, out y)) page++;
         if (page == _pages.Count)
         {
-            int pageHeight = h > ShortPage ? TallPage : ShortPage;
-            _pages.Add((NewPage(pageHeight), new AtlasShelves(PageWidth, pageHeight)));
+            _pages.Add((NewPage(), new AtlasShelves(PageSize)));
             if (!_pages[page].shelves.TryPlace(w, h, out x, out y)) return null;
         }
-        var shelves = _pages[page].shelves;
-        return new Block(_pages[page].id, shelves.Width, shelves.Height, x, y, w, h, (uint*)NativeMemory.AllocZeroed((nuint)(w * h * 4)));
+        return new Block(_pages[page].id, x, y, w, h, (uint*)NativeMemory.AllocZeroed((nuint)(w * h * 4)));
     }
 
-    static unsafe uint NewPage(int height)
+    static unsafe uint NewPage()
     {
         // Cleared, so that whatever no piece covers is clear, a strip at a time: a whole page of zeros
-        // in one allocation stays in the process's heap after it is freed.
-        uint id = Rlgl.LoadTexture(null, PageWidth, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        // in one allocation (16 MB) stays in the process's heap after it is freed.
+        uint id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
         const int Strip = 64;
-        void* zeros = NativeMemory.AllocZeroed((nuint)(PageWidth * Strip * 4));
+        void* zeros = NativeMemory.AllocZeroed((nuint)(PageSize * Strip * 4));
         try
         {
-            for (int y = 0; y < height; y += Strip) Rlgl.UpdateTexture(id, 0, y, PageWidth, Strip, PixelFormat.UncompressedR8G8B8A8, zeros);
+            for (int y = 0; y < PageSize; y += Strip) Rlgl.UpdateTexture(id, 0, y, PageSize, Strip, PixelFormat.UncompressedR8G8B8A8, zeros);
         }
         finally { NativeMemory.Free(zeros); }
         // Plain bilinear: the pieces are drawn at about their own size, and mipmaps would bleed

@@ -19,23 +19,19 @@ enum SpriteMapping
 /// <see cref="U"/> and <see cref="V"/> turn the coordinates the drawing code uses (0..1 across the
 /// whole picture) into the texture's own.
 /// </summary>
-readonly record struct UiSprite(uint Texture, SpriteMapping Mapping, float X, float Y, float Extent, float PageWidth, float PageHeight)
+readonly record struct UiSprite(uint Texture, SpriteMapping Mapping, float X, float Y, float Extent, float PageSize)
 {
-    /// <summary>On a square page.</summary>
-    public UiSprite(uint texture, SpriteMapping mapping, float x, float y, float extent, float pageSize)
-        : this(texture, mapping, x, y, extent, pageSize, pageSize) { }
-
     public static UiSprite Whole(uint texture) => new(texture, SpriteMapping.Whole, 0, 0, 1, 1);
 
     /// <summary>A texture coordinate across; <paramref name="farHalf"/> says which half of the picture the quad is in.</summary>
-    public float U(float u, bool farHalf) => Map(X, u, farHalf, PageWidth);
+    public float U(float u, bool farHalf) => Map(X, u, farHalf);
 
-    public float V(float v, bool farHalf) => Map(Y, v, farHalf, PageHeight);
+    public float V(float v, bool farHalf) => Map(Y, v, farHalf);
 
-    float Map(float origin, float t, bool farHalf, float page) => Mapping switch
+    float Map(float origin, float t, bool farHalf) => Mapping switch
     {
         SpriteMapping.Whole => t,
-        SpriteMapping.Solid => (origin + Extent / 2) / page,
-        _ => (origin + (farHalf ? 1 - t : t) * Extent) / page,
+        SpriteMapping.Solid => (origin + Extent / 2) / PageSize,
+        _ => (origin + (farHalf ? 1 - t : t) * Extent) / PageSize,
     };
 }
