@@ -7,7 +7,8 @@ namespace Tarmac.Engine.Raylib;
 
 /// <summary>
 /// GPU copies of engine meshes and textures, made on first use and kept by id (engine meshes never
-/// change once drawn). Arrays handed to raylib come from its own allocator so that it can free them.
+/// change once drawn). Arrays handed to raylib come from its own allocator so that it can free them;
+/// a mesh's vertex arrays are freed as soon as it is on the GPU, which draws it from its own buffers.
 /// </summary>
 sealed class MeshCache : IDisposable
 {
@@ -74,7 +75,20 @@ sealed class MeshCache : IDisposable
             }
         }
         RL.UploadMesh(ref m, false);
+        ReleaseCpuCopy(ref m);
         return m;
+    }
+
+    /// <summary>
+    /// Frees the vertex arrays a mesh was uploaded from; unloading the mesh later skips the emptied
+    /// pointers. The index array stays: the backend draws indexed only while the mesh has one.
+    /// </summary>
+    static unsafe void ReleaseCpuCopy(ref Raylib_cs.Mesh m)
+    {
+        RL.MemFree(m.Vertices);
+        RL.MemFree(m.Normals);
+        RL.MemFree(m.TexCoords);
+        m.Vertices = m.Normals = m.TexCoords = null;
     }
 
     static unsafe Texture2D Upload(EngineTexture src)

@@ -10,7 +10,8 @@ namespace Tarmac.Engine.Raylib;
 /// Streams the engine's mix to the sound device: one 44.1 kHz stereo float stream that the device's
 /// own thread fills from the mixer as it needs samples, a period (about 10 ms) at a time. A sound
 /// played in a frame is heard from the next period, and the music goes on while a frame is slow
-/// or a scene loads. Without a device the game stays silent and says so once.
+/// or a scene loads. Without a device the game stays silent and says so once. The device is opened
+/// on a worker, beside the window: it needs nothing of it, and finding it takes a while.
 /// </summary>
 /// <remarks>
 /// The audio library mixes every stream through its pan law, which at the centre gives each channel
@@ -28,12 +29,20 @@ sealed unsafe class RaylibAudioOutput : IDisposable
     const float PanLawCompensation = 1f / CentreLevel;
 
     readonly EngineLog _log;
+    readonly Task<bool> _opening;
     AudioStream _stream;
     bool _started, _faultLogged;
 
+    /// <summary>Starts opening the device; <see cref="Ready"/> waits for the answer.</summary>
     public RaylibAudioOutput(EngineLog log)
     {
         _log = log;
+        _opening = Task.Run(Open);
+    }
+
+    bool Open()
+    {
+        var log = _log;
         // The audio library finds the sound server or card itself; what its probing prints on the
         // way is kept off the terminal, and raylib's own warning would be a second line about it.
         RL.SetTraceLogLevel(TraceLogLevel.Error);
@@ -43,22 +52,23 @@ sealed unsafe class RaylibAudioOutput : IDisposable
         if (!RL.IsAudioDeviceReady())
         {
             log.Warning("No audio device could be opened: the game runs silently");
-            return;
+            return false;
         }
         _stream = RL.LoadAudioStream(AudioMixer.OutputRate, 32, 2);
         if (!RL.IsAudioStreamValid(_stream))
         {
             RL.CloseAudioDevice();
             log.Warning("No audio device (no output stream): the game runs silently");
-            return;
+            return false;
         }
         // The centre, where the compensation in Fill holds.
         RL.SetAudioStreamPan(_stream, 0.5f);
-        Ready = true;
         log.Info($"Audio: {AudioMixer.OutputRate} Hz stereo, mixed on the device's thread");
+        return true;
     }
 
-    public bool Ready { get; }
+    /// <summary>Whether the device opened; the first call waits until the opening is over.</summary>
+    public bool Ready => _opening.GetAwaiter().GetResult();
 
     /// <summary>The first call starts the device pulling from <paramref name="mixer"/>; later ones report a mixer fault once.</summary>
     public void Pump(AudioMixer mixer)
@@ -102,6 +112,7 @@ sealed unsafe class RaylibAudioOutput : IDisposable
 
     public void Dispose()
     {
+        // A device still being opened is waited for, so that it is closed too.
         if (!Ready) return;
         // Unloading the stream waits out a running callback; after it none comes.
         RL.UnloadAudioStream(_stream);

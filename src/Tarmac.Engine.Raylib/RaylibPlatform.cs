@@ -27,11 +27,19 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
         // Opened hidden and small, so the screen can be measured before the window takes its size.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(antiAliasing ? flags | ConfigFlags.Msaa4xHint : flags);
+        // The sound device needs nothing of the window: it is found on a worker meanwhile.
+        _audio = new RaylibAudioOutput(log);
         RL.InitWindow(320, 240, title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
+        StartMarks.Mark("window open");
+        if (!RL.IsWindowReady())
+        {
+            _audio.Dispose();
+            throw new InvalidOperationException("the window could not be opened (is a display available?)");
+        }
         var (screenW, screenH) = MonitorSize();
         if (refuseSize?.Invoke(screenW, screenH) is string refusal)
         {
+            _audio.Dispose();
             RL.CloseWindow();
             throw new WindowRefusedException(refusal);
         }
@@ -46,8 +54,11 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
         RefreshRate = hz > 0 ? hz : 60;
         _scene = new SceneRenderer(log);
         _ui = new UiRenderer(log);
-        _audio = new RaylibAudioOutput(log);
+        StartMarks.Mark("renderers made");
     }
+
+    /// <summary>Loads the native window library (and the system's graphics libraries it needs) ahead of the window.</summary>
+    public static void LoadLibrary() => RL.SetTraceLogLevel(TraceLogLevel.Warning);
 
     public bool IsHeadless => false;
 

@@ -64,10 +64,15 @@ sealed class UiAtlas : IDisposable
 
     static unsafe uint NewPage()
     {
-        // Zeroed, so whatever no piece covers is clear.
-        void* zeros = NativeMemory.AllocZeroed((nuint)(PageSize * PageSize * 4));
-        uint id;
-        try { id = Rlgl.LoadTexture(zeros, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1); }
+        // Cleared, so that whatever no piece covers is clear, a strip at a time: a whole page of zeros
+        // in one allocation (16 MB) stays in the process's heap after it is freed.
+        uint id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        const int Strip = 64;
+        void* zeros = NativeMemory.AllocZeroed((nuint)(PageSize * Strip * 4));
+        try
+        {
+            for (int y = 0; y < PageSize; y += Strip) Rlgl.UpdateTexture(id, 0, y, PageSize, Strip, PixelFormat.UncompressedR8G8B8A8, zeros);
+        }
         finally { NativeMemory.Free(zeros); }
         // Plain bilinear: the pieces are drawn at about their own size, and mipmaps would bleed
         // neighbours into each other.

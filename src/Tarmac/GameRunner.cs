@@ -11,7 +11,9 @@ static class GameRunner
     public static int Run(LaunchOptions options)
     {
         QuitSignals.Listen();
+        SqliteWarmUp.Begin();
         var scenes = GameScenes.Table();
+        StartMarks.Mark("scene table");
         // A yard for looking at the shooting effects, for development only.
         if (options.Dev) scenes.Add(Tarmac.Game.Content.Effects.EffectsShowcase.SceneName, Tarmac.Game.Content.Effects.EffectsShowcase.Build);
         string firstScene = options.Scene ?? GameScenes.First;
@@ -32,6 +34,7 @@ static class GameRunner
             return 1;
         }
 
+        StartMarks.Mark("launch checks");
         // A benchmark never plays on the player's own save.
         string? benchDir = null;
         if (options.Bench && options.DataDir == null)
@@ -69,9 +72,13 @@ static class GameRunner
             return 1;
         }
 
-        // The sounds and the icons are made on workers while the window opens.
-        Tarmac.Game.Content.Audio.GameSounds.BeginWarmUp();
-        Tarmac.Game.Content.Ui.Icons.BeginWarmUp();
+        StartMarks.Mark("folder lock");
+        // The splash's art, the icons and the sounds are made on workers while the window opens,
+        // the splash's first, as its first frame shows it.
+        LoadGarbage.AfterWarmUps(
+            Tarmac.Game.Content.Scenes.StartUp.StartUpScene.BeginWarmUp(),
+            Tarmac.Game.Content.Ui.Icons.BeginWarmUp(),
+            Tarmac.Game.Content.Audio.GameSounds.BeginWarmUp());
         var windowIcons = options.Headless ? null : Task.Run(WindowIconPixels);
         var log = new EngineLog();
         using var fileLog = new FileLogSink(paths.LogFile, rotate: true);
@@ -81,9 +88,15 @@ static class GameRunner
         log.Info($"{Tarmac.Game.Core.GameVersion.Name} {Tarmac.Game.Core.GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
         foreach (var (level, message) in early.Lines) (level == LogLevel.Error ? (Action<string>)log.Error : log.Warning)(message);
 
-        // Opening the store (loading SQLite and reading the file) takes as long as opening the
-        // window, and neither needs the other: the store opens on a worker meanwhile.
-        var opening = Task.Run(() => SqliteSettingsStore.Open(paths.SettingsFile, log));
+        // Opening the store (SQLite, warmed since launch, and the file) runs on a worker; the main
+        // thread loads the window library meanwhile, and the window waits only for the saved quality.
+        StartMarks.Mark("log open");
+        var opening = Task.Run(() =>
+        {
+            var store = SqliteSettingsStore.Open(paths.SettingsFile, log);
+            StartMarks.Mark("settings open (on a worker)");
+            return store;
+        });
         int closed = 0;
         void CloseStore()
         {
@@ -95,8 +108,11 @@ static class GameRunner
         try
         {
             if (LevelRefused(options, opening)) return 2;
+            if (!options.Headless) RaylibPlatform.LoadLibrary();
             var quality = StartQuality.Choose(options, opening, log);
+            StartMarks.Mark("quality chosen");
             if (OpenPlatform(options, log, quality.AntiAliasing, windowIcons, out var platform) is int failed) return failed;
+            StartMarks.Mark("platform open");
             if (!options.Headless)
                 LostDisplay.Watch(() =>
                 {
@@ -156,6 +172,8 @@ static class GameRunner
         var context = new EngineContext(scenes, store, log, analytics, seed, options: Tarmac.Game.Core.GameEngineOptions.Create(development: options.Dev, windowFromCommandLine: options.WindowChosen));
         context.Ads = new AdService(context, AdSettings.Choose(options.Ads, paths.AdsConfigFile, log),
             new JsonLinesAdRecordSink(paths.AdsFile, log, () => DateTime.UtcNow), seed: seed ?? Environment.TickCount);
+        LoadGarbage.AfterSceneLoads(context.Scenes);
+        StartMarks.Mark("context, ads");
         Tarmac.Game.Core.MissionStart.Choose(store, options.Mode, options.Level);
         quality.Apply(context, options);
 
@@ -163,11 +181,14 @@ static class GameRunner
         {
             // The benchmark's bot clicks dialog buttons through the device report.
             var botInput = new BotInputPlatform(platform);
+            // No one waits for a benchmark's first frame.
+            LoadGarbage.FirstFrameShown();
             using var benchHost = new GameHost(context, botInput) { CatchComponentFaults = true, GatherFrames = !options.Headless };
             return Bench.Run(benchHost, botInput, options);
         }
         using var host = new GameHost(context, platform) { CatchComponentFaults = true, GatherFrames = !options.Headless };
         host.LoadFirstScene(firstScene);
+        StartMarks.Mark("first scene loaded");
         return Loop(host, options);
     }
 
@@ -187,6 +208,11 @@ static class GameRunner
             bool lastFrame = options.Frames is int n && frame >= n;
             if (lastFrame && options.Screenshot != null) platform.CaptureNextFrame(options.Screenshot);
             host.Frame(dt);
+            if (frame == 1)
+            {
+                StartMarks.Mark("first frame done");
+                LoadGarbage.FirstFrameShown();
+            }
             if (reached.Check(host) && options.UntilScene != null) break;
             if (lastFrame) break;
             platform.WaitUntil(pacer.NextDue(platform.Now));

@@ -5,6 +5,7 @@ using Tarmac.Game;
 using Tarmac.Game.Content.Scenes;
 using Tarmac.Game.Core;
 
+StartMarks.Mark("main");
 var (options, error) = CommandLine.Parse(args);
 if (error != null)
 {

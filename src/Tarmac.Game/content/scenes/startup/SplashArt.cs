@@ -17,6 +17,13 @@ static class SplashArt
     static readonly Lazy<Texture> _dog = new(() => new IconPainter(384, Color.white).Fill(DogShape, Color.white).ToTexture("splash-dog"));
     static readonly Lazy<Texture> _jet = new(() => new IconPainter(128, Silhouette).Fill(JetShape, Silhouette).ToTexture("splash-jet"));
 
+    /// <summary>
+    /// Paints every piece on workers, so that the splash's first frame finds them made; a piece asked
+    /// for meanwhile waits only for itself. The dog, the largest, goes first.
+    /// </summary>
+    public static Task BeginWarmUp() => Task.Run(() => Parallel.Invoke(
+        () => _ = Dog, () => _ = Jet, () => _ = Sky, () => _ = Glow, () => _ = Beam));
+
     public static Texture Sky => _sky.Value;
     /// <summary>A white disc fading out to its rim; tinted for the sun, lamps and stars.</summary>
     public static Texture Glow => _glow.Value;

@@ -15,6 +15,9 @@ public static class StartUpScene
 {
     public const string NextScene = "MainMenu";
 
+    /// <summary>Paints the splash's art on workers at launch; see <see cref="SplashArt.BeginWarmUp"/>.</summary>
+    public static Task BeginWarmUp() => SplashArt.BeginWarmUp();
+
     public static void Build()
     {
         SoundManagerPrefab.Create();
