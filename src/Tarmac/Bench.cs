@@ -27,6 +27,10 @@ static class Bench
     /// <summary>Frames of the completion dialog timed after the win.</summary>
     const int DialogFrames = 180;
 
+    /// <summary>The quality the frames were drawn at, which compare.sh gives the raw side as well.</summary>
+    static string QualityLine(DeviceInfo device) =>
+        $", quality {Tarmac.Game.Display.QualityLevels.Name(device.qualityLevel)}{(device.antiAliasingActive ? " with 4x multisampling" : "")}";
+
     public static int Run(GameHost host, BotInputPlatform platform, LaunchOptions options)
     {
         int mode = options.Mode ?? 1, level = options.Level ?? (mode is GameModes.Shooting or GameModes.Sniper ? 1 : 3);
@@ -133,7 +137,7 @@ static class Bench
         using var self = Process.GetCurrentProcess();
         self.Refresh();
         Console.WriteLine($"bench: {times.Count} frames of {(mode == GameModes.Shooting ? "shooting" : mode == GameModes.Sniper ? "sniper" : "dog")} mode {mode} level {level} at {platform.Width}x{platform.Height}" +
-                          (platform.IsHeadless ? " (headless)" : ""));
+                          (platform.IsHeadless ? " (headless)" : QualityLine(host.Context.Device)));
         Console.WriteLine(ResultLine(bot, mode, level, store, startedAt, wonAt, lostAt, host.Context.Clock.time));
         Print("frame time", times);
         Print("frame work", work);

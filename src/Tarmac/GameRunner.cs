@@ -94,6 +94,7 @@ static class GameRunner
             if (LevelRefused(options, opening)) return 2;
             var quality = StartQuality.Choose(options, opening, log);
             if (OpenPlatform(options, log, quality.AntiAliasing, out var platform) is int failed) return failed;
+            quality = quality.Settle(platform, opening.GetAwaiter().GetResult(), log);
             if (!options.Headless)
                 LostDisplay.Watch(() =>
                 {
