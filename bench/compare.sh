@@ -8,6 +8,10 @@
 # shadows, as many soft effect quads (smoke, flashes, tracers) covering as much of the screen, and
 # a backdrop raised until its 3D view covers as much of the window as the game's did, and an
 # interface covering as many screens of pixels as the game's did in play and in the dialog.
+# It makes the game's per-pixel choices: one clear of colour and depth a frame, straight into the
+# window (no copy through a texture, no full-window pass), the game's lit shader with its fog in
+# the form the game uses for meshes without a texture (the prisms have none), blob shadows and
+# effect quads blended as the game blends them, the interface from the backend's one white texel.
 # The raw program's prisms take the game's triangles per instance, so fewer triangles in the game
 # also make the raw program's picture smaller: to weigh a change in the game's own workload, hold
 # the raw side at the old one with RAW_WORKLOAD="--instances N --calls N --triangles N --shadows N --particles N --particle-coverage S".
