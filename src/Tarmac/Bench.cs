@@ -14,7 +14,7 @@ namespace Tarmac;
 /// the objective to the win or the loss: the route bot a dog level (story level 3 unless --mode/--level
 /// say otherwise; --bot person plays it with the keyboard and the screen only), the fight bot a
 /// shooting level with --mode 2 and the sniper bot a sniper level with --mode 4 (level 1 unless
-/// --level says otherwise). Frames are not paced. Prints frame-time figures in milliseconds, the
+/// --level says otherwise). Frames are not paced. Prints frame-time figures in milliseconds (without the bot's own step), the
 /// bot's result (won or lost, the time, the stars) and the peak memory.
 /// With --screenshot it also saves a storyboard: a frame every half second, named by what the bot does.
 /// </summary>
@@ -95,9 +95,12 @@ static class Bench
                 continue;
             }
             if (host.Context.Clock.time - (startedAt ?? host.Context.Clock.time) > MaxPlaySeconds) break;
+            // The bot stands in for the player's hands: its own step is no cost of the game's frame.
+            long botStart = Stopwatch.GetTimestamp();
             bot.Tick();
             storyboard?.Frame(bot.Doing());
             if (trace && frame % 30 == 0) Console.Error.WriteLine(FormattableString.Invariant($"trace t={host.Context.Clock.time:0.0} dog={GameplayScript.gs?.Player?.transform.position:0.0} guide={GameplayScript.gs?.ArrowPointer?.GetComponent<Tarmac.Game.Menus.smoothLookAt>()?.aim:0.0} {bot.Doing()}"));
+            double botMs = Stopwatch.GetElapsedTime(botStart).TotalMilliseconds;
             double now = platform.Now;
             float dt = (float)(now - last);
             last = now;
@@ -124,7 +127,7 @@ static class Bench
             if (frame == WarmUpFrames - 1) { gen0 = GC.CollectionCount(0); gen2 = GC.CollectionCount(2); cpu.Mark(); stats.SampleCoverage = true; }
             if (wonAt != null) stats.SampleCoverage = false;
             if (frame < WarmUpFrames) continue;
-            times.Add(dt * 1000.0);
+            times.Add(dt * 1000.0 - botMs);
             work.Add(watch.Elapsed.TotalMilliseconds);
             allocated += frameBytes;
             if (frameBytes > 0) { allocatingFrames++; mostInAFrame = Math.Max(mostInAFrame, frameBytes); }

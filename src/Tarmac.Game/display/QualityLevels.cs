@@ -60,10 +60,14 @@ public static class QualityLevels
     }
 
     /// <summary>The saved level, or null when the player has not chosen one (or the saved value is not a level).</summary>
-    public static int? Saved() => QualityChoice.Saved(EngineContext.Current.Store);
+    public static int? Saved() => PlayerPrefs.HasKey(SavedKey) ? Valid(PlayerPrefs.GetInt(SavedKey, -1)) : null;
 
-    /// <summary>The game's own level when the player has chosen none: the one remembered for this machine's renderer, else the memory table's.</summary>
-    public static int Automatic() => QualityChoice.Remembered(EngineContext.Current.Store) ?? ForMemory(SystemInfo.systemMemorySize);
+    /// <summary>The game's own level when the player has chosen none: the one remembered for this machine's renderer (as <see cref="QualityChoice.Remembered"/>), else the memory table's.</summary>
+    public static int Automatic()
+    {
+        bool remembered = PlayerPrefs.HasKey(QualityChoice.AutomaticKey) && PlayerPrefs.HasKey(QualityChoice.RendererKey);
+        return (remembered ? Valid(PlayerPrefs.GetInt(QualityChoice.AutomaticKey, -1)) : null) ?? ForMemory(SystemInfo.systemMemorySize);
+    }
 
     /// <summary>The level, or null when the number is not one.</summary>
     public static int? Valid(int level) => level >= 0 && level < Levels.Length ? level : null;
