@@ -107,6 +107,17 @@ public sealed class QualityChoiceTests
     }
 
     [Fact]
+    public void The_start_up_scenes_step_down_lives_on_into_the_menu()
+    {
+        using var host = StartUpHost.Launch(memoryMb: Big);
+        host.Run(2.1f).Click("YesButton").Run(4.1f);
+        Assert.Equal("MainMenu", host.Scene());
+        Assert.Equal(3, QualityLevels.Current);
+        host.Run(4.5f, 1f / 20f);
+        Assert.Equal(2, QualityLevels.Current);
+    }
+
+    [Fact]
     public void Frames_just_above_the_limit_never_step_and_a_scene_load_or_the_background_starts_the_count_over()
     {
         var store = new MemorySettingsStore();
