@@ -59,7 +59,7 @@ public sealed class QualityChoiceTests
         Assert.Equal(software, QualityLevels.IsSoftwareRenderer(renderer));
 
     [Fact]
-    public void The_start_up_scene_keeps_the_remembered_level_and_one_fixed_for_the_run()
+    public void The_start_up_keeps_the_remembered_level_and_one_fixed_for_the_run_over_the_saved_one()
     {
         var store = new MemorySettingsStore();
         store.SetString(QualityChoice.RendererKey, Software);
@@ -69,10 +69,12 @@ public sealed class QualityChoiceTests
             host.Step();
             Assert.Equal(1, QualityLevels.Current);
         }
+        store.SetInt(QualityLevels.SavedKey, 0);
         using (var host = StartUpHost.Launch(store, memoryMb: Big))
         {
             host.Context.Device.qualityLevelFixedForRun = true;
             QualityLevels.Use(3);
+            Tarmac.Game.Settings.SettingsStartUp.Apply(host.Context);
             host.Step();
             Assert.Equal(3, QualityLevels.Current);
         }
