@@ -9,12 +9,20 @@
 # shadows, as many soft effect quads (smoke, flashes, tracers) covering as much of the screen, and
 # a backdrop raised until its 3D view covers as much of the window as the game's did, and an
 # interface covering as many screens of pixels as the game's did in play and in the dialog.
+# It makes the game's per-pixel choices: one clear of colour and depth a frame, straight into the
+# window (no copy through a texture, no full-window pass), the game's lit shader with its fog in
+# the form the game uses for meshes without a texture (the prisms have none), blob shadows and
+# effect quads blended as the game blends them, the interface from the backend's one white texel.
 # The raw program's prisms take the game's triangles per instance, so fewer triangles in the game
 # also make the raw program's picture smaller: to weigh a change in the game's own workload, hold
 # the raw side at the old one with RAW_WORKLOAD="--instances N --calls N --triangles N --shadows N --particles N --particle-coverage S".
 # With BEFORE=path/to/an/older/tarmac.dll that build runs in each round too (before, game, raw), on the
 # same raw workload as the game, so a change is weighed against its own past in the same minutes.
-# usage: bench/compare.sh [ROUNDS] [extra --bench options, e.g. --mode 1 --level 4]
+# The raw side also opens its window at the game's --size (on a virtual screen with room for the
+# title bar) and multisamples when the game's bench says it did (--quality HIGH or ULTRA).
+# Pin a run to cores and the rasteriser's threads alike, e.g.
+#   LP_NUM_THREADS=4 taskset -c 0-3 bench/compare.sh 5 --mode 2 --size 1920x1080
+# usage: bench/compare.sh [ROUNDS] [extra --bench options, e.g. --mode 1 --level 4 --quality HIGH --size 1920x1080]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-3}; shift || true
@@ -22,7 +30,10 @@ dotnet build src/Tarmac -c Release -v quiet -nologo >/dev/null
 dotnet build bench/RawBaseline -c Release -v quiet -nologo >/dev/null
 game=(dotnet src/Tarmac/bin/Release/net10.0/tarmac.dll --bench "$@")
 raw=(dotnet bench/RawBaseline/bin/Release/net10.0/raw-baseline.dll)
-screen=(xvfb-run -a -s "-screen 0 1280x720x24")
+size=1280x720
+for ((i = 1; i <= $#; i++)); do if [[ "${!i}" == --size ]]; then j=$((i + 1)); size=${!j}; fi; done
+width=${size%x*}; height=${size#*x}
+screen=(xvfb-run -a -s "-screen 0 ${width}x$((height + 120))x24")
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 
@@ -42,9 +53,10 @@ for ((r = 1; r <= rounds; r++)); do
   ui_play=$(echo "$line" | grep -Eo 'UI draw calls covering [0-9.]+' | grep -Eo '[0-9.]+$')
   ui_dialog=$(echo "$out" | grep -Eo 'the dialog drew its UI .*covering [0-9.]+' | grep -Eo '[0-9.]+$')
   frames=$(echo "$out" | grep -Eo '^bench: [0-9]+ frames' | grep -Eo '[0-9]+')
-  args=(--instances "$inst" --calls "$calls" --triangles "$tris" --shadows "$shadows" --particles "$parts" --particle-coverage "$coverage" --view-coverage "$view" --frames "$frames")
+  msaa=(); if echo "$out" | grep -q '^bench: .* with 4x multisampling'; then msaa=(--msaa); fi
+  args=(--size "$size" "${msaa[@]}" --instances "$inst" --calls "$calls" --triangles "$tris" --shadows "$shadows" --particles "$parts" --particle-coverage "$coverage" --view-coverage "$view" --frames "$frames")
   # shellcheck disable=SC2206
-  if [[ -n "${RAW_WORKLOAD:-}" ]]; then args=(${RAW_WORKLOAD} --frames "$frames"); fi
+  if [[ -n "${RAW_WORKLOAD:-}" ]]; then args=(--size "$size" "${msaa[@]}" ${RAW_WORKLOAD} --frames "$frames"); fi
   raw_play_out=$("${screen[@]}" "${raw[@]}" "${args[@]}" --ui-coverage "$ui_play" 2>/dev/null)
   raw_dialog_out=$("${screen[@]}" "${raw[@]}" "${args[@]}" --ui-coverage "$ui_dialog" --dialog --frames 300 2>/dev/null)
   raw_play=$(echo "$raw_play_out" | median 'frame time')

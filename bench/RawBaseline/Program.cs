@@ -13,12 +13,13 @@ try { w = Workload.Parse(args); }
 catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException)
 {
     Console.Error.WriteLine($"raw-baseline: {e.Message}");
-    Console.Error.WriteLine("usage: raw-baseline [--instances N] [--calls N] [--triangles N] [--shadows N] [--particles N] [--particle-coverage SCREENS] [--view-coverage SHARE] [--ui-coverage SCREENS] [--dialog] [--frames N] [--size WxH]");
+    Console.Error.WriteLine("usage: raw-baseline [--instances N] [--calls N] [--triangles N] [--shadows N] [--particles N] [--particle-coverage SCREENS] [--view-coverage SHARE] [--ui-coverage SCREENS] [--dialog] [--msaa] [--frames N] [--size WxH]");
     return 2;
 }
 
 RL.SetTraceLogLevel(TraceLogLevel.Warning);
-RL.SetConfigFlags(ConfigFlags.VSyncHint);
+// The window multisamples as the game's does at its finer quality levels, when it is asked to.
+RL.SetConfigFlags(w.Multisampling ? ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint : ConfigFlags.VSyncHint);
 RL.InitWindow(w.Width, w.Height, "raw baseline");
 var scene = new RawScene(w);
 var overlay = new RawOverlay(w);
@@ -65,8 +66,9 @@ RL.CloseWindow();
 
 times.Sort();
 var inv = CultureInfo.InvariantCulture;
-Console.WriteLine(string.Format(inv, "raw: {0} frames of {1} instances in {2} draw calls, {3} triangles, {4} shadows, {5} particles covering {6:0.000} screens, {7} overlay, the 3D view drawn on {8:0.000} of the window",
-    times.Count, w.Instances, scene.DrawCalls, scene.Triangles, w.Shadows, w.Particles, w.ParticleCoverage, w.Dialog ? "dialog" : "HUD", coverageSum / Math.Max(1, coverageSamples)));
+Console.WriteLine(string.Format(inv, "raw: {0} frames of {1} instances in {2} draw calls, {3} triangles, {4} shadows, {5} particles covering {6:0.000} screens, {7} overlay, the 3D view drawn on {8:0.000} of the window{9}",
+    times.Count, w.Instances, scene.DrawCalls, scene.Triangles, w.Shadows, w.Particles, w.ParticleCoverage, w.Dialog ? "dialog" : "HUD", coverageSum / Math.Max(1, coverageSamples),
+    w.Multisampling ? ", with 4x multisampling" : ""));
 double p99 = times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.99) - 1)];
 Console.WriteLine(string.Format(inv, "raw: frame time: median {0:0.00} ms, mean {1:0.00} ms, 99th percentile {2:0.00} ms, max {3:0.00} ms", times[times.Count / 2], times.Average(), p99, times[^1]));
 Console.WriteLine(string.Format(inv, "raw: processor time per frame (all threads) {0:0.00} ms", cpuPerFrame));

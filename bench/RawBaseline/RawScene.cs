@@ -25,7 +25,8 @@ sealed class RawScene : IDisposable
 
     public unsafe RawScene(Workload w)
     {
-        _shader = RL.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        // The prisms have no texture, and the game draws its meshes without one through this form of the shader.
+        _shader = RL.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragmentUntextured);
         _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(_shader, "instanceTransform");
         SetVec3("lightDir", Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f)));
         SetVec3("lightColor", Vector3.One);
@@ -33,7 +34,6 @@ sealed class RawScene : IDisposable
         SetVec3("groundAmbient", new Vector3(0.48f, 0.43f, 0.37f));
         SetVec3("fogColor", new Vector3(0.79f, 0.87f, 0.92f));
         RL.SetShaderValue(_shader, RL.GetShaderLocation(_shader, "fogDensity"), 0.004f, ShaderUniformDataType.Float);
-        RL.SetShaderValue(_shader, RL.GetShaderLocation(_shader, "flatShading"), 0, ShaderUniformDataType.Int);
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader;
 

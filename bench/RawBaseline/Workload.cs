@@ -4,7 +4,7 @@ namespace RawBaseline;
 
 /// <summary>What one frame draws: the figures the game's bench prints for its own frames.</summary>
 sealed record Workload(int Instances, int DrawCalls, int Triangles, int Shadows, bool Dialog, int Frames, int Width, int Height,
-    int Particles = 0, float ParticleCoverage = 0f, float ViewCoverage = 0f, float UiCoverage = 0f)
+    int Particles = 0, float ParticleCoverage = 0f, float ViewCoverage = 0f, float UiCoverage = 0f, bool Multisampling = false)
 {
     public static Workload Parse(string[] args)
     {
@@ -21,6 +21,7 @@ sealed record Workload(int Instances, int DrawCalls, int Triangles, int Shadows,
                 "--shadows" => w with { Shadows = Math.Max(0, Int()) },
                 "--frames" => w with { Frames = Math.Max(1, Int()) },
                 "--dialog" => w with { Dialog = true },
+                "--msaa" => w with { Multisampling = true },
                 "--particles" => w with { Particles = Math.Max(0, Int()) },
                 "--particle-coverage" => w with { ParticleCoverage = Math.Max(0f, float.Parse(Next(), CultureInfo.InvariantCulture)) },
                 "--view-coverage" => w with { ViewCoverage = Math.Clamp(float.Parse(Next(), CultureInfo.InvariantCulture), 0f, 1f) },

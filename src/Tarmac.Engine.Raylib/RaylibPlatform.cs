@@ -36,6 +36,8 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
             _audio.Dispose();
             throw new InvalidOperationException("the window could not be opened (is a display available?)");
         }
+        Renderer = GlRenderer.Name();
+        Multisampled = GlRenderer.SampleCount() is int samples ? samples > 1 : antiAliasing;
         var (screenW, screenH) = MonitorSize();
         if (refuseSize?.Invoke(screenW, screenH) is string refusal)
         {
@@ -61,6 +63,11 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
     public static void LoadLibrary() => RL.SetTraceLogLevel(TraceLogLevel.Warning);
 
     public bool IsHeadless => false;
+
+    /// <summary>The name of the renderer drawing the window, or null where it cannot be told.</summary>
+    public string? Renderer { get; }
+    /// <summary>Whether the window's picture is multisampled: asked for, and given by the driver.</summary>
+    public bool Multisampled { get; }
 
     /// <summary>What the last frame cost the 3D renderer.</summary>
     public RenderStats RenderStats => _scene.RenderStats;

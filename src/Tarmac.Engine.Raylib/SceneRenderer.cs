@@ -15,7 +15,7 @@ sealed class SceneRenderer : IDisposable
     const int WarmUpFrames = 10;
     const int CullFront = 0, CullBack = 1;
     readonly EngineLog _log;
-    readonly LitShader _lit;
+    readonly LitShader _lit, _litUntextured;
     readonly MeshCache _cache = new();
     readonly ShadowBatch _shadows = new();
     readonly ParticleBatch _particles = new();
@@ -33,16 +33,13 @@ sealed class SceneRenderer : IDisposable
     public SceneRenderer(EngineLog log)
     {
         _log = log;
-        _lit = Shaders.LoadLit();
+        (_lit, _litUntextured) = Shaders.LoadLit();
         _material = RL.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
     }
 
     /// <summary>What the last frame cost.</summary>
     public RenderStats RenderStats { get; } = new();
-
-    /// <summary>Shading from screen-space derivatives instead of the mesh normals.</summary>
-    public bool FlatShading { get; set; }
 
     /// <summary>
     /// Sends every mesh of the frame (with its distant and top-only versions) and every texture to
@@ -132,7 +129,8 @@ sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(matrices.View);
         Rlgl.EnableDepthTest();
 
-        _lit.Apply(frame.Light, cam.Position, FlatShading);
+        _lit.Apply(frame.Light, cam.Position);
+        _litUntextured.Apply(frame.Light, cam.Position);
         int calls = 0, triangles = 0;
         for (int pass = 0; pass < 2; pass++)
         {
@@ -142,6 +140,7 @@ sealed class SceneRenderer : IDisposable
             {
                 if (g.Blended != blended) continue;
                 SetAlbedo(g.Texture);
+                _material.Shader = g.Texture == null ? _litUntextured.Shader : _lit.Shader;
                 var mesh = _cache.Get(g.Mesh);
                 if (g.Mirrored) Rlgl.SetCullFace(CullFront);
                 fixed (Matrix4x4* transforms = _groups.Transforms)
@@ -267,6 +266,7 @@ sealed class SceneRenderer : IDisposable
         _shadows.Dispose();
         _particles.Dispose();
         RL.UnloadShader(_lit.Shader);
+        RL.UnloadShader(_litUntextured.Shader);
         RL.MemFree(_material.Maps);
     }
 }

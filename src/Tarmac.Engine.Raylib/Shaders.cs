@@ -4,8 +4,8 @@ using RL = Raylib_cs.Raylib;
 namespace Tarmac.Engine.Raylib;
 
 /// <summary>
-/// The lit shader: one sun, hemisphere ambient, exp² fog, per-instance tint. Its texts are public so
-/// that the raw baseline under bench/ draws through exactly the same shader.
+/// The lit shader: one sun, hemisphere ambient, exp² fog, per-instance tint, and the texture where a
+/// mesh has one. Its texts are public so that the raw baseline under bench/ draws through exactly the same shader.
 /// </summary>
 public static class Shaders
 {
@@ -38,8 +38,16 @@ public static class Shaders
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>The lit fragment shader of textured meshes.</summary>
+    public static readonly string LitFragment = Fragment(textured: true);
+
+    /// <summary>
+    /// The same for a mesh without a texture, coloured by its tint alone: a software rasteriser
+    /// spends about a tenth of its time in a scene of plain meshes reading the one white texel.
+    /// </summary>
+    public static readonly string LitFragmentUntextured = Fragment(textured: false);
+
+    static string Fragment(bool textured) => "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + """
         in vec3 fragView;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -52,17 +60,14 @@ public static class Shaders
         uniform vec3 groundAmbient;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform int flatShading;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
-            if (flatShading == 1)
-            {
-                vec3 f = normalize(cross(dFdx(fragView), dFdy(fragView)));
-                n = dot(f, n) < 0.0 ? -f : f;
-            }
-            vec4 albedo = texture(texture0, fragTexCoord) * fragTint * colDiffuse;
+            vec4 albedo = fragTint * colDiffuse;
+        #ifdef TEXTURED
+            albedo *= texture(texture0, fragTexCoord);
+        #endif
             float sun = max(dot(n, -lightDir), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 lit = albedo.rgb * (ambient * 0.5 + lightColor * sun * 0.72);
@@ -72,10 +77,12 @@ public static class Shaders
         }
         """;
 
-    /// <summary>Compiles the lit shader; a shader that fails to build stops the game rather than drawing unlit.</summary>
-    internal static unsafe LitShader LoadLit()
+    /// <summary>Compiles the lit shader in both its forms; a shader that fails to build stops the game rather than drawing unlit.</summary>
+    internal static (LitShader textured, LitShader untextured) LoadLit() => (Load(LitFragment), Load(LitFragmentUntextured));
+
+    static unsafe LitShader Load(string fragment)
     {
-        var shader = RL.LoadShaderFromMemory(LitVertex, LitFragment);
+        var shader = RL.LoadShaderFromMemory(LitVertex, fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("the lit shader did not compile (see the raylib log above)");
         // raylib 5.5 feeds the instance matrices to the attribute at the model-matrix slot.
@@ -97,9 +104,8 @@ sealed class LitShader(Shader shader)
     readonly int _fogColor = RL.GetShaderLocation(shader, "fogColor");
     readonly int _fogDensity = RL.GetShaderLocation(shader, "fogDensity");
     readonly int _viewPos = RL.GetShaderLocation(shader, "viewPos");
-    readonly int _flat = RL.GetShaderLocation(shader, "flatShading");
 
-    public void Apply(LightSetup light, System.Numerics.Vector3 viewPos, bool flatShading)
+    public void Apply(LightSetup light, System.Numerics.Vector3 viewPos)
     {
         var dir = light.Direction.LengthSquared() > 1e-8f ? System.Numerics.Vector3.Normalize(light.Direction) : -System.Numerics.Vector3.UnitY;
         RL.SetShaderValue(Shader, _lightDir, dir, ShaderUniformDataType.Vec3);
@@ -109,7 +115,6 @@ sealed class LitShader(Shader shader)
         RL.SetShaderValue(Shader, _fogColor, Rgb(light.FogColor), ShaderUniformDataType.Vec3);
         RL.SetShaderValue(Shader, _fogDensity, light.FogDensity, ShaderUniformDataType.Float);
         RL.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(Shader, _flat, flatShading ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     static System.Numerics.Vector3 Rgb(Tarmac.Engine.Color c) => new(c.r, c.g, c.b);

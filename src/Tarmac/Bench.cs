@@ -15,8 +15,8 @@ namespace Tarmac;
 /// say otherwise; --bot person plays it with the keyboard and the screen only), the fight bot a
 /// shooting level with --mode 2 and the sniper bot a sniper level with --mode 4 (level 1 unless
 /// --level says otherwise). Frames are not paced, and each steps the game by a 60th of a second.
-/// Prints frame-time figures in milliseconds, the bot's result (won or lost, the time, the stars) and
-/// the peak memory.
+/// Prints frame-time figures in milliseconds (without the bot's own step), the bot's result (won or
+/// lost, the time, the stars) and the peak memory.
 /// With --screenshot it also saves a storyboard: a frame every half second, named by what the bot does.
 /// </summary>
 static class Bench
@@ -30,6 +30,10 @@ static class Bench
     const int MaxFrames = 200000;
     /// <summary>Frames of the completion dialog timed after the win.</summary>
     const int DialogFrames = 180;
+
+    /// <summary>The quality the frames were drawn at, which compare.sh gives the raw side as well.</summary>
+    static string QualityLine(DeviceInfo device) =>
+        $", quality {Tarmac.Game.Display.QualityLevels.Name(device.qualityLevel)}{(device.antiAliasingActive ? " with 4x multisampling" : "")}";
 
     public static int Run(GameHost host, BotInputPlatform platform, LaunchOptions options)
     {
@@ -172,7 +176,7 @@ static class Bench
         using var self = Process.GetCurrentProcess();
         self.Refresh();
         Console.WriteLine($"bench: {times.Count} frames of {(mode == GameModes.Shooting ? "shooting" : mode == GameModes.Sniper ? "sniper" : "dog")} mode {mode} level {level} at {platform.Width}x{platform.Height}" +
-                          (platform.IsHeadless ? " (headless)" : ""));
+                          (platform.IsHeadless ? " (headless)" : QualityLine(host.Context.Device)));
         Console.WriteLine(ResultLine(bot, mode, level, store, startedAt, wonAt, lostAt, host.Context.Clock.time));
         // The warm-up runs in the level's first frame, before it is drawn.
         Console.WriteLine(FormattableString.Invariant($"bench: the level was built in {builtMs:0} ms and warmed up in {host.LastWarmUpMs:0} ms"));

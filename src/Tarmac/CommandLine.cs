@@ -39,6 +39,8 @@ sealed record LaunchOptions
     public bool Version { get; init; }
     /// <summary>--render-scale: the 3D view's scale for this run, over whatever the game sets.</summary>
     public float? RenderScale { get; init; }
+    /// <summary>--quality: the quality level of this run (0 LOW to 3 ULTRA), with its multisampling; nothing is saved.</summary>
+    public int? Quality { get; init; }
     /// <summary>--until-scene: quit after the first frame of this scene, printing how long it took to reach.</summary>
     public string? UntilScene { get; init; }
 }
@@ -75,6 +77,9 @@ static class CommandLine
                                 every frame for flashes; fails if more than a quarter of the screen
                                 flashes more than 3 times a second
           --render-scale S      draw the 3D view at S (0.25 to 1) of the window's size; the interface stays sharp
+          --quality LEVEL       draw this run at LOW, MEDIUM, HIGH or ULTRA, with the level's multisampling
+                                (HIGH and ULTRA), over the saved or the game's own choice, saving nothing;
+                                with --bench, measures that level (without it the bench never multisamples)
           --until-scene NAME    quit after the first frame of scene NAME and print the time from launch to it
           --seed N              seed the scene random for a repeatable run (--bench plays on seed 1 unless given)
           --ads SPEC            the local ad network: "off" (never fills) or fill=F,latency=S[,failure=TEXT]
@@ -160,6 +165,15 @@ static class CommandLine
                     if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float scale) || !(scale >= 0.25f && scale <= 1f))
                         return (null, $"--render-scale needs a number from 0.25 to 1, got \"{v}\"");
                     o = o with { RenderScale = scale, WindowChosen = true };
+                    break;
+                }
+                case "--quality":
+                {
+                    var v = Value();
+                    var names = Enumerable.Range(0, Tarmac.Game.Display.QualityLevels.Count).Select(Tarmac.Game.Display.QualityLevels.Name).ToList();
+                    int level = names.FindIndex(n => string.Equals(n, v, StringComparison.OrdinalIgnoreCase));
+                    if (level < 0) return (null, $"--quality needs one of {string.Join(", ", names)}, got \"{v}\"");
+                    o = o with { Quality = level };
                     break;
                 }
                 case "--until-scene":

@@ -113,6 +113,7 @@ static class GameRunner
             StartMarks.Mark("quality chosen");
             if (OpenPlatform(options, log, quality.AntiAliasing, windowIcons, out var platform) is int failed) return failed;
             StartMarks.Mark("platform open");
+            quality = quality.Settle(platform, opening.GetAwaiter().GetResult(), log);
             if (!options.Headless)
                 LostDisplay.Watch(() =>
                 {

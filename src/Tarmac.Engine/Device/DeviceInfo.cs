@@ -58,6 +58,8 @@ public sealed class DeviceInfo
     public bool antiAliasing { get; set; }
     /// <summary>Whether the open window is multisampled (set by whoever opened it).</summary>
     public bool antiAliasingActive { get; set; }
+    /// <summary>The quality level was fixed for this run (the command line, a benchmark): the game's own choice leaves it.</summary>
+    public bool qualityLevelFixedForRun { get; set; }
     public int sleepTimeout { get; set; }
     public bool QuitRequested { get; private set; }
 

@@ -12,4 +12,5 @@ public static class QualitySettings
     public static float effectsShare { get => Device.effectsShare; set => Device.effectsShare = value; }
     public static bool antiAliasing { get => Device.antiAliasing; set => Device.antiAliasing = value; }
     public static bool antiAliasingActive => Device.antiAliasingActive;
+    public static bool levelFixedForRun => Device.qualityLevelFixedForRun;
 }

@@ -4,7 +4,8 @@ namespace Tarmac.Game.Display;
 
 /// <summary>
 /// The four rendering quality levels, from the cheapest to the finest. A level chosen by the player is
-/// kept in the saved store; until one is, the start-up scene picks one from the machine's memory.
+/// kept in the saved store; until one is, the game picks one from the machine's memory and its
+/// renderer (<see cref="QualityChoice"/>) and steps it down while the frames come slowly (<see cref="QualityStepDown"/>).
 /// </summary>
 public static class QualityLevels
 {
@@ -45,7 +46,7 @@ public static class QualityLevels
         PlayerPrefs.SetInt(SavedKey, level);
     }
 
-    /// <summary>Puts a level in effect for this run only (the memory table's choice is not kept).</summary>
+    /// <summary>Puts a level in effect for this run only (nothing is saved).</summary>
     public static void Use(int level)
     {
         level = Math.Clamp(level, 0, Levels.Length - 1);
@@ -59,13 +60,31 @@ public static class QualityLevels
     }
 
     /// <summary>The saved level, or null when the player has not chosen one (or the saved value is not a level).</summary>
-    public static int? Saved()
+    public static int? Saved() => PlayerPrefs.HasKey(SavedKey) ? Valid(PlayerPrefs.GetInt(SavedKey, -1)) : null;
+
+    /// <summary>The game's own level when the player has chosen none: the one remembered for this machine's renderer (as <see cref="QualityChoice.Remembered"/>), else the memory table's.</summary>
+    public static int Automatic()
     {
-        return PlayerPrefs.HasKey(SavedKey) ? Valid(PlayerPrefs.GetInt(SavedKey, -1)) : null;
+        bool remembered = PlayerPrefs.HasKey(QualityChoice.AutomaticKey) && PlayerPrefs.HasKey(QualityChoice.RendererKey);
+        return (remembered ? Valid(PlayerPrefs.GetInt(QualityChoice.AutomaticKey, -1)) : null) ?? ForMemory(SystemInfo.systemMemorySize);
     }
 
     /// <summary>The level, or null when the number is not one.</summary>
     public static int? Valid(int level) => level >= 0 && level < Levels.Length ? level : null;
+
+    /// <summary>The finest level a renderer that draws on the processor starts at: the finest without multisampling.</summary>
+    public const int SoftwareCeiling = 1;
+
+    /// <summary>Words in the names of renderers that draw on the processor rather than a graphics card.</summary>
+    static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "software rasterizer", "software renderer", "gdi generic"];
+
+    /// <summary>Whether the renderer of this name draws on the processor.</summary>
+    public static bool IsSoftwareRenderer(string renderer) =>
+        SoftwareRenderers.Any(word => renderer.Contains(word, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The memory table's level, held at <see cref="SoftwareCeiling"/> on a renderer that draws on the processor.</summary>
+    public static int ForRenderer(int memoryLevel, string renderer) =>
+        IsSoftwareRenderer(renderer) ? Math.Min(memoryLevel, SoftwareCeiling) : memoryLevel;
 
     /// <summary>The level for a machine with this much memory (MB), when the player has chosen none.</summary>
     public static int ForMemory(int megabytes) => megabytes switch

@@ -16,7 +16,8 @@ public static class SettingsStartUp
     {
         var s = new GameSettings(c.Store);
         SettingsApply.Sound(c, s);
-        if (QualityLevels.Saved() is { } level) QualityLevels.Use(level);
+        // A level fixed for this run (--quality, a benchmark) wins over the saved one.
+        if (!c.Device.qualityLevelFixedForRun && QualityLevels.Saved() is { } level) QualityLevels.Use(level);
         if (!keepWindow)
         {
             SettingsApply.Window(c, s);

@@ -63,6 +63,8 @@ public sealed class CommandLineTests
     [InlineData("--ads fill=1.5", "--ads fill must be 0 to 1")]
     [InlineData("--bench --bot", "--bot needs a bot's name")]
     [InlineData("--bot person", "--bot chooses the bot of --bench; add --bench")]
+    [InlineData("--quality best", "--quality needs one of LOW, MEDIUM, HIGH, ULTRA, got \"best\"")]
+    [InlineData("--quality", "--quality needs one of LOW, MEDIUM, HIGH, ULTRA")]
     public void Faulty_options_are_refused_with_a_message(string args, string message)
     {
         var (o, error) = CommandLine.Parse(args.Split(' '));
@@ -70,11 +72,22 @@ public sealed class CommandLineTests
         Assert.StartsWith(message, error);
     }
 
+    [Theory]
+    [InlineData("--bench --quality HIGH", 2)]
+    [InlineData("--quality low", 0)]
+    [InlineData("--scene Level1", null)]
+    public void Quality_names_a_level_in_any_case(string args, int? level)
+    {
+        var (o, error) = CommandLine.Parse(args.Split(' '));
+        Assert.Null(error);
+        Assert.Equal(level, o!.Quality);
+    }
+
     [Fact]
     public void The_usage_names_every_option()
     {
         foreach (var option in new[] { "--windowed", "--fullscreen", "--size", "--data-dir", "--scene", "--mode", "--level",
-                     "--frames", "--screenshot", "--headless", "--bench", "--bench physics", "--bot", "--seed", "--ads", "--dev", "--verbose", "--help" })
+                     "--frames", "--screenshot", "--headless", "--bench", "--bench physics", "--bot", "--quality", "--seed", "--ads", "--dev", "--verbose", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 

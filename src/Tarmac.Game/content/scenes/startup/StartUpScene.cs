@@ -27,6 +27,7 @@ public static class StartUpScene
         system.AddComponent<Initializer>();
         system.AddComponent<QualitySettingHandler>();
         new GameObject("LowMemory").AddComponent<LowMemory>();
+        new GameObject("QualityStepDown").AddComponent<Tarmac.Game.Display.QualityStepDown>();
 
         var canvas = UiKit.Canvas("SplashCanvas", 0);
         SplashScenery.Build(canvas);
