@@ -62,7 +62,7 @@ public static class ShootingLevels
         // 7: a second hijack: terrorists round the near airliner; the player comes down the taxiway from the north, police alongside.
         new("taxiway and the near airliner", S(72, 100, -110), 115,
             new(0.31f, 0.85f, 3, 0.55f, 0.05f, FlankUse: 0.3f, Damage: 4.5f),
-            [F(50, 86, 60, null, P(56, 90)), F(38, 84, 80, [P(38, 84), P(30, 84)], P(40, 90)), F(60, 60, 20, null, P(62, 56)), F(34, 58, 40, null, P(40, 56)), F(46, 52, 0, [P(46, 52), P(54, 52)], P(55, 46)), F(64, 80, 70, null, P(64, 88))],
+            [F(50, 86, 60, null, P(56, 90)), Smg(F(38, 84, 80, [P(38, 84), P(30, 84)], P(40, 90))), F(60, 60, 20, null, P(62, 56)), F(34, 58, 40, null, P(40, 56)), Smg(F(46, 52, 0, [P(46, 52), P(54, 52)], P(55, 46))), F(64, 80, 70, null, P(64, 88))],
             [S(74, 102, -110), S(70, 103, -110)], [], [], [P(90, 110), P(26, 96)],
             [P(66, 94), P(60, 90), P(68, 74), P(68, 64)], HasCutscene: true),
         // 8: terrorists troubling the passengers in the gate lounge; the player comes through the security lanes.
@@ -80,8 +80,8 @@ public static class ShootingLevels
             [P(-58, 54), P(-58, 58), P(-58, 63), P(-54, 66)]),
         // 10: an all-out attack across the apron; grenades fly, three officers fight alongside.
         new("apron from the cargo trucks to the fuel trucks", S(36, 0, 40), 120,
-            new(0.38f, 0.75f, 4, 0.7f, 0.08f, FlankUse: 0.45f, Damage: 4.4f),
-            [Smg(F(52, 14, 220, null, P(46, 14))), F(66, 26, 230, [P(66, 26), P(74, 20)], P(63, 24.5f)), Marksman(F(88, 32, 240, null, P(84, 40))), F(60, 40, 200, null, P(55, 46)), Marksman(F(100, 44, 250, [P(100, 44), P(108, 44)], P(84, 48.5f))), F(112, 20, 260, null, P(121.5f, 10)), Smg(F(80, 8, 250, null, P(73.5f, 10))), F(118, 58, 240, null, P(112, 62)), Smg(F(70, 34, 220, null, P(63, 24.5f))), Shotgun(F(96, 14, 250, null, P(73.5f, 10)))],
+            new(0.38f, 0.75f, 4, 0.7f, 0.05f, FlankUse: 0.45f, Damage: 4.2f),
+            [Smg(F(52, 14, 220, null, P(46, 14))), F(66, 26, 230, [P(66, 26), P(74, 20)], P(63, 24.5f)), Marksman(F(88, 32, 240, null, P(84, 40))), F(60, 40, 200, null, P(55, 46)), Smg(F(100, 44, 250, [P(100, 44), P(108, 44)], P(84, 48.5f))), F(112, 20, 260, null, P(121.5f, 10)), Smg(F(80, 8, 250, null, P(73.5f, 10))), Shotgun(F(118, 58, 240, null, P(112, 62))), Smg(F(70, 34, 220, null, P(63, 24.5f))), Shotgun(F(96, 14, 250, null, P(73.5f, 10)))],
             [S(34, -2, 40), S(38, -3, 40), S(32, 2, 40)], [], [], [P(30, -26), P(126, -20)],
             [P(46, 6), P(60, 14), P(76, 20), P(92, 30)]),
     ];

@@ -36,8 +36,8 @@ public sealed class ActorEffects : Behaviour
         if (_ai != null) _ai.onThrowGrenade = Throw;
     }
 
-    // Every shot since the last frame: a burst may fire more than one in a frame.
-    protected override void Update()
+    // After every brain has thought, so a shot shows in its own frame; a burst may fire more than one in a frame.
+    protected override void LateUpdate()
     {
         if (_ai == null || effects == null) return;
         for (int n = Math.Max(_shotsSeen, _ai.shotsFired - EnemyAI.RecentShots); n < _ai.shotsFired; n++) ShowShot(effects.Impacts, _ai.ShotNumber(n));

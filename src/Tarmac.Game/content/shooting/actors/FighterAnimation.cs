@@ -22,11 +22,12 @@ public sealed class FighterAnimation : Behaviour
     const float ShotVolume = 0.9f;
     const float FlashFor = 0.05f, TracerFor = 0.04f, TracerShort = 2.5f;
     /// <summary>
-    /// How far ahead of the audio clock a burst's first shot is booked. A shot is fired in the first
-    /// frame past its time, up to a long frame (40 ms) and a mixing block late; booked this far ahead,
-    /// every later shot of the burst can still be placed on its exact sample.
+    /// How far ahead of the audio clock a burst's first shot is booked, on top of the frame's own
+    /// length. A later shot is fired in the first frame past its time, up to a frame late, and the
+    /// audio clock moves on in the device's periods (10 to 20 ms); booked this far ahead, every later
+    /// shot of the burst can still be placed on its exact sample.
     /// </summary>
-    public const double SoundLead = 0.06;
+    public const double SoundLead = 0.04;
     /// <summary>Shots closer together than this are heard in one chain, each spaced from the one before.</summary>
     const float ChainWithin = 0.5f;
     string _body = "";
@@ -47,7 +48,20 @@ public sealed class FighterAnimation : Behaviour
             return;
         }
         PlayBody(BodyClip());
-        // Every shot since the last frame: a burst may fire more than one in a frame.
+        if (ai.lastHitTime != _hitSeen)
+        {
+            _hitSeen = ai.lastHitTime;
+            PlayAction("hit");
+        }
+        if (flash != null && flash.enabled && Now >= _flashOff) flash.enabled = false;
+        if (tracer != null && tracer.activeSelf && Now >= _tracerOff) tracer.SetActive(false);
+    }
+
+    // After every brain has thought: the shots of this very frame, so each is booked at most a frame
+    // after its time. A burst may fire more than one in a frame.
+    protected override void LateUpdate()
+    {
+        if (ai == null || clips == null || _dead) return;
         for (int n = Math.Max(_shotsSeen, ai.shotsFired - EnemyAI.RecentShots); n < ai.shotsFired; n++)
         {
             var shot = ai.ShotNumber(n);
@@ -57,13 +71,6 @@ public sealed class FighterAnimation : Behaviour
             ShowTracer(shot.From, shot.End);
         }
         _shotsSeen = ai.shotsFired;
-        if (ai.lastHitTime != _hitSeen)
-        {
-            _hitSeen = ai.lastHitTime;
-            PlayAction("hit");
-        }
-        if (flash != null && flash.enabled && Now >= _flashOff) flash.enabled = false;
-        if (tracer != null && tracer.activeSelf && Now >= _tracerOff) tracer.SetActive(false);
     }
 
     /// <summary>The shot's sound now, heard from where the fighter stands.</summary>
@@ -86,13 +93,14 @@ public sealed class FighterAnimation : Behaviour
     double SoundTimeOf(float shotAt)
     {
         double now = AudioSettings.dspTime;
+        double lead = SoundLead + Time.unscaledDeltaTime;
         float scale = Time.timeScale;
         float gap = shotAt - _lastShotAt;
         double at = _lastSoundAt >= 0 && scale > 0f && gap >= 0f && gap <= ChainWithin
             ? _lastSoundAt + gap / scale
-            : now + SoundLead - (scale > 0f ? (Now - shotAt) / scale : 0f);
+            : now + lead - (scale > 0f ? (Now - shotAt) / scale : 0f);
         // Past the lead (a stalled frame) the chain starts afresh from now.
-        if (at < now || at > now + 2 * SoundLead + ChainWithin / Math.Max(scale, 0.01f)) at = now + SoundLead;
+        if (at < now || at > now + 2 * lead + ChainWithin / Math.Max(scale, 0.01f)) at = now + lead;
         _lastShotAt = shotAt;
         _lastSoundAt = at;
         return at;
