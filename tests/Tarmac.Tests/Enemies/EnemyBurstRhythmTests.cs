@@ -103,21 +103,24 @@ public sealed class EnemyBurstRhythmTests(ITestOutputHelper output)
 
     /// <summary>
     /// Each gun the enemies carry, at the last level's difficulty, shooting a player who stands 8 m
-    /// off for 40 s: the damage dealt at 30 frames a second and at uneven frames is that at 60.
+    /// off for 40 s: the damage dealt at 30 frames a second and at uneven frames is that at 60. The
+    /// last row holds the trigger down (long bursts, short pauses), where a frame's rounding shows most.
     /// </summary>
     [Theory]
-    [InlineData(FighterArm.Pistol)]
-    [InlineData(FighterArm.Smg)]
-    [InlineData(FighterArm.Shotgun)]
-    [InlineData(FighterArm.Rifle)]
-    [InlineData(FighterArm.Marksman)]
-    public void An_enemy_deals_the_same_damage_a_second_at_any_frame_rate(FighterArm arm)
+    [InlineData(FighterArm.Pistol, false)]
+    [InlineData(FighterArm.Smg, false)]
+    [InlineData(FighterArm.Shotgun, false)]
+    [InlineData(FighterArm.Rifle, false)]
+    [InlineData(FighterArm.Marksman, false)]
+    [InlineData(FighterArm.Smg, true)]
+    public void An_enemy_deals_the_same_damage_a_second_at_any_frame_rate(FighterArm arm, bool held)
     {
         var difficulty = ShootingLevels.All[^1].Difficulty;
         var dealt = RateNames.ToDictionary(rate => rate, rate =>
         {
             var (host, ai, target) = Range(arm, difficulty, 8f);
             using var _host = host;
+            if (held) (ai.settings.burstLength, ai.settings.burstPause, ai.settings.magazine) = (20, 0.1f, 1000);
             var frame = Frames(rate);
             for (double t = 0; t < 40;)
             {
@@ -127,7 +130,7 @@ public sealed class EnemyBurstRhythmTests(ITestOutputHelper output)
             }
             return (Shots: ai.shotsFired, Damage: target.Taken);
         });
-        output.WriteLine($"{arm}: " + string.Join(", ", dealt.Select(d => $"{d.Key} fps {d.Value.Shots} shots, {d.Value.Damage / 40:0.00} a second")));
+        output.WriteLine($"{arm}{(held ? " held" : "")}: " + string.Join(", ", dealt.Select(d => $"{d.Key} fps {d.Value.Shots} shots, {d.Value.Damage / 40:0.00} a second")));
         var steady = dealt["60"];
         Assert.True(steady.Damage > 0, $"{arm}: no damage dealt");
         foreach (var (shots, damage) in dealt.Values)
