@@ -39,6 +39,8 @@ var checks = new Dictionary<string, Check>
     ["enemy-10"] = new("ShootLevel1", (2, 1), [], 1f, _ => EnemyShot(10f)),
     ["enemy-20"] = new("ShootLevel1", (2, 1), [], 1f, _ => EnemyShot(20f)),
     ["enemy-40"] = new("ShootLevel1", (2, 1), [], 1f, _ => EnemyShot(40f)),
+    // An enemy's submachine gun 10 m from the player, firing its bursts at him (they do no harm): the spacing of its shots as heard.
+    ["enemy-smg"] = new("ShootLevel1", (2, 1), [], 0, _ => EnemyBursts(10f)),
     ["pistol"] = new("ShootLevel1", (2, 1), [WeaponSounds.ShotOf(WeaponKind.Pistol)!], 1f, n => PlayerFire(WeaponTable.Pistol, n, tap: true)),
     ["smg"] = new("ShootLevel1", (2, 1), [WeaponSounds.ShotOf(WeaponKind.Smg)!], 1f, n => PlayerFire(WeaponTable.Smg, n, tap: false)),
     // The worst of a fight for the mix's peak: the music, the submachine gun and an enemy at 10 m at once.
@@ -77,7 +79,8 @@ host.LoadFirstScene(check.Scene);
 
 var keep = check.Clips.ToHashSet();
 var clock = Stopwatch.StartNew();
-const double Frame = 1.0 / 60;
+// FPS=N steps the clock N frames a second (60 unless told).
+double Frame = 1.0 / (Environment.GetEnvironmentVariable("FPS") is { Length: > 0 } fps ? double.Parse(fps, System.Globalization.CultureInfo.InvariantCulture) : 60);
 const float Settle = 2f;
 // JITTER=1: each frame takes 8 to 33 ms, as a busy machine's frames do.
 var jitter = Environment.GetEnvironmentVariable("JITTER") == "1" ? new Random(7) : null;
@@ -129,9 +132,35 @@ static void Arm(string check)
 
 static void EnemyShot(float distance)
 {
+    var anim = PlaceEnemy(distance);
+    if (anim == null) return;
+    s_heard = anim.voice;
+    anim.SoundShot();
+}
+
+static void EnemyBursts(float distance)
+{
+    var anim = All<FighterAnimation>().FirstOrDefault(a => a.ai is { team: 1 });
+    var player = All<FirstPersonPlayer>().FirstOrDefault()?.transform;
+    if (anim?.ai is not { } ai || player == null) { Console.Error.WriteLine($"no enemy ({anim}) or player ({player})"); return; }
+    for (var t = anim.transform; t != null; t = t.parent!) t.gameObject.SetActive(true);
+    var side = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(player.forward.X - player.right.X, 0, player.forward.Z - player.right.Z));
+    anim.transform.position = new System.Numerics.Vector3(player.position.X, anim.transform.position.Y, player.position.Z) + side * distance;
+    anim.transform.rotation = Mathf.LookRotation(-side, System.Numerics.Vector3.UnitY);
+    FighterArms.Apply(FighterArm.Smg, ai.settings);
+    (ai.settings.damage, ai.settings.coverUse, ai.settings.flankUse, ai.settings.reactionTime) = (0f, 0f, 0f, 0.3f);
+    ai.grenadesAllowed = false;
+    ai.patrolRoute.Clear();
+    s_heard = anim.voice;
+    ai.enabled = true;
+}
+
+// The first enemy, its brain held, standing 45° to the left of the view at the distance.
+static FighterAnimation? PlaceEnemy(float distance)
+{
     var anim = All<FighterAnimation>().FirstOrDefault(a => a.ai is { team: 1 });
     var cam = Camera.main?.transform;
-    if (anim == null || cam == null) { Console.Error.WriteLine($"no enemy ({anim}) or camera ({cam})"); return; }
+    if (anim == null || cam == null) { Console.Error.WriteLine($"no enemy ({anim}) or camera ({cam})"); return null; }
     // The fighters wait hidden until the level lets them in.
     for (var t = anim.transform; t != null; t = t.parent!)
     {
@@ -143,8 +172,7 @@ static void EnemyShot(float distance)
     var right = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(cam.right.X, 0, cam.right.Z));
     var toward = System.Numerics.Vector3.Normalize(forward - right);
     anim.transform.position = new System.Numerics.Vector3(cam.position.X, anim.transform.position.Y, cam.position.Z) + toward * distance;
-    s_heard = anim.voice;
-    anim.SoundShot();
+    return anim;
 }
 
 // Tap: one shot a second; held: the trigger down for a second, up for the next.

@@ -1,7 +1,7 @@
 #!/bin/sh
 # Records each sound class through a PulseAudio null sink "v" and prints its loudness:
 # integrated LUFS, the loudest momentary (400 ms) LUFS and the sample peak (dBFS).
-# SAVED_MUSIC=V runs with V saved as the music volume; JITTER=1 gives every frame 8 to 33 ms. onsets.py DIR/catch.raw shows where the
+# SAVED_MUSIC=V runs with V saved as the music volume; JITTER=1 gives every frame 8 to 33 ms; FPS=N steps N frames a second. onsets.py DIR/catch.raw shows where the
 # catch's woof and shout begin.
 # Needs a running server on $XDG_RUNTIME_DIR with the sink "v" as default; CLASSES defaults to all.
 set -eu

@@ -160,7 +160,15 @@ public sealed class AudioMixer
             for (int k = shots.Count - 1; k >= 0; k--)
             {
                 var shot = shots[k];
-                shot.Position = Voice(shot.Clip, shot.Position, rate, false, left * shot.Volume, right * shot.Volume, output, 0, frames, write, out bool done);
+                // A booked one-shot waits for its sample; one already due sounds from the block's start.
+                int from = 0;
+                if (shot.StartFrame >= 0)
+                {
+                    if (shot.StartFrame >= blockStart + frames) continue;
+                    from = (int)Math.Max(0, shot.StartFrame - blockStart);
+                    shot.StartFrame = -1;
+                }
+                shot.Position = Voice(shot.Clip, shot.Position, rate, false, left * shot.Volume, right * shot.Volume, output, from, frames, write, out bool done);
                 if (done) shots.RemoveAt(k); else shots[k] = shot;
             }
         }

@@ -58,6 +58,8 @@ public sealed class AudioSource : Behaviour
         public AudioClip Clip;
         public float Volume;
         public double Position;
+        /// <summary>The audio-clock frame it starts on, or -1 once it sounds (or to sound from the next block).</summary>
+        public long StartFrame;
     }
 
     AudioMixer Mixer => Context.Audio;
@@ -154,7 +156,22 @@ public sealed class AudioSource : Behaviour
         if (shot == null || !CanSound) return;
         lock (Mixer.Gate)
         {
-            OneShots.Add(new OneShot { Clip = shot, Volume = volumeScale });
+            OneShots.Add(new OneShot { Clip = shot, Volume = volumeScale, StartFrame = -1 });
+            Register();
+        }
+    }
+
+    /// <summary>
+    /// Plays <paramref name="shot"/> over whatever the source plays from the moment the audio clock
+    /// reaches <paramref name="dspTime"/>, to the sample; a time already past sounds at once. Any number
+    /// may wait at a time, so shots booked together ring out one after another, each on its own sample.
+    /// </summary>
+    public void PlayOneShotScheduled(AudioClip? shot, float volumeScale, double dspTime)
+    {
+        if (shot == null || !CanSound) return;
+        lock (Mixer.Gate)
+        {
+            OneShots.Add(new OneShot { Clip = shot, Volume = volumeScale, StartFrame = (long)Math.Round(dspTime * AudioMixer.OutputRate) });
             Register();
         }
     }

@@ -94,6 +94,27 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void Booked_one_shots_wait_for_their_samples_together_and_one_booked_in_the_past_sounds_at_once()
+    {
+        var s = Source(null);
+        double now = AudioSettings.dspTime;
+        s.PlayOneShotScheduled(Constant(0.25f, 0.01), 1f, now + 300.0 / Rate);
+        s.PlayOneShotScheduled(Constant(0.5f, 0.01), 1f, now + 100.0 / Rate);
+        s.PlayOneShotScheduled(Constant(0.125f, 0.01), 1f, now - 1.0);
+        var block = Mix(512);
+        float At(int frame) => block[frame * 2];
+        Assert.Equal(0.125f, At(0), 4);              // the late one, from the block's start
+        Assert.Equal(0.125f, At(99), 4);
+        Assert.Equal(0.625f, At(100), 4);            // each booked one cuts in on its own sample
+        Assert.Equal(0.625f, At(299), 4);
+        Assert.Equal(0.875f, At(300), 4);
+        Assert.Equal(0.75f, At(441), 4);             // the late one has run its 441 frames
+        Assert.Equal(2, s.OneShots.Count);
+        Mix(441);
+        Assert.Empty(s.OneShots);                    // and each ends after its length
+    }
+
+    [Fact]
     public void A_playing_source_rings_on_until_its_next_scheduled_start_then_restarts_on_that_sample()
     {
         var s = Source(Constant(1f, 1));

@@ -58,8 +58,9 @@ public sealed class ShootingLevelsAreWinnableTests(ITestOutputHelper output)
         var bot = makeBot(hands);
         float used = ShootingBotRun.Play(host, hands, bot.Tick, () => bot.Doing, data.TimeDuration, $"level {level} at {fps} fps", 100f, output, 1f / fps);
         int stars = store.GetInt(SavedKeys.ShootStars(level), 0);
+        var player = GameObject.FindWithTag("Player")?.GetComponent<FirstPersonPlayer>();
         output.WriteLine($"level {level} ({data.Place}) at {fps} fps: {who}won in {used:0.0} s of {data.TimeDuration}, {stars} stars, " +
-                         $"health left {GameObject.FindWithTag("Player")?.GetComponent<FirstPersonPlayer>()?.hitPoints:0}");
+                         $"took {player?.damageTaken:0} damage, health left {player?.hitPoints:0}");
         return (used, stars, store);
     }
 }

@@ -9,6 +9,30 @@ public sealed partial class EnemyAI
     bool _engaged, _hiddenChoiceMade, _longHiddenChoiceMade;
     Vector3 _threat;
 
+    /// <summary>Shots kept for <see cref="ShotNumber"/>: more than a burst can fire in one long frame.</summary>
+    public const int RecentShots = 16;
+    EnemyShot[] _recentShots = new EnemyShot[RecentShots];
+
+    /// <summary>Shots fired so far; shot n (counting from 0) is <see cref="ShotNumber"/>(n) while it is one of the last <see cref="RecentShots"/>.</summary>
+    public int shotsFired { get; private set; }
+
+    /// <summary>
+    /// Shot <paramref name="n"/> of this fighter. A frame may fire several shots of a burst, each at its
+    /// own time, so effects and sound go through the shots since the last they saw rather than the last one.
+    /// </summary>
+    public EnemyShot ShotNumber(int n)
+    {
+        if (n < shotsFired - RecentShots || n >= shotsFired) throw new ArgumentOutOfRangeException(nameof(n), $"shot {n} is not one of the last {RecentShots} of {shotsFired}");
+        return _recentShots[n % RecentShots];
+    }
+
+    // A copy keeps its own shots.
+    internal override void ResetForCopy()
+    {
+        base.ResetForCopy();
+        _recentShots = (EnemyShot[])_recentShots.Clone();
+    }
+
     /// <summary>What the last shot struck, when <see cref="lastShotLanded"/>: for impact effects and marks.</summary>
     public RaycastHit lastShotHit { get; private set; }
     public bool lastShotLanded { get; private set; }
@@ -140,7 +164,11 @@ public sealed partial class EnemyAI
         if (hidden > CalmAfter && !seesTarget) CalmDown();
     }
 
-    /// <summary>Bursts with pauses between them, only at a target in sight, once the reaction time is over.</summary>
+    /// <summary>
+    /// Bursts with pauses between them, only at a target in sight, once the reaction time is over. Every
+    /// shot that fell due since the last frame is fired now, each at its own time on the game clock, so a
+    /// burst keeps its rhythm (and a fighter its damage a second) at any frame rate.
+    /// </summary>
     void Shooting()
     {
         if (!seesTarget || Now < _reactAt || Now < _stunnedUntil) return;
@@ -151,18 +179,23 @@ public sealed partial class EnemyAI
             if (Now < _nextBurstAt) return;
             if (TryGrenade(target!.position)) return;
             _burstLeft = Math.Max(1, settings.burstLength);
-            _nextShotAt = Now;
+            // A burst whose wait ran out during this frame starts when it ran out; one held back by
+            // something seen only frame by frame (the target, the facing) starts now.
+            float due = MathF.Max(_nextBurstAt, MathF.Max(_reactAt, _stunnedUntil));
+            _nextShotAt = due > Now - Dt ? due : Now;
         }
-        if (Now < _nextShotAt) return;
-        Shoot();
-        _burstLeft--;
-        _nextShotAt = Now + settings.fireInterval;
-        if (_burstLeft == 0) AfterBurst();
+        while (_burstLeft > 0 && _nextShotAt <= Now && rounds > 0)
+        {
+            Shoot(_nextShotAt);
+            _burstLeft--;
+            if (_burstLeft == 0) AfterBurst(_nextShotAt);
+            else _nextShotAt += settings.fireInterval;
+        }
     }
 
-    void AfterBurst()
+    void AfterBurst(float lastShotAt)
     {
-        _nextBurstAt = Now + settings.burstPause * Rng.Range(0.8f, 1.5f);
+        _nextBurstAt = lastShotAt + settings.burstPause * Rng.Range(0.8f, 1.5f);
         if (rounds <= 0) { StartReload(); return; }
         if (state == AIState.Combat && !_inCover && Rng.value < settings.coverUse * 0.5f) SeekCover(_threat);
     }
@@ -175,8 +208,8 @@ public sealed partial class EnemyAI
         _reloadEnd = Now + settings.reloadTime;
     }
 
-    /// <summary>One shot with a cast: it hits with <see cref="HitChance"/>, else passes close by; walls stop it either way.</summary>
-    void Shoot()
+    /// <summary>One shot, due at <paramref name="at"/>, with a cast: it hits with <see cref="HitChance"/>, else passes close by; walls stop it either way.</summary>
+    void Shoot(float at)
     {
         var from = muzzle != null ? muzzle.position : eyePosition;
         var aim = _targetCollider != null ? _targetCollider.bounds.center : _targetPoint;
@@ -188,7 +221,7 @@ public sealed partial class EnemyAI
         var aimAt = onTarget ? aim + Jitter(0.06f) : aim + MissOffset(dir);
         var shot = Vector3.Normalize(aimAt - from);
         rounds--;
-        lastShotTime = Now;
+        lastShotTime = at;
         var end = from + shot * (dist + 30f);
         bool struck = false;
         lastShotLanded = Physics.Raycast(from, shot, out var hit, dist + 30f, blockMask | targetMask);
@@ -209,6 +242,8 @@ public sealed partial class EnemyAI
         }
         lastShotFrom = from;
         lastShotEnd = end;
+        _recentShots[shotsFired % RecentShots] = new EnemyShot(at, from, end, struck, lastShotLanded, hit);
+        shotsFired++;
         onShot?.Invoke(this, from, end, struck);
         ReportShot(from, false, friendMask | targetMask, settings.hearingRange);
     }

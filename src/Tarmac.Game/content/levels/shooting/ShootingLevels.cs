@@ -49,7 +49,7 @@ public static class ShootingLevels
             [P(116, 118), P(106, 134), P(96, 142), P(84, 142)], HasCutscene: true),
         // 5: an attack across the terminal front: the forecourt, the kerb and the car park's edge, with a police officer alongside.
         new("forecourt, kerb road and terminal front", S(-12, -6, 0), 120,
-            new(0.28f, 0.95f, 3, 0.45f, 0f, FlankUse: 0.2f, Damage: 4f),
+            new(0.29f, 0.95f, 3, 0.45f, 0f, FlankUse: 0.2f, Damage: 4.5f),
             [F(-20, 18, 170, null, P(-24, 24)), F(6, 22, 190, [P(6, 22), P(14, 22)], P(12, 28)), Smg(F(22, 12, 230, null, P(26, 4))), Marksman(F(-2, 36, 180, null, P(-5, 34.8f))), F(14, 38, 200, null, P(10, 33)), Shotgun(F(-26, 8, 140, null, P(-28, 2)))],
             [S(-6, -7, 0)], [S(-14, 40, 180), S(4, 40, 180)], [S(-40, 33.5f, 90)], [P(-28, -8), P(28, -6)],
             [P(-10, 4), P(-6, 14), P(-2, 24)]),
@@ -62,7 +62,7 @@ public static class ShootingLevels
         // 7: a second hijack: terrorists round the near airliner; the player comes down the taxiway from the north, police alongside.
         new("taxiway and the near airliner", S(72, 100, -110), 115,
             new(0.31f, 0.85f, 3, 0.55f, 0.05f, FlankUse: 0.3f, Damage: 4.5f),
-            [F(50, 86, 60, null, P(56, 90)), F(38, 84, 80, [P(38, 84), P(30, 84)], P(40, 90)), F(60, 60, 20, null, P(62, 56)), F(34, 58, 40, null, P(40, 56)), F(46, 52, 0, [P(46, 52), P(54, 52)], P(55, 46)), F(64, 80, 70, null, P(64, 88))],
+            [F(50, 86, 60, null, P(56, 90)), Smg(F(38, 84, 80, [P(38, 84), P(30, 84)], P(40, 90))), F(60, 60, 20, null, P(62, 56)), F(34, 58, 40, null, P(40, 56)), Smg(F(46, 52, 0, [P(46, 52), P(54, 52)], P(55, 46))), F(64, 80, 70, null, P(64, 88))],
             [S(74, 102, -110), S(70, 103, -110)], [], [], [P(90, 110), P(26, 96)],
             [P(66, 94), P(60, 90), P(68, 74), P(68, 64)], HasCutscene: true),
         // 8: terrorists troubling the passengers in the gate lounge; the player comes through the security lanes.
@@ -74,14 +74,14 @@ public static class ShootingLevels
         // 9: bomb planters inside the cargo hall, too close to their own bombs to throw grenades; the player comes
         // from the check-in hall through the staff door.
         new("check-in hall and cargo hall", S(-58, 46, 0), 110,
-            new(0.37f, 0.75f, 4, 0.65f, 0f, FlankUse: 0.4f, Damage: 4.5f),
+            new(0.37f, 0.75f, 4, 0.65f, 0f, FlankUse: 0.4f, Damage: 5.2f),
             [F(-70, 66, 120, null, P(-67, 72)), F(-50, 68, 200, [P(-50, 68), P(-46, 70)], P(-47, 66)), Shotgun(F(-44, 74, 220, null, P(-49, 76.5f))), Smg(F(-66, 75, 150, null, P(-62, 70.5f))), F(-40, 68, 240, null, P(-42, 64)), F(-56, 76, 180, [P(-56, 76), P(-62, 76)], P(-56, 74)), Smg(F(-62, 66, 150, null, P(-56.5f, 67.5f))), F(-54, 72, 190, null, P(-56, 74))],
             [], [], [], [P(-76, 46), P(-40, 47)],
             [P(-58, 54), P(-58, 58), P(-58, 63), P(-54, 66)]),
         // 10: an all-out attack across the apron; grenades fly, three officers fight alongside.
         new("apron from the cargo trucks to the fuel trucks", S(36, 0, 40), 120,
-            new(0.38f, 0.75f, 4, 0.7f, 0.08f, FlankUse: 0.45f, Damage: 4.5f),
-            [F(52, 14, 220, null, P(46, 14)), F(66, 26, 230, [P(66, 26), P(74, 20)], P(63, 24.5f)), Marksman(F(88, 32, 240, null, P(84, 40))), F(60, 40, 200, null, P(55, 46)), F(100, 44, 250, [P(100, 44), P(108, 44)], P(84, 48.5f)), F(112, 20, 260, null, P(121.5f, 10)), Smg(F(80, 8, 250, null, P(73.5f, 10))), F(118, 58, 240, null, P(112, 62)), Smg(F(70, 34, 220, null, P(63, 24.5f))), Shotgun(F(96, 14, 250, null, P(73.5f, 10)))],
+            new(0.38f, 0.75f, 4, 0.7f, 0.05f, FlankUse: 0.45f, Damage: 4.2f),
+            [Smg(F(52, 14, 220, null, P(46, 14))), F(66, 26, 230, [P(66, 26), P(74, 20)], P(63, 24.5f)), Marksman(F(88, 32, 240, null, P(84, 40))), F(60, 40, 200, null, P(55, 46)), Smg(F(100, 44, 250, [P(100, 44), P(108, 44)], P(84, 48.5f))), F(112, 20, 260, null, P(121.5f, 10)), Smg(F(80, 8, 250, null, P(73.5f, 10))), Shotgun(F(118, 58, 240, null, P(112, 62))), Smg(F(70, 34, 220, null, P(63, 24.5f))), Shotgun(F(96, 14, 250, null, P(73.5f, 10)))],
             [S(34, -2, 40), S(38, -3, 40), S(32, 2, 40)], [], [], [P(30, -26), P(126, -20)],
             [P(46, 6), P(60, 14), P(76, 20), P(92, 30)]),
     ];

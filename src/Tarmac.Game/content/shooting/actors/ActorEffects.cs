@@ -19,7 +19,7 @@ public sealed class ActorEffects : Behaviour
 
     public EffectsSet? effects;
     EnemyAI? _ai;
-    float _shotSeen = -100f;
+    int _shotsSeen;
 
     public static ActorEffects Attach(GameObject fighter, EffectsSet effects)
     {
@@ -36,16 +36,21 @@ public sealed class ActorEffects : Behaviour
         if (_ai != null) _ai.onThrowGrenade = Throw;
     }
 
-    protected override void Update()
+    // After every brain has thought, so a shot shows in its own frame; a burst may fire more than one in a frame.
+    protected override void LateUpdate()
     {
-        if (_ai == null || effects == null || _ai.lastShotTime == _shotSeen) return;
-        _shotSeen = _ai.lastShotTime;
-        var impacts = effects.Impacts;
-        var d = _ai.lastShotEnd - _ai.lastShotFrom;
+        if (_ai == null || effects == null) return;
+        for (int n = Math.Max(_shotsSeen, _ai.shotsFired - EnemyAI.RecentShots); n < _ai.shotsFired; n++) ShowShot(effects.Impacts, _ai.ShotNumber(n));
+        _shotsSeen = _ai.shotsFired;
+    }
+
+    static void ShowShot(ImpactEffects impacts, in EnemyShot shot)
+    {
+        var d = shot.End - shot.From;
         float len = d.Length();
-        impacts.EmitTracer(d, _ai.lastShotFrom, len, len, fromPlayer: false);
-        if (!_ai.lastShotLanded) return;
-        var hit = _ai.lastShotHit;
+        impacts.EmitTracer(d, shot.From, len, len, fromPlayer: false);
+        if (!shot.Landed) return;
+        var hit = shot.Hit;
         impacts.SpawnImpactEffects(hit.collider, hit.point, npcAttack: true, meleeAttack: false, hit.normal);
         if (hit.collider is { isTrigger: false } c && !c.CompareTag("Flesh")) impacts.SpawnBulletMark(hit, false);
     }

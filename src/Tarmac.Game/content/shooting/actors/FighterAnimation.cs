@@ -21,8 +21,19 @@ public sealed class FighterAnimation : Behaviour
 
     const float ShotVolume = 0.9f;
     const float FlashFor = 0.05f, TracerFor = 0.04f, TracerShort = 2.5f;
+    /// <summary>
+    /// How far ahead of the audio clock a burst's first shot is booked, on top of the frame's own
+    /// length. A later shot is fired in the first frame past its time, up to a frame late, and the
+    /// audio clock moves on in the device's periods (10 to 20 ms); booked this far ahead, every later
+    /// shot of the burst can still be placed on its exact sample.
+    /// </summary>
+    public const double SoundLead = 0.04;
+    /// <summary>Shots closer together than this are heard in one chain, each spaced from the one before.</summary>
+    const float ChainWithin = 0.5f;
     string _body = "";
-    float _shotSeen = -100f, _hitSeen = -100f, _flashOff, _tracerOff;
+    float _hitSeen = -100f, _flashOff, _tracerOff, _lastShotAt = -100f;
+    double _lastSoundAt = -1;
+    int _shotsSeen;
     bool _dead;
 
     float Now => Time.time;
@@ -37,14 +48,6 @@ public sealed class FighterAnimation : Behaviour
             return;
         }
         PlayBody(BodyClip());
-        if (ai.lastShotTime != _shotSeen)
-        {
-            _shotSeen = ai.lastShotTime;
-            PlayAction("fire");
-            if (flash != null) { flash.enabled = true; _flashOff = Now + FlashFor; }
-            SoundShot();
-            ShowTracer(ai.lastShotFrom, ai.lastShotEnd);
-        }
         if (ai.lastHitTime != _hitSeen)
         {
             _hitSeen = ai.lastHitTime;
@@ -54,10 +57,53 @@ public sealed class FighterAnimation : Behaviour
         if (tracer != null && tracer.activeSelf && Now >= _tracerOff) tracer.SetActive(false);
     }
 
-    /// <summary>The shot's sound, heard from where the fighter stands.</summary>
+    // After every brain has thought: the shots of this very frame, so each is booked at most a frame
+    // after its time. A burst may fire more than one in a frame.
+    protected override void LateUpdate()
+    {
+        if (ai == null || clips == null || _dead) return;
+        for (int n = Math.Max(_shotsSeen, ai.shotsFired - EnemyAI.RecentShots); n < ai.shotsFired; n++)
+        {
+            var shot = ai.ShotNumber(n);
+            PlayAction("fire");
+            if (flash != null) { flash.enabled = true; _flashOff = Now + FlashFor; }
+            SoundShotAt(SoundTimeOf(shot.Time));
+            ShowTracer(shot.From, shot.End);
+        }
+        _shotsSeen = ai.shotsFired;
+    }
+
+    /// <summary>The shot's sound now, heard from where the fighter stands.</summary>
     public void SoundShot()
     {
         if (voice != null && shotSound != null) voice.PlayOneShot(shotSound, ShotVolume);
+    }
+
+    /// <summary>The shot's sound from <paramref name="dspTime"/> on the audio clock, to the sample.</summary>
+    public void SoundShotAt(double dspTime)
+    {
+        if (voice != null && shotSound != null) voice.PlayOneShotScheduled(shotSound, ShotVolume, dspTime);
+    }
+
+    /// <summary>
+    /// When a shot fired at game time <paramref name="shotAt"/> is heard on the audio clock: the first of
+    /// a chain a little ahead of now, less the time it has waited for its frame; each next one exactly
+    /// its game-time spacing after the one before, so a burst is heard as evenly as it was fired.
+    /// </summary>
+    double SoundTimeOf(float shotAt)
+    {
+        double now = AudioSettings.dspTime;
+        double lead = SoundLead + Time.unscaledDeltaTime;
+        float scale = Time.timeScale;
+        float gap = shotAt - _lastShotAt;
+        double at = _lastSoundAt >= 0 && scale > 0f && gap >= 0f && gap <= ChainWithin
+            ? _lastSoundAt + gap / scale
+            : now + lead - (scale > 0f ? (Now - shotAt) / scale : 0f);
+        // Past the lead (a stalled frame) the chain starts afresh from now.
+        if (at < now || at > now + 2 * lead + ChainWithin / Math.Max(scale, 0.01f)) at = now + lead;
+        _lastShotAt = shotAt;
+        _lastSoundAt = at;
+        return at;
     }
 
     string BodyClip()
