@@ -16,15 +16,11 @@ public static class StarClass
     /// <summary>The last run's rating; left as it was when a level has no rating.</summary>
     public static int numberOfStars;
 
-    static readonly StarTimes Long = StarTimes.Relaxed, Short = StarTimes.Tight;
-
-    // Index = level number; index 0 unused. The story levels' times are in their level records; the
-    // challenge levels use the story times.
+    // Index = level number; index 0 unused. The times are in the level records; the challenge levels
+    // use the story levels' times.
     static readonly StarTimes[] DogStory = [default, .. DogLevels.Story.Select(l => l.Stars!.Value)];
-    static readonly StarTimes[] Shooting =
-        [default, Long, Long, Long, Short, Short, Short, Short, Short, Short, Short];
-    static readonly StarTimes[] Sniper =
-        [default, Long, Long, Long, Short, Short];
+    static readonly StarTimes[] Shooting = [default, .. ShootingLevels.All.Select(l => l.Stars)];
+    static readonly StarTimes[] Sniper = [default, .. SniperLevels.All.Select(l => l.Stars)];
 
     static StarTimes[]? TableOf(int mode) => mode switch
     {

@@ -14,4 +14,10 @@ public sealed record Fighter(Vector3 At, float Yaw, Vector3[] Patrol, Vector3[] 
 /// (the fight bot walks it and fights what it meets), and whether a cut-scene over the enemies opens it.
 /// </summary>
 public sealed record FightLevel(string Place, Spot Spawn, int TimeDuration, FighterDifficulty Difficulty, Fighter[] Enemies,
-    Spot[] Companions, Spot[] Civilians, Spot[] Cars, Vector3[] Coins, Vector3[] Route, bool HasCutscene = false);
+    Spot[] Companions, Spot[] Civilians, Spot[] Cars, Vector3[] Coins, Vector3[] Route, bool HasCutscene = false)
+{
+    /// <summary>The objective dialog's text.</summary>
+    public string Objective { get; init; } = "";
+    /// <summary>The most seconds for three stars and for two.</summary>
+    public StarTimes Stars { get; init; }
+}

@@ -8,7 +8,13 @@ namespace Tarmac.Game.Content.Levels;
 /// way he first faces), the level time, how hard the targets fight back, and the targets.
 /// </summary>
 public sealed record SniperLevel(string Place, string Vantage, Vector3 Perch, float Yaw, int TimeDuration,
-    FighterDifficulty Difficulty, SniperTarget[] Targets);
+    FighterDifficulty Difficulty, SniperTarget[] Targets)
+{
+    /// <summary>The objective dialog's text.</summary>
+    public string Objective { get; init; } = "";
+    /// <summary>The most seconds for three stars and for two.</summary>
+    public StarTimes Stars { get; init; }
+}
 
 /// <summary>A target: his post, round and cover, and the way out he runs for once alarmed.</summary>
 public sealed record SniperTarget(Fighter Fighter, Vector3 Escape)
