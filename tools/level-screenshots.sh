@@ -32,10 +32,12 @@ shoot() {
   echo "$name: $(basename "$pick")"
 }
 # Every level, or only those named: tools/level-screenshots.sh story-03 free-04
+# The numbers of levels come from the game's own level records.
+count() { dotnet src/Tarmac/bin/Release/net10.0/tarmac.dll --list-levels | awk -v m="$1" '$1 == m { print $2 }'; }
 all=()
-for n in $(seq 1 10); do all+=("story-$(printf %02d "$n") 1 $n"); done
-for n in $(seq 1 5); do all+=("challenge-$(printf %02d "$n") 5 $n"); done
-for n in $(seq 1 5); do all+=("free-$(printf %02d "$n") 3 $n"); done
+for n in $(seq 1 "$(count 1)"); do all+=("story-$(printf %02d "$n") 1 $n"); done
+for n in $(seq 1 "$(count 5)"); do all+=("challenge-$(printf %02d "$n") 5 $n"); done
+for n in $(seq 1 "$(count 3)"); do all+=("free-$(printf %02d "$n") 3 $n"); done
 for entry in "${all[@]}"; do
   read -r name mode level <<< "$entry"
   if [ $# -eq 0 ] || [[ " $* " == *" $name "* ]]; then shoot "$name" "$mode" "$level"; fi

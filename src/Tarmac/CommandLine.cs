@@ -35,6 +35,8 @@ sealed record LaunchOptions
     public bool Help { get; init; }
     /// <summary>--write-icons DIR: write the game's icon as PNG files at the desktop's sizes and quit (for the packages).</summary>
     public string? WriteIcons { get; init; }
+    /// <summary>--list-levels: print each mode with its number of levels and quit.</summary>
+    public bool ListLevels { get; init; }
     /// <summary>--version: print the game's version and quit.</summary>
     public bool Version { get; init; }
     /// <summary>--render-scale: the 3D view's scale for this run, over whatever the game sets.</summary>
@@ -88,6 +90,7 @@ static class CommandLine
           --dev                 development keys (C completes the running mission)
           --verbose             copy log lines to standard error
           --version             print the game's version
+          --list-levels         print each mode's number and how many levels it has, a line each
           --write-icons DIR     write the game's icon as PNG files at the desktop's sizes into DIR
           --help                show this text
         """;
@@ -107,6 +110,7 @@ static class CommandLine
             {
                 case "--help": case "-h": o = o with { Help = true }; break;
                 case "--version": o = o with { Version = true }; break;
+                case "--list-levels": o = o with { ListLevels = true }; break;
                 case "--write-icons":
                 {
                     if (Value() is not string folder) return (null, "--write-icons needs a folder");

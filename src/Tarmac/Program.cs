@@ -23,6 +23,11 @@ if (options.Version)
     Console.WriteLine($"{GameVersion.Name} {GameVersion.Text}");
     return 0;
 }
+if (options.ListLevels)
+{
+    for (int mode = 1; mode <= 5; mode++) Console.WriteLine($"{mode} {LaunchChecks.LevelCount(mode)}");
+    return 0;
+}
 if (options.WriteIcons is string iconFolder) return PackageIcons.Write(iconFolder);
 if (options.BenchPhysics) return PhysicsBench.Run();
 if (options.BenchParticles) return ParticleBench.Run(options);
