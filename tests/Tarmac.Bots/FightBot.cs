@@ -18,7 +18,7 @@ namespace Tarmac.Bots;
 /// faster than a wrist does, and looks for those it has lost where the screen points (where one was
 /// last seen, the damage arrows, the mini-map), looking round when nothing points anywhere.
 /// </summary>
-public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? person = null)
+public sealed partial class FightBot(IBotHands hands, FightLevel level, PersonLimits? person = null)
 {
     const float Reached = 1.8f;
     const int ClickPause = 6;
@@ -56,10 +56,9 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
     public string Name => _eye == null ? "fight bot" : "person-like fight bot";
 
     readonly PersonEye? _eye = person == null ? null : new PersonEye(person);
+    readonly PersonWayfinder? _way = person == null ? null : new PersonWayfinder();
     readonly List<(Transform, Vector3)> _inView = new();
-    float _zoomFactor = 1f, _dt = 1f / 30f, _sweepUntil = -1f, _nextSweep = 8f, _arrowUntil = -1f;
-    float _arrowYaw;
-    int _searchIndex = -1;
+    float _zoomFactor = 1f, _dt = 1f / 30f;
     bool _underFire;
 
     /// <summary>Call once before every frame.</summary>
@@ -81,6 +80,7 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
         var weapon = player.switcher?.CurrentWeapon;
         _dt = Math.Max(1e-3f, Time.deltaTime);
         _zoomFactor = player.zoomed && weapon != null ? weapon.zoomSensitivity : 1f;
+        _way?.Look(cam, player.transform.position, _eye!.Limits.Aspect, _dt, Time.time);
         // Stay on the one being fought while he can be seen, unless another comes much nearer.
         var nearest = _eye != null ? SeenByPerson(cam, player.transform.position) : Visible(eye, player.transform.position);
         bool keep = _target != null && (_eye != null ? PersonStillSees(cam, _target) : StillInSight(eye, _target))
@@ -100,7 +100,8 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
             _underFire = _eye != null && PersonEye.DamageArrow(player.hud) != null;
             Engage(player.transform, cam.transform, eye, weapon);
         }
-        else if (_eye == null || !Search(player, cam.transform)) Walk(player.transform, cam.transform);
+        else if (_eye != null) Search(player, cam.transform);
+        else Walk(player.transform, cam.transform);
         if (_eye != null) FleeGrenade(player);
     }
 
@@ -150,82 +151,6 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
         return _eye!.Sees(cam, Chest(enemy), SightRange) || (HeadOf(enemy) is { } head && _eye.Sees(cam, head, SightRange));
     }
 
-    /// <summary>
-    /// With nothing in view, a person turns to where he was just hit from, goes to where he last saw
-    /// one, and now and then stops to look all round. True while that takes the hands.
-    /// </summary>
-    bool Search(FirstPersonPlayer player, Transform cam)
-    {
-        float now = Time.time;
-        var body = player.transform;
-        if (PersonEye.DamageArrow(player.hud) is float arrow)
-        {
-            // Being shot ends any looking round: the arrow says where to look.
-            _sweepUntil = -1f;
-            _nextSweep = Math.Max(_nextSweep, now + 7f);
-            if (MathF.Abs(arrow) > 15f && now > _arrowUntil)
-            {
-                _arrowYaw = arrow;
-                _arrowUntil = now + 0.6f;
-            }
-            else if (MathF.Abs(arrow) <= 15f && now > _arrowUntil)
-            {
-                // Shot from ahead by someone not to be seen: go that way until he is.
-                var ahead = Flat(cam.forward);
-                if (ahead.LengthSquared() > 1e-4f) Head(body, cam, Detour(body.position, body.position + Vector3.Normalize(ahead) * 12f), "pressing on toward the shots");
-                return true;
-            }
-        }
-        if (now < _arrowUntil)
-        {
-            // Turn toward the arrow: the error shrinks as the view comes round.
-            float turned = _arrowYaw;
-            _arrowYaw -= Math.Clamp(turned * 0.6f, -_eye!.Limits.MaxTurnRate * _dt, _eye.Limits.MaxTurnRate * _dt);
-            StandAndLook(turned, Level(cam));
-            // Off the spot he is being hit on while he turns.
-            hands.HoldAxis("Joystick Move X", (int)(now / 1.2f) % 2 == 0 ? 0.8f : -0.8f);
-            Doing = "turning to where the shots came from";
-            return true;
-        }
-        if (_eye!.LastSeen is { } seen && now - _eye.LastSeenAt < 6f && Flat(seen - body.position).Length() > Reached)
-        {
-            // First wait a moment for him to show again where he went out of sight; then go after him.
-            if (now - _eye.LastSeenAt < 1.5f)
-            {
-                var (yawErr, pitchErr) = Errors(cam.forward, seen + new Vector3(0, 1.35f, 0) - cam.position);
-                StandAndLook(yawErr, pitchErr);
-                Doing = "watching where one went out of sight";
-            }
-            else Head(body, cam, Detour(body.position, seen), "going where one was last seen");
-            return true;
-        }
-        if (now < _sweepUntil)
-        {
-            StandAndLook(_eye.Limits.MaxTurnRate * 0.5f * _dt / 0.6f, Level(cam));
-            Doing = "looking round";
-            return true;
-        }
-        if (now > _nextSweep)
-        {
-            // A full turn at half the wrist's speed.
-            _sweepUntil = now + 720f / _eye.Limits.MaxTurnRate;
-            _nextSweep = _sweepUntil + 7f;
-            return true;
-        }
-        bool wayDone = _wayIndex >= level.Route.Length;
-        if (!wayDone) return false;
-        if (PersonEye.NearestDot(player.gameObject.World.FindAny("Mini_Map")?.GetComponent<MiniMap>(), body) is { } dot)
-        {
-            Head(body, cam, Detour(body.position, dot), "making for a dot on the mini-map");
-            return true;
-        }
-        // Nothing anywhere on the screen: walk the way back and forth, looking round now and then.
-        if (_searchIndex < 0 || Flat(level.Route[_searchIndex] - body.position).Length() < Reached)
-            _searchIndex = _searchIndex <= 0 ? level.Route.Length - 1 : _searchIndex - 1;
-        Head(body, cam, level.Route[_searchIndex], "searching along the way");
-        return true;
-    }
-
     static float Level(Transform cam) => -MathF.Asin(Math.Clamp(cam.forward.Y, -1f, 1f)) * 180f / MathF.PI;
 
     void StandAndLook(float yawErr, float pitchErr)
@@ -233,16 +158,6 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
         hands.HoldAxis("Joystick Move X", 0);
         hands.HoldAxis("Joystick Move Y", 0);
         Look(yawErr, pitchErr);
-    }
-
-    void Head(Transform body, Transform cam, Vector3 goal, string doing)
-    {
-        var (yawErr, _) = Errors(cam.forward, goal - body.position);
-        Look(yawErr, Level(cam));
-        float abs = MathF.Abs(yawErr);
-        hands.HoldAxis("Joystick Move X", 0);
-        hands.HoldAxis("Joystick Move Y", abs > 60 ? 0f : abs > 25 ? 0.5f : 1f);
-        Doing = doing;
     }
 
     bool AnswerDialog()
@@ -389,15 +304,22 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
         float pitch = -MathF.Asin(Math.Clamp(cam.forward.Y, -1f, 1f)) * 180f / MathF.PI;
         Look(yawErr, pitch);
         float abs = MathF.Abs(yawErr);
-        float speed = abs > 60 ? 0f : abs > 25 ? 0.5f : 1f;
-        // Wedged against something: back off and step to one side for a second, then try again.
+        GettingUnstuck(at, abs > 60 ? 0f : abs > 25 ? 0.5f : 1f);
+    }
+
+    /// <summary>
+    /// Walks on at <paramref name="speed"/>; wedged against something, backs off and steps to one side
+    /// for a second before trying again. True while it is getting round something.
+    /// </summary>
+    bool GettingUnstuck(Vector3 at, float speed)
+    {
         if (_unstickFrames > 0)
         {
             _unstickFrames--;
             hands.HoldAxis("Joystick Move X", _unstickSide);
             hands.HoldAxis("Joystick Move Y", _unstickFrames > F(UnstickFrames) / 2 ? -0.6f : 0.3f);
             Doing += ", getting round something";
-            return;
+            return true;
         }
         if (Flat(at - _lastPos).Length() < 0.6f * _dt && speed > 0) _stuckFrames++;
         else _stuckFrames = 0;
@@ -407,9 +329,11 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
             _stuckFrames = 0;
             _unstickFrames = F(UnstickFrames);
             _unstickSide = -_unstickSide;
+            _way?.Blocked(at, _walkBearing, Time.time);
         }
         hands.HoldAxis("Joystick Move X", 0);
         hands.HoldAxis("Joystick Move Y", speed);
+        return false;
     }
 
     /// <summary>

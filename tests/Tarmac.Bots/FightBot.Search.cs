@@ -1,0 +1,141 @@
+using System.Numerics;
+using Tarmac.Engine;
+using Tarmac.Engine.FirstPerson;
+using static Tarmac.Bots.PersonWayfinder;
+
+namespace Tarmac.Bots;
+
+/// <summary>
+/// How the person-like fight bot finds the terrorists it cannot see, from the screen alone: it turns to
+/// where it was just hit from, goes to where it last saw one, makes for the mini-map's dots, and with
+/// nothing to go by walks the open floor into ground it has not yet covered, looking all round now and then.
+/// </summary>
+public sealed partial class FightBot
+{
+    /// <summary>Seconds between looks all round while nothing points anywhere, and how long a full turn at half the wrist's speed takes.</summary>
+    const float SweepEvery = 6f;
+    /// <summary>How far from the fight's ground it explores: the mini-map's reach, so from anywhere inside it a man there would show.</summary>
+    const float Leash = 35f;
+
+    /// <summary>The ground the fight is on: the middle of where the level started it and where it has seen terrorists, once a second at most.</summary>
+    Vector3 _fightSum;
+    int _fightCount;
+    float _notedFightAt = -100f;
+
+    float _sweepUntil = -1f, _nextSweep = 4f, _arrowUntil = -1f, _arrowYaw, _walkBearing = float.NaN, _exploreBearing = float.NaN;
+
+    void Search(FirstPersonPlayer player, Transform cam)
+    {
+        float now = Time.time;
+        var body = player.transform;
+        // At first the way on is the way the level starts the player facing: toward the fight.
+        if (float.IsNaN(_exploreBearing))
+        {
+            _exploreBearing = Bearing(cam.forward);
+            NoteFight(body.position, now);
+        }
+        if (_eye!.LastSeenAt > _notedFightAt + 1f && _eye.LastSeen is { } sighting) NoteFight(sighting, _eye.LastSeenAt);
+        if (PersonEye.DamageArrow(player.hud) is float arrow)
+        {
+            // Being shot ends any looking round: the arrow says where to look.
+            _sweepUntil = -1f;
+            _nextSweep = Math.Max(_nextSweep, now + SweepEvery);
+            if (MathF.Abs(arrow) > 15f && now > _arrowUntil)
+            {
+                _arrowYaw = arrow;
+                _arrowUntil = now + 0.6f;
+            }
+            else if (MathF.Abs(arrow) <= 15f && now > _arrowUntil)
+            {
+                // Shot from ahead by someone not to be seen: go that way until he is.
+                Go(body, cam, Bearing(cam.forward), 0.08f, "pressing on toward the shots");
+                return;
+            }
+        }
+        if (now < _arrowUntil)
+        {
+            // Turn toward the arrow: the error shrinks as the view comes round.
+            float turned = _arrowYaw;
+            _arrowYaw -= Math.Clamp(turned * 0.6f, -_eye!.Limits.MaxTurnRate * _dt, _eye.Limits.MaxTurnRate * _dt);
+            StandAndLook(turned, Level(cam));
+            // Off the spot he is being hit on while he turns.
+            hands.HoldAxis("Joystick Move X", (int)(now / 1.2f) % 2 == 0 ? 0.8f : -0.8f);
+            Doing = "turning to where the shots came from";
+            return;
+        }
+        if (_eye.LastSeen is { } seen && now - _eye.LastSeenAt < 6f && Flat(seen - body.position).Length() > Reached)
+        {
+            // First wait a moment for him to show again where he went out of sight; then go after him.
+            if (now - _eye.LastSeenAt < 1.5f)
+            {
+                var (yawErr, pitchErr) = Errors(cam.forward, seen + new Vector3(0, 1.35f, 0) - cam.position);
+                StandAndLook(yawErr, pitchErr);
+                Doing = "watching where one went out of sight";
+            }
+            else GoTo(body, cam, seen, "going where one was last seen");
+            return;
+        }
+        if (now < _sweepUntil)
+        {
+            StandAndLook(_eye.Limits.MaxTurnRate * 0.5f * _dt / 0.6f, Level(cam));
+            Doing = "looking round";
+            return;
+        }
+        if (PersonEye.NearestDot(player.gameObject.World.FindAny("Mini_Map")?.GetComponent<MiniMap>(), body) is { } dot)
+        {
+            _nextSweep = Math.Max(_nextSweep, now + 2f);
+            GoTo(body, cam, dot, "making for a dot on the mini-map");
+            return;
+        }
+        if (now > _nextSweep)
+        {
+            // A full turn at half the wrist's speed, which also shows every way on from here.
+            _sweepUntil = now + 720f / _eye.Limits.MaxTurnRate;
+            _nextSweep = _sweepUntil + SweepEvery;
+            StandAndLook(0, Level(cam));
+            return;
+        }
+        // Nothing anywhere on the screen: on over open floor, into ground not yet walked, but not off
+        // the fight's ground: the ones left are somewhere about where the others were.
+        var home = _fightSum / _fightCount;
+        if (Flat(home - body.position).Length() > Leash) GoTo(body, cam, home, "exploring back toward the fight");
+        else Go(body, cam, _exploreBearing, 0.015f, "exploring");
+        if (!float.IsNaN(_walkBearing)) _exploreBearing = _walkBearing;
+    }
+
+    void NoteFight(Vector3 place, float at)
+    {
+        _fightSum += place;
+        _fightCount++;
+        _notedFightAt = at;
+    }
+
+    void GoTo(Transform body, Transform cam, Vector3 place, string doing) =>
+        Go(body, cam, Bearing(place - body.position), 0.06f, doing);
+
+    /// <summary>
+    /// Walks the open way nearest <paramref name="goal"/> (a bearing); with none seen open, turns the view
+    /// toward the goal, or on round when the goal itself is seen shut, to find one.
+    /// </summary>
+    void Go(Transform body, Transform cam, float goal, float keen, string doing)
+    {
+        var at = body.position;
+        float now = Time.time;
+        if (_way!.Choose(at, goal, keen, now) is not float way)
+        {
+            float facing = Bearing(cam.forward);
+            bool goalShut = _way.Open(at, goal, now) is float open && open < Walkable;
+            float turn = goalShut ? 60f : Delta(goal, facing);
+            StandAndLook(turn, Level(cam));
+            _walkBearing = float.NaN;
+            Doing = doing + ", looking for a way";
+            return;
+        }
+        _walkBearing = way;
+        float yawErr = Delta(way, Bearing(cam.forward));
+        Look(yawErr, Level(cam));
+        float abs = MathF.Abs(yawErr);
+        Doing = doing;
+        GettingUnstuck(at, abs > 60 ? 0f : abs > 25 ? 0.5f : 1f);
+    }
+}
