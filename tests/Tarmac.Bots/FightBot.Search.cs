@@ -59,7 +59,7 @@ public sealed partial class FightBot
             _arrowYaw -= Math.Clamp(turned * 0.6f, -_eye!.Limits.MaxTurnRate * _dt, _eye.Limits.MaxTurnRate * _dt);
             StandAndLook(turned, Level(cam));
             // Off the spot he is being hit on while he turns.
-            hands.HoldAxis("Joystick Move X", (int)(now / 1.2f) % 2 == 0 ? 0.8f : -0.8f);
+            _hands.HoldAxis("Joystick Move X", (int)(now / 1.2f) % 2 == 0 ? 0.8f : -0.8f);
             Doing = "turning to where the shots came from";
             return;
         }

@@ -16,10 +16,26 @@ namespace Tarmac.Bots;
 /// With <see cref="PersonLimits"/> it plays as a person would: it sees only what is in the view and
 /// not hidden, reacts after a quarter of a second, aims with a wandering, overshooting hand, turns no
 /// faster than a wrist does, and looks for those it has lost where the screen points (where one was
-/// last seen, the damage arrows, the mini-map), looking round when nothing points anywhere.
+/// last seen, the damage arrows, the mini-map), looking round when nothing points anywhere. It is
+/// given no level: between fights it finds its way over the floor it sees.
 /// </summary>
-public sealed partial class FightBot(IBotHands hands, FightLevel level, PersonLimits? person = null)
+public sealed partial class FightBot
 {
+    readonly IBotHands _hands;
+    /// <summary>The level whose way the bot walks; none for the person-like bot.</summary>
+    readonly FightLevel? _level;
+
+    /// <summary>The bot that walks the level's way and sees every terrorist not behind something.</summary>
+    public FightBot(IBotHands hands, FightLevel level) => (_hands, _level) = (hands, level);
+
+    /// <summary>The person-like bot: it knows nothing of the level but what the screen shows.</summary>
+    public FightBot(IBotHands hands, PersonLimits person)
+    {
+        _hands = hands;
+        _eye = new PersonEye(person);
+        _way = new PersonWayfinder();
+    }
+
     const float Reached = 1.8f;
     const int ClickPause = 6;
     const float SightRange = 60f;
@@ -55,8 +71,8 @@ public sealed partial class FightBot(IBotHands hands, FightLevel level, PersonLi
     /// <summary>"fight bot", or "person-like fight bot" with a person's limits.</summary>
     public string Name => _eye == null ? "fight bot" : "person-like fight bot";
 
-    readonly PersonEye? _eye = person == null ? null : new PersonEye(person);
-    readonly PersonWayfinder? _way = person == null ? null : new PersonWayfinder();
+    readonly PersonEye? _eye;
+    readonly PersonWayfinder? _way;
     readonly List<(Transform, Vector3)> _inView = new();
     float _zoomFactor = 1f, _dt = 1f / 30f;
     bool _underFire;
@@ -91,7 +107,7 @@ public sealed partial class FightBot(IBotHands hands, FightLevel level, PersonLi
         if (weapon is { ammo: > 0, doReload: true } && _frame >= _reloadAt
             && (weapon.bulletsLeft <= 0 || (lull && weapon.bulletsLeft < weapon.bulletsPerClip / 2)))
         {
-            hands.TapButton("Reload");
+            _hands.TapButton("Reload");
             _reloadAt = _frame + F(ReloadWaitFrames);
             Doing = "reloading";
         }
@@ -110,8 +126,8 @@ public sealed partial class FightBot(IBotHands hands, FightLevel level, PersonLi
     {
         if (player.hud?.gameObject.GetComponent<GrenadeWarning>()?.ThreatAngle is not float angle) return;
         float a = angle * MathF.PI / 180f;
-        hands.HoldAxis("Joystick Move X", -MathF.Sin(a));
-        hands.HoldAxis("Joystick Move Y", -MathF.Cos(a));
+        _hands.HoldAxis("Joystick Move X", -MathF.Sin(a));
+        _hands.HoldAxis("Joystick Move Y", -MathF.Cos(a));
         Doing += ", running from a grenade";
     }
 
@@ -155,8 +171,8 @@ public sealed partial class FightBot(IBotHands hands, FightLevel level, PersonLi
 
     void StandAndLook(float yawErr, float pitchErr)
     {
-        hands.HoldAxis("Joystick Move X", 0);
-        hands.HoldAxis("Joystick Move Y", 0);
+        _hands.HoldAxis("Joystick Move X", 0);
+        _hands.HoldAxis("Joystick Move Y", 0);
         Look(yawErr, pitchErr);
     }
 
@@ -168,7 +184,7 @@ public sealed partial class FightBot(IBotHands hands, FightLevel level, PersonLi
             if (button == null || !button.activeInHierarchy) continue;
             Idle();
             Doing = "pressing " + name;
-            hands.Click(button);
+            _hands.Click(button);
             _cooldown = ClickPause;
             return true;
         }
@@ -260,17 +276,17 @@ public sealed partial class FightBot(IBotHands hands, FightLevel level, PersonLi
         // A person steps from side to side while he reloads or is being hit, rather than stand still for it.
         if (_eye != null && !closeIn && (_underFire || weapon is { bulletsLeft: <= 0 }))
             mx = (int)(Time.time / 1.2f) % 2 == 0 ? 0.8f : -0.8f;
-        hands.HoldAxis("Joystick Move X", mx);
-        hands.HoldAxis("Joystick Move Y", my);
+        _hands.HoldAxis("Joystick Move X", mx);
+        _hands.HoldAxis("Joystick Move Y", my);
         Look(yawErr, pitchErr);
         // Down the sights whenever standing to shoot: the spread is tighter there.
-        if (!closeIn) hands.TapButton("Zoom");
+        if (!closeIn) _hands.TapButton("Zoom");
         // The shot lands within the chest's width: a narrower cone the farther he stands.
         float cone = Math.Clamp(MathF.Atan2(0.14f, dist) * 180f / MathF.PI, 0.35f, 1.2f);
         bool on = MathF.Abs(yawErr) < cone && MathF.Abs(pitchErr) < cone;
         int every = dist < 10f ? 2 : dist < 18f ? 4 : 6;
         // Fire is let go between shots, so a single-shot gun fires each press.
-        if (!closeIn && on && weapon is { bulletsLeft: > 0 } && _frame % F(every) == 0) hands.TapButton("Fire");
+        if (!closeIn && on && weapon is { bulletsLeft: > 0 } && _frame % F(every) == 0) _hands.TapButton("Fire");
         Doing = $"{(closeIn ? "closing on" : "fighting")} {_target!.name} at {dist:0} m";
     }
 
@@ -278,15 +294,15 @@ public sealed partial class FightBot(IBotHands hands, FightLevel level, PersonLi
     void Walk(Transform body, Transform cam)
     {
         var at = body.position;
-        var way = level.Route;
+        var way = _level!.Route;
         while (_wayIndex < way.Length && Flat(way[_wayIndex] - at).Length() < Reached) _wayIndex++;
         // A point the fight has already carried the bot past is not walked back to.
         while (_wayIndex + 1 < way.Length && Flat(way[_wayIndex + 1] - at).Length() < Flat(way[_wayIndex + 1] - way[_wayIndex]).Length()) _wayIndex++;
         Vector3 goal;
-        if (_wayIndex < level.Route.Length)
+        if (_wayIndex < way.Length)
         {
-            goal = level.Route[_wayIndex];
-            Doing = $"on the way, point {_wayIndex + 1} of {level.Route.Length}";
+            goal = way[_wayIndex];
+            Doing = $"on the way, point {_wayIndex + 1} of {way.Length}";
         }
         else if (NearestStanding(at) is { } enemy)
         {
@@ -316,8 +332,8 @@ public sealed partial class FightBot(IBotHands hands, FightLevel level, PersonLi
         if (_unstickFrames > 0)
         {
             _unstickFrames--;
-            hands.HoldAxis("Joystick Move X", _unstickSide);
-            hands.HoldAxis("Joystick Move Y", _unstickFrames > F(UnstickFrames) / 2 ? -0.6f : 0.3f);
+            _hands.HoldAxis("Joystick Move X", _unstickSide);
+            _hands.HoldAxis("Joystick Move Y", _unstickFrames > F(UnstickFrames) / 2 ? -0.6f : 0.3f);
             Doing += ", getting round something";
             return true;
         }
@@ -331,8 +347,8 @@ public sealed partial class FightBot(IBotHands hands, FightLevel level, PersonLi
             _unstickSide = -_unstickSide;
             _way?.Blocked(at, _walkBearing, Time.time);
         }
-        hands.HoldAxis("Joystick Move X", 0);
-        hands.HoldAxis("Joystick Move Y", speed);
+        _hands.HoldAxis("Joystick Move X", 0);
+        _hands.HoldAxis("Joystick Move Y", speed);
         return false;
     }
 
@@ -386,21 +402,21 @@ public sealed partial class FightBot(IBotHands hands, FightLevel level, PersonLi
         {
             // No faster than the wrist; the mouse's degrees shrink while aiming down the sights.
             var (y, p) = _eye.Turn(yawErr, pitchErr, _dt);
-            hands.HoldAxis("Mouse X", y / (DegreesPerUnit * _zoomFactor));
-            hands.HoldAxis("Mouse Y", p / (DegreesPerUnit * _zoomFactor));
+            _hands.HoldAxis("Mouse X", y / (DegreesPerUnit * _zoomFactor));
+            _hands.HoldAxis("Mouse Y", p / (DegreesPerUnit * _zoomFactor));
             return;
         }
         // Most of the error each frame, capped so the view sweeps rather than jumps.
-        hands.HoldAxis("Mouse X", Math.Clamp(yawErr * 0.7f / DegreesPerUnit, -8f, 8f));
-        hands.HoldAxis("Mouse Y", Math.Clamp(pitchErr * 0.7f / DegreesPerUnit, -5f, 5f));
+        _hands.HoldAxis("Mouse X", Math.Clamp(yawErr * 0.7f / DegreesPerUnit, -8f, 8f));
+        _hands.HoldAxis("Mouse Y", Math.Clamp(pitchErr * 0.7f / DegreesPerUnit, -5f, 5f));
     }
 
     void Idle()
     {
-        hands.HoldAxis("Joystick Move X", 0);
-        hands.HoldAxis("Joystick Move Y", 0);
-        hands.HoldAxis("Mouse X", 0);
-        hands.HoldAxis("Mouse Y", 0);
+        _hands.HoldAxis("Joystick Move X", 0);
+        _hands.HoldAxis("Joystick Move Y", 0);
+        _hands.HoldAxis("Mouse X", 0);
+        _hands.HoldAxis("Mouse Y", 0);
     }
 
     /// <summary>Degrees to turn right and up to face <paramref name="to"/> from <paramref name="forward"/>.</summary>
