@@ -14,15 +14,28 @@ public sealed partial class FightBot
 {
     /// <summary>Seconds between looks all round while nothing points anywhere, and how long a full turn at half the wrist's speed takes.</summary>
     const float SweepEvery = 6f;
+    /// <summary>Every this many seconds, for the second number, a glance at the goal while going round something.</summary>
+    const float GlanceEvery = 2f, GlanceFor = 0.6f;
     /// <summary>How far from the fight's ground it explores: the mini-map's reach, so from anywhere inside it a man there would show.</summary>
     const float Leash = 35f;
 
-    /// <summary>The ground the fight is on: the middle of where the level started it and where it has seen terrorists, once a second at most.</summary>
+    /// <summary>How far ahead of the start the fight is first taken to be.</summary>
+    const float FightAhead = 35f;
+    /// <summary>The ground the fight is on: the middle of where the start faces and where it has seen terrorists, once a second at most.</summary>
     Vector3 _fightSum;
     int _fightCount;
     float _notedFightAt = -100f;
 
-    float _sweepUntil = -1f, _nextSweep = 4f, _arrowUntil = -1f, _arrowYaw, _walkBearing = float.NaN, _exploreBearing = float.NaN;
+    readonly List<Vector3> _plan = new();
+    Vector3 _planGoal;
+    float _plannedAt = -100f;
+
+    Vector3? _dot;
+    float _dotAt = -100f;
+    /// <summary>Seconds a dot that has left the map is still gone after.</summary>
+    const float DotMemory = 5f;
+
+    float _sweepUntil, _nextSweep = 4f, _arrowUntil = -1f, _arrowYaw, _walkBearing = float.NaN, _exploreBearing = float.NaN;
 
     void Search(FirstPersonPlayer player, Transform cam)
     {
@@ -31,8 +44,9 @@ public sealed partial class FightBot
         // At first the way on is the way the level starts the player facing: toward the fight.
         if (float.IsNaN(_exploreBearing))
         {
+            // A level starts the player facing the fight, some way off.
             _exploreBearing = Bearing(cam.forward);
-            NoteFight(body.position, now);
+            NoteFight(body.position + Direction(_exploreBearing) * FightAhead, now);
         }
         if (_eye!.LastSeenAt > _notedFightAt + 1f && _eye.LastSeen is { } sighting) NoteFight(sighting, _eye.LastSeenAt);
         if (PersonEye.DamageArrow(player.hud) is float arrow)
@@ -83,8 +97,15 @@ public sealed partial class FightBot
         }
         if (PersonEye.NearestDot(player.gameObject.World.FindAny("Mini_Map")?.GetComponent<MiniMap>(), body) is { } dot)
         {
+            _dot = dot;
+            _dotAt = now;
+            if (now > _notedFightAt + 1f) NoteFight(dot, now);
+        }
+        // A dot that has just slipped off the map's edge is still gone after where it was.
+        if (_dot is { } place && now - _dotAt < DotMemory && Flat(place - body.position).Length() > Reached)
+        {
             _nextSweep = Math.Max(_nextSweep, now + 2f);
-            GoTo(body, cam, dot, "making for a dot on the mini-map");
+            GoTo(body, cam, place, "making for a dot on the mini-map");
             return;
         }
         if (now > _nextSweep)
@@ -110,20 +131,37 @@ public sealed partial class FightBot
         _notedFightAt = at;
     }
 
-    void GoTo(Transform body, Transform cam, Vector3 place, string doing) =>
-        Go(body, cam, Bearing(place - body.position), 0.06f, doing);
-
     /// <summary>
-    /// Walks the open way nearest <paramref name="goal"/> (a bearing); with none seen open, turns the view
-    /// toward the goal, or on round when the goal itself is seen shut, to find one.
+    /// Makes for a place by the way planned over the ground it has looked at (round walls, through a
+    /// doorway seen earlier), steering for a square a few metres on; replanned twice a second.
     /// </summary>
-    void Go(Transform body, Transform cam, float goal, float keen, string doing)
+    void GoTo(Transform body, Transform cam, Vector3 place, string doing)
     {
         var at = body.position;
         float now = Time.time;
-        if (_way!.Choose(at, goal, keen, now) is not float way)
+        if (now - _plannedAt > 0.5f || Flat(place - _planGoal).Length() > 3f)
         {
-            float facing = Bearing(cam.forward);
+            _plannedAt = now;
+            _planGoal = place;
+            if (!_way!.Floor.Plan(at, place, _plan)) _plan.Clear();
+        }
+        while (_plan.Count > 0 && Flat(_plan[0] - at).Length() < 1.5f) _plan.RemoveAt(0);
+        var aim = _plan.Count > 0 ? _plan[Math.Min(_plan.Count - 1, 4)] : place;
+        Go(body, cam, Bearing(aim - at), 0.06f, doing, newGround: 0.05f, watch: Bearing(place - at));
+    }
+
+    /// <summary>
+    /// Walks the open way nearest <paramref name="goal"/> (a bearing), the eyes on <paramref name="watch"/>
+    /// (the goal unless told); with none seen open, turns the view toward the goal, or on round when the
+    /// goal itself is seen shut, to find one.
+    /// </summary>
+    void Go(Transform body, Transform cam, float goal, float keen, string doing, float newGround = 0.3f, float? watch = null)
+    {
+        var at = body.position;
+        float now = Time.time;
+        float facing = Bearing(cam.forward);
+        if (_way!.Choose(at, goal, keen, now, newGround) is not float way)
+        {
             bool goalShut = _way.Open(at, goal, now) is float open && open < Walkable;
             float turn = goalShut ? 60f : Delta(goal, facing);
             StandAndLook(turn, Level(cam));
@@ -132,10 +170,16 @@ public sealed partial class FightBot
             return;
         }
         _walkBearing = way;
-        float yawErr = Delta(way, Bearing(cam.forward));
-        Look(yawErr, Level(cam));
-        float abs = MathF.Abs(yawErr);
+        // Going round something, the eyes keep to the side the goal is on, and every couple of
+        // seconds glance right at it, so a doorway toward it is seen as it is passed.
+        float off = Delta(watch ?? goal, way);
+        bool glance = MathF.Abs(off) > 30f && now % GlanceEvery < GlanceFor;
+        float look = way + (glance ? Math.Clamp(off, -100f, 100f) : Math.Clamp(off * 0.5f, -30f, 30f));
+        Look(Delta(look, facing), Level(cam));
         Doing = doing;
-        GettingUnstuck(at, abs > 60 ? 0f : abs > 25 ? 0.5f : 1f);
+        // The stick walks the way whichever way the eyes are turned; it waits while the view swings far round.
+        float rel = Delta(way, facing) * MathF.PI / 180f;
+        float speed = MathF.Abs(Delta(look, facing)) > 60f && !glance ? 0f : 1f;
+        GettingUnstuck(at, MathF.Sin(rel) * speed, MathF.Cos(rel) * speed);
     }
 }

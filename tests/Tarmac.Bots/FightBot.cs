@@ -97,6 +97,7 @@ public sealed partial class FightBot
         _dt = Math.Max(1e-3f, Time.deltaTime);
         _zoomFactor = player.zoomed && weapon != null ? weapon.zoomSensitivity : 1f;
         _way?.Look(cam, player.transform.position, _eye!.Limits.Aspect, _dt, Time.time);
+        if (_eye != null && _target?.gameObject.GetComponent<CharacterHealth>()?.dead == true) _eye.SawFall(_target);
         // Stay on the one being fought while he can be seen, unless another comes much nearer.
         var nearest = _eye != null ? SeenByPerson(cam, player.transform.position) : Visible(eye, player.transform.position);
         bool keep = _target != null && (_eye != null ? PersonStillSees(cam, _target) : StillInSight(eye, _target))
@@ -320,14 +321,15 @@ public sealed partial class FightBot
         float pitch = -MathF.Asin(Math.Clamp(cam.forward.Y, -1f, 1f)) * 180f / MathF.PI;
         Look(yawErr, pitch);
         float abs = MathF.Abs(yawErr);
-        GettingUnstuck(at, abs > 60 ? 0f : abs > 25 ? 0.5f : 1f);
+        GettingUnstuck(at, 0f, abs > 60 ? 0f : abs > 25 ? 0.5f : 1f);
     }
 
     /// <summary>
-    /// Walks on at <paramref name="speed"/>; wedged against something, backs off and steps to one side
-    /// for a second before trying again. True while it is getting round something.
+    /// Walks on with the stick at <paramref name="right"/>, <paramref name="ahead"/>; wedged against
+    /// something, backs off and steps to one side for a second before trying again. True while it is
+    /// getting round something.
     /// </summary>
-    bool GettingUnstuck(Vector3 at, float speed)
+    bool GettingUnstuck(Vector3 at, float right, float ahead)
     {
         if (_unstickFrames > 0)
         {
@@ -337,7 +339,7 @@ public sealed partial class FightBot
             Doing += ", getting round something";
             return true;
         }
-        if (Flat(at - _lastPos).Length() < 0.6f * _dt && speed > 0) _stuckFrames++;
+        if (Flat(at - _lastPos).Length() < 0.6f * _dt && (right != 0 || ahead > 0)) _stuckFrames++;
         else _stuckFrames = 0;
         _lastPos = at;
         if (_stuckFrames > F(15))
@@ -347,8 +349,8 @@ public sealed partial class FightBot
             _unstickSide = -_unstickSide;
             _way?.Blocked(at, _walkBearing, Time.time);
         }
-        _hands.HoldAxis("Joystick Move X", 0);
-        _hands.HoldAxis("Joystick Move Y", speed);
+        _hands.HoldAxis("Joystick Move X", right);
+        _hands.HoldAxis("Joystick Move Y", ahead);
         return false;
     }
 

@@ -41,6 +41,13 @@ public sealed class PersonEye(PersonLimits limits)
     /// <summary>Where a terrorist was last seen, and when (game time); null before any was.</summary>
     public Vector3? LastSeen { get; private set; }
     public float LastSeenAt { get; private set; } = -100f;
+    Transform? _lastSeenWho;
+
+    /// <summary>One seen going down is no longer looked for where he was last seen.</summary>
+    public void SawFall(Transform who)
+    {
+        if (_lastSeenWho == who) LastSeen = null;
+    }
 
     /// <summary>Inside the camera's view cone and range, and not behind anything solid.</summary>
     public bool Sees(Camera cam, Vector3 point, float range)
@@ -75,6 +82,7 @@ public sealed class PersonEye(PersonLimits limits)
             _inViewSince.TryAdd(who, now);
             LastSeen = who.position;
             LastSeenAt = now;
+            _lastSeenWho = who;
         }
     }
 

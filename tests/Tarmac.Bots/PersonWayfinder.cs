@@ -34,7 +34,10 @@ public sealed class PersonWayfinder
 
     /// <summary>What stands on the floor in the way: scenery, vehicles, people (never the floor itself).</summary>
     static int Solid => LayerMask.GetMask("Obstacle", "Vehicle", "People", "Default");
-    static int Floor => LayerMask.GetMask("Ground");
+    static int Ground => LayerMask.GetMask("Ground");
+
+    /// <summary>The ground looked over so far, square by square.</summary>
+    public SeenFloor Floor { get; } = new();
 
     /// <summary>Seconds spent in the square of ground holding <paramref name="p"/>.</summary>
     public float Been(Vector3 p) => _been.TryGetValue(CellOf(p), out var s) ? s : 0f;
@@ -55,7 +58,7 @@ public sealed class PersonWayfinder
 
         var t = cam.transform;
         var eye = t.position;
-        float floorY = Physics.Raycast(eye, -Vector3.UnitY, out var down, 4f, Floor) ? down.point.Y : feet.Y;
+        float floorY = Physics.Raycast(eye, -Vector3.UnitY, out var down, 4f, Ground) ? down.point.Y : feet.Y;
         float halfV = cam.fieldOfView * 0.5f * MathF.PI / 180f;
         float halfH = MathF.Atan(MathF.Tan(halfV) * aspect) * 180f / MathF.PI;
         float yaw = Bearing(t.forward);
@@ -63,7 +66,11 @@ public sealed class PersonWayfinder
         {
             float b = yaw + off;
             int sector = SectorOf(b);
-            float open = OpenFloor(eye, floorY, Direction(b));
+            var dir = Direction(b);
+            var (open, solid) = OpenFloor(eye, floorY, dir);
+            var ground = new Vector3(eye.X, floorY, eye.Z);
+            Floor.SeeOpen(ground, dir, open);
+            if (solid is { } p) Floor.SeeSolid(p);
             // Rays falling in one sector this frame: the way through it is the widest one seen.
             if (_seenAt[sector] == now) open = Math.Max(open, _open[sector]);
             _open[sector] = open;
@@ -84,9 +91,10 @@ public sealed class PersonWayfinder
     /// <summary>
     /// The bearing to walk for one toward <paramref name="goal"/> (degrees), among the ways seen open
     /// from here; null when none of them is. <paramref name="keen"/> weighs keeping to the bearing
-    /// against new ground: high for a place known, low for exploring.
+    /// against new ground: high for a place known, low for exploring; <paramref name="newGround"/> weighs
+    /// each second already spent on the ground a way leads onto.
     /// </summary>
-    public float? Choose(Vector3 at, float goal, float keen, float now)
+    public float? Choose(Vector3 at, float goal, float keen, float now, float newGround = 0.3f)
     {
         float? best = null;
         float bestScore = float.MinValue;
@@ -98,26 +106,38 @@ public sealed class PersonWayfinder
             float b = s * SectorDegrees + SectorDegrees / 2f;
             float off = MathF.Abs(Delta(b, goal));
             var ahead = at + Direction(b) * Math.Min(open, 8f);
-            float score = Math.Min(open, 16f) * 0.25f - off * keen - Math.Min(Been(ahead), 20f) * 0.3f;
+            float score = Math.Min(open, 16f) * 0.25f - off * keen - Math.Min(Been(ahead), 20f) * newGround;
             if (score > bestScore) { bestScore = score; best = b; }
         }
         return best;
     }
 
-    /// <summary>Metres of floor seen clear along a direction from the eye: walls at eye height, and anything standing on the floor short of each mark.</summary>
-    static float OpenFloor(Vector3 eye, float floorY, Vector3 dir)
+    /// <summary>
+    /// Metres of floor seen clear along a direction from the eye: walls at eye height, and anything
+    /// standing on the floor short of each mark; and where the eye met something that stays put, if it did.
+    /// </summary>
+    static (float open, Vector3? solid) OpenFloor(Vector3 eye, float floorY, Vector3 dir)
     {
-        float wall = Physics.SphereCast(eye, 0.35f, dir, out var hit, FarthestLook, Solid) ? hit.distance : FarthestLook;
+        float wall = FarthestLook;
+        Vector3? solid = null;
+        if (Physics.SphereCast(eye, 0.35f, dir, out var hit, FarthestLook, Solid))
+        {
+            wall = hit.distance;
+            solid = StaysPut(hit) ? hit.point : null;
+        }
         float open = 0f;
         foreach (float d in FloorMarks)
         {
-            if (d > wall) return Math.Max(open, Math.Min(wall, d));
+            if (d > wall) return (Math.Max(open, Math.Min(wall, d)), solid);
             var mark = new Vector3(eye.X + dir.X * d, floorY + 0.25f, eye.Z + dir.Z * d);
-            if (Physics.Linecast(eye, mark, Solid)) return open;
+            if (Physics.Linecast(eye, mark, out var low, Solid)) return (open, StaysPut(low) ? low.point : null);
             open = d;
         }
-        return open;
+        return (open, null);
     }
+
+    /// <summary>People walk off; what they stood on is not remembered as shut.</summary>
+    static bool StaysPut(RaycastHit hit) => hit.collider != null && hit.collider.gameObject.layer != LayerMask.NameToLayer("People");
 
     public static float Bearing(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
 
