@@ -12,7 +12,7 @@ namespace Tarmac.Bots;
 /// </summary>
 public sealed partial class FightBot
 {
-    /// <summary>Seconds between looks all round while nothing points anywhere, and how long a full turn at half the wrist's speed takes.</summary>
+    /// <summary>Seconds between looks all round while nothing points anywhere.</summary>
     const float SweepEvery = 6f;
     /// <summary>Every this many seconds, for the second number, a glance at the goal while going round something.</summary>
     const float GlanceEvery = 2f, GlanceFor = 0.6f;
@@ -34,21 +34,39 @@ public sealed partial class FightBot
     float _dotAt = -100f;
     /// <summary>Seconds a dot that has left the map is still gone after.</summary>
     const float DotMemory = 5f;
+    /// <summary>Come this near where one was seen without seeing him, he has gone from there.</summary>
+    const float NotThere = 3f;
 
     float _sweepUntil, _nextSweep = 4f, _arrowUntil = -1f, _arrowYaw, _walkBearing = float.NaN, _exploreBearing = float.NaN;
+
+    /// <summary>
+    /// Called every frame, fighting or not: keeps where the fight is (the way the level starts the
+    /// player facing, where terrorists were seen, the mini-map's dots) and the last dot shown.
+    /// </summary>
+    void RememberTheFight(FirstPersonPlayer player, Transform cam)
+    {
+        float now = Time.time;
+        var body = player.transform;
+        if (float.IsNaN(_exploreBearing))
+        {
+            // A level starts the player facing the fight, some way off: the first way on.
+            _exploreBearing = Bearing(cam.forward);
+            NoteFight(body.position + Direction(_exploreBearing) * FightAhead, now);
+        }
+        if (PersonEye.NearestDot(player.gameObject.World.FindAny("Mini_Map")?.GetComponent<MiniMap>(), body) is { } dot)
+        {
+            _dot = dot;
+            _dotAt = now;
+        }
+        if (now < _notedFightAt + 1f) return;
+        if (_eye!.LastSeenAt > _notedFightAt && _eye.LastSeen is { } sighting) NoteFight(sighting, now);
+        else if (_dotAt == now) NoteFight(_dot!.Value, now);
+    }
 
     void Search(FirstPersonPlayer player, Transform cam)
     {
         float now = Time.time;
         var body = player.transform;
-        // At first the way on is the way the level starts the player facing: toward the fight.
-        if (float.IsNaN(_exploreBearing))
-        {
-            // A level starts the player facing the fight, some way off.
-            _exploreBearing = Bearing(cam.forward);
-            NoteFight(body.position + Direction(_exploreBearing) * FightAhead, now);
-        }
-        if (_eye!.LastSeenAt > _notedFightAt + 1f && _eye.LastSeen is { } sighting) NoteFight(sighting, _eye.LastSeenAt);
         if (PersonEye.DamageArrow(player.hud) is float arrow)
         {
             // Being shot ends any looking round: the arrow says where to look.
@@ -77,7 +95,7 @@ public sealed partial class FightBot
             Doing = "turning to where the shots came from";
             return;
         }
-        if (_eye.LastSeen is { } seen && now - _eye.LastSeenAt < 6f && Flat(seen - body.position).Length() > Reached)
+        if (_eye!.LastSeen is { } seen && now - _eye.LastSeenAt < 6f && Flat(seen - body.position).Length() > Reached)
         {
             // First wait a moment for him to show again where he went out of sight; then go after him.
             if (now - _eye.LastSeenAt < 1.5f)
@@ -95,18 +113,22 @@ public sealed partial class FightBot
             Doing = "looking round";
             return;
         }
-        if (PersonEye.NearestDot(player.gameObject.World.FindAny("Mini_Map")?.GetComponent<MiniMap>(), body) is { } dot)
-        {
-            _dot = dot;
-            _dotAt = now;
-            if (now > _notedFightAt + 1f) NoteFight(dot, now);
-        }
         // A dot that has just slipped off the map's edge is still gone after where it was.
         if (_dot is { } place && now - _dotAt < DotMemory && Flat(place - body.position).Length() > Reached)
         {
             _nextSweep = Math.Max(_nextSweep, now + 2f);
             GoTo(body, cam, place, "making for a dot on the mini-map");
             return;
+        }
+        // One seen earlier and never seen going down is still about where he was.
+        if (_eye.NearestSighting(body.position) is var (who, where))
+        {
+            if (Flat(where - body.position).Length() > NotThere)
+            {
+                GoTo(body, cam, where, "going back to where one was seen");
+                return;
+            }
+            _eye.NotThere(who);
         }
         if (now > _nextSweep)
         {
@@ -122,6 +144,13 @@ public sealed partial class FightBot
         if (Flat(home - body.position).Length() > Leash) GoTo(body, cam, home, "exploring back toward the fight");
         else Go(body, cam, _exploreBearing, 0.015f, "exploring");
         if (!float.IsNaN(_walkBearing)) _exploreBearing = _walkBearing;
+    }
+
+    /// <summary>The one being fought went down in view: he is looked for no more, nor his dot on the map.</summary>
+    void SawFall(Transform who)
+    {
+        _eye!.SawFall(who);
+        if (_dot is { } dot && Flat(dot - who.position).Length() < NotThere) _dot = null;
     }
 
     void NoteFight(Vector3 place, float at)

@@ -96,8 +96,7 @@ public sealed partial class FightBot
         var weapon = player.switcher?.CurrentWeapon;
         _dt = Math.Max(1e-3f, Time.deltaTime);
         _zoomFactor = player.zoomed && weapon != null ? weapon.zoomSensitivity : 1f;
-        _way?.Look(cam, player.transform.position, _eye!.Limits.Aspect, _dt, Time.time);
-        if (_eye != null && _target?.gameObject.GetComponent<CharacterHealth>()?.dead == true) _eye.SawFall(_target);
+        if (_eye != null && _target?.gameObject.GetComponent<CharacterHealth>()?.dead == true) SawFall(_target);
         // Stay on the one being fought while he can be seen, unless another comes much nearer.
         var nearest = _eye != null ? SeenByPerson(cam, player.transform.position) : Visible(eye, player.transform.position);
         bool keep = _target != null && (_eye != null ? PersonStillSees(cam, _target) : StillInSight(eye, _target))
@@ -111,6 +110,11 @@ public sealed partial class FightBot
             _hands.TapButton("Reload");
             _reloadAt = _frame + F(ReloadWaitFrames);
             Doing = "reloading";
+        }
+        if (_eye != null)
+        {
+            _way!.Look(cam, player.transform.position, _eye.Limits.Aspect, _dt, Time.time);
+            RememberTheFight(player, cam.transform);
         }
         if (_target != null)
         {
