@@ -252,9 +252,9 @@ static class Bench
             var bot = new FightBot(hands, ShootingLevels.All[level - 1]);
             return new BenchBot("fight bot", bot.Tick, () => bot.Doing);
         }),
-        (Side.Shooting, "person", (_, level, hands) =>
+        (Side.Shooting, "person", (_, _, hands) =>
         {
-            var bot = new FightBot(hands, ShootingLevels.All[level - 1], new PersonLimits());
+            var bot = new FightBot(hands, new PersonLimits());
             return new BenchBot(bot.Name, bot.Tick, () => bot.Doing);
         }),
         (Side.Sniper, "sniper", (_, _, hands) =>

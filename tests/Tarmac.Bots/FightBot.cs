@@ -16,10 +16,26 @@ namespace Tarmac.Bots;
 /// With <see cref="PersonLimits"/> it plays as a person would: it sees only what is in the view and
 /// not hidden, reacts after a quarter of a second, aims with a wandering, overshooting hand, turns no
 /// faster than a wrist does, and looks for those it has lost where the screen points (where one was
-/// last seen, the damage arrows, the mini-map), looking round when nothing points anywhere.
+/// last seen, the damage arrows, the mini-map), looking round when nothing points anywhere. It is
+/// given no level: between fights it finds its way over the floor it sees.
 /// </summary>
-public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? person = null)
+public sealed partial class FightBot
 {
+    readonly IBotHands _hands;
+    /// <summary>The level whose way the bot walks; none for the person-like bot.</summary>
+    readonly FightLevel? _level;
+
+    /// <summary>The bot that walks the level's way and sees every terrorist not behind something.</summary>
+    public FightBot(IBotHands hands, FightLevel level) => (_hands, _level) = (hands, level);
+
+    /// <summary>The person-like bot: it knows nothing of the level but what the screen shows.</summary>
+    public FightBot(IBotHands hands, PersonLimits person)
+    {
+        _hands = hands;
+        _eye = new PersonEye(person);
+        _way = new PersonWayfinder();
+    }
+
     const float Reached = 1.8f;
     const int ClickPause = 6;
     const float SightRange = 60f;
@@ -55,11 +71,10 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
     /// <summary>"fight bot", or "person-like fight bot" with a person's limits.</summary>
     public string Name => _eye == null ? "fight bot" : "person-like fight bot";
 
-    readonly PersonEye? _eye = person == null ? null : new PersonEye(person);
+    readonly PersonEye? _eye;
+    readonly PersonWayfinder? _way;
     readonly List<(Transform, Vector3)> _inView = new();
-    float _zoomFactor = 1f, _dt = 1f / 30f, _sweepUntil = -1f, _nextSweep = 8f, _arrowUntil = -1f;
-    float _arrowYaw;
-    int _searchIndex = -1;
+    float _zoomFactor = 1f, _dt = 1f / 30f;
     bool _underFire;
 
     /// <summary>Call once before every frame.</summary>
@@ -81,6 +96,7 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
         var weapon = player.switcher?.CurrentWeapon;
         _dt = Math.Max(1e-3f, Time.deltaTime);
         _zoomFactor = player.zoomed && weapon != null ? weapon.zoomSensitivity : 1f;
+        if (_eye != null && _target?.gameObject.GetComponent<CharacterHealth>()?.dead == true) SawFall(_target);
         // Stay on the one being fought while he can be seen, unless another comes much nearer.
         var nearest = _eye != null ? SeenByPerson(cam, player.transform.position) : Visible(eye, player.transform.position);
         bool keep = _target != null && (_eye != null ? PersonStillSees(cam, _target) : StillInSight(eye, _target))
@@ -91,16 +107,22 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
         if (weapon is { ammo: > 0, doReload: true } && _frame >= _reloadAt
             && (weapon.bulletsLeft <= 0 || (lull && weapon.bulletsLeft < weapon.bulletsPerClip / 2)))
         {
-            hands.TapButton("Reload");
+            _hands.TapButton("Reload");
             _reloadAt = _frame + F(ReloadWaitFrames);
             Doing = "reloading";
+        }
+        if (_eye != null)
+        {
+            _way!.Look(cam, player.transform.position, _eye.Limits.Aspect, _dt, Time.time);
+            RememberTheFight(player, cam.transform);
         }
         if (_target != null)
         {
             _underFire = _eye != null && PersonEye.DamageArrow(player.hud) != null;
             Engage(player.transform, cam.transform, eye, weapon);
         }
-        else if (_eye == null || !Search(player, cam.transform)) Walk(player.transform, cam.transform);
+        else if (_eye != null) Search(player, cam.transform);
+        else Walk(player.transform, cam.transform);
         if (_eye != null) FleeGrenade(player);
     }
 
@@ -109,8 +131,8 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
     {
         if (player.hud?.gameObject.GetComponent<GrenadeWarning>()?.ThreatAngle is not float angle) return;
         float a = angle * MathF.PI / 180f;
-        hands.HoldAxis("Joystick Move X", -MathF.Sin(a));
-        hands.HoldAxis("Joystick Move Y", -MathF.Cos(a));
+        _hands.HoldAxis("Joystick Move X", -MathF.Sin(a));
+        _hands.HoldAxis("Joystick Move Y", -MathF.Cos(a));
         Doing += ", running from a grenade";
     }
 
@@ -150,99 +172,13 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
         return _eye!.Sees(cam, Chest(enemy), SightRange) || (HeadOf(enemy) is { } head && _eye.Sees(cam, head, SightRange));
     }
 
-    /// <summary>
-    /// With nothing in view, a person turns to where he was just hit from, goes to where he last saw
-    /// one, and now and then stops to look all round. True while that takes the hands.
-    /// </summary>
-    bool Search(FirstPersonPlayer player, Transform cam)
-    {
-        float now = Time.time;
-        var body = player.transform;
-        if (PersonEye.DamageArrow(player.hud) is float arrow)
-        {
-            // Being shot ends any looking round: the arrow says where to look.
-            _sweepUntil = -1f;
-            _nextSweep = Math.Max(_nextSweep, now + 7f);
-            if (MathF.Abs(arrow) > 15f && now > _arrowUntil)
-            {
-                _arrowYaw = arrow;
-                _arrowUntil = now + 0.6f;
-            }
-            else if (MathF.Abs(arrow) <= 15f && now > _arrowUntil)
-            {
-                // Shot from ahead by someone not to be seen: go that way until he is.
-                var ahead = Flat(cam.forward);
-                if (ahead.LengthSquared() > 1e-4f) Head(body, cam, Detour(body.position, body.position + Vector3.Normalize(ahead) * 12f), "pressing on toward the shots");
-                return true;
-            }
-        }
-        if (now < _arrowUntil)
-        {
-            // Turn toward the arrow: the error shrinks as the view comes round.
-            float turned = _arrowYaw;
-            _arrowYaw -= Math.Clamp(turned * 0.6f, -_eye!.Limits.MaxTurnRate * _dt, _eye.Limits.MaxTurnRate * _dt);
-            StandAndLook(turned, Level(cam));
-            // Off the spot he is being hit on while he turns.
-            hands.HoldAxis("Joystick Move X", (int)(now / 1.2f) % 2 == 0 ? 0.8f : -0.8f);
-            Doing = "turning to where the shots came from";
-            return true;
-        }
-        if (_eye!.LastSeen is { } seen && now - _eye.LastSeenAt < 6f && Flat(seen - body.position).Length() > Reached)
-        {
-            // First wait a moment for him to show again where he went out of sight; then go after him.
-            if (now - _eye.LastSeenAt < 1.5f)
-            {
-                var (yawErr, pitchErr) = Errors(cam.forward, seen + new Vector3(0, 1.35f, 0) - cam.position);
-                StandAndLook(yawErr, pitchErr);
-                Doing = "watching where one went out of sight";
-            }
-            else Head(body, cam, Detour(body.position, seen), "going where one was last seen");
-            return true;
-        }
-        if (now < _sweepUntil)
-        {
-            StandAndLook(_eye.Limits.MaxTurnRate * 0.5f * _dt / 0.6f, Level(cam));
-            Doing = "looking round";
-            return true;
-        }
-        if (now > _nextSweep)
-        {
-            // A full turn at half the wrist's speed.
-            _sweepUntil = now + 720f / _eye.Limits.MaxTurnRate;
-            _nextSweep = _sweepUntil + 7f;
-            return true;
-        }
-        bool wayDone = _wayIndex >= level.Route.Length;
-        if (!wayDone) return false;
-        if (PersonEye.NearestDot(player.gameObject.World.FindAny("Mini_Map")?.GetComponent<MiniMap>(), body) is { } dot)
-        {
-            Head(body, cam, Detour(body.position, dot), "making for a dot on the mini-map");
-            return true;
-        }
-        // Nothing anywhere on the screen: walk the way back and forth, looking round now and then.
-        if (_searchIndex < 0 || Flat(level.Route[_searchIndex] - body.position).Length() < Reached)
-            _searchIndex = _searchIndex <= 0 ? level.Route.Length - 1 : _searchIndex - 1;
-        Head(body, cam, level.Route[_searchIndex], "searching along the way");
-        return true;
-    }
-
     static float Level(Transform cam) => -MathF.Asin(Math.Clamp(cam.forward.Y, -1f, 1f)) * 180f / MathF.PI;
 
     void StandAndLook(float yawErr, float pitchErr)
     {
-        hands.HoldAxis("Joystick Move X", 0);
-        hands.HoldAxis("Joystick Move Y", 0);
+        _hands.HoldAxis("Joystick Move X", 0);
+        _hands.HoldAxis("Joystick Move Y", 0);
         Look(yawErr, pitchErr);
-    }
-
-    void Head(Transform body, Transform cam, Vector3 goal, string doing)
-    {
-        var (yawErr, _) = Errors(cam.forward, goal - body.position);
-        Look(yawErr, Level(cam));
-        float abs = MathF.Abs(yawErr);
-        hands.HoldAxis("Joystick Move X", 0);
-        hands.HoldAxis("Joystick Move Y", abs > 60 ? 0f : abs > 25 ? 0.5f : 1f);
-        Doing = doing;
     }
 
     bool AnswerDialog()
@@ -253,7 +189,7 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
             if (button == null || !button.activeInHierarchy) continue;
             Idle();
             Doing = "pressing " + name;
-            hands.Click(button);
+            _hands.Click(button);
             _cooldown = ClickPause;
             return true;
         }
@@ -345,17 +281,17 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
         // A person steps from side to side while he reloads or is being hit, rather than stand still for it.
         if (_eye != null && !closeIn && (_underFire || weapon is { bulletsLeft: <= 0 }))
             mx = (int)(Time.time / 1.2f) % 2 == 0 ? 0.8f : -0.8f;
-        hands.HoldAxis("Joystick Move X", mx);
-        hands.HoldAxis("Joystick Move Y", my);
+        _hands.HoldAxis("Joystick Move X", mx);
+        _hands.HoldAxis("Joystick Move Y", my);
         Look(yawErr, pitchErr);
         // Down the sights whenever standing to shoot: the spread is tighter there.
-        if (!closeIn) hands.TapButton("Zoom");
+        if (!closeIn) _hands.TapButton("Zoom");
         // The shot lands within the chest's width: a narrower cone the farther he stands.
         float cone = Math.Clamp(MathF.Atan2(0.14f, dist) * 180f / MathF.PI, 0.35f, 1.2f);
         bool on = MathF.Abs(yawErr) < cone && MathF.Abs(pitchErr) < cone;
         int every = dist < 10f ? 2 : dist < 18f ? 4 : 6;
         // Fire is let go between shots, so a single-shot gun fires each press.
-        if (!closeIn && on && weapon is { bulletsLeft: > 0 } && _frame % F(every) == 0) hands.TapButton("Fire");
+        if (!closeIn && on && weapon is { bulletsLeft: > 0 } && _frame % F(every) == 0) _hands.TapButton("Fire");
         Doing = $"{(closeIn ? "closing on" : "fighting")} {_target!.name} at {dist:0} m";
     }
 
@@ -363,15 +299,15 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
     void Walk(Transform body, Transform cam)
     {
         var at = body.position;
-        var way = level.Route;
+        var way = _level!.Route;
         while (_wayIndex < way.Length && Flat(way[_wayIndex] - at).Length() < Reached) _wayIndex++;
         // A point the fight has already carried the bot past is not walked back to.
         while (_wayIndex + 1 < way.Length && Flat(way[_wayIndex + 1] - at).Length() < Flat(way[_wayIndex + 1] - way[_wayIndex]).Length()) _wayIndex++;
         Vector3 goal;
-        if (_wayIndex < level.Route.Length)
+        if (_wayIndex < way.Length)
         {
-            goal = level.Route[_wayIndex];
-            Doing = $"on the way, point {_wayIndex + 1} of {level.Route.Length}";
+            goal = way[_wayIndex];
+            Doing = $"on the way, point {_wayIndex + 1} of {way.Length}";
         }
         else if (NearestStanding(at) is { } enemy)
         {
@@ -389,17 +325,25 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
         float pitch = -MathF.Asin(Math.Clamp(cam.forward.Y, -1f, 1f)) * 180f / MathF.PI;
         Look(yawErr, pitch);
         float abs = MathF.Abs(yawErr);
-        float speed = abs > 60 ? 0f : abs > 25 ? 0.5f : 1f;
-        // Wedged against something: back off and step to one side for a second, then try again.
+        GettingUnstuck(at, 0f, abs > 60 ? 0f : abs > 25 ? 0.5f : 1f);
+    }
+
+    /// <summary>
+    /// Walks on with the stick at <paramref name="right"/>, <paramref name="ahead"/>; wedged against
+    /// something, backs off and steps to one side for a second before trying again. True while it is
+    /// getting round something.
+    /// </summary>
+    bool GettingUnstuck(Vector3 at, float right, float ahead)
+    {
         if (_unstickFrames > 0)
         {
             _unstickFrames--;
-            hands.HoldAxis("Joystick Move X", _unstickSide);
-            hands.HoldAxis("Joystick Move Y", _unstickFrames > F(UnstickFrames) / 2 ? -0.6f : 0.3f);
+            _hands.HoldAxis("Joystick Move X", _unstickSide);
+            _hands.HoldAxis("Joystick Move Y", _unstickFrames > F(UnstickFrames) / 2 ? -0.6f : 0.3f);
             Doing += ", getting round something";
-            return;
+            return true;
         }
-        if (Flat(at - _lastPos).Length() < 0.6f * _dt && speed > 0) _stuckFrames++;
+        if (Flat(at - _lastPos).Length() < 0.6f * _dt && (right != 0 || ahead > 0)) _stuckFrames++;
         else _stuckFrames = 0;
         _lastPos = at;
         if (_stuckFrames > F(15))
@@ -407,9 +351,11 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
             _stuckFrames = 0;
             _unstickFrames = F(UnstickFrames);
             _unstickSide = -_unstickSide;
+            _way?.Blocked(at, _walkBearing, Time.time);
         }
-        hands.HoldAxis("Joystick Move X", 0);
-        hands.HoldAxis("Joystick Move Y", speed);
+        _hands.HoldAxis("Joystick Move X", right);
+        _hands.HoldAxis("Joystick Move Y", ahead);
+        return false;
     }
 
     /// <summary>
@@ -462,21 +408,21 @@ public sealed class FightBot(IBotHands hands, FightLevel level, PersonLimits? pe
         {
             // No faster than the wrist; the mouse's degrees shrink while aiming down the sights.
             var (y, p) = _eye.Turn(yawErr, pitchErr, _dt);
-            hands.HoldAxis("Mouse X", y / (DegreesPerUnit * _zoomFactor));
-            hands.HoldAxis("Mouse Y", p / (DegreesPerUnit * _zoomFactor));
+            _hands.HoldAxis("Mouse X", y / (DegreesPerUnit * _zoomFactor));
+            _hands.HoldAxis("Mouse Y", p / (DegreesPerUnit * _zoomFactor));
             return;
         }
         // Most of the error each frame, capped so the view sweeps rather than jumps.
-        hands.HoldAxis("Mouse X", Math.Clamp(yawErr * 0.7f / DegreesPerUnit, -8f, 8f));
-        hands.HoldAxis("Mouse Y", Math.Clamp(pitchErr * 0.7f / DegreesPerUnit, -5f, 5f));
+        _hands.HoldAxis("Mouse X", Math.Clamp(yawErr * 0.7f / DegreesPerUnit, -8f, 8f));
+        _hands.HoldAxis("Mouse Y", Math.Clamp(pitchErr * 0.7f / DegreesPerUnit, -5f, 5f));
     }
 
     void Idle()
     {
-        hands.HoldAxis("Joystick Move X", 0);
-        hands.HoldAxis("Joystick Move Y", 0);
-        hands.HoldAxis("Mouse X", 0);
-        hands.HoldAxis("Mouse Y", 0);
+        _hands.HoldAxis("Joystick Move X", 0);
+        _hands.HoldAxis("Joystick Move Y", 0);
+        _hands.HoldAxis("Mouse X", 0);
+        _hands.HoldAxis("Mouse Y", 0);
     }
 
     /// <summary>Degrees to turn right and up to face <paramref name="to"/> from <paramref name="forward"/>.</summary>

@@ -41,6 +41,32 @@ public sealed class PersonEye(PersonLimits limits)
     /// <summary>Where a terrorist was last seen, and when (game time); null before any was.</summary>
     public Vector3? LastSeen { get; private set; }
     public float LastSeenAt { get; private set; } = -100f;
+    Transform? _lastSeenWho;
+    /// <summary>Every terrorist seen and not seen going down, with where and when he was last in view.</summary>
+    readonly Dictionary<Transform, (Vector3 at, float when)> _sightings = new();
+
+    /// <summary>One seen going down is no longer looked for where he was last seen.</summary>
+    public void SawFall(Transform who)
+    {
+        if (_lastSeenWho == who) LastSeen = null;
+        _sightings.Remove(who);
+    }
+
+    /// <summary>One looked for where he was last seen, and not there, is given up there.</summary>
+    public void NotThere(Transform who) => _sightings.Remove(who);
+
+    /// <summary>Of the terrorists seen and not seen going down, the one last seen nearest <paramref name="from"/>.</summary>
+    public (Transform who, Vector3 at)? NearestSighting(Vector3 from)
+    {
+        (Transform, Vector3)? best = null;
+        float bestD = float.MaxValue;
+        foreach (var (who, (at, _)) in _sightings)
+        {
+            float d = Vector3.DistanceSquared(from, at);
+            if (d < bestD) { bestD = d; best = (who, at); }
+        }
+        return best;
+    }
 
     /// <summary>Inside the camera's view cone and range, and not behind anything solid.</summary>
     public bool Sees(Camera cam, Vector3 point, float range)
@@ -75,6 +101,8 @@ public sealed class PersonEye(PersonLimits limits)
             _inViewSince.TryAdd(who, now);
             LastSeen = who.position;
             LastSeenAt = now;
+            _lastSeenWho = who;
+            _sightings[who] = (who.position, now);
         }
     }
 

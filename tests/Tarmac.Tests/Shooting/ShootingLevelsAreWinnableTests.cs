@@ -38,12 +38,13 @@ public sealed class ShootingLevelsAreWinnableTests(ITestOutputHelper output)
     /// <summary>
     /// The same level won, with at least one star, by the fight bot held to a person's limits: it sees
     /// only what is in the view, reacts after a quarter of a second, aims with a person's error and
-    /// turns the view no faster than 360° a second.
+    /// turns the view no faster than 360° a second, and is told nothing of the level, so it finds the
+    /// terrorists from the view and the HUD.
     /// </summary>
     [Theory, MemberData(nameof(LevelsAtTwoRates))]
     public void Shooting_level_is_won_by_the_person_like_bot_with_a_star(int level, int fps)
     {
-        var (_, stars, _) = Play(level, fps, hands => new FightBot(hands, ShootingLevels.All[level - 1], new PersonLimits()), "the person-like bot ");
+        var (_, stars, _) = Play(level, fps, hands => new FightBot(hands, new PersonLimits()), "the person-like bot ");
         Assert.True(stars >= 1, $"level {level}: no star");
     }
 
