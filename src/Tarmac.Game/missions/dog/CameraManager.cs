@@ -178,7 +178,8 @@ public sealed class CameraManager : Behaviour
 
     void FollowStep()
     {
-        float dt = Time.deltaTime;
+        float dt = TakeStepTime();
+        if (dt < 0) return;
         targetPosition = target!.position + targetPosOffset;
         if (isSmoothFollow)
         {
@@ -196,6 +197,31 @@ public sealed class CameraManager : Behaviour
             if (!holdCamera) LookRotation(dt);
         }
         StatePose(dt);
+    }
+
+    Vector3 _seenPosition;
+    Quaternion _seenRotation;
+    bool _stillLastFrame;
+    float _heldTime;
+
+    /// <summary>
+    /// The dog moves on the physics step, slower than the frames: in smooth follow the rig moves in
+    /// the frames the dog does, with the time since its last move, so the picture never turns back a
+    /// little between two of the dog's steps. A dog standing still, or a view that is blocked, is
+    /// followed every frame. Returns the time to step by, or -1 to hold the picture this frame.
+    /// </summary>
+    float TakeStepTime()
+    {
+        _heldTime += Time.deltaTime;
+        bool moved = target!.position != _seenPosition || target.rotation != _seenRotation;
+        bool betweenSteps = isSmoothFollow && !moved && !_stillLastFrame;
+        _stillLastFrame = !moved;
+        _seenPosition = target.position;
+        _seenRotation = target.rotation;
+        if (betweenSteps && cameraTrans != null && Clear(lift, cameraTrans.localPosition.Z)) return -1f;
+        float dt = _heldTime;
+        _heldTime = 0;
+        return dt;
     }
 
     void LookRotation(float dt)

@@ -93,11 +93,30 @@ public static class TerminalFront
         Kit.Block(root, "Kerb", walk.Center.X, front - 5.05f, new(walk.Width, 0.11f, 0.3f), SceneryPalette.Kerb);
         Kit.Box(root, "Canopy", new((minX + maxX) / 2, y, cz), new(maxX - minX, 0.35f, depth), SceneryPalette.RoofWhite);
         Kit.Box(root, "CanopyEdge", new((minX + maxX) / 2, y - 0.05f, cz - depth / 2), new(maxX - minX, 0.6f, 0.25f), SceneryPalette.Steel);
-        for (float x = minX + 2f; x <= maxX - 2f; x += 8f)
+        foreach (float x in CanopyColumns(minX + 2f, maxX - 2f))
         {
             var column = Kit.Part(root, "CanopyColumn", Primitives.Cylinder8, new(x, y / 2, front - depth + 1.2f), new(0.4f, y, 0.4f), SceneryPalette.Steel);
             Solid.Make(column, Solid.Obstacle);
         }
+    }
+
+    /// <summary>How far from an entrance's middle the columns beside it stand: clear of the doorway and of the line the camera follows the dog in on.</summary>
+    const float ColumnOffDoor = 5.5f;
+
+    /// <summary>
+    /// The canopy's columns: one at each end, a pair flanking every entrance and one midway between
+    /// neighbouring entrances, so that none stands in the way in.
+    /// </summary>
+    static IEnumerable<float> CanopyColumns(float first, float last)
+    {
+        var xs = new List<float> { first, last };
+        for (int i = 0; i < Entrances.Length; i++)
+        {
+            xs.Add(Entrances[i] - ColumnOffDoor);
+            xs.Add(Entrances[i] + ColumnOffDoor);
+            if (i > 0) xs.Add((Entrances[i - 1] + Entrances[i]) / 2);
+        }
+        return xs.Order();
     }
 
     /// <summary>The covered walkway from the terminal's east end to the front door of the parked airliner.</summary>

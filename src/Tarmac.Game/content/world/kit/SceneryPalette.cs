@@ -55,7 +55,7 @@ public static class SceneryPalette
     public static readonly Color CargoFloor = Color.Hex("9C9A94");
     public static readonly Color InteriorWall = new(1.25f, 1.23f, 1.18f);
     public static readonly Color Ceiling = new(1.95f, 2.1f, 2.45f);
-    public static readonly Color GlassDaylight = new(1.25f, 1.75f, 2.3f);
+    public static readonly Color GlassDaylight = new(0.95f, 1.2f, 1.5f);
     public static readonly Color CeilingLamp = new(3.2f, 3.1f, 2.7f);
     public static readonly Color CounterFront = Color.Hex("2F6FB5");
     public static readonly Color CounterTop = Color.Hex("E8E6E0");
