@@ -67,13 +67,13 @@ public static class TerminalFront
     static void Entrance(Transform root, float x, float front)
     {
         // The sliding leaves stand open, pushed aside in front of the glass.
-        Kit.Box(root, "DoorLeaf", new(x - DoorHalf - 1.3f, 2.2f, front - 0.5f), new(2.9f, 4.4f, 0.15f), SceneryPalette.GlassDark);
-        Kit.Box(root, "DoorLeaf", new(x + DoorHalf + 1.3f, 2.2f, front - 0.5f), new(2.9f, 4.4f, 0.15f), SceneryPalette.GlassDark);
+        Kit.Box(root, "DoorLeaf", new(x - DoorHalf - 1.3f, 2.2f, front - 0.5f), new(2.9f, 4.4f, 0.15f), SceneryPalette.GlassLeaf);
+        Kit.Box(root, "DoorLeaf", new(x + DoorHalf + 1.3f, 2.2f, front - 0.5f), new(2.9f, 4.4f, 0.15f), SceneryPalette.GlassLeaf);
         Kit.Box(root, "Lintel", new(x, 4.6f, front - 0.6f), new(6.8f, 0.5f, 0.5f), SceneryPalette.Steel);
         Solid.Make(Kit.Box(root, "JambLeft", new(x - 3.2f, 2.2f, front - 0.4f), new(0.4f, 4.4f, 0.9f), SceneryPalette.Steel), Solid.Obstacle);
         Solid.Make(Kit.Box(root, "JambRight", new(x + 3.2f, 2.2f, front - 0.4f), new(0.4f, 4.4f, 0.9f), SceneryPalette.Steel), Solid.Obstacle);
-        Kit.Box(root, "Mat", new(x, 0.09f, front - 2.5f), new(6f, 0.02f, 3f), SceneryPalette.Mullion);
-        Kit.Box(root, "MatInside", new(x, 0.06f, front + 2f), new(6f, 0.02f, 3f), SceneryPalette.Mullion);
+        Kit.Box(root, "Mat", new(x, 0.09f, front - 2.5f), new(6f, 0.02f, 3f), SceneryPalette.DoorMat);
+        Kit.Box(root, "MatInside", new(x, 0.06f, front + 2f), new(6f, 0.02f, 3f), SceneryPalette.DoorMatInside);
         // Entrance sign hung under the canopy edge.
         Kit.Box(root, "EntranceSign", new(x, 6.7f, front - 0.5f), new(6f, 1.4f, 0.3f), SceneryPalette.SignBlue);
         Kit.Box(root, "EntranceSignBar", new(x, 6.7f, front - 0.67f), new(4.6f, 0.3f, 0.05f), SceneryPalette.SignText);
