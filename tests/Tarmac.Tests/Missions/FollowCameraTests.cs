@@ -235,4 +235,36 @@ public sealed class FollowCameraTests
         Assert.True(reversals <= 1, $"the camera's pitch turned back {reversals} times");
         Assert.True(highest - restPitch < 10f, $"the camera tipped {highest - restPitch:0} degrees down over the dog");
     }
+
+    [Fact]
+    public void A_dog_running_and_turning_on_the_physics_step_moves_the_picture_only_with_it_and_never_back()
+    {
+        using var host = Rig(m => m.cameraStates = [Behind]);
+        var dog = host.Find("Dog").transform;
+        Manager.target = dog;
+        host.Run(1f);
+        var eye = Camera.main!.transform;
+        float yaw = 0;
+        for (int i = 0; i < 120; i++)
+        {
+            // 13 m/s while turning 180 degrees a second, moved by the physics step every other frame.
+            bool dogSteps = i % 2 == 0;
+            if (dogSteps)
+            {
+                yaw += 6f;
+                dog.rotation = Mathf.Euler(0, yaw, 0);
+                dog.position += dog.forward * (13f / 30f);
+            }
+            var before = eye.position;
+            var rotationBefore = eye.rotation;
+            host.Step();
+            if (dogSteps)
+                Assert.True(Vector3.Dot(eye.position - before, dog.forward) > 0, $"frame {i}: the camera stepped back");
+            else
+            {
+                Assert.Equal(before, eye.position);
+                Assert.Equal(rotationBefore, eye.rotation);
+            }
+        }
+    }
 }
