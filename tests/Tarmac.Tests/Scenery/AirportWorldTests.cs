@@ -111,9 +111,12 @@ public class AirportWorldTests
     [Theory]
     // A body walks forward: through an open entrance it gets well inside, into a hall wall it stops short.
     [InlineData(-5f, 36f, 0f, 1f, 46f, true)]
+    // Into the glass front beside a door, at the dog's running speed: not through it, nor under it.
+    [InlineData(5f, 36f, 0f, 1f, 41.6f, false, 13f)]
     [InlineData(-30f, 55f, 0f, 1f, 59.7f, false)]
     [InlineData(-70f, 48f, -1f, 0f, -79.7f, false)]
-    public void A_walking_body_enters_by_the_doors_and_is_stopped_by_the_walls(float x, float z, float dx, float dz, float mark, bool passes)
+    public void A_walking_body_enters_by_the_doors_and_is_stopped_by_the_walls(float x, float z, float dx, float dz, float mark, bool passes,
+        float speed = 5f)
     {
         using var host = LoadAirport();
         var dog = new GameObject("Walker") { layer = LayerMask.NameToLayer("Player") };
@@ -131,7 +134,7 @@ public class AirportWorldTests
             // Stand on whatever floor the probe finds, as the dog's controller does.
             if (Physics.Raycast(dog.transform.position + Vector3.UnitY * ProbeLift, -Vector3.UnitY, out var floor, ProbeLength, GroundMask))
                 dog.transform.position = floor.point;
-            body.velocity = dir * 5f;
+            body.velocity = dir * speed;
             host.Step();
         }
         float reached = Vector3.Dot(dog.transform.position, dir);
