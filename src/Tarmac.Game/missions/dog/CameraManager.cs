@@ -43,6 +43,13 @@ public sealed class CameraManager : Behaviour
     public int targetUpdate;
 
     const float FollowRate = 5f;
+    /// <summary>
+    /// How far ahead into a turn the rig aims, in seconds of the turn: easing at <see cref="FollowRate"/>
+    /// alone leaves it 1/5 s of turn behind. More lead would turn the view further ahead than the person
+    /// bot's play of the dog levels bears. A turn faster than <see cref="MaxLeadRate"/> (the dog's
+    /// about-turn, a respawn) is led only as much as a held one.
+    /// </summary>
+    const float TurnLead = 0.05f, MaxLeadRate = 180f, TurnRateSmoothing = 0.05f;
     const float SmoothFollowTilt = 10f;
     const float ProbeShrink = 1.5f;
 
@@ -189,7 +196,7 @@ public sealed class CameraManager : Behaviour
             _baseTilt = SmoothFollowTilt;
             if (pivot != null) pivot.localRotation = Mathf.Euler(SmoothFollowTilt + lift, 0, 0);
             transform.position = target.position;
-            transform.rotation = Mathf.Slerp(transform.rotation, Mathf.LookRotation(forward), dt * FollowRate);
+            transform.rotation = Mathf.Slerp(transform.rotation, Mathf.Euler(0, AimYaw(forward, dt), 0), dt * FollowRate);
         }
         else
         {
@@ -197,6 +204,25 @@ public sealed class CameraManager : Behaviour
             if (!holdCamera) LookRotation(dt);
         }
         StatePose(dt);
+    }
+
+    float _lastYaw, _turnRate;
+
+    /// <summary>
+    /// The heading the rig eases toward: the dog's, a little ahead into a turn under way, so that
+    /// through a held turn the camera trails the dog by less and what lies ahead of it stays in view.
+    /// </summary>
+    float AimYaw(Vector3 forward, float dt)
+    {
+        float yaw = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
+        if (dt > 0)
+        {
+            float turned = ((yaw - _lastYaw) % 360f + 540f) % 360f - 180f;
+            float rate = Mathf.Clamp(turned / dt, -MaxLeadRate, MaxLeadRate);
+            _turnRate = Mathf.Lerp(_turnRate, rate, dt / (dt + TurnRateSmoothing));
+        }
+        _lastYaw = yaw;
+        return yaw + _turnRate * TurnLead;
     }
 
     Vector3 _seenPosition;
