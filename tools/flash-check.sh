@@ -6,9 +6,6 @@
 # route bot, which runs them faster and through the terminal doors. Sniper runs first look over
 # the near roof through the scope at 3x and 6x, then the person-like bot plays. Needs xvfb-run;
 # takes about two minutes.
-# Free mode level 1 is measured and printed but does not fail the check yet: running in through the
-# terminal's front doors, the dark mats, the door jambs and the glass front's mullions sweep past
-# fast enough to count as flashing over a third of the screen; the scenery there is the next fix.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build src/Tarmac -c Release -v quiet -nologo
@@ -24,9 +21,7 @@ check() {
     --bench flashes --mode "$mode" --level "$level" --frames "$frames" --data-dir "$work/$run" "$@") || status=1
   echo "mode $mode level $level $*: $(echo "$out" | grep -E '^bench: flashes' | sed 's/^bench: flashes: //')"
   echo "$out" | grep -E 'FLASHING' || true
-  if [ "$status" -ne 0 ]; then
-    if [ "$mode $level" = "3 1" ]; then echo "  (free mode level 1: known, not counted yet)"; else failed=1; fi
-  fi
+  if [ "$status" -ne 0 ]; then failed=1; fi
 }
 for dog in "1 1" "3 1" "5 1" "1 3"; do
   # shellcheck disable=SC2086 # "mode level" splits into two arguments

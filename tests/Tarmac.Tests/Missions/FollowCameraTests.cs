@@ -235,4 +235,69 @@ public sealed class FollowCameraTests
         Assert.True(reversals <= 1, $"the camera's pitch turned back {reversals} times");
         Assert.True(highest - restPitch < 10f, $"the camera tipped {highest - restPitch:0} degrees down over the dog");
     }
+
+    [Fact]
+    public void A_dog_running_and_turning_on_the_physics_step_moves_the_picture_only_with_it_and_never_back()
+    {
+        using var host = Rig(m => m.cameraStates = [Behind]);
+        var dog = host.Find("Dog").transform;
+        Manager.target = dog;
+        host.Run(1f);
+        var eye = Camera.main!.transform;
+        float yaw = 0;
+        for (int i = 0; i < 120; i++)
+        {
+            // 13 m/s while turning 180 degrees a second, moved by the physics step every other frame.
+            bool dogSteps = i % 2 == 0;
+            if (dogSteps)
+            {
+                yaw += 6f;
+                dog.rotation = Mathf.Euler(0, yaw, 0);
+                dog.position += dog.forward * (13f / 30f);
+            }
+            var before = eye.position;
+            var rotationBefore = eye.rotation;
+            host.Step();
+            if (dogSteps)
+                Assert.True(Vector3.Dot(eye.position - before, dog.forward) > 0, $"frame {i}: the camera stepped back");
+            else
+            {
+                Assert.Equal(before, eye.position);
+                Assert.Equal(rotationBefore, eye.rotation);
+            }
+        }
+    }
+
+    [Theory]
+    // The dog's held side key turns it at 180 degrees a second, on the physics step every other frame.
+    [InlineData(6f)]
+    [InlineData(-6f)]
+    public void Through_a_held_turn_the_camera_leads_into_the_turn_and_settles_behind_the_dog_after(float degreesPerStep)
+    {
+        using var host = Rig(m => m.cameraStates = [Behind]);
+        var dog = host.Find("Dog").transform;
+        Manager.target = dog;
+        host.Run(1f);
+        float yaw = 0, trailing = 0;
+        for (int i = 0; i < 120; i++)
+        {
+            if (i % 2 == 0) dog.rotation = Mathf.Euler(0, yaw += degreesPerStep, 0);
+            host.Step();
+            if (i >= 60) trailing = MathF.Max(trailing, Angle(Manager.transform.forward, dog.forward));
+        }
+        // Easing alone, at the rig's follow rate, it trails by 30 degrees.
+        Assert.InRange(trailing, 5f, 25f);
+        // Let go, it comes round behind the dog without swinging past.
+        float last = Angle(Manager.transform.forward, dog.forward);
+        for (int i = 0; i < 90; i++)
+        {
+            host.Step();
+            float now = Angle(Manager.transform.forward, dog.forward);
+            Assert.True(now <= last + 0.01f, $"frame {i}: the camera swung away from the dog's heading to {now:0.0} degrees");
+            last = now;
+        }
+        Assert.True(last < 1f, $"the camera settled {last:0.0} degrees off the dog's heading");
+    }
+
+    static float Angle(Vector3 a, Vector3 b) => MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * Mathf.Rad2Deg;
 }

@@ -93,12 +93,30 @@ public class AirportWorldTests
         Assert.InRange(hit.distance, distance - 0.3f, distance + 0.3f);
     }
 
+    [Fact]
+    public void The_walk_up_to_every_entrance_is_clear_for_the_dog_and_the_camera_behind_it()
+    {
+        // Four metres either side of a doorway's middle, from the road under the canopy to the door,
+        // head high and up where the camera rides: a column there cuts across the view of a dog running in.
+        using var host = LoadAirport();
+        float front = AirportLayout.TerminalFrontZ;
+        foreach (float door in AirportLayout.Entrances)
+            for (float x = door - 4f; x <= door + 4f; x += 0.5f)
+                for (float z = front - 6.5f; z <= front - 1.2f; z += 0.5f)
+                    foreach (float y in new[] { 1f, 2.5f })
+                        Assert.False(Physics.CheckSphere(new Vector3(x, y, z), 0.3f, LayerMask.GetMask("Obstacle")),
+                            $"something solid stands at ({x}, {y}, {z}) before the entrance at x {door}");
+    }
+
     [Theory]
     // A body walks forward: through an open entrance it gets well inside, into a hall wall it stops short.
     [InlineData(-5f, 36f, 0f, 1f, 46f, true)]
+    // Into the glass front beside a door, at the dog's running speed: not through it, nor under it.
+    [InlineData(5f, 36f, 0f, 1f, 41.6f, false, 13f)]
     [InlineData(-30f, 55f, 0f, 1f, 59.7f, false)]
     [InlineData(-70f, 48f, -1f, 0f, -79.7f, false)]
-    public void A_walking_body_enters_by_the_doors_and_is_stopped_by_the_walls(float x, float z, float dx, float dz, float mark, bool passes)
+    public void A_walking_body_enters_by_the_doors_and_is_stopped_by_the_walls(float x, float z, float dx, float dz, float mark, bool passes,
+        float speed = 5f)
     {
         using var host = LoadAirport();
         var dog = new GameObject("Walker") { layer = LayerMask.NameToLayer("Player") };
@@ -116,7 +134,7 @@ public class AirportWorldTests
             // Stand on whatever floor the probe finds, as the dog's controller does.
             if (Physics.Raycast(dog.transform.position + Vector3.UnitY * ProbeLift, -Vector3.UnitY, out var floor, ProbeLength, GroundMask))
                 dog.transform.position = floor.point;
-            body.velocity = dir * 5f;
+            body.velocity = dir * speed;
             host.Step();
         }
         float reached = Vector3.Dot(dog.transform.position, dir);

@@ -43,6 +43,13 @@ public sealed class CameraManager : Behaviour
     public int targetUpdate;
 
     const float FollowRate = 5f;
+    /// <summary>
+    /// How far ahead into a turn the rig aims, in seconds of the turn: easing at <see cref="FollowRate"/>
+    /// alone leaves it 1/5 s of turn behind. More lead would turn the view further ahead than the person
+    /// bot's play of the dog levels bears. A turn faster than <see cref="MaxLeadRate"/> (the dog's
+    /// about-turn, a respawn) is led only as much as a held one.
+    /// </summary>
+    const float TurnLead = 0.05f, MaxLeadRate = 180f, TurnRateSmoothing = 0.05f;
     const float SmoothFollowTilt = 10f;
     const float ProbeShrink = 1.5f;
 
@@ -178,7 +185,8 @@ public sealed class CameraManager : Behaviour
 
     void FollowStep()
     {
-        float dt = Time.deltaTime;
+        float dt = TakeStepTime();
+        if (dt < 0) return;
         targetPosition = target!.position + targetPosOffset;
         if (isSmoothFollow)
         {
@@ -188,7 +196,7 @@ public sealed class CameraManager : Behaviour
             _baseTilt = SmoothFollowTilt;
             if (pivot != null) pivot.localRotation = Mathf.Euler(SmoothFollowTilt + lift, 0, 0);
             transform.position = target.position;
-            transform.rotation = Mathf.Slerp(transform.rotation, Mathf.LookRotation(forward), dt * FollowRate);
+            transform.rotation = Mathf.Slerp(transform.rotation, Mathf.Euler(0, AimYaw(forward, dt), 0), dt * FollowRate);
         }
         else
         {
@@ -196,6 +204,50 @@ public sealed class CameraManager : Behaviour
             if (!holdCamera) LookRotation(dt);
         }
         StatePose(dt);
+    }
+
+    float _lastYaw, _turnRate;
+
+    /// <summary>
+    /// The heading the rig eases toward: the dog's, a little ahead into a turn under way, so that
+    /// through a held turn the camera trails the dog by less and what lies ahead of it stays in view.
+    /// </summary>
+    float AimYaw(Vector3 forward, float dt)
+    {
+        float yaw = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
+        if (dt > 0)
+        {
+            float turned = ((yaw - _lastYaw) % 360f + 540f) % 360f - 180f;
+            float rate = Mathf.Clamp(turned / dt, -MaxLeadRate, MaxLeadRate);
+            _turnRate = Mathf.Lerp(_turnRate, rate, dt / (dt + TurnRateSmoothing));
+        }
+        _lastYaw = yaw;
+        return yaw + _turnRate * TurnLead;
+    }
+
+    Vector3 _seenPosition;
+    Quaternion _seenRotation;
+    bool _stillLastFrame;
+    float _heldTime;
+
+    /// <summary>
+    /// The dog moves on the physics step, slower than the frames: in smooth follow the rig moves in
+    /// the frames the dog does, with the time since its last move, so the picture never turns back a
+    /// little between two of the dog's steps. A dog standing still, or a view that is blocked, is
+    /// followed every frame. Returns the time to step by, or -1 to hold the picture this frame.
+    /// </summary>
+    float TakeStepTime()
+    {
+        _heldTime += Time.deltaTime;
+        bool moved = target!.position != _seenPosition || target.rotation != _seenRotation;
+        bool betweenSteps = isSmoothFollow && !moved && !_stillLastFrame;
+        _stillLastFrame = !moved;
+        _seenPosition = target.position;
+        _seenRotation = target.rotation;
+        if (betweenSteps && cameraTrans != null && Clear(lift, cameraTrans.localPosition.Z)) return -1f;
+        float dt = _heldTime;
+        _heldTime = 0;
+        return dt;
     }
 
     void LookRotation(float dt)

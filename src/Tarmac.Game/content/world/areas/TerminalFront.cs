@@ -28,7 +28,7 @@ public static class TerminalFront
         foreach (var x in Entrances)
         {
             FrontPiece(root, pos, x - DoorHalf, front);
-            Kit.Box(root, "GlassOverDoor", new(x, (DoorTop + GlassTop) / 2, front - 0.15f), new(DoorHalf * 2, GlassTop - DoorTop, 0.2f), SceneryPalette.Glass);
+            Solid.Make(Kit.Box(root, "GlassOverDoor", new(x, (DoorTop + GlassTop) / 2, front - 0.15f), new(DoorHalf * 2, GlassTop - DoorTop, 0.2f), SceneryPalette.Glass), Solid.Obstacle);
             pos = x + DoorHalf;
         }
         FrontPiece(root, pos, maxX - 1f, front);
@@ -55,25 +55,25 @@ public static class TerminalFront
 
     const float DoorHalf = AirportLayout.DoorWidth / 2, DoorTop = AirportLayout.DoorHeight + 0.45f, GlassTop = 11.4f;
 
-    /// <summary>A stretch of the glass front with its plinth, solid so nothing walks through it.</summary>
+    /// <summary>A stretch of the glass front with its plinth, both solid so that nothing gets through or under it.</summary>
     static void FrontPiece(Transform root, float a, float b, float front)
     {
         if (b - a < 0.01f) return;
         Solid.Make(Kit.Box(root, "Glass", new((a + b) / 2, (0.8f + GlassTop) / 2, front - 0.15f), new(b - a, GlassTop - 0.8f, 0.3f), SceneryPalette.Glass), Solid.Obstacle);
-        Kit.Block(root, "Plinth", (a + b) / 2, front - 0.1f, new(b - a + 0.4f, 0.8f, 0.6f), SceneryPalette.ConcreteDark);
+        Solid.Make(Kit.Block(root, "Plinth", (a + b) / 2, front - 0.1f, new(b - a + 0.4f, 0.8f, 0.6f), SceneryPalette.ConcreteDark), Solid.Obstacle);
         Kit.Box(root, "Daylight", new((a + b) / 2, (0.8f + AirportLayout.CeilingY) / 2, front + 0.04f), new(b - a, AirportLayout.CeilingY - 0.8f, 0.02f), SceneryPalette.GlassDaylight);
     }
 
     static void Entrance(Transform root, float x, float front)
     {
         // The sliding leaves stand open, pushed aside in front of the glass.
-        Kit.Box(root, "DoorLeaf", new(x - DoorHalf - 1.3f, 2.2f, front - 0.5f), new(2.9f, 4.4f, 0.15f), SceneryPalette.GlassDark);
-        Kit.Box(root, "DoorLeaf", new(x + DoorHalf + 1.3f, 2.2f, front - 0.5f), new(2.9f, 4.4f, 0.15f), SceneryPalette.GlassDark);
-        Kit.Box(root, "Lintel", new(x, 4.6f, front - 0.6f), new(6.8f, 0.5f, 0.5f), SceneryPalette.Steel);
+        Kit.Box(root, "DoorLeaf", new(x - DoorHalf - 1.3f, 2.2f, front - 0.5f), new(2.9f, 4.4f, 0.15f), SceneryPalette.GlassLeaf);
+        Kit.Box(root, "DoorLeaf", new(x + DoorHalf + 1.3f, 2.2f, front - 0.5f), new(2.9f, 4.4f, 0.15f), SceneryPalette.GlassLeaf);
+        Solid.Make(Kit.Box(root, "Lintel", new(x, 4.6f, front - 0.6f), new(6.8f, 0.5f, 0.5f), SceneryPalette.Steel), Solid.Obstacle);
         Solid.Make(Kit.Box(root, "JambLeft", new(x - 3.2f, 2.2f, front - 0.4f), new(0.4f, 4.4f, 0.9f), SceneryPalette.Steel), Solid.Obstacle);
         Solid.Make(Kit.Box(root, "JambRight", new(x + 3.2f, 2.2f, front - 0.4f), new(0.4f, 4.4f, 0.9f), SceneryPalette.Steel), Solid.Obstacle);
-        Kit.Box(root, "Mat", new(x, 0.09f, front - 2.5f), new(6f, 0.02f, 3f), SceneryPalette.Mullion);
-        Kit.Box(root, "MatInside", new(x, 0.06f, front + 2f), new(6f, 0.02f, 3f), SceneryPalette.Mullion);
+        Kit.Box(root, "Mat", new(x, 0.09f, front - 2.5f), new(6f, 0.02f, 3f), SceneryPalette.DoorMat);
+        Kit.Box(root, "MatInside", new(x, 0.06f, front + 2f), new(6f, 0.02f, 3f), SceneryPalette.DoorMatInside);
         // Entrance sign hung under the canopy edge.
         Kit.Box(root, "EntranceSign", new(x, 6.7f, front - 0.5f), new(6f, 1.4f, 0.3f), SceneryPalette.SignBlue);
         Kit.Box(root, "EntranceSignBar", new(x, 6.7f, front - 0.67f), new(4.6f, 0.3f, 0.05f), SceneryPalette.SignText);
@@ -91,13 +91,33 @@ public static class TerminalFront
         Kit.Block(root, "Sidewalk", walk.Center.X, walk.Center.Z, new(walk.Width, SidewalkTop, walk.Depth), SceneryPalette.Sidewalk);
         Solid.Floor(root, "SidewalkFloor", walk, SidewalkTop);
         Kit.Block(root, "Kerb", walk.Center.X, front - 5.05f, new(walk.Width, 0.11f, 0.3f), SceneryPalette.Kerb);
-        Kit.Box(root, "Canopy", new((minX + maxX) / 2, y, cz), new(maxX - minX, 0.35f, depth), SceneryPalette.RoofWhite);
-        Kit.Box(root, "CanopyEdge", new((minX + maxX) / 2, y - 0.05f, cz - depth / 2), new(maxX - minX, 0.6f, 0.25f), SceneryPalette.Steel);
-        for (float x = minX + 2f; x <= maxX - 2f; x += 8f)
+        // Solid, like the lintels and the glass over the doors, so that the camera keeps out of them.
+        Solid.Make(Kit.Box(root, "Canopy", new((minX + maxX) / 2, y, cz), new(maxX - minX, 0.35f, depth), SceneryPalette.RoofWhite), Solid.Obstacle);
+        Solid.Make(Kit.Box(root, "CanopyEdge", new((minX + maxX) / 2, y - 0.05f, cz - depth / 2), new(maxX - minX, 0.6f, 0.25f), SceneryPalette.Steel), Solid.Obstacle);
+        foreach (float x in CanopyColumns(minX + 2f, maxX - 2f))
         {
             var column = Kit.Part(root, "CanopyColumn", Primitives.Cylinder8, new(x, y / 2, front - depth + 1.2f), new(0.4f, y, 0.4f), SceneryPalette.Steel);
             Solid.Make(column, Solid.Obstacle);
         }
+    }
+
+    /// <summary>How far from an entrance's middle the columns beside it stand: clear of the doorway and of the line the camera follows the dog in on.</summary>
+    const float ColumnOffDoor = 5.5f;
+
+    /// <summary>
+    /// The canopy's columns: one at each end, a pair flanking every entrance and one midway between
+    /// neighbouring entrances, so that none stands in the way in.
+    /// </summary>
+    static IEnumerable<float> CanopyColumns(float first, float last)
+    {
+        var xs = new List<float> { first, last };
+        for (int i = 0; i < Entrances.Length; i++)
+        {
+            xs.Add(Entrances[i] - ColumnOffDoor);
+            xs.Add(Entrances[i] + ColumnOffDoor);
+            if (i > 0) xs.Add((Entrances[i - 1] + Entrances[i]) / 2);
+        }
+        return xs.Order();
     }
 
     /// <summary>The covered walkway from the terminal's east end to the front door of the parked airliner.</summary>

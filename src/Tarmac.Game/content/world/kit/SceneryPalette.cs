@@ -12,6 +12,9 @@ public static class SceneryPalette
     public static readonly Color Road = Color.Hex("4A4E55");
     public static readonly Color Kerb = Color.Hex("C8C4BA");
     public static readonly Color Sidewalk = Color.Hex("B5B0A6");
+    // Door mats tell by colour, not by darkness: each is about as light as the floor it lies on, so
+    // running over them at speed does not flash.
+    public static readonly Color DoorMat = Color.Hex("D19A7C");
     public static readonly Color PavingJoint = Color.Hex("A9A79F");
     public static readonly Color Grass = Color.Hex("6E9E4A");
     public static readonly Color GrassDark = Color.Hex("5A8A3C");
@@ -26,6 +29,8 @@ public static class SceneryPalette
     public static readonly Color Glass = Color.Hex("5C8FB5");
     public static readonly Color GlassDark = Color.Hex("2E4A63");
     public static readonly Color Mullion = Color.Hex("3A3F46");
+    /// <summary>The entrances' sliding leaves: a greener glass, as light as the front they stand against.</summary>
+    public static readonly Color GlassLeaf = Color.Hex("5A93A8");
     public static readonly Color Steel = Color.Hex("9AA3AD");
     public static readonly Color RoofWhite = Color.Hex("F1F1EE");
     public static readonly Color SignBlue = Color.Hex("1F5FAF");
@@ -51,11 +56,12 @@ public static class SceneryPalette
     // Indoors: the sun still lights floors, so walls and ceilings get a little extra to read as lit rooms.
     public static readonly Color TerminalFloor = Color.Hex("E2DED6");
     public static readonly Color FloorJoint = Color.Hex("CBC6BC");
+    public static readonly Color DoorMatInside = Color.Hex("C4D8EC");
     public static readonly Color Carpet = Color.Hex("4F6A8A");
     public static readonly Color CargoFloor = Color.Hex("9C9A94");
     public static readonly Color InteriorWall = new(1.25f, 1.23f, 1.18f);
     public static readonly Color Ceiling = new(1.95f, 2.1f, 2.45f);
-    public static readonly Color GlassDaylight = new(1.25f, 1.75f, 2.3f);
+    public static readonly Color GlassDaylight = new(0.95f, 1.2f, 1.5f);
     public static readonly Color CeilingLamp = new(3.2f, 3.1f, 2.7f);
     public static readonly Color CounterFront = Color.Hex("2F6FB5");
     public static readonly Color CounterTop = Color.Hex("E8E6E0");
