@@ -11,6 +11,7 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
     readonly EngineLog _log;
     readonly SceneRenderer _scene;
     readonly UiRenderer _ui;
+    readonly BackdropCache _backdrop;
     readonly RaylibAudioOutput _audio;
     readonly RaylibInput _input = new();
     readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
@@ -45,6 +46,7 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
         RefreshRate = hz > 0 ? hz : 60;
         _scene = new SceneRenderer(log);
         _ui = new UiRenderer(log);
+        _backdrop = new BackdropCache(log);
         _audio = new RaylibAudioOutput(log);
     }
 
@@ -184,12 +186,11 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
         // Culling needs no driver, so it runs while the driver may still be drawing the last frame,
         // which goes on screen before this one is drawn over its buffer.
         SettleWindow();
-        _scene.Prepare(frame);
+        if (_backdrop.WillDrawScene(frame, _scene.FlatShading)) _scene.Prepare(frame);
         _ui.Prepare(frame.Ui);
         PresentPending();
         RL.BeginDrawing();
-        _scene.Draw(frame);
-        _ui.Draw(frame.Ui);
+        _backdrop.Draw(frame, _scene, _ui);
         // The back buffer is only defined before the swap, so a requested capture happens here.
         if (_capturePath != null) { LastCapture = Capture(_capturePath); _capturePath = null; }
         Luminance?.Sample();
@@ -262,6 +263,7 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
     {
         PresentPending();
         _audio.Dispose();
+        _backdrop.Dispose();
         _ui.Dispose();
         _scene.Dispose();
         RL.CloseWindow();

@@ -59,6 +59,9 @@ sealed class UiRenderer : IDisposable
         Plan(items);
     }
 
+    /// <summary>Where item <paramref name="index"/> of the items last prepared may paint, in window pixels.</summary>
+    public PixelRect BoundsOf(int index) => _order.BoundsOf(index);
+
     /// <summary>Whether <see cref="Prepare"/> planned the items about to be drawn.</summary>
     bool _planned;
 
