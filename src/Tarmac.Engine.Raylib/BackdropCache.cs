@@ -34,10 +34,18 @@ sealed class BackdropCache : IDisposable
         _boundsOf = i => _ui!.BoundsOf(i);
     }
 
-    /// <summary>Frames shown from the kept scene so far, and those of them whose interface was kept whole as well.</summary>
+    /// <summary>
+    /// A picture left on the screen unchanged is still shown again this often (frames), in case the
+    /// window system lost it (a window passing over ours where nothing keeps windows' pictures).
+    /// </summary>
+    public const int ShowAgainEvery = 30;
+
+    /// <summary>Frames made from the kept scene so far, and those of them not drawn at all since the picture on the screen was the same.</summary>
     public int Reused { get; private set; }
-    public int PictureKept { get; private set; }
+    public int LeftOnScreen { get; private set; }
     double _redrawnShare;
+    bool _damageFound;
+    int _leftFor;
 
     /// <summary>Decides how the frame is made; the scene is culled beforehand only when it will be drawn.</summary>
     public bool WillDrawScene(RenderFrame frame, bool flatShading)
@@ -48,6 +56,27 @@ sealed class BackdropCache : IDisposable
         else _use = Use.Reuse;
         _flatShading = flatShading;
         return _use != Use.Reuse;
+    }
+
+    /// <summary>
+    /// True when the frame is the very picture already on the screen: then nothing is drawn or shown.
+    /// Asked after the interface is prepared, before <see cref="Draw"/>.
+    /// </summary>
+    public bool ShowsLastPicture(RenderFrame frame, UiRenderer ui)
+    {
+        if (_use != Use.Reuse) return false;
+        _ui = ui;
+        _damage.Update(frame.Ui, _boundsOf, frame.Width, frame.Height);
+        _damageFound = true;
+        if (_damage.Regions.Count > 0 || ++_leftFor >= ShowAgainEvery)
+        {
+            _leftFor = 0;
+            return false;
+        }
+        _damageFound = false;
+        Reused++;
+        LeftOnScreen++;
+        return true;
     }
 
     /// <summary>Draws the frame decided on by <see cref="WillDrawScene"/>: the scene and the interface over it.</summary>
@@ -92,12 +121,13 @@ sealed class BackdropCache : IDisposable
     void Recompose(RenderFrame frame, UiRenderer ui)
     {
         int w = frame.Width, h = frame.Height;
-        _damage.Update(frame.Ui, _boundsOf, w, h);
+        if (!_damageFound) _damage.Update(frame.Ui, _boundsOf, w, h);
+        _damageFound = false;
         Reused++;
         Rlgl.DrawRenderBatchActive();
         Copy(_picture.Framebuffer, 0, 0, 0, w, h);
         var regions = _damage.Regions;
-        if (regions.Count == 0) { PictureKept++; return; }
+        if (regions.Count == 0) return;
         foreach (var r in regions) _redrawnShare += r.Area / ((double)w * h);
         for (int i = 0; i < regions.Count; i++)
         {
@@ -194,6 +224,8 @@ sealed class BackdropCache : IDisposable
     void Forget()
     {
         _valid = false;
+        _damageFound = false;
+        _leftFor = 0;
         _damage.Forget();
     }
 
@@ -206,7 +238,7 @@ sealed class BackdropCache : IDisposable
 
     public void Dispose()
     {
-        if (Reused > 0) _log.Info($"Still scenes: {Reused} frames were made from the kept scene, {PictureKept} of them with the whole picture kept; " +
+        if (Reused > 0) _log.Info($"Still scenes: {Reused} frames were made from the kept scene, {LeftOnScreen} of them left on the screen as they were; " +
                                    $"the interface was drawn again over {100 * _redrawnShare / Reused:0.0}% of the window on average");
         if (_backdrop.Framebuffer == 0 && _picture.Framebuffer == 0) return;
         Release(ref _backdrop);

@@ -188,6 +188,13 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
         SettleWindow();
         if (_backdrop.WillDrawScene(frame, _scene.FlatShading)) _scene.Prepare(frame);
         _ui.Prepare(frame.Ui);
+        // The same picture as on the screen is neither drawn nor shown again (unless it is to be saved or measured).
+        if (_capturePath == null && Luminance == null && _backdrop.ShowsLastPicture(frame, _ui))
+        {
+            _scene.Reused();
+            PollEvents();
+            return;
+        }
         PresentPending();
         RL.BeginDrawing();
         _backdrop.Draw(frame, _scene, _ui);
