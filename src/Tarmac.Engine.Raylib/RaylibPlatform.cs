@@ -140,9 +140,11 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
     {
         // Idle until the next frame anyway: show the last one now rather than after the wait.
         PresentPending();
-        for (double left = time - Now; left > 0.0002; left = time - Now)
+        // Whole milliseconds: a shorter sleep is only a yield, and the last part of the wait would spin.
+        // The pacer keeps its own schedule, so waking up to a millisecond late costs the next frame nothing.
+        while (time - Now > WakeEarly)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, PollInterval)));
+            Thread.Sleep(PollMilliseconds);
             PollEvents();
         }
     }
@@ -159,7 +161,9 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
         _queuedKeys.Clear();
     }
 
-    const double PollInterval = 0.001;
+    const int PollMilliseconds = 1;
+    /// <summary>How close to the due time the wait ends rather than sleeping once more.</summary>
+    const double WakeEarly = 0.0005;
 
     public void SetCursor(bool locked, bool visible)
     {
