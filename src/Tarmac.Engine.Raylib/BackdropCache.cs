@@ -79,6 +79,9 @@ sealed class BackdropCache : IDisposable
         return true;
     }
 
+    /// <summary>True when the frame being drawn was made from the kept scene.</summary>
+    public bool MadeFromKeptScene => _use == Use.Reuse;
+
     /// <summary>Draws the frame decided on by <see cref="WillDrawScene"/>: the scene and the interface over it.</summary>
     public void Draw(RenderFrame frame, SceneRenderer scene, UiRenderer ui)
     {

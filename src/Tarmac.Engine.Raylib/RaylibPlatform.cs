@@ -203,7 +203,12 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
         RL.BeginDrawing();
         _backdrop.Draw(frame, _scene, _ui);
         // The back buffer is only defined before the swap, so a requested capture happens here.
-        if (_capturePath != null) { LastCapture = Capture(_capturePath); _capturePath = null; }
+        if (_capturePath != null)
+        {
+            LastCapture = Capture(_capturePath);
+            if (CheckStillFrames && _backdrop.MadeFromKeptScene) SaveWholeFrame(frame, _capturePath);
+            _capturePath = null;
+        }
         Luminance?.Sample();
         // The frame is ended here rather than by the backend's own call, which would also poll the
         // window's events before the button queue could be read (and save a file on F12).
@@ -221,6 +226,19 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
     public FrameLuminance? Luminance { get; set; }
     public CaptureResult LastCapture { get; private set; }
     public void CaptureNextFrame(string path) => _capturePath = path;
+
+    /// <summary>With TARMAC_STILL_CHECK=1, a screenshot made from a kept scene is saved a second time drawn whole, beside it.</summary>
+    static readonly bool CheckStillFrames = Environment.GetEnvironmentVariable("TARMAC_STILL_CHECK") == "1";
+
+    /// <summary>Draws the frame again from scratch over the one made from the kept scene, and saves it as FILE.whole.png.</summary>
+    void SaveWholeFrame(RenderFrame frame, string path)
+    {
+        _scene.Draw(frame);
+        _ui.Prepare(frame.Ui);
+        _ui.Draw(frame.Ui);
+        var whole = Path.ChangeExtension(path, null) + ".whole.png";
+        if (Capture(whole) == CaptureResult.Saved) _log.Info($"Saved the same frame drawn whole as {Path.GetFullPath(whole)}");
+    }
 
     CaptureResult Capture(string path)
     {
