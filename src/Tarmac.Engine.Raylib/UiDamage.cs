@@ -11,7 +11,7 @@ namespace Tarmac.Engine.Raylib;
 sealed class UiDamage
 {
     /// <summary>More separate rectangles than this are merged, each costing one more pass over the items.</summary>
-    public const int MaxRegions = 4;
+    public const int MaxRegions = 12;
 
     readonly List<UiDraw> _items = new();
     readonly List<PixelRect> _bounds = new();
@@ -26,29 +26,50 @@ sealed class UiDamage
 
     /// <summary>
     /// Compares <paramref name="items"/> (painting inside <paramref name="boundsOf"/> each) with the last
-    /// frame's, keeps them for the next frame, and fills <see cref="Regions"/>: the whole screen when the
-    /// items cannot be matched one to one, nothing when none changed.
+    /// frame's, keeps them for the next frame, and fills <see cref="Regions"/>: the whole screen on the
+    /// first frame, nothing when none changed.
     /// </summary>
     public void Update(IReadOnlyList<UiDraw> items, Func<int, PixelRect> boundsOf, int width, int height)
     {
         _regions.Clear();
         var screen = new PixelRect(0, 0, width, height);
-        if (!_kept || items.Count != _items.Count) _regions.Add(screen);
-        else
-        {
-            var kept = CollectionsMarshal.AsSpan(_items);
-            for (int i = 0; i < items.Count; i++)
-            {
-                if (items[i].Equals(kept[i])) continue;
-                Add(_bounds[i], screen);
-                Add(boundsOf(i), screen);
-            }
-        }
+        if (!_kept) _regions.Add(screen);
+        else Compare(items, boundsOf, screen);
         _kept = true;
         _items.Clear();
         _bounds.Clear();
         for (int i = 0; i < items.Count; i++) { _items.Add(items[i]); _bounds.Add(boundsOf(i)); }
     }
+
+    /// <summary>
+    /// Walks both lists in order, matching equal items. An item that appeared or went (a light that
+    /// blinks out, a label shown) is passed over by looking a few items ahead, so the items after it
+    /// still match. A pixel that no unmatched item touches is painted by the same items in the same
+    /// order as before, so it is the same.
+    /// </summary>
+    void Compare(IReadOnlyList<UiDraw> items, Func<int, PixelRect> boundsOf, in PixelRect screen)
+    {
+        var kept = CollectionsMarshal.AsSpan(_items);
+        int i = 0, j = 0, n = items.Count, m = kept.Length;
+        while (i < n && j < m)
+        {
+            if (items[i].Equals(kept[j])) { i++; j++; continue; }
+            int skip = 0;
+            for (int k = 1; k <= LookAhead && skip == 0; k++)
+            {
+                if (j + k < m && items[i].Equals(kept[j + k])) skip = -k;
+                else if (i + k < n && items[i + k].Equals(kept[j])) skip = k;
+            }
+            if (skip < 0) for (int g = 0; g < -skip; g++) Add(_bounds[j++], screen);
+            else if (skip > 0) for (int g = 0; g < skip; g++) Add(boundsOf(i++), screen);
+            else { Add(_bounds[j++], screen); Add(boundsOf(i++), screen); }
+        }
+        while (j < m) Add(_bounds[j++], screen);
+        while (i < n) Add(boundsOf(i++), screen);
+    }
+
+    /// <summary>How far ahead an item that went or came is looked for.</summary>
+    const int LookAhead = 8;
 
     /// <summary>Adds a box grown to whole pixels (and one more for the soft edges' rounding), cut to the screen.</summary>
     void Add(PixelRect box, in PixelRect screen)
