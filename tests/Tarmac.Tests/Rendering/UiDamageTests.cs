@@ -64,7 +64,7 @@ public sealed class UiDamageTests
         Assert.Equal(2, regions.Count);
         Assert.DoesNotContain(regions, r => r.Area > 50_000);
 
-        var dots = Enumerable.Range(0, 8).Select(i => new UiDraw(UiDrawKind.Circle, i * 150, i * 80, 20, 20, Color.white)).ToArray();
+        var dots = Enumerable.Range(0, UiDamage.MaxRegions + 4).Select(i => new UiDraw(UiDrawKind.Circle, i * 75, i * 40, 20, 20, Color.white)).ToArray();
         Update(damage, dots);
         regions = Update(damage, dots.Select(d => d with { Color = Color.red }).ToArray());
         Assert.InRange(regions.Count, 1, UiDamage.MaxRegions);
