@@ -44,8 +44,16 @@ sealed class BackdropCache : IDisposable
     public int Reused { get; private set; }
     public int LeftOnScreen { get; private set; }
     double _redrawnShare;
-    bool _damageFound;
-    int _leftFor;
+    bool _damageFound, _windowHoldsPicture;
+    int _leftFor, _sinceWhole;
+    bool? _keepsLastPicture;
+
+    /// <summary>
+    /// Whether the window's buffer still holds the last frame after it is shown: so with the software
+    /// renderers, which show a frame by copying it out; not with others, which may hand back an older buffer.
+    /// </summary>
+    bool KeepsLastPicture => _keepsLastPicture ??= GlFramebuffers.GetString(GlFramebuffers.Renderer) is var name
+        && (name.Contains("llvmpipe", StringComparison.Ordinal) || name.Contains("softpipe", StringComparison.Ordinal));
 
     /// <summary>Decides how the frame is made; the scene is culled beforehand only when it will be drawn.</summary>
     public bool WillDrawScene(RenderFrame frame, bool flatShading)
@@ -118,6 +126,7 @@ sealed class BackdropCache : IDisposable
         Copy(0, _picture.Framebuffer, 0, 0, w, h);
         _damage.Update(frame.Ui, _boundsOf, w, h);
         _valid = true;
+        _windowHoldsPicture = true;
     }
 
     /// <summary>The kept picture, with the interface drawn again over the kept scene where it changed.</summary>
@@ -128,7 +137,14 @@ sealed class BackdropCache : IDisposable
         _damageFound = false;
         Reused++;
         Rlgl.DrawRenderBatchActive();
-        Copy(_picture.Framebuffer, 0, 0, 0, w, h);
+        // A renderer that swaps by copying leaves the last picture in the window's buffer: only the
+        // changed rectangles need it put back, and the whole is put back now and then all the same.
+        if (!KeepsLastPicture || !_windowHoldsPicture || ++_sinceWhole >= ShowAgainEvery)
+        {
+            Copy(_picture.Framebuffer, 0, 0, 0, w, h);
+            _sinceWhole = 0;
+        }
+        _windowHoldsPicture = true;
         var regions = _damage.Regions;
         if (regions.Count == 0) return;
         foreach (var r in regions) _redrawnShare += r.Area / ((double)w * h);
@@ -227,6 +243,7 @@ sealed class BackdropCache : IDisposable
     void Forget()
     {
         _valid = false;
+        _windowHoldsPicture = false;
         _damageFound = false;
         _leftFor = 0;
         _damage.Forget();

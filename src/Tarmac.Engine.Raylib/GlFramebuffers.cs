@@ -26,6 +26,7 @@ static unsafe class GlFramebuffers
     static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> BlitFramebufferEntry;
     static readonly delegate* unmanaged<int, int*, void> GetIntegervEntry;
     static readonly delegate* unmanaged<int> GetErrorEntry;
+    static readonly delegate* unmanaged<int, byte*> GetStringEntry;
 
     static GlFramebuffers()
     {
@@ -43,6 +44,7 @@ static unsafe class GlFramebuffers
         BlitFramebufferEntry = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)find("glBlitFramebuffer");
         GetIntegervEntry = (delegate* unmanaged<int, int*, void>)find("glGetIntegerv");
         GetErrorEntry = (delegate* unmanaged<int>)find("glGetError");
+        GetStringEntry = (delegate* unmanaged<int, byte*>)find("glGetString");
         Available = GenFramebuffersEntry != null && DeleteFramebuffersEntry != null && BindFramebufferEntry != null
             && GenRenderbuffersEntry != null && DeleteRenderbuffersEntry != null && BindRenderbufferEntry != null
             && RenderbufferStorageMultisampleEntry != null && FramebufferRenderbufferEntry != null && CheckFramebufferStatusEntry != null
@@ -92,6 +94,12 @@ static unsafe class GlFramebuffers
     /// <summary>Copies the colour of a rectangle (bottom-left origin) from the read to the draw framebuffer, unscaled.</summary>
     public static void Copy(int x, int y, int width, int height) =>
         BlitFramebufferEntry(x, y, x + width, y + height, x, y, x + width, y + height, ColorBufferBit, Nearest);
+
+    public const int Renderer = 0x1F01;
+
+    /// <summary>One of the driver's strings (its name, say); empty when it has none.</summary>
+    public static string GetString(int name) =>
+        GetStringEntry == null ? "" : System.Runtime.InteropServices.Marshal.PtrToStringAnsi((nint)GetStringEntry(name)) ?? "";
 
     public static int GetInteger(int name) { int v = 0; GetIntegervEntry(name, &v); return v; }
 
