@@ -11,6 +11,7 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
     readonly EngineLog _log;
     readonly SceneRenderer _scene;
     readonly UiRenderer _ui;
+    readonly BackdropCache _backdrop;
     readonly RaylibAudioOutput _audio;
     readonly RaylibInput _input = new();
     readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
@@ -56,6 +57,7 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
         RefreshRate = hz > 0 ? hz : 60;
         _scene = new SceneRenderer(log);
         _ui = new UiRenderer(log);
+        _backdrop = new BackdropCache(log);
         StartMarks.Mark("renderers made");
     }
 
@@ -183,9 +185,11 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
     {
         // Idle until the next frame anyway: show the last one now rather than after the wait.
         PresentPending();
-        for (double left = time - Now; left > 0.0002; left = time - Now)
+        // Whole milliseconds: a shorter sleep is only a yield, and the last part of the wait would spin.
+        // The pacer keeps its own schedule, so waking up to a millisecond late costs the next frame nothing.
+        while (time - Now > WakeEarly)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, PollInterval)));
+            Thread.Sleep(PollMilliseconds);
             PollEvents();
         }
     }
@@ -202,7 +206,9 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
         _queuedKeys.Clear();
     }
 
-    const double PollInterval = 0.001;
+    const int PollMilliseconds = 1;
+    /// <summary>How close to the due time the wait ends rather than sleeping once more.</summary>
+    const double WakeEarly = 0.0005;
 
     public void SetCursor(bool locked, bool visible)
     {
@@ -229,14 +235,25 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
         // Culling needs no driver, so it runs while the driver may still be drawing the last frame,
         // which goes on screen before this one is drawn over its buffer.
         SettleWindow();
-        _scene.Prepare(frame);
+        if (_backdrop.WillDrawScene(frame)) _scene.Prepare(frame);
         _ui.Prepare(frame.Ui);
+        // The same picture as on the screen is neither drawn nor shown again (unless it is to be saved or measured).
+        if (_capturePath == null && Luminance == null && _backdrop.ShowsLastPicture(frame, _ui))
+        {
+            _scene.Reused();
+            PollEvents();
+            return;
+        }
         PresentPending();
         RL.BeginDrawing();
-        _scene.Draw(frame);
-        _ui.Draw(frame.Ui);
+        _backdrop.Draw(frame, _scene, _ui);
         // The back buffer is only defined before the swap, so a requested capture happens here.
-        if (_capturePath != null) { LastCapture = Capture(_capturePath); _capturePath = null; }
+        if (_capturePath != null)
+        {
+            LastCapture = Capture(_capturePath);
+            if (CheckStillFrames && _backdrop.MadeFromKeptScene) SaveWholeFrame(frame, _capturePath);
+            _capturePath = null;
+        }
         Luminance?.Sample();
         // The frame is ended here rather than by the backend's own call, which would also poll the
         // window's events before the button queue could be read (and save a file on F12).
@@ -275,6 +292,19 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
     public FrameLuminance? Luminance { get; set; }
     public CaptureResult LastCapture { get; private set; }
     public void CaptureNextFrame(string path) => _capturePath = path;
+
+    /// <summary>With TARMAC_STILL_CHECK=1, a screenshot made from a kept scene is saved a second time drawn whole, beside it.</summary>
+    static readonly bool CheckStillFrames = Environment.GetEnvironmentVariable("TARMAC_STILL_CHECK") == "1";
+
+    /// <summary>Draws the frame again from scratch over the one made from the kept scene, and saves it as FILE.whole.png.</summary>
+    void SaveWholeFrame(RenderFrame frame, string path)
+    {
+        _scene.Draw(frame);
+        _ui.Prepare(frame.Ui);
+        _ui.Draw(frame.Ui);
+        var whole = Path.ChangeExtension(path, null) + ".whole.png";
+        if (Capture(whole) == CaptureResult.Saved) _log.Info($"Saved the same frame drawn whole as {Path.GetFullPath(whole)}");
+    }
 
     CaptureResult Capture(string path)
     {
@@ -328,6 +358,7 @@ public sealed class RaylibPlatform : IPlatform, IClipboard, IScreenBounds
     {
         PresentPending();
         _audio.Dispose();
+        _backdrop.Dispose();
         _ui.Dispose();
         _scene.Dispose();
         RL.CloseWindow();

@@ -63,7 +63,9 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Set while <see cref="WarmUp"/> draws: the frame is not timed.</summary>
     bool _warmingUp;
 
-    public unsafe void Draw(RenderFrame frame)
+    /// <param name="maskCovered">False for a drawing kept to be shown again, which must hold the scene
+    /// behind the interface too, since the interface over it may move.</param>
+    public unsafe void Draw(RenderFrame frame, bool maskCovered = true)
     {
         if (!_warmingUp) TimeFrame();
         var bg = frame.Camera?.Background ?? Tarmac.Engine.Color.black;
@@ -78,7 +80,7 @@ sealed class SceneRenderer : IDisposable
 
         bool scaled = _scaled.Begin(frame.Width, frame.Height, frame.RenderScale, out int viewWidth, out int viewHeight);
         if (scaled) RL.ClearBackground(RaylibColors.From(bg));
-        DrawView(frame, cam, viewWidth, viewHeight);
+        DrawView(frame, cam, viewWidth, viewHeight, maskCovered);
         // A scaled view has no window pixels of its own yet; the bench never scales.
         if (!scaled && RenderStats.SampleCoverage && _frameIndex % ViewCoverage.SampleEvery == 0)
         {
@@ -86,6 +88,13 @@ sealed class SceneRenderer : IDisposable
             RenderStats.CoverageSamples++;
         }
         if (scaled) _scaled.End(frame.Width, frame.Height);
+    }
+
+    /// <summary>A frame whose kept drawing of the scene was shown instead: only counted in the frame times.</summary>
+    public void Reused()
+    {
+        TimeFrame();
+        _prepared = null;
     }
 
     /// <summary>
@@ -113,9 +122,9 @@ sealed class SceneRenderer : IDisposable
     PreparedView? _prepared;
 
     /// <summary>The 3D view into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    unsafe void DrawView(RenderFrame frame, CameraView cam, int width, int height)
+    unsafe void DrawView(RenderFrame frame, CameraView cam, int width, int height, bool maskCovered)
     {
-        MaskCovered(frame.Ui, width / (float)frame.Width, height / (float)frame.Height);
+        if (maskCovered) MaskCovered(frame.Ui, width / (float)frame.Width, height / (float)frame.Height);
         if (_prepared == null) Prepare(frame);
         var (matrices, frustum, active, drawn) = _prepared!.Value;
         _prepared = null;

@@ -35,6 +35,9 @@ sealed class UiOrder
         _bounds[index] = bounds;
     }
 
+    /// <summary>Where item <paramref name="index"/> may paint, as given to <see cref="Set"/>.</summary>
+    public PixelRect BoundsOf(int index) => _bounds[index];
+
     public void Plan()
     {
         _runs.Clear();

@@ -59,6 +59,9 @@ sealed class UiRenderer : IDisposable
         Plan(items);
     }
 
+    /// <summary>Where item <paramref name="index"/> of the items last prepared may paint, in window pixels.</summary>
+    public PixelRect BoundsOf(int index) => _order.BoundsOf(index);
+
     /// <summary>Whether <see cref="Prepare"/> planned the items about to be drawn.</summary>
     bool _planned;
 
@@ -196,13 +199,24 @@ sealed class UiRenderer : IDisposable
     }
 
     /// <summary>The box round <paramref name="box"/> turned with the item about its pivot.</summary>
-    static PixelRect Turned(in UiDraw d, PixelRect box)
+    /// <remarks>Its corners are turned either way, so the box holds whichever way the angle is counted;
+    /// a long thin item turned a little (a beam) keeps a box little larger than its own.</remarks>
+    internal static PixelRect Turned(in UiDraw d, PixelRect box)
     {
         if (MathF.Abs(d.Rotation) <= 0.01f || box.IsEmpty) return box;
         float px = d.X + d.Width * d.Pivot.X, py = d.Y + d.Height * d.Pivot.Y;
-        float rx = MathF.Max(MathF.Abs(box.X0 - px), MathF.Abs(box.X1 - px)), ry = MathF.Max(MathF.Abs(box.Y0 - py), MathF.Abs(box.Y1 - py));
-        float r = MathF.Sqrt(rx * rx + ry * ry) + 1;
-        return new PixelRect(px - r, py - r, px + r, py + r);
+        var (sin, cos) = MathF.SinCos(d.Rotation * MathF.PI / 180f);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var (cx, cy) in (ReadOnlySpan<(float, float)>)[(box.X0, box.Y0), (box.X1, box.Y0), (box.X0, box.Y1), (box.X1, box.Y1)])
+        {
+            float dx = cx - px, dy = cy - py;
+            for (int way = -1; way <= 1; way += 2)
+            {
+                float x = px + dx * cos - way * dy * sin, y = py + way * dx * sin + dy * cos;
+                x0 = MathF.Min(x0, x); x1 = MathF.Max(x1, x); y0 = MathF.Min(y0, y); y1 = MathF.Max(y1, y);
+            }
+        }
+        return new PixelRect(x0 - 1, y0 - 1, x1 + 1, y1 + 1);
     }
 
     static float BlockTop(in UiDraw d, float size, int lineCount, out float step)

@@ -30,9 +30,19 @@ public sealed class RenderFrame
     public List<BillboardDraw> Billboards { get; } = new();
     public List<UiDraw> Ui { get; } = new();
 
+    /// <summary>
+    /// True when the 3D part looks as it did on the frames before (see <see cref="StillScene"/>), so a
+    /// drawing of it kept from then may be shown again; the interface is drawn over it as ever.
+    /// </summary>
+    public bool SceneUnchanged { get; set; }
+
+    /// <summary>What <see cref="SceneUnchanged"/> is measured against, kept from frame to frame.</summary>
+    public StillScene Still { get; } = new();
+
     public void Clear()
     {
         Camera = null;
+        SceneUnchanged = false;
         Meshes.Clear();
         Shadows.Clear();
         Billboards.Clear();

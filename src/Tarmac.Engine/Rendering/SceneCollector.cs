@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Tarmac.Engine;
 
-/// <summary>Gathers the 3D part of a frame: camera, sun, the visible meshes, the blob shadows and the live particles.</summary>
+/// <summary>Gathers the 3D part of a frame: camera, sun, the visible meshes, the blob shadows and the live particles,
+/// and whether they look as on the frames before.</summary>
 public static class SceneCollector
 {
     static readonly LightSetup DefaultLight = new(Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f)), Color.white,
@@ -34,6 +35,7 @@ public static class SceneCollector
                 }
             }
         }
+        frame.SceneUnchanged = frame.Still.Check(frame);
     }
 
     /// <summary>
