@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # The flash check: plays a few seconds of the first level of every mode (story, shooting, free,
-# challenge), story level 3 and every sniper level in a window on a virtual screen, measuring every
+# challenge), story level 3, shooting level 10 and every sniper level in a window on a virtual screen, measuring every
 # drawn frame, and fails if more than a quarter of the screen flashes more than 3 times a second
 # anywhere. The dog levels are played by the person-like bot (keys and screen only) and by the
 # route bot, which runs them faster and through the terminal doors. Sniper runs first look over
@@ -30,5 +30,7 @@ for dog in "1 1" "3 1" "5 1" "1 3"; do
   check $dog 900
 done
 check 2 1 900
+# The hardest fight, where the player is hit most: the hit tint must not flash either.
+check 2 10 2400 --bot person
 for level in 1 2 3 4 5; do check 4 "$level" 900 --bot person; done
 exit $failed
