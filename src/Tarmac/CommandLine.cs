@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarmac.Engine.Ads;
 
 namespace Tarmac;
 
@@ -31,7 +32,7 @@ sealed record LaunchOptions
     public bool Verbose { get; init; }
     public bool Dev { get; init; }
     public int? Seed { get; init; }
-    public Tarmac.Engine.AdNetworkConfig? Ads { get; init; }
+    public AdNetworkConfig? Ads { get; init; }
     public bool Help { get; init; }
     /// <summary>--write-icons DIR: write the game's icon as PNG files at the desktop's sizes and quit (for the packages).</summary>
     public string? WriteIcons { get; init; }
@@ -158,7 +159,7 @@ static class CommandLine
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return (null, "--ads needs \"off\" or fill=F,latency=S");
                     if (AdsPartRefusal(v) is string badPart) return (null, badPart);
-                    var (ads, bad) = Tarmac.Engine.AdNetworkConfig.Parse(v);
+                    var (ads, bad) = AdNetworkConfig.Parse(v);
                     if (ads == null) return (null, bad);
                     o = o with { Ads = ads };
                     break;

@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Engine.Ads;
 using Tarmac.Engine.Raylib;
 using Tarmac.Game;
 using Tarmac.Game.Content.Scenes;

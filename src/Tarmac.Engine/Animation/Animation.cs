@@ -193,7 +193,7 @@ public sealed class Animation : Behaviour
         }
     }
 
-    internal override void ResetForCopy()
+    protected internal override void ResetForCopy()
     {
         base.ResetForCopy();
         // A copy plays on its own parts with its own states.

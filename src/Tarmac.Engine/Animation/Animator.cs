@@ -166,7 +166,7 @@ public sealed class Animator : Behaviour
         _boundTo = ctrl;
     }
 
-    internal override void ResetForCopy()
+    protected internal override void ResetForCopy()
     {
         base.ResetForCopy();
         _values = (bool[])_values.Clone();

@@ -235,7 +235,7 @@ public sealed class AudioSource : Behaviour
         Mixer.Add(this);
     }
 
-    internal override void ResetForCopy()
+    protected internal override void ResetForCopy()
     {
         base.ResetForCopy();
         Position = MixPosition = 0;

@@ -85,7 +85,7 @@ public abstract class Behaviour : Component
         OnDisable();
     }
 
-    internal override void ResetForCopy()
+    protected internal override void ResetForCopy()
     {
         Awoken = false;
         Started = false;

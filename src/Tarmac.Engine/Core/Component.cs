@@ -20,7 +20,7 @@ public abstract class Component
 
     internal GameObject? Owner => _gameObject;
     /// <summary>The services of the run this component's object lives in.</summary>
-    internal EngineContext Context => gameObject.World.Context;
+    protected internal EngineContext Context => gameObject.World.Context;
     internal void Attach(GameObject owner) => _gameObject = owner;
 
     /// <summary>Called once when the component first becomes part of an active object.</summary>
@@ -39,7 +39,7 @@ public abstract class Component
         return copy;
     }
 
-    internal virtual void ResetForCopy() { }
+    protected internal virtual void ResetForCopy() { }
 
     public override string ToString() => $"{GetType().Name} on '{_gameObject?.name}'";
 }

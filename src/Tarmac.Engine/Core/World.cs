@@ -16,7 +16,8 @@ public sealed class World
     // Set by every destroy, so the end of a frame without one skips the sweep of every object.
     bool _deadToPrune;
 
-    internal GameClock Clock { get; }
+    /// <summary>The run's game clock (the one <see cref="EngineContext.Clock"/> gives).</summary>
+    public GameClock Clock { get; }
 
     /// <summary>Counts this world's transform changes, for physics to tell when its shapes are stale.</summary>
     internal TransformStamps Stamps { get; } = new();

@@ -2,7 +2,7 @@ namespace Tarmac.Engine;
 
 /// <summary>
 /// The one root of the engine's services for a run: clock, objects, scenes, saved settings, input,
-/// UI, audio, log, device, random, analytics and ads. The host creates it with the game's options; the
+/// UI, audio, log, device, random and analytics, and the services the host adds (the ad network). The host creates it with the game's options; the
 /// static facades the game calls (Time, PlayerPrefs, Input, LayerMask, ...) read the current one.
 /// </summary>
 public sealed class EngineContext
@@ -33,7 +33,6 @@ public sealed class EngineContext
         Random = new SceneRandom(seed, log);
         Scenes = new SceneDirector(this, scenes);
         Tweens = new TweenSystem(Clock);
-        Ads = new AdService(this, seed: seed ?? 0);
         _current.Value = this;
     }
 
@@ -57,8 +56,8 @@ public sealed class EngineContext
     /// <summary>Whether the game window has the focus, and the news when that changes.</summary>
     public WindowFocus Window { get; } = new();
 
-    /// <summary>The ad network; the host may swap in one with its own settings, record and clock before the first scene.</summary>
-    public AdService Ads { get; set; }
+    /// <summary>What the host adds before the first scene (the ad network, with its settings, record and clock).</summary>
+    public HostedServices Services { get; } = new();
 
     /// <summary>Ends this context as the current one (tests start a fresh one each time).</summary>
     public void Retire()

@@ -74,8 +74,8 @@ public sealed class GameHost : IDisposable
         c.World.StepRoutines();
         c.Tweens.Update(c.Clock);
         c.World.ForEachActive(static b => b.CallLateUpdate());
-        // The ad network's news reaches the game here, outside its per-frame work.
-        c.Ads.EndFrame(realSeconds);
+        // The hosted services' news (the ad network's) reaches the game here, outside its per-frame work.
+        c.Services.EndFrame(realSeconds);
 
         EndOfFrame();
         if (c.Scenes.WarmUpDue) WarmUp();
@@ -154,7 +154,7 @@ public sealed class GameHost : IDisposable
         // Objects go first so that whatever they write on the way out is saved too.
         Context.World.DestroyEverything();
         Context.Store.Save();
-        Context.Ads.Dispose();
+        Context.Services.Dispose();
         Platform.Dispose();
         Context.Retire();
     }

@@ -175,7 +175,7 @@ public sealed partial class ParticleEmitter : Behaviour
         if (_rng == 0) _rng = seed == 0 ? 1u : seed;
     }
 
-    internal override void ResetForCopy()
+    protected internal override void ResetForCopy()
     {
         base.ResetForCopy();
         // A copy gets its own particles, not its template's.

@@ -103,7 +103,7 @@ public abstract class Collider : Behaviour
     protected sealed override void OnEnable() => Context.Physics.Add(this);
     protected sealed override void OnDisable() => Context.Physics.Remove(this);
 
-    internal override void ResetForCopy()
+    protected internal override void ResetForCopy()
     {
         base.ResetForCopy();
         Id = -1;

@@ -97,7 +97,7 @@ public sealed class Rigidbody : Component
         if (IsRegistered) Context.Physics.Remove(this);
     }
 
-    internal override void ResetForCopy()
+    protected internal override void ResetForCopy()
     {
         Colliders = new List<Collider>();
         DenseIndex = -1;

@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Engine.Ads;
 using Tarmac.Game.Core;
 
 namespace Tarmac.Game.Ads;

@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Engine.Ads;
 
 namespace Tarmac.Game.Ads;
 

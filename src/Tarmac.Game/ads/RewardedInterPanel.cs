@@ -1,5 +1,6 @@
 using System.Collections;
 using Tarmac.Engine;
+using Tarmac.Engine.Ads;
 
 namespace Tarmac.Game.Ads;
 

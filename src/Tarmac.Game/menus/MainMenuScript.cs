@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Tarmac.Engine;
+using Tarmac.Engine.Ads;
 using Tarmac.Game.Ads;
 using Tarmac.Game.Core;
 using Tarmac.Game.Sound;

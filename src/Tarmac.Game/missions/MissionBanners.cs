@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Engine.Ads;
 using Tarmac.Game.Ads;
 
 namespace Tarmac.Game.Missions;

@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Engine.Ads;
 using Tarmac.Tests.Support;
 
 namespace Tarmac.Tests.Ads;

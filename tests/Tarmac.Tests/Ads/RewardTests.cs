@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Engine.Ads;
 using Tarmac.Game.Ads;
 using Tarmac.Tests.Support;
 using static Tarmac.Tests.Ads.AdsHost;

@@ -1,5 +1,6 @@
 using Tarmac;
 using Tarmac.Engine;
+using Tarmac.Engine.Ads;
 
 namespace Tarmac.Tests.App;
 

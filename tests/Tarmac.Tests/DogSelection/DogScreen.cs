@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Engine.Ads;
 using Tarmac.Game.Ads;
 using Tarmac.Game.Core;
 using Tarmac.Game.Menus;

@@ -1,5 +1,6 @@
 using Tarmac.Bots;
 using Tarmac.Engine;
+using Tarmac.Engine.Ads;
 using Tarmac.Game.Content.Levels;
 using Tarmac.Game.Content.Scenes;
 using Tarmac.Game.Core;

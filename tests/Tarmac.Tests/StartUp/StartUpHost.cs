@@ -1,4 +1,5 @@
 using Tarmac.Engine;
+using Tarmac.Engine.Ads;
 using Tarmac.Game.Content.Scenes;
 using Tarmac.Game.Core;
 using Tarmac.Tests.Support;

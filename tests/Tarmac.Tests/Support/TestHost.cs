@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Engine.Ads;
 
 namespace Tarmac.Tests.Support;
 
@@ -21,6 +22,7 @@ public sealed class TestHost : IDisposable
         Store = store ?? new MemorySettingsStore();
         Analytics = new MemoryAnalyticsSink();
         Context = new EngineContext(scenes, Store, log, Analytics, seed, memoryMb, options);
+        Context.Ads = new AdService(Context, seed: seed);
         Host = new GameHost(Context, Platform);
     }
 

@@ -95,7 +95,7 @@ public sealed class ControlsSystem
         _claims.ForgetReleased(s);
         c.Ui.Focus.ReadInput(s, _claims, Devices.UsingPad, c.Clock.unscaledDeltaTime);
         // While a full-screen ad is up, keys and pad belong to the ad: none reaches the game's controls.
-        if (c.Ads.Showing != null) _claims.ClaimAll(s);
+        if (c.Services.CoversGame) _claims.ClaimAll(s);
         var d = new DeviceState(s, MouseLook, _leftOnUi, _claims);
 
         _deviceAxes.Clear();

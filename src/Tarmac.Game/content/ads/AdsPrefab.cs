@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarmac.Engine;
+using Tarmac.Engine.Ads;
 using Tarmac.Game.Ads;
 using Tarmac.Game.Content.Ui;
 

@@ -1,4 +1,4 @@
-namespace Tarmac.Engine;
+namespace Tarmac.Engine.Ads;
 
 /// <summary>
 /// What every full-screen ad shares: it loads once, shows once, pauses the game while it is up and

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Tarmac.Engine;
+namespace Tarmac.Engine.Ads;
 
 /// <summary>One line of the ad record: a load and how it ended, or a show and what became of it.</summary>
 public sealed record AdRecord(double Clock, AdFormat Format, string UnitId, IReadOnlyDictionary<string, string> Extras, string Outcome);

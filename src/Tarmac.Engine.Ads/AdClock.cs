@@ -1,4 +1,4 @@
-namespace Tarmac.Engine;
+namespace Tarmac.Engine.Ads;
 
 /// <summary>
 /// The ad network's clock, in seconds. The host moves it on by each frame's real time; a test may

@@ -1,4 +1,4 @@
-namespace Tarmac.Engine;
+namespace Tarmac.Engine.Ads;
 
 /// <summary>The ad network's entry points: initialisation and the settings every request shares.</summary>
 public static class AdNetwork

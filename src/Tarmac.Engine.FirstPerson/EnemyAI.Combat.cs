@@ -27,7 +27,7 @@ public sealed partial class EnemyAI
     }
 
     // A copy keeps its own shots.
-    internal override void ResetForCopy()
+    protected override void ResetForCopy()
     {
         base.ResetForCopy();
         _recentShots = (EnemyShot[])_recentShots.Clone();

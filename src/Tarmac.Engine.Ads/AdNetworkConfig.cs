@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Tarmac.Engine;
+namespace Tarmac.Engine.Ads;
 
 /// <summary>How the local network answers one ad unit: how often it fills, how long a load takes, and what a failure says.</summary>
 public sealed record AdUnitRule(double Fill, double Latency, string Failure);

@@ -1,4 +1,4 @@
-namespace Tarmac.Engine;
+namespace Tarmac.Engine.Ads;
 
 /// <summary>One ad request: its extras (such as "npa", the non-personalised flag).</summary>
 public sealed class AdRequest

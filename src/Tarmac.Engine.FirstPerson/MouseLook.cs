@@ -77,7 +77,7 @@ public sealed class MouseLook : Behaviour
     protected override void Update()
     {
         var clock = gameObject.World.Clock;
-        bool playing = lookEnabled && clock.timeScale > 0.01f && Context.Ui.Focus.focused == null && Context.Ads.Showing == null && (player == null || !player.dead);
+        bool playing = lookEnabled && clock.timeScale > 0.01f && Context.Ui.Focus.focused == null && !Context.Services.CoversGame && (player == null || !player.dead);
         bool relocked = UpdatePointer(playing);
         if ((playing && !_wasPlaying) || relocked) _settleFrames = SettleFrames;
         _wasPlaying = playing;

@@ -1,4 +1,4 @@
-namespace Tarmac.Engine;
+namespace Tarmac.Engine.Ads;
 
 /// <summary>
 /// A banner at one of the network's positions and sizes. It goes on screen as soon as it has loaded

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Tarmac.Engine;
+namespace Tarmac.Engine.Ads;
 
 /// <summary>What puts full-screen ads and banners on screen (the game's house-ad creatives).</summary>
 public interface IAdPresenter
@@ -17,7 +17,7 @@ public interface IAdPresenter
 /// ad objects, waits in a queue that the host empties at the end of each frame, after the game's
 /// per-frame work, so the game hears from the network outside its own Update.
 /// </summary>
-public sealed class AdService : IDisposable
+public sealed class AdService : IHostedService
 {
     readonly EngineContext _context;
     readonly Random _random;
@@ -47,6 +47,8 @@ public sealed class AdService : IDisposable
     /// <summary>Full-screen ads stop the game's time (whatever its time scale) and its sound while they show.</summary>
     public bool PauseGameWhileShowing { get; set; } = true;
     public FullScreenAd? Showing { get; private set; }
+    /// <summary>A full-screen ad covers the game: keys and pad belong to it.</summary>
+    public bool CoversGame => Showing != null;
     public IReadOnlyList<BannerView> BannersOnScreen => _banners;
 
     /// <summary>How far down from the top of a canvas <paramref name="canvasHeight"/> units tall the banners on screen reach; 0 with none at the top.</summary>
