@@ -80,7 +80,7 @@ sealed class UiSlices(ProfileTextures profiles, UiSprite white, UiBatch batch)
             var tex = _profiles.Get(ProfileKind.Ring, (r - ow) / r, r);
             // The ring's clear middle would only shade nothing: leave out the larger of it and the cover.
             var hollow = Hollow(x, y, w, h, r, ow);
-            Slices(x, y, w, h, r, tex, RaylibColors.From(d.OutlineColor), new Clip(d with { FillAmount = 1 }, hollow.Area > hole.Area ? hollow : hole), centre: false);
+            Slices(x, y, w, h, r, tex, RaylibColors.From(d.OutlineColor), new Clip(d with { FillAmount = 1 }, hollow.Area > hole.Area ? hollow : hole), centre: false, ringDepth: ow);
         }
     }
 
@@ -101,10 +101,22 @@ sealed class UiSlices(ProfileTextures profiles, UiSprite white, UiBatch batch)
         return best;
     }
 
-    void Slices(float x, float y, float w, float h, float r, in UiSprite tex, Raylib_cs.Color c, in Clip clip, bool centre)
+    /// <summary>How far past a ring's drawn width its soft inner edge, the profile's rounded hole and bilinear reads may reach.</summary>
+    public const float RingSlack = 4f;
+
+    /// <summary>Strips each corner of a ring is cut into, so that its clear inside is barely shaded.</summary>
+    public const int RingStrips = 8;
+
+    /// <param name="ringDepth">For an outline, its width: the corners and sides are drawn only where the ring is.</param>
+    void Slices(float x, float y, float w, float h, float r, in UiSprite tex, Raylib_cs.Color c, in Clip clip, bool centre, float ringDepth = 0)
     {
         float x0 = x, x1 = x + r, x2 = x + w - r, x3 = x + w;
         float y0 = y, y1 = y + r, y2 = y + h - r, y3 = y + h;
+        if (ringDepth > 0 && r - ringDepth > RingSlack)
+        {
+            RingSlices(x0, x1, x2, x3, y0, y1, y2, y3, r, ringDepth + RingSlack, tex, c, clip);
+            return;
+        }
         Quad(x0, y0, x1, y1, 0, 0, 0.5f, 0.5f, tex, c, clip);
         Quad(x2, y0, x3, y1, 0.5f, 0, 1, 0.5f, tex, c, clip);
         Quad(x0, y2, x1, y3, 0, 0.5f, 0.5f, 1, tex, c, clip);
@@ -121,6 +133,63 @@ sealed class UiSlices(ProfileTextures profiles, UiSprite white, UiBatch batch)
         }
         // The middle is solid: the plain white texture is cheaper to sample.
         if (centre && x2 > x1 && y2 > y1) Quad(x1, y1, x2, y2, 0, 0, 1, 1, _white, c, clip);
+    }
+
+    /// <summary>
+    /// A ring's slices with its clear inside left out: the sides only as deep as the ring, each corner
+    /// in strips reaching from the inner circle (less <paramref name="depth"/>'s slack) to the outer one.
+    /// Every piece keeps its place in the texture, so what is drawn is the same.
+    /// </summary>
+    void RingSlices(float x0, float x1, float x2, float x3, float y0, float y1, float y2, float y3, float r, float depth, in UiSprite tex, Raylib_cs.Color c, in Clip clip)
+    {
+        float inner = r - depth;
+        Corner(x1, y1, -1, -1, r, inner, 0, 0, tex, c, clip);
+        Corner(x2, y1, 1, -1, r, inner, 0.5f, 0, tex, c, clip);
+        Corner(x1, y2, -1, 1, r, inner, 0, 0.5f, tex, c, clip);
+        Corner(x2, y2, 1, 1, r, inner, 0.5f, 0.5f, tex, c, clip);
+        float d = depth / r * 0.5f;
+        if (x2 > x1)
+        {
+            Quad(x1, y0, x2, y0 + depth, 0.5f, 0, 0.5f, d, tex, c, clip);
+            Quad(x1, y3 - depth, x2, y3, 0.5f, 1 - d, 0.5f, 1, tex, c, clip);
+        }
+        if (y2 > y1)
+        {
+            Quad(x0, y1, x0 + depth, y2, 0, 0.5f, d, 0.5f, tex, c, clip);
+            Quad(x3 - depth, y1, x3, y2, 1 - d, 0.5f, 1, 0.5f, tex, c, clip);
+        }
+    }
+
+    /// <summary>
+    /// One corner of a ring about (<paramref name="cx"/>, <paramref name="cy"/>), reaching <paramref name="r"/>
+    /// towards (<paramref name="sx"/>, <paramref name="sy"/>); its texture quarter starts at (<paramref name="u"/>, <paramref name="v"/>).
+    /// </summary>
+    void Corner(float cx, float cy, int sx, int sy, float r, float inner, float u, float v, in UiSprite tex, Raylib_cs.Color c, in Clip clip)
+    {
+        // Texture coordinates across the corner: 0..0.5 within its quarter, growing with x and y.
+        float U(float px) => u + 0.5f * (px - MathF.Min(cx, cx + sx * r)) / r;
+        float V(float py) => v + 0.5f * (py - MathF.Min(cy, cy + sy * r)) / r;
+        for (int i = 0; i < RingStrips; i++)
+        {
+            var (a0, a1, lo, hi) = CornerStrip(r, inner, i);
+            if (hi <= lo) continue;
+            float px0 = cx + sx * a0, px1 = cx + sx * a1, py0 = cy + sy * lo, py1 = cy + sy * hi;
+            float qx0 = MathF.Min(px0, px1), qx1 = MathF.Max(px0, px1), qy0 = MathF.Min(py0, py1), qy1 = MathF.Max(py0, py1);
+            Quad(qx0, qy0, qx1, qy1, U(qx0), V(qy0), U(qx1), V(qy1), tex, c, clip);
+        }
+    }
+
+    /// <summary>
+    /// Strip <paramref name="i"/> of a ring's corner, in distances from the corner's centre: across it
+    /// from <c>A0</c> to <c>A1</c>, along it from where the circle of radius <paramref name="inner"/> ends
+    /// to where the outer one of radius <paramref name="r"/> does (and a pixel more for the soft edge).
+    /// </summary>
+    public static (float A0, float A1, float Lo, float Hi) CornerStrip(float r, float inner, int i)
+    {
+        float a0 = r * i / RingStrips, a1 = r * (i + 1) / RingStrips;
+        float lo = a1 < inner ? MathF.Sqrt(inner * inner - a1 * a1) : 0;
+        float hi = MathF.Min(r, MathF.Sqrt(MathF.Max(0, r * r - a0 * a0)) + 1.5f);
+        return (a0, a1, lo, hi);
     }
 
     /// <summary>The part of the rectangle a horizontal (from the left) or vertical (from the bottom) fill keeps.</summary>

@@ -39,6 +39,40 @@ public class UiSlicesTests
         Assert.True(hollow.Area > 0.45f * (w - 2 * ow) * (h - 2 * ow), $"only {hollow.Area} left out");
     }
 
+    // The joystick's rim, round buttons' rims, a pill's outline, a thick ring.
+    [Theory]
+    [InlineData(165, 6)]
+    [InlineData(90, 5)]
+    [InlineData(78, 4)]
+    [InlineData(48, 3)]
+    [InlineData(40, 12)]
+    public void A_rings_corner_strips_hold_every_pixel_its_profile_shows(float r, float ow)
+    {
+        // The profile as drawn: its inner edge rounded to a step, its size the power of two round the circle.
+        int k = (int)MathF.Round((r - ow) / r * 64), size = 16;
+        while (size < 512 && size < r * 2) size *= 2;
+        int half = size / 2;
+        float inner = r - (ow + UiSlices.RingSlack);
+        for (float a = 0.5f; a < r; a++)
+            for (float b = 0.5f; b < r; b++)
+            {
+                // Bilinear reads the texels either side of the pixel's centre.
+                float t = (r - a) / r * half - 0.5f, u = (r - b) / r * half - 0.5f;
+                bool shows = false;
+                foreach (int tx in new[] { (int)MathF.Floor(t), (int)MathF.Floor(t) + 1 })
+                    foreach (int ty in new[] { (int)MathF.Floor(u), (int)MathF.Floor(u) + 1 })
+                        shows |= ProfileTextures.Alpha(ProfileKind.Ring, k / 64f, size, Math.Clamp(tx, 0, half - 1), Math.Clamp(ty, 0, half - 1)) > 0;
+                if (!shows) continue;
+                bool held = false;
+                for (int i = 0; i < UiSlices.RingStrips && !held; i++)
+                {
+                    var (a0, a1, lo, hi) = UiSlices.CornerStrip(r, inner, i);
+                    held = a >= a0 && a <= a1 && b >= lo && b <= hi;
+                }
+                Assert.True(held, $"the pixel {a}, {b} from the centre shows the ring but no strip draws it");
+            }
+    }
+
     /// <summary>How far a point lies inside the rounded rectangle inset by <paramref name="inset"/> with corner radius <paramref name="ir"/>.</summary>
     static float InsideBy(float x, float y, float w, float h, float inset, float ir)
     {
