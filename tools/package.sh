@@ -27,7 +27,7 @@ publish() {
   dotnet publish src/Tarmac -c Release -r "$rid" --self-contained true -v quiet -nologo \
     -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial \
     -p:SuppressTrimAnalysisWarnings=true -p:JsonSerializerIsReflectionEnabledByDefault=true \
-    -p:InvariantGlobalization=true "$@" -o "$dir" >/dev/null
+    "$@" -o "$dir" >/dev/null
 }
 
 fill() { sed -e "s|@ID@|$id|g" -e "s|@VERSION@|$version|g" -e "s|@DATE@|$today|g" "$1"; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarmac.Engine;
 using Tarmac.Engine.FirstPerson;
+using static Tarmac.Bots.BotTargets;
 using static Tarmac.Bots.PersonWayfinder;
 
 namespace Tarmac.Bots;

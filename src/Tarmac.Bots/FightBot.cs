@@ -225,7 +225,6 @@ public sealed partial class FightBot
         return Vector3.Distance(eye, chest) < SightRange && !Physics.Linecast(eye, chest, Blocks);
     }
 
-
     static Vector3 Chest(Transform enemy)
     {
         var ai = enemy.gameObject.GetComponent<EnemyAI>();
@@ -423,17 +422,6 @@ public sealed partial class FightBot
         _hands.HoldAxis("Joystick Move Y", 0);
         _hands.HoldAxis("Mouse X", 0);
         _hands.HoldAxis("Mouse Y", 0);
-    }
-
-    /// <summary>Degrees to turn right and up to face <paramref name="to"/> from <paramref name="forward"/>.</summary>
-    static (float yaw, float pitch) Errors(Vector3 forward, Vector3 to)
-    {
-        float yaw = (MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z)) * 180f / MathF.PI;
-        while (yaw > 180) yaw -= 360;
-        while (yaw < -180) yaw += 360;
-        float pitchTo = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length());
-        float pitchNow = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
-        return (yaw, (pitchTo - pitchNow) * 180f / MathF.PI);
     }
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);

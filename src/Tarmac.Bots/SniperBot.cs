@@ -160,15 +160,4 @@ public sealed class SniperBot(IBotHands hands)
         return !Physics.Linecast(eye, Chest(enemy), Blocks);
     }
 
-
-
-    static (float yaw, float pitch) Errors(Vector3 forward, Vector3 to)
-    {
-        float yaw = (MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z)) * 180f / MathF.PI;
-        while (yaw > 180) yaw -= 360;
-        while (yaw < -180) yaw += 360;
-        float pitchTo = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length());
-        float pitchNow = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
-        return (yaw, (pitchTo - pitchNow) * 180f / MathF.PI);
-    }
 }
